@@ -1,0 +1,2 @@
+// One runtime runs per process, so tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
