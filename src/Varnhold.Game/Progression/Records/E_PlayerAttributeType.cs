@@ -1,0 +1,108 @@
+namespace Varnhold.Game.Progression.Records;
+
+/// <summary>The numbers that describe the player's side of a run. Tables and formulas name them by id.</summary>
+public enum E_PlayerAttributeType
+{
+    GetGold = 1000,
+    GetSilver = 1001,
+    MagicCardStrength = 1002,
+    FireMagicCardStrength = 1003,
+    StrengthOfFrozenMagicCard = 1004,
+    LightningMagicCardStrength = 1005,
+    PoisonMagicCardStrength = 1006,
+    BloodMagicCardStrength = 1007,
+    MagicCardConsumption = 1008,
+    FireMagicCardConsumption = 1009,
+    ConsumptionOfFrozenMagicCard = 1010,
+    LightningMagicCardConsumption = 1011,
+    PoisonMagicCardConsumption = 1012,
+    BloodMagicCardConsumption = 1013,
+    MaximumLifeOfAdventureGroup = 1014,
+
+    /// <summary>The adventure group's life; the run ends at 0.</summary>
+    AdventureGroupLife = 1015,
+    IncreaseOfFetterAcquisition = 1016,
+    AdventureGroupCertificationIncreased = 1017,
+    IncreasedAccessToUrbanConsumables = 1018,
+    InterestCap = 1019,
+
+    /// <summary>The magic points with which a fight starts.</summary>
+    MagicValue = 1020,
+    Debuff_Time_Reduce = 1021,
+    LightningMagicDamage = 1022,
+    Debuff_Damage_Add = 1023,
+    MagicSunder = 1024,
+    MagicCrit = 1025,
+    MagicCritDamage = 1026,
+    MagicCritTreatment_Increased = 1027,
+    HolyMagicCardStrength = 1028,
+    HolyMagicCardConsumption = 1029,
+    SmithyBuyItemBaseCount = 1100,
+    LibraryBuyItemBaseCount = 1101,
+    CoinExchangeRate = 1102,
+    GoldExchangeRate = 1103,
+    CoinInitCount = 1104,
+    GoldInitCount = 1105,
+    EquipSynthesizesBaseGreenWeight = 1106,
+    EquipSynthesizesBaseBlueWeight = 1107,
+    EquipSynthesizesBasePurpleWeight = 1108,
+    EquipSynthesizesBaseOrangeWeight = 1109,
+    MagicCardSynthesizesBaseGreenWeight = 1110,
+    MagicCardSynthesizesBaseBlueWeight = 1111,
+    MagicCardSynthesizesBasePurpleWeight = 1112,
+    MagicCardSynthesizesBaseOrangeWeight = 1113,
+    EquipSynthesizesBaseCost = 1114,
+    EquipResetBaseCost = 1115,
+    MagicCardBuyBaseCost = 1116,
+    MagicCardBuyFreeBaseCount = 1117,
+    MagicCardSynthesizesBaseCost = 1118,
+    SacredObjectSynthesizesBaseCost = 1119,
+    MarketBuyItemCount = 1120,
+    SmithyBuyRefreshBaseCount = 1121,
+    LibraryBuyRefreshCount = 1122,
+    EquipSelectionRefreshTimes = 1123,
+    SacredObjectSelectionRefreshTimes = 1124,
+    MagicCardSelectRefreshTimes = 1125,
+    MarketNoticeCount = 1126,
+    FutureDepotCount = 1127,
+    HealthBoostFactor = 1128,
+    AttackBoostFactor = 1129,
+    ShopBuyItemBaseCount = 1130,
+    LowerLimitOfRandomEventsOnTown = 1131,
+    UpperLimitOfRandomEventsOnTown = 1132,
+    ShopBuyRefreshBaseCount = 1133,
+    MaxMagic = 1134,
+
+    /// <summary>Seconds per regenerated magic point.</summary>
+    MagicRestoration = 1135,
+    MagicCardBaseValue = 1136,
+    MagicCardBonusFactor = 1137,
+
+    /// <summary>Extra gem sockets on every card.</summary>
+    MagicGemNum = 1138,
+    TownQuestRefresh = 1139,
+    TownQuestMum = 1140,
+    TownQuestWeight1 = 1141,
+    TownQuestWeight2 = 1142,
+    TownQuestWeight3 = 1143,
+    MagicGemScope = 1144,
+
+    /// <summary>Re-rolls left for the settlement's gem choice.</summary>
+    MagicGemMagicGemScope = 1145,
+    QuestNUM = 1146,
+    MagicCardPointerType = 1147,
+
+    /// <summary>Re-rolls left on the map.</summary>
+    RandomNumberOfLevels = 1148,
+    ChaoticValue = 1149,
+    StoreRefreshCost = 1150,
+    BuyExperience = 1151,
+    ChaosStoresEefreshPrices = 1152,
+    DemonizationEquipmentPrice = 1153,
+    PlayerCallToHp = 1154,
+    PlayerCallToAtt = 1155,
+    PlayerCallToSkillPower = 1156,
+
+    /// <summary>Shifts the player's job thresholds.</summary>
+    TheAmountRequiredToBind = 1157,
+}

@@ -1,0 +1,20 @@
+namespace Varnhold.Game.Progression.Records;
+
+/// <summary>One effect of a relic: what triggers it, whom it reaches and what it does.</summary>
+public sealed class SacredObjectEffectCfg : JsonCfg<SacredObjectEffectCfg>
+{
+    public List<int> Target = null!;
+
+    /// <summary>The values that all kinds of <see cref="Target"/> test against.</summary>
+    public List<int> TargetValue = null!;
+
+    /// <summary>The name of the triggering event; empty or "-1" triggers once, when the relic is activated.</summary>
+    public string TriggerType = null!;
+
+    /// <summary>Whether the trigger count restarts after each battle.</summary>
+    public bool Clear;
+    public int TriggerInterval;
+    public int ActionType;
+    public string ActionValue1 = null!;
+    public string ActionValue2 = null!;
+}

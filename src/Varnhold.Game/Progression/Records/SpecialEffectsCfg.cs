@@ -1,0 +1,14 @@
+namespace Varnhold.Game.Progression.Records;
+
+/// <summary>An entry that a piece of equipment can carry.</summary>
+public sealed class SpecialEffectsCfg : JsonCfg<SpecialEffectsCfg>
+{
+    public string Res = null!;
+    public int Random;
+    public int Group_Type;
+    public int Grade;
+    public int MutualExclusion;
+    public List<int> EffectType = null!;
+    public List<string> Value = null!;
+    public int Weight;
+}
