@@ -1,0 +1,23 @@
+namespace Varnhold.Game.Battle.Skills.Formulas;
+
+/// <summary>Evaluates the formulas of the content, such as <c>Owner:Attr=6*0.5</c>. Each text is parsed once and kept.</summary>
+public sealed class FormulaCalculator : Singleton<FormulaCalculator>
+{
+    /// <summary>The owner or target id to pass where there is no such unit.</summary>
+    public const int NoUnit = -1;
+
+    private readonly Dictionary<string, Formula> _parsed = [];
+
+    /// <summary>The formula's value for an owner, a target and a side; 0 for an empty formula.</summary>
+    /// <exception cref="FormulaException">The formula is malformed.</exception>
+    public float Calculate(string? formula, int ownerUid, int targetUid, E_CharacterType type)
+    {
+        if (string.IsNullOrEmpty(formula))
+            return 0;
+
+        if (!_parsed.TryGetValue(formula, out var parsed))
+            _parsed[formula] = parsed = Formula.Parse(formula);
+
+        return parsed.Evaluate(ownerUid, targetUid, type);
+    }
+}

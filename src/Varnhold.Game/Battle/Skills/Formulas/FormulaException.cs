@@ -1,0 +1,4 @@
+namespace Varnhold.Game.Battle.Skills.Formulas;
+
+/// <summary>A formula is malformed.</summary>
+public sealed class FormulaException(string message) : Exception(message);
