@@ -1,0 +1,36 @@
+namespace Varnhold.Engine.Loop;
+
+public enum LogSeverity
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>The console: every message ends up with the host.</summary>
+public static class EngineLog
+{
+    public static void Info(string message) => Runtime.Host.Log(LogSeverity.Info, message);
+
+    public static void Warning(string message) => Runtime.Host.Log(LogSeverity.Warning, message);
+
+    public static void Error(string message) => Runtime.Host.Log(LogSeverity.Error, message);
+
+    public static void Error(Exception exception) => Error(exception.ToString());
+
+    /// <summary>Runs a callback whose failure must not take the frame with it.</summary>
+    public static void Guard(Action? callback) => Guard(callback, static action => action?.Invoke());
+
+    /// <inheritdoc cref="Guard(Action?)"/>
+    public static void Guard<T>(T argument, Action<T> callback)
+    {
+        try
+        {
+            callback(argument);
+        }
+        catch (Exception exception)
+        {
+            Error(exception);
+        }
+    }
+}
