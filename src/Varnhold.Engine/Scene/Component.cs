@@ -117,16 +117,6 @@ public abstract class Component
     {
     }
 
-    /// <summary>The owner's frame has a new size.</summary>
-    internal virtual void OnResized()
-    {
-    }
-
-    /// <summary>A child of the owner came, went, moved in the order, was switched on or off, or has a new size.</summary>
-    internal virtual void OnChildrenChanged()
-    {
-    }
-
     /// <summary>Once, when the object is first active in the scene, even while the component is disabled.</summary>
     protected virtual void OnWake()
     {

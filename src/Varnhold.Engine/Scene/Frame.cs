@@ -4,7 +4,7 @@ namespace Varnhold.Engine.Scene;
 /// The rectangle of a UI object, in canvas units with y up. It hangs on two anchors, fractions of the parent's rectangle: together
 /// they pin it to a point, apart they stretch it.
 /// </summary>
-public sealed class Frame
+public sealed partial class Frame
 {
     public static readonly Vector2 Middle = new(0.5f);
 
@@ -33,7 +33,7 @@ public sealed class Frame
     public Vector2 AnchoredPosition { get => _anchoredPosition; set => Change(ref _anchoredPosition, value); }
 
     /// <summary>The size beyond the span between the anchors; the size itself when they lie together.</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set => Change(ref _sizeDelta, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Resize(value); }
 
     public Vector2 Size { get => _rect.Size; set => SizeDelta = value - AnchorSpan; }
 
@@ -75,6 +75,7 @@ public sealed class Frame
         (_anchorMin, _anchorMax, _pivot) = (other._anchorMin, other._anchorMax, other._pivot);
         (_anchoredPosition, _sizeDelta) = (other._anchoredPosition, other._sizeDelta);
         (IsWidthOpen, IsHeightOpen) = (other.IsWidthOpen, other.IsHeightOpen);
+        CopyRulesFrom(other);
         Refresh();
     }
 
@@ -93,12 +94,8 @@ public sealed class Frame
                 _owner.Children[i].Frame.Refresh();
         }
 
-        if (size == previous.Size)
-            return;
-
-        for (var i = 0; i < _owner.Components.Count; i++)
-            _owner.Components[i].OnResized();
-        _owner.Parent?.NotifyChildrenChanged();
+        if (size != previous.Size)
+            _owner.InvalidateLayout();
     }
 
     private void Change(ref Vector2 setting, Vector2 value)

@@ -37,7 +37,7 @@ public sealed partial class SceneObject
                 return;
 
             _active = value;
-            Parent?.NotifyChildrenChanged();
+            Parent?.InvalidateLayout();
             RefreshActivity();
         }
     }
@@ -60,7 +60,7 @@ public sealed partial class SceneObject
 
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
-            Parent?.NotifyChildrenChanged();
+            Parent?.InvalidateLayout();
         }
     }
 
@@ -116,26 +116,20 @@ public sealed partial class SceneObject
     /// <summary>Makes the root of a template: nothing below it ever runs or is drawn.</summary>
     internal static SceneObject Offstage(string name) => new(name, isOffstage: true);
 
-    internal void NotifyChildrenChanged()
-    {
-        for (var i = 0; i < _components.Count; i++)
-            _components[i].OnChildrenChanged();
-    }
-
     private void Link(SceneObject? parent)
     {
         (Parent, _isOffstage) = (parent, false);
         Siblings!.Add(this);
         InvalidateWorld();
         _frame?.Refresh();
-        parent?.NotifyChildrenChanged();
+        InvalidateLayout();
     }
 
     private void Unlink()
     {
         if (Siblings is { } siblings)
             siblings.RemoveAt(siblings.LastIndexOf(this));
-        Parent?.NotifyChildrenChanged();
+        Parent?.InvalidateLayout();
         Parent = null;
     }
 

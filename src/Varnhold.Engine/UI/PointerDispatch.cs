@@ -35,7 +35,7 @@ internal static class PointerDispatch
             }
             catch (Exception exception)
             {
-                EngineLog.Exception(exception);
+                EngineLog.Error(exception);
             }
         }
     }
