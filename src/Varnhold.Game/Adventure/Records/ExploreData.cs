@@ -3,9 +3,6 @@ namespace Varnhold.Game.Adventure.Records;
 /// <summary>One run as it is saved. The save record holds one of these per game mode.</summary>
 public sealed class ExploreData
 {
-    public const int EndlessDifficulty = -1;
-    public const int ChaosDifficulty = 998;
-
     private const int MissionSlots = 3;
 
     /// <summary>The run's one revive has been used.</summary>
@@ -28,7 +25,7 @@ public sealed class ExploreData
     public int LeftPlayerId;
     public int RightPlayerId;
 
-    /// <summary>1 and up, <see cref="EndlessDifficulty"/> or <see cref="ChaosDifficulty"/>; 0 while there is no run.</summary>
+    /// <summary>1 and up, <see cref="GlobalConstData.EndlessMode"/> or <see cref="GlobalConstData.ChaosMode"/>; 0 while there is no run.</summary>
     public int CurDifficulty;
 
     public int LastDifficulty;

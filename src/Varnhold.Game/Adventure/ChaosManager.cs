@@ -1,0 +1,174 @@
+namespace Varnhold.Game.Adventure;
+
+/// <summary>The chaos building's shop: soldiers for chaos paper, curse bargains and magic cards.</summary>
+public sealed class ChaosManager : Singleton<ChaosManager>
+{
+    private Random? _random;
+
+    /// <summary>The soldiers on offer; 0 marks a sold slot.</summary>
+    public IReadOnlyList<int> SoldierIdArray => Stock.SoldierGoodsIdArray;
+
+    public IReadOnlyList<int> CurseIdList => Stock.CurseIdList;
+
+    /// <summary>What new soldier offers cost, in chaos currency.</summary>
+    public int RefreshPrice => (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.ChaosStoresEefreshPrices);
+
+    private static ChaosData Stock => GameManager.Instance.CurExploreData.ChaosData;
+
+    private Random Generator => _random ??= NewGenerator();
+
+    /// <summary>Rolls the whole stock when it is due: a forced roll needs a cleared shop, any other a new town position.</summary>
+    public void RefreshChaosShop(bool force, Random? random = null)
+    {
+        var position = TownManager.Instance.CurTownPosition;
+        var isDue = force ? Stock.IsClear : Stock.CurChapterId != position;
+        if (!isDue)
+            return;
+
+        Stock.CurChapterId = position;
+        Stock.IsClear = false;
+        _random = random ?? NewGenerator();
+        RefreshCurseList();
+        RefreshSoldierShop(isFree: true);
+        RefreshCardBuyList();
+        GameManager.Instance.Save();
+    }
+
+    public void ClearShop()
+    {
+        Stock.Clear();
+        GameManager.Instance.Save();
+    }
+
+    public void RefreshSoldierShop(bool isFree)
+    {
+        if (!isFree && !TryPay(GlobalConstData.ChaosItemId, RefreshPrice))
+            return;
+        if (ChaosShopCfg.GetDataById(ExploreManager.Instance.CurMapIndex) is not { } shop)
+            return;
+
+        var weights = SoldierWeights(shop);
+        for (var slot = 0; slot < Stock.SoldierGoodsIdArray.Length; slot++)
+            Stock.SoldierGoodsIdArray[slot] = Util.GetWeightId(weights, Generator);
+        ActionManager.Instance.Invoke(EventKey.ChaosSoldierShopRefresh);
+    }
+
+    public void BuyChaosSoldier(int soldierId, int price, int index)
+    {
+        if (GameManager.Instance.BuySoldier(soldierId, price))
+        {
+            var slots = Stock.SoldierGoodsIdArray;
+            if (index < slots.Length && slots[index] == soldierId)
+                slots[index] = 0;
+            ActionManager.Instance.Invoke(EventKey.ChaosSoldierShopRefresh);
+        }
+
+        GameManager.Instance.Save();
+    }
+
+    /// <summary>Takes the bargain's relic and pays or receives its currency; a refusal costs the player nothing.</summary>
+    public void BuyChaosCurse(int curseId)
+    {
+        var curse = ChaosShopCurseCfg.Get(curseId);
+        if (BagManager.Instance.RefuseHeldRelic(curse.Consecration) || !TryPay(curse.CostId, -curse.CostNum))
+            return;
+
+        Stock.CurseIdList.Remove(curseId);
+        ItemHandle.AddNewBagItem(NewItem(curse.Consecration));
+        ActionManager.Instance.Invoke(EventKey.ChaosBuffShopRefresh);
+        GameManager.Instance.Save();
+    }
+
+    /// <summary>Buys a copy of a card offer, which stays in the stock as sold. Null when the purchase is refused.</summary>
+    public BagItem? BuyChaosCard(BagItem? offer)
+    {
+        if (offer is not { Count: > 0 })
+        {
+            TipHandle.ShowSmallTip(TextHandle.GetText("UI_soldiershop_metion_05"));
+            return null;
+        }
+
+        var hasPrice = offer.Cfg.CostType is GlobalConstData.GoldItemId or GlobalConstData.CoinItemId or GlobalConstData.ChaosItemId;
+        if (hasPrice && !TryPay(offer.Cfg.CostType, offer.Cfg.CostValue))
+            return null;
+
+        var card = offer.CopyToNew();
+        ItemHandle.AddNewBagItem(card);
+        offer.ChangeCount(-offer.Count);
+        GameManager.Instance.Save();
+        return card;
+    }
+
+    protected override void OnInit() => ActionManager.Instance.AddListener(EventKey.GameOver, _ => Stock.Clear());
+
+    private static Random NewGenerator() => new(Rng.Range(0, int.MaxValue));
+
+    private static BagItem NewItem(int itemId) => ItemHandle.GetNewBagItem(itemId, new Random(Rng.ClockSeed()));
+
+    /// <summary>Takes <paramref name="price"/> of a currency, or gives it when negative. A shortage is toasted.</summary>
+    private static bool TryPay(int currencyId, int price)
+    {
+        var shortage = currencyId switch
+        {
+            GlobalConstData.GoldItemId => "UI_soldiershop_metion_01",
+            GlobalConstData.CoinItemId => "UI_soldiershop_metion_03",
+            GlobalConstData.ChaosItemId => "UI_tip_item11",
+            GlobalConstData.ChaosPaperItemId => "nuyiqiyue_tip",
+            _ => null,
+        };
+
+        // Any other item is asked for but never exchanged.
+        if (shortage is null)
+            return price <= 0 || ItemHandle.GetCurrency(currencyId).Count >= price;
+
+        var purse = ItemHandle.GetCurrency(currencyId);
+        if (purse.Count < price)
+        {
+            TipHandle.ShowSmallTip(TextHandle.GetText(shortage));
+            return false;
+        }
+
+        purse.ChangeCount(-price);
+        return true;
+    }
+
+    private static OrderedDictionary<int, int> SoldierWeights(ChaosShopCfg shop)
+    {
+        var pool = shop.Soldier.Zip(shop.Weight);
+        if (QuestManager.Instance.IsAchievementUnLock(GlobalConstData.ChaosValueClearQuestId))
+            pool = pool.Concat(shop.Soldier2.Zip(shop.Weight2));
+
+        var weights = new OrderedDictionary<int, int>();
+        foreach (var (soldierId, weight) in pool)
+            weights[soldierId] = weight;
+        return weights;
+    }
+
+    private static bool IsOffered(ChaosShopCurseCfg curse) =>
+        (curse.PlayerId <= 0 || ExploreManager.Instance.IsLedBy(curse.PlayerId))
+        && !GameManager.Instance.IsContainsSacredObject(ItemCfg.Get(curse.Consecration).TypeValue);
+
+    private void RefreshCurseList()
+    {
+        if (ChaosShopCurseCfg.AllData.Count == 0)
+            return;
+
+        var candidates = ChaosShopCurseCfg.AllData.Where(IsOffered).ToList();
+        Stock.CurseIdList.Clear();
+        while (candidates.Count > 0 && Stock.CurseIdList.Count < GlobalConstData.ChaosShopCurseCount)
+        {
+            var index = Generator.Next(0, candidates.Count);
+            Stock.CurseIdList.Add(candidates[index].Id);
+            candidates.RemoveAt(index);
+        }
+    }
+
+    private void RefreshCardBuyList()
+    {
+        var cards = TownManager.Instance.ChaosBuyCardItemList;
+        cards.Clear();
+        var difficulty = ExploreManager.Instance.ExploreDifficulty;
+        foreach (var draw in ShopHandle.RandomEventMagicCardItems(GlobalConstData.EventShopNum, difficulty, Generator.Next()))
+            cards.Add(NewItem(draw.ItemId));
+    }
+}

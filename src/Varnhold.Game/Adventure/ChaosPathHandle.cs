@@ -1,0 +1,55 @@
+namespace Varnhold.Game.Adventure;
+
+/// <summary>The path cards between which the player chooses at the start of every chaos map.</summary>
+public static class ChaosPathHandle
+{
+    private const int PathCount = 3;
+
+    /// <summary>Draws one card for each path that has any at the current chaos value.</summary>
+    public static List<ChaoticChoiceCfg> DrawCards()
+    {
+        var chaosValue = PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.ChaoticValue);
+        var eligible = ChaoticChoiceCfg.AllData
+            .Where(card => card.Group_Chapter == ExploreManager.Instance.CurMapIndex && AppearsAt(card, chaosValue))
+            .ToLookup(card => card.Group_Option);
+
+        return [.. Enumerable.Range(1, PathCount).Where(eligible.Contains).Select(path => DrawOne(eligible[path]))];
+    }
+
+    /// <summary>Applies the card's attribute changes and sets out on its path.</summary>
+    public static void Choose(ChaoticChoiceCfg card)
+    {
+        foreach (var (attribute, change) in SumChanges(card))
+            PlayerManager.Instance.ChangePlayerAttrValue(attribute, change);
+        ExploreManager.Instance.SelectChaosPath(card);
+    }
+
+    private static bool AppearsAt(ChaoticChoiceCfg card, float chaosValue) =>
+        card.ChaoticValue is not [var min, var max, ..] || (min <= chaosValue && chaosValue <= max);
+
+    private static ChaoticChoiceCfg DrawOne(IEnumerable<ChaoticChoiceCfg> cards)
+    {
+        var weights = new OrderedDictionary<int, float>();
+        foreach (var card in cards)
+            weights[card.Id] = card.Weight;
+        return ChaoticChoiceCfg.Get(Util.GetWeightId(weights));
+    }
+
+    private static OrderedDictionary<E_PlayerAttributeType, float> SumChanges(ChaoticChoiceCfg card)
+    {
+        var changes = new OrderedDictionary<E_PlayerAttributeType, float>();
+        foreach (var (i, value) in card.Value.Index())
+        {
+            if (i >= card.Attr.Count)
+            {
+                AdvDebug.Error($"Buff表配置错误，属性Id数量比值数量少，Id{card.Id} 属性数量:{card.Attr.Count}  值数量:{card.Value.Count}");
+                continue;
+            }
+
+            var attribute = (E_PlayerAttributeType)int.Parse(card.Attr[i].Split(':')[0]);
+            changes[attribute] = changes.GetValueOrDefault(attribute) + value;
+        }
+
+        return changes;
+    }
+}

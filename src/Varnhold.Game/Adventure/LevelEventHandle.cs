@@ -1,0 +1,75 @@
+namespace Varnhold.Game.Adventure;
+
+/// <summary>Draws the events that a node offers.</summary>
+public static class LevelEventHandle
+{
+    public const int LevelMAXEvent = 3;
+
+    /// <summary>Up to three of the node's events whose conditions the run meets, drawn by weight when there are more.</summary>
+    public static int[] GetNewEvent(GameLevelCfg cfg)
+    {
+        var candidates = cfg.EventGroup
+            .Select((id, i) => (Id: id, Weight: cfg.Weight[i]))
+            .Where(candidate => IsOffered(EventCfg.Get(candidate.Id)))
+            .ToList();
+
+        if (candidates.Count > LevelMAXEvent)
+        {
+            for (var place = 0; place < LevelMAXEvent; place++)
+                DrawInto(place, candidates);
+        }
+
+        return [.. candidates.Take(LevelMAXEvent).Select(candidate => candidate.Id)];
+    }
+
+    /// <summary>Picks among the candidates from <paramref name="place"/> on, and moves the pick to that place.</summary>
+    private static void DrawInto(int place, List<(int Id, int Weight)> candidates)
+    {
+        var roll = Rng.Range(0, candidates.Skip(place).Sum(candidate => candidate.Weight));
+        var sum = 0;
+        for (var i = place; i < candidates.Count; i++)
+        {
+            var candidate = candidates[i];
+            sum += candidate.Weight;
+            if (roll >= sum)
+                continue;
+
+            candidates.RemoveAt(i);
+            candidates.Insert(place, candidate);
+            return;
+        }
+    }
+
+    private static bool IsOffered(EventCfg cfg) =>
+        cfg.JoinType.Zip(cfg.JoinValue).All(join => Admits((LevelEventCondition)join.First, join.Second))
+        && !cfg.RemoveType.Zip(cfg.RemoveValue).Any(remove => Removes((LevelEventCondition)remove.First, remove.Second));
+
+    private static bool Admits(LevelEventCondition condition, string cell) => condition switch
+    {
+        LevelEventCondition.CompleteEvent => int.TryParse(cell, out var eventId) && IsCompleted(eventId),
+        LevelEventCondition.HasItem => !int.TryParse(cell, out var itemId) || IsHeld(itemId),
+        LevelEventCondition.UseRole => RoleIds(cell).All(ExploreManager.Instance.IsLedBy),
+        _ => true,
+    };
+
+    private static bool Removes(LevelEventCondition condition, string cell) => condition switch
+    {
+        LevelEventCondition.CompleteEvent => int.TryParse(cell, out var eventId) && IsCompleted(eventId),
+        LevelEventCondition.HasItem => int.TryParse(cell, out var itemId) && IsHeld(itemId),
+        LevelEventCondition.UseRole => RoleIds(cell).Any(ExploreManager.Instance.IsLedBy),
+        _ => false,
+    };
+
+    private static bool IsCompleted(int eventId) => ExploreManager.Instance.CompleteEvent.Contains(eventId);
+
+    private static bool IsHeld(int itemId) => BagManager.Instance.GetBagItemByBaseId(itemId).Any(item => item.Count > 0);
+
+    private static IEnumerable<int> RoleIds(string cell)
+    {
+        foreach (var piece in cell.Split(':'))
+        {
+            if (int.TryParse(piece, out var roleId))
+                yield return roleId;
+        }
+    }
+}
