@@ -1,0 +1,56 @@
+using NVorbis;
+using Varnhold.Engine.Assets;
+
+namespace Varnhold.Engine.Audio;
+
+/// <summary>An Ogg Vorbis sound. A short one is decoded once, when first heard; a long one is decoded as it plays.</summary>
+public sealed class AudioClip : IAsset<AudioClip>
+{
+    private const float LongestKeptSeconds = 6;
+
+    private readonly string _path;
+    private float[]? _samples;
+
+    private AudioClip(string name, string path)
+    {
+        using var reader = new VorbisReader(path);
+        Name = name;
+        Length = (float)reader.TotalTime.TotalSeconds;
+        Channels = reader.Channels;
+        SampleRate = reader.SampleRate;
+        _path = path;
+    }
+
+    public static string[] Extensions => [".ogg"];
+
+    public string Name { get; }
+
+    /// <summary>In seconds.</summary>
+    public float Length { get; }
+
+    public int Channels { get; }
+
+    public int SampleRate { get; }
+
+    public static AudioClip Read(AssetFile file) => new(file.Name, file.FullPath);
+
+    /// <summary>The interleaved samples from start to end, a block at a time. A block is good until the next is asked for.</summary>
+    public IEnumerable<ReadOnlyMemory<float>> ReadBlocks()
+    {
+        if (Length > LongestKeptSeconds)
+            return Decode();
+
+        _samples ??= [.. Decode().SelectMany(block => block.ToArray())];
+        return [_samples.AsMemory()];
+    }
+
+    public override string ToString() => Name;
+
+    private IEnumerable<ReadOnlyMemory<float>> Decode()
+    {
+        using var reader = new VorbisReader(_path);
+        var block = new float[4096 * Channels];
+        while (reader.ReadSamples(block, 0, block.Length) is > 0 and var count)
+            yield return block.AsMemory(0, count);
+    }
+}

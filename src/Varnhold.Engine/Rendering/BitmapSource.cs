@@ -1,0 +1,26 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Varnhold.Engine.Rendering;
+
+/// <summary>A PNG or JPEG file, kept encoded.</summary>
+internal sealed class BitmapSource(byte[] bytes, Vector2 size) : IPictureSource
+{
+    public Vector2 Size => size;
+
+    public static BitmapSource? TryCreate(byte[] bytes)
+    {
+        if (bytes.Length == 0)
+            return null;
+
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        return codec == null ? null : new(bytes, new Vector2(codec.Info.Width, codec.Info.Height));
+    }
+
+    public void Draw(SKCanvas canvas, int width, int height)
+    {
+        using var image = SKImage.FromEncodedData(bytes);
+        canvas.DrawImage(image, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+    }
+}

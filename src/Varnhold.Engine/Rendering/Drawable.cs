@@ -1,0 +1,26 @@
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+
+namespace Varnhold.Engine.Rendering;
+
+/// <summary>A component that shows something, in the world or inside the canvas.</summary>
+public abstract class Drawable : Component, IFadeable, ITintable
+{
+    public Color Color { get; set; } = Color.White;
+
+    [Transient]
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    public Material? Material { get; set; }
+
+    /// <summary>In the world, a higher order is drawn in front. Inside the canvas only the order of siblings counts.</summary>
+    public int Order { get; set; }
+
+    /// <summary>Draws in the owner's local space, in which the painter has been placed.</summary>
+    public abstract void Draw(Painter painter);
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Varnhold.Engine.Rendering;
+
+/// <summary>What a sprite is made from: it knows its measures at once and can paint itself at any pixel size.</summary>
+internal interface IPictureSource
+{
+    Vector2 Size { get; }
+
+    SliceBorder Border => default;
+
+    Vector2 Pivot => new(0.5f);
+
+    void Draw(SKCanvas canvas, int width, int height);
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using SkiaSharp;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+
+namespace Varnhold.Engine.Rendering;
+
+/// <summary>
+/// What a <see cref="Drawable"/> draws with. Rectangles are in the local space of the object last placed, y up. Wherever a sprite
+/// may be null, a plain rectangle of the tint is drawn.
+/// </summary>
+public sealed partial class Painter : IDisposable
+{
+    private const float Invisible = 0.5f / 255;
+
+    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly Rect WholePicture = new(0, 0, 1, 1);
+
+    private readonly TintCache _tints = new();
+    private readonly SKPaint _paint = new();
+    private SKCanvas _canvas = null!;
+    private Matrix3x2 _view;
+
+    /// <summary>From the current local space to the pixels of the surface.</summary>
+    public Matrix3x2 Matrix { get; set; }
+
+    /// <summary>The opacity handed down by groups; it multiplies every tint.</summary>
+    public float Alpha { get; set; } = 1;
+
+    /// <summary>The length of a canvas unit in an unscaled local space: a hundredth in the world, 1 inside the canvas.</summary>
+    public float CanvasUnit { get; private set; } = 1;
+
+    /// <summary>Surface pixels per local unit, along each local axis.</summary>
+    public Vector2 PixelScale => new(new Vector2(Matrix.M11, Matrix.M12).Length(), new Vector2(Matrix.M21, Matrix.M22).Length());
+
+    internal RasterCache Rasters { get; } = new();
+
+    /// <summary>Makes the object's local space the current one.</summary>
+    public void Place(SceneObject obj) => Matrix = obj.WorldMatrix * _view;
+
+    /// <summary>Makes world space the current one.</summary>
+    public void PlaceInWorld() => Matrix = _view;
+
+    /// <summary>Draws in the owner's space. A failure is logged and switches the drawable off, so the rest of the frame survives.</summary>
+    public void Draw(Drawable drawable)
+    {
+        Place(drawable.Owner);
+        try
+        {
+            drawable.Draw(this);
+        }
+        catch (Exception exception)
+        {
+            drawable.Enabled = false;
+            EngineLog.Error($"Drawing '{drawable.Owner.Name}' failed: {exception}");
+        }
+    }
+
+    public void FillRect(Rect rect, Color color) => DrawSprite(null, rect, color);
+
+    public void DrawSprite(Sprite? sprite, Rect rect, Color tint, Material? material = null, bool additive = false) =>
+        DrawPart(sprite, rect, WholePicture, tint, material, additive);
+
+    /// <summary>Draws a sprite at its natural size round its pivot, under one more matrix: a piece of a figure, or a particle.</summary>
+    public void DrawPiece(Sprite sprite, in Matrix3x2 placement, Color tint, bool additive = false)
+    {
+        var outer = Matrix;
+        Matrix = placement * outer;
+        DrawSprite(sprite, sprite.Bounds, tint, null, additive);
+        Matrix = outer;
+    }
+
+    /// <summary>Of a sprite that covers <paramref name="rect"/>, draws only <paramref name="part"/>, given in fractions of it.</summary>
+    public void DrawPart(Sprite? sprite, Rect rect, Rect part, Color tint, Material? material = null, bool additive = false)
+    {
+        if (!IsVisible(rect, tint, material) || part.Width <= 0 || part.Height <= 0)
+            return;
+
+        var image = sprite == null ? null : Rasters.Get(sprite, PixelScale * rect.Size / sprite.Size);
+        if (sprite != null && image == null)
+            return;
+
+        if (material is { Shader.IsColourFilter: false })
+        {
+            Shade(image, rect, part, tint, material, additive);
+            return;
+        }
+
+        var target = new Rect(rect.X + part.X * rect.Width, rect.Y + part.Y * rect.Height, part.Width * rect.Width, part.Height * rect.Height);
+        SetCanvasMatrix(FlipY * Matrix);
+        if (image == null)
+        {
+            _canvas.DrawRect(target.ToSkia(), FlatPaint(tint, material, additive));
+            return;
+        }
+
+        var (width, height) = (image.Width, image.Height);
+        var source = SKRect.Create(part.X * width, (1 - part.Y - part.Height) * height, part.Width * width, part.Height * height);
+        _canvas.DrawImage(image, source, target.ToSkia(), Smooth, ImagePaint(tint, material, additive));
+    }
+
+    /// <summary>Stretches the middle of a sprite and keeps its border, of which a canvas unit is <paramref name="borderScale"/> long.</summary>
+    public void DrawSliced(Sprite? sprite, Rect rect, Color tint, Material? material = null, float borderScale = 1, bool additive = false)
+    {
+        if (sprite == null || sprite.Border.IsEmpty)
+        {
+            DrawSprite(sprite, rect, tint, material, additive);
+            return;
+        }
+
+        if (!IsVisible(rect, tint, material))
+            return;
+
+        using var group = Group(rect, 1, material);
+        if (Rasters.Get(sprite, PixelScale * borderScale) is not { } image)
+            return;
+
+        // Corners that do not fit shrink on both axes alike, so that round ends stay round.
+        var border = sprite.Border;
+        var fit = MathF.Min(borderScale, MathF.Min(rect.Width / (border.Left + border.Right), rect.Height / (border.Top + border.Bottom)));
+        var density = new Vector2(image.Width, image.Height) / sprite.Size;
+        var pixel = new Vector2(fit) / density;
+        SetCanvasMatrix(Matrix3x2.CreateScale(pixel.X, -pixel.Y) * Matrix3x2.CreateTranslation(rect.X, rect.Y + rect.Height) * Matrix);
+        var target = SKRect.Create(rect.Width / pixel.X, rect.Height / pixel.Y);
+        _canvas.DrawImageNinePatch(image, Middle(image, border, density), target, SKFilterMode.Linear, ImagePaint(tint, null, additive));
+    }
+
+    public void Dispose()
+    {
+        Rasters.Dispose();
+        _tints.Dispose();
+        _paint.Dispose();
+    }
+
+    /// <summary>Starts a pass over <paramref name="canvas"/>; <paramref name="view"/> leads from world space to its pixels.</summary>
+    internal void Begin(SKCanvas canvas, Matrix3x2 view, float canvasUnit)
+    {
+        _canvas = canvas;
+        Matrix = _view = view;
+        CanvasUnit = canvasUnit;
+        Alpha = 1;
+    }
+
+    /// <summary>
+    /// The Skia canvas, set to the current local space with y pointing down. Whoever draws on it applies <see cref="Alpha"/> and
+    /// <see cref="GroupFilter"/> to the paint.
+    /// </summary>
+    internal SKCanvas BeginSkia()
+    {
+        SetCanvasMatrix(FlipY * Matrix);
+        return _canvas;
+    }
+
+    private static SKRectI Middle(SKImage image, SliceBorder border, Vector2 density)
+    {
+        var left = Math.Min((int)MathF.Round(border.Left * density.X), image.Width - 1);
+        var top = Math.Min((int)MathF.Round(border.Top * density.Y), image.Height - 1);
+        var right = Math.Max(image.Width - (int)MathF.Round(border.Right * density.X), left + 1);
+        var bottom = Math.Max(image.Height - (int)MathF.Round(border.Bottom * density.Y), top + 1);
+        return new(left, top, right, bottom);
+    }
+
+    private bool IsVisible(Rect rect, Color tint, Material? material) =>
+        rect is { Width: > 0, Height: > 0 } && Alpha * (material is { Shader.IsColourFilter: false } ? 1 : tint.A) > Invisible
+        && Matrix.GetDeterminant() != 0;
+
+    private void SetCanvasMatrix(Matrix3x2 matrix)
+    {
+        var converted = matrix.ToSkia();
+        _canvas.SetMatrix(in converted);
+    }
+
+    private SKPaint FlatPaint(Color color, Material? material, bool additive) =>
+        Paint(color.WithAlpha(color.A * Alpha), material?.Shader.ColourFilter ?? GroupFilter, additive);
+
+    private SKPaint ImagePaint(Color tint, Material? material, bool additive) =>
+        Paint(Color.White.WithAlpha(tint.A * Alpha), _tints.Get(tint, material?.Shader.ColourFilter ?? GroupFilter), additive);
+
+    private SKPaint Paint(Color color, SKColorFilter? filter, bool additive)
+    {
+        _paint.Color = color.ToSkia();
+        _paint.ColorFilter = filter;
+        _paint.BlendMode = additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+
+        // Smoothed edges would show as seams between upright neighbours.
+        _paint.IsAntialias = Matrix.M12 != 0;
+        return _paint;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using SkiaSharp;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Maths;
+
+namespace Varnhold.Engine.Rendering;
+
+/// <summary>A picture: SVG, PNG or JPEG. Only its measures are read on loading; pixels are made when it is first drawn.</summary>
+public sealed class Sprite : IAsset<Sprite>
+{
+    private const int MaskSide = 128;
+
+    private readonly IPictureSource _source;
+    private readonly Dictionary<string, Sprite> _recoloured = [];
+    private byte[]? _alphaMask;
+
+    private Sprite(string name, IPictureSource source)
+    {
+        Name = name;
+        _source = source;
+    }
+
+    public static string[] Extensions => [".svg", ".png", ".jpg", ".jpeg"];
+
+    public string Name { get; }
+
+    /// <summary>The natural size in canvas units.</summary>
+    public Vector2 Size => _source.Size;
+
+    /// <summary>The margins that keep their size when the picture is drawn sliced.</summary>
+    public SliceBorder Border => _source.Border;
+
+    /// <summary>The point that sits on the owner's position, from (0, 0) at the bottom left to (1, 1).</summary>
+    public Vector2 Pivot => _source.Pivot;
+
+    /// <summary>The natural rectangle round the pivot, in canvas units.</summary>
+    public Rect Bounds => new(-Pivot.X * Size.X, -Pivot.Y * Size.Y, Size.X, Size.Y);
+
+    /// <summary>The most pixels per canvas unit that still add detail.</summary>
+    internal float FinestScale => _source is SvgSource ? float.PositiveInfinity : 1f;
+
+    public static Sprite Read(AssetFile file) => file.FullPath.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)
+        ? FromSvg(file.Name, File.ReadAllText(file.FullPath))
+        : Decode(File.ReadAllBytes(file.FullPath), file.Name) ?? throw new InvalidDataException($"{file.FullPath} is not a picture.");
+
+    public static Sprite FromSvg(string name, string svg) => new(name, new SvgSource(svg));
+
+    /// <summary>Makes a sprite of a PNG or JPEG file's bytes, one canvas unit to a pixel; null when they are no picture.</summary>
+    public static Sprite? Decode(byte[] bytes, string name = "") => BitmapSource.TryCreate(bytes) is { } source ? new(name, source) : null;
+
+    /// <summary>
+    /// The same drawing with "#rrggbb" colours exchanged for others. Asking twice for the same exchange gives the same sprite, and
+    /// a picture that uses none of the colours is its own answer.
+    /// </summary>
+    public Sprite Recoloured(IReadOnlyDictionary<string, string> colours)
+    {
+        if (_source is not SvgSource source)
+            return this;
+
+        var svg = source.Recolour(colours);
+        if (svg == source.Text)
+            return this;
+
+        if (!_recoloured.TryGetValue(svg, out var sprite))
+            _recoloured[svg] = sprite = FromSvg(Name, svg);
+        return sprite;
+    }
+
+    /// <summary>The opacity at a point from (0, 0) at the bottom left to (1, 1); 0 outside the picture.</summary>
+    public float AlphaAt(Vector2 uv)
+    {
+        if (uv is not { X: >= 0 and <= 1, Y: >= 0 and <= 1 })
+            return 0;
+
+        _alphaMask ??= ReadAlphaMask();
+        var column = Math.Min((int)(uv.X * MaskSide), MaskSide - 1);
+        var row = Math.Min((int)((1 - uv.Y) * MaskSide), MaskSide - 1);
+        return _alphaMask[row * MaskSide + column] / 255f;
+    }
+
+    public override string ToString() => Name;
+
+    internal SKImage Rasterise(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        _source.Draw(surface.Canvas, width, height);
+        return surface.Snapshot();
+    }
+
+    private byte[] ReadAlphaMask()
+    {
+        using var mask = new SKBitmap(MaskSide, MaskSide, SKColorType.Alpha8, SKAlphaType.Premul);
+        using var image = Rasterise(MaskSide, MaskSide);
+        image.ReadPixels(mask.Info, mask.GetPixels());
+        return mask.Bytes;
+    }
+}

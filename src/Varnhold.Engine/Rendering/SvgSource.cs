@@ -1,0 +1,71 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Varnhold.Engine.Rendering;
+
+/// <summary>
+/// Vector art. The root element gives the size (width and height, else the view box), data-border for slicing, and data-pivot:
+/// two fractions from the bottom left, or "origin" for the drawing's own point (0, 0).
+/// </summary>
+internal sealed partial class SvgSource : IPictureSource
+{
+    public SvgSource(string text)
+    {
+        Text = text;
+        using var root = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
+        root.MoveToContent();
+        var viewBox = NumberList.Parse(root["viewBox"] ?? "");
+        Size = ReadSize(root["width"], root["height"], viewBox);
+        Border = root["data-border"] is { } border ? SliceBorder.Parse(border) : default;
+        Pivot = ReadPivot(root["data-pivot"], viewBox);
+    }
+
+    public string Text { get; }
+
+    public Vector2 Size { get; }
+
+    public SliceBorder Border { get; }
+
+    public Vector2 Pivot { get; }
+
+    [GeneratedRegex(@"#[0-9a-fA-F]{6}\b")]
+    private static partial Regex HexColour { get; }
+
+    public void Draw(SKCanvas canvas, int width, int height)
+    {
+        using var svg = new SKSvg();
+        var picture = svg.FromSvg(Text) ?? throw new InvalidDataException("The drawing is empty.");
+        canvas.Scale(width / Size.X, height / Size.Y);
+        canvas.DrawPicture(picture);
+    }
+
+    /// <summary>Exchanges all colours in one pass, so that a new colour is never mistaken for an old one.</summary>
+    public string Recolour(IReadOnlyDictionary<string, string> colours)
+    {
+        var anyCase = new Dictionary<string, string>(colours, StringComparer.OrdinalIgnoreCase);
+        return HexColour.Replace(Text, match => anyCase.GetValueOrDefault(match.Value, match.Value));
+    }
+
+    private static Vector2 ReadSize(string? width, string? height, float[] viewBox)
+    {
+        if (width != null && height != null)
+            return new(ReadLength(width), ReadLength(height));
+
+        return viewBox is [_, _, var boxWidth, var boxHeight]
+            ? new(boxWidth, boxHeight)
+            : throw new FormatException("An SVG picture needs a width and a height, or a viewBox.");
+    }
+
+    private static float ReadLength(string text) => NumberList.ParseOne(text.Replace("px", ""));
+
+    private static Vector2 ReadPivot(string? text, float[] viewBox) => (text, viewBox) switch
+    {
+        (null, _) => new(0.5f),
+        ("origin", [var left, var top, var width, var height]) => new(-left / width, 1 + top / height),
+        _ when NumberList.Parse(text) is [var x, var y] => new(x, y),
+        _ => throw new FormatException($"A pivot is two numbers or 'origin', not '{text}'."),
+    };
+}
