@@ -1,0 +1,34 @@
+namespace Varnhold.Game.Battle.Units.Bullets;
+
+/// <summary>A homing projectile. When its target falls it flies on to where it last saw it.</summary>
+public sealed class FollowBullet : Bullet
+{
+    private const float HitDistance = 0.1f;
+
+    private readonly Character _target;
+    private Vector2 _targetPos;
+
+    public FollowBullet(Shot shot, BulletCfg cfg, SceneObject model, Character target)
+        : base(shot, cfg, model)
+    {
+        _target = target;
+        _targetPos = target.Position;
+        PointAlong(_targetPos - Position);
+    }
+
+    protected override void OnUpdate(int deltaMs)
+    {
+        if (_target is { IsDeath: false, Model: not null })
+            _targetPos = _target.Position;
+
+        var distance = Vector2.Distance(Position, _targetPos);
+        if (distance >= HitDistance)
+        {
+            Fly(Position.DirectionTo(_targetPos), deltaMs, limit: distance);
+            return;
+        }
+
+        Damage(_target);
+        Dispose();
+    }
+}

@@ -1,0 +1,169 @@
+namespace Varnhold.Game.Battle.Units;
+
+public sealed partial class Character
+{
+    private readonly List<Buff> _buffList = [];
+
+    /// <summary>One status effect per status type. The unit has a status for as long as its effect is stored here.</summary>
+    private readonly OrderedDictionary<int, BuffEffect> _buffEffectIdDict = [];
+
+    /// <summary>The status types the unit is immune to, each with the number of grants of that immunity.</summary>
+    private readonly Dictionary<int, int> _ignoreBuffStatusTypeDict = [];
+
+    /// <summary>The unit's half of <see cref="Buff.Mount"/>.</summary>
+    public void MountBuff(Buff buff)
+    {
+        if (_buffEffectIdDict.TryGetValue(buff.StatusType, out var effect))
+        {
+            if (GetBuff(buff.BuffId) is null)
+                effect.AddLayer();
+
+            effect.Refresh(buff.ResidueTime);
+        }
+
+        _buffList.Add(buff);
+    }
+
+    /// <summary>Opens or prolongs the status of a buff whose life has just started over.</summary>
+    public void RefreshStatusBuffLife(Buff buff)
+    {
+        if (buff.StatusType <= 0)
+            return;
+
+        if (_buffEffectIdDict.TryGetValue(buff.StatusType, out var effect))
+        {
+            effect.Refresh(buff.ResidueTime);
+            return;
+        }
+
+        effect = OpenStatusEffect(buff.StatusType, buff.ResidueTime, buff.Origin);
+        if (!GameStateManager.Instance.IsCurState<BattleState>())
+            effect.Hide();
+    }
+
+    /// <summary>The unit's half of <see cref="Buff.Demount"/>.</summary>
+    public void DemountBuff(Buff buff)
+    {
+        if (IsDeath)
+            return;
+
+        _buffList.Remove(buff);
+        var statusType = buff.StatusType;
+        if (statusType == GlobalConstData.ShieldStatusType)
+        {
+            EndShieldLookIfSpent();
+        }
+        else if (_buffEffectIdDict.TryGetValue(statusType, out var effect))
+        {
+            effect.Demount();
+            if (effect.Count <= 0)
+                _buffEffectIdDict.Remove(statusType);
+        }
+    }
+
+    public Buff? GetBuff(int buffId)
+    {
+        foreach (var buff in _buffList)
+        {
+            if (buff.BuffId == buffId)
+                return buff;
+        }
+
+        return null;
+    }
+
+    public List<Buff> GetBuffByStatusType(int statusType) => _buffList.FindAll(buff => buff.StatusType == statusType);
+
+    public bool HasBuffByStatus(int statusType) => _buffEffectIdDict.ContainsKey(statusType);
+
+    public bool IsIgnoreBuff(int statusType) => _ignoreBuffStatusTypeDict.ContainsKey(statusType);
+
+    public void AddIgnoreStatusTypeBuff(IEnumerable<int> statusTypes)
+    {
+        foreach (var statusType in statusTypes)
+            _ignoreBuffStatusTypeDict[statusType] = _ignoreBuffStatusTypeDict.GetValueOrDefault(statusType) + 1;
+    }
+
+    public void RemoveIgnoreStatusTypeBuff(IEnumerable<int> statusTypes)
+    {
+        foreach (var statusType in statusTypes)
+        {
+            if (_ignoreBuffStatusTypeDict.Remove(statusType, out var grants) && grants > 1)
+                _ignoreBuffStatusTypeDict[statusType] = grants - 1;
+        }
+    }
+
+    /// <summary>Ends every buff, status and immunity of a living unit.</summary>
+    public void ClearBuffs()
+    {
+        if (IsDeath)
+            return;
+
+        DemountWhere(_ => true);
+        _buffList.Clear();
+        EndStatusEffects();
+        _ignoreBuffStatusTypeDict.Clear();
+    }
+
+    /// <summary>Ends the buffs that no skill mounted: those of relics, of statuses and of the battle itself.</summary>
+    public void ClearBattleBuffs() => DemountWhere(buff => buff.OriginSkillId < 0);
+
+    public void ClearBuffByStatusType(int statusType) => DemountWhere(buff => buff.StatusType == statusType);
+
+    public void TriggerBuff(E_BuffType buffType)
+    {
+        using var buffs = PooledList.Copy(_buffList);
+        foreach (var buff in buffs)
+        {
+            if (Wears(buff) && buff.Cfg.BuffType == buffType)
+                buff.Trigger();
+        }
+    }
+
+    public void UpdateBuff(int deltaMs)
+    {
+        using var buffs = PooledList.Copy(_buffList);
+        foreach (var buff in buffs)
+        {
+            if (Wears(buff))
+                buff.Update(deltaMs);
+        }
+    }
+
+    /// <summary>Shows the status effects that were opened, hidden, before the fight.</summary>
+    public void SimpleShowEffect()
+    {
+        foreach (var effect in _buffEffectIdDict.Values)
+            effect.Show();
+    }
+
+    // One buff can end another, so a copy of the list may hold buffs that have left the unit since.
+    private bool Wears(Buff buff) => buff.Target == this;
+
+    private void DemountWhere(Predicate<Buff> match)
+    {
+        using var buffs = PooledList.Copy(_buffList);
+        foreach (var buff in buffs)
+        {
+            if (Wears(buff) && match(buff))
+                buff.Demount();
+        }
+    }
+
+    private BuffEffect OpenStatusEffect(int statusType, int lifeTimeMs, Character? origin)
+    {
+        // Stored first: mounting it mounts further buffs, which may have the same status.
+        var effect = new BuffEffect();
+        _buffEffectIdDict.Add(statusType, effect);
+        effect.Mount(statusType, lifeTimeMs, this, origin);
+        return effect;
+    }
+
+    private void EndStatusEffects()
+    {
+        foreach (var effect in _buffEffectIdDict.Values)
+            effect.ForceDemount();
+
+        _buffEffectIdDict.Clear();
+    }
+}

@@ -1,0 +1,30 @@
+namespace Varnhold.Game.Battle.Units;
+
+/// <summary>A place beside a unit where one melee attacker can stand.</summary>
+public sealed class CloseCombatPoint(Vector2 offset)
+{
+    private static readonly Vector2[] DefaultOffsets =
+    [
+        GlobalConstData.TopRightPosOffest, GlobalConstData.RightPosOffest, GlobalConstData.BottomRightPosOffest,
+        -GlobalConstData.TopRightPosOffest, -GlobalConstData.RightPosOffest, -GlobalConstData.BottomRightPosOffest,
+    ];
+
+    public Vector2 Offset { get; } = offset;
+
+    public Character? Holder { get; set; }
+
+    /// <summary>The free points around a unit of that soldier row.</summary>
+    public static CloseCombatPoint[] Around(SoldierCfg soldier) =>
+        [.. (soldier.AttackPoint.Count == 0 ? DefaultOffsets : ParseOffsets(soldier)).Select(offset => new CloseCombatPoint(offset))];
+
+    private static IEnumerable<Vector2> ParseOffsets(SoldierCfg soldier)
+    {
+        foreach (var entry in soldier.AttackPoint)
+        {
+            if (entry.Split(':') is [var x, var y, ..])
+                yield return new Vector2(float.Parse(x), float.Parse(y));
+            else
+                AdvDebug.Error($"士兵表Id{soldier.Id} AttackPoint配置错误:  {entry}");
+        }
+    }
+}

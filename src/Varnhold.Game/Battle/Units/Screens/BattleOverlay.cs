@@ -1,0 +1,13 @@
+namespace Varnhold.Game.Battle.Units.Screens;
+
+/// <summary>The layer of the battle screen on which bars and numbers float over the units.</summary>
+public static class BattleOverlay
+{
+    public static T Spawn<T>(string template)
+        where T : Component =>
+        PoolManager.Spawn(template, UIManager.Instance.GetPanel<UIBattlePanel>()?.BG).Require<T>();
+
+    /// <summary>The offset of a bar or badge from its unit: <paramref name="usual"/>, unless the shape has a height of its own.</summary>
+    public static Vector2 OffsetAbove(Character unit, Vector2 usual) =>
+        unit.ShapeCfg.HpBarDeflection > 0 ? usual with { Y = unit.ShapeCfg.HpBarDeflection } : usual;
+}

@@ -1,0 +1,66 @@
+namespace Varnhold.Game.Battle.Units.Screens;
+
+/// <summary>A number that rises from a unit, fades and returns itself to its pool. It keeps moving while the fight is paused.</summary>
+public sealed class HitNum : Component
+{
+    private AlphaGroup _group = null!;
+    private Vector2 _start;
+    private float _age;
+    private bool _isPlaying;
+
+    public Vector2 Offest { get; set; } = Vector2.UnitY;
+
+    public Vector2 MoveOffest { get; set; } = Vector2.UnitY;
+
+    public float MoveTime { get; set; } = 1;
+
+    public float ShowColorChangeTime { get; set; } = 0.2f;
+
+    public float HideTime { get; set; } = 0.4f;
+
+    public void ShowNum(Vector2 pos, int num, bool isCrit)
+    {
+        Owner.Require<Label>().Text = isCrit ? $"Crit {num}" : num.ToString();
+        Play(pos);
+    }
+
+    public void Play(Vector2 pos)
+    {
+        _group = Owner.GetOrAdd<AlphaGroup>();
+        _start = pos + Offest;
+        _age = 0;
+        _isPlaying = true;
+        Pose();
+    }
+
+    public void Stop()
+    {
+        if (!_isPlaying)
+            return;
+
+        _isPlaying = false;
+        PoolManager.DeSpawn(Owner);
+    }
+
+    // Driven by hand rather than by tweens: a large fight shows dozens of numbers a second.
+    protected override void Update()
+    {
+        if (!_isPlaying)
+            return;
+
+        _age += Clock.UnscaledDeltaTime;
+        if (_age >= MoveTime)
+            Stop();
+        else
+            Pose();
+    }
+
+    private static float Eased(float elapsed, float duration) => Ease.OutQuad.Apply(duration > 0 ? Scalar.Clamp01(elapsed / duration) : 1);
+
+    private void Pose()
+    {
+        var fadeOutAt = MoveTime - HideTime;
+        Owner.Position = _start + MoveOffest * Eased(_age, MoveTime);
+        _group.Alpha = _age < fadeOutAt ? Eased(_age, ShowColorChangeTime) : 1 - Eased(_age - fadeOutAt, HideTime);
+    }
+}
