@@ -50,6 +50,7 @@ public sealed class Runtime : IDisposable
         var stage = Local<Stage>();
 
         Clock.BeginFrame(realSeconds);
+        EngineLog.Guard(PointerRouter.Update);
         RunCompletions();
         while (Clock.TryBeginFixedStep())
             stage.Run(Phase.FixedStep);
@@ -59,6 +60,7 @@ public sealed class Runtime : IDisposable
         stage.Run(Phase.Animate);
         stage.Run(Phase.LateUpdate);
         stage.DestroyDoomed();
+        EngineLog.Guard(Layout.Update);
     }
 
     /// <summary>Drops the scene and all locals without running any component's hooks, as the end of the process would.</summary>

@@ -5,9 +5,6 @@ namespace Varnhold.Engine.UI;
 [Needs(typeof(Image))]
 public class Control : Component, IHoverHandler, IPressHandler, IClickHandler
 {
-    private const float HoverLight = 0.14f;
-    private const float PressLight = -0.18f;
-
     [Authored] private Graphic? _targetGraphic;
     private bool _isHeld;
 
@@ -78,6 +75,6 @@ public class Control : Component, IHoverHandler, IPressHandler, IClickHandler
         if (TargetGraphic is not { } graphic)
             return;
 
-        graphic.Light = !Highlights || !IsUsable ? 0 : held ? PressLight : hovered ? HoverLight : 0;
+        graphic.Look = !(hovered || held) || !Highlights || !IsUsable ? null : held ? ControlLooks.Pressed : ControlLooks.Hovered;
     }
 }

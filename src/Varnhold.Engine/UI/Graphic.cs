@@ -7,8 +7,8 @@ public abstract class Graphic : Drawable
     /// <summary>Whether the pointer stops here. Transparency makes no difference.</summary>
     public bool TakesPointer { get; set; }
 
-    /// <summary>How far a control has brightened the graphic or, below 0, darkened it.</summary>
-    internal float Light { get; set; }
+    /// <summary>Set by a control while it is hovered or pressed.</summary>
+    internal SKColorFilter? Look { get; set; }
 
     internal abstract float ContentWidth();
 

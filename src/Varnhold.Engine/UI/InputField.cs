@@ -82,11 +82,11 @@ public sealed class InputField : Control
         if (!IsEditing)
             return;
 
-        if (Keyboard.TypedText.Length > 0)
-            Insert(Keyboard.TypedText);
         if (Keyboard.IsDown(Key.Control))
             ReadShortcuts();
         ReadEditingKeys();
+        if (IsEditing && Keyboard.TypedText.Length > 0)
+            Insert(Keyboard.TypedText);
         Show();
     }
 
@@ -112,13 +112,13 @@ public sealed class InputField : Control
 
     private void ReadEditingKeys()
     {
-        if (Keyboard.WasTyped(Key.Backspace))
+        if (Keyboard.Pressed(Key.Backspace))
             Replace(PreviousStop, _caret, "");
-        else if (Keyboard.WasTyped(Key.Delete))
+        else if (Keyboard.Pressed(Key.Delete))
             Replace(_caret, NextStop, "");
-        else if (Keyboard.WasTyped(Key.Left))
+        else if (Keyboard.Pressed(Key.Left))
             MoveCaret(PreviousStop);
-        else if (Keyboard.WasTyped(Key.Right))
+        else if (Keyboard.Pressed(Key.Right))
             MoveCaret(NextStop);
         else if (Keyboard.WentDown(Key.Home))
             MoveCaret(0);
@@ -163,7 +163,10 @@ public sealed class InputField : Control
             return;
 
         IsEditing = isEditing;
-        Keyboard.WantsText = isEditing;
+        if (isEditing)
+            Keyboard.BeginTextEntry(Rect.Spanning(Camera.WorldToScreen(Owner.Frame.WorldRect.Min), Camera.WorldToScreen(Owner.Frame.WorldRect.Max)));
+        else
+            Keyboard.EndTextEntry();
         MoveCaret(_text.Length);
         Show();
     }

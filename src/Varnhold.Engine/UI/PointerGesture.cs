@@ -17,16 +17,10 @@ internal sealed class PointerGesture(MouseButton button)
     {
         if (_isHeld)
             Move();
-
-        // A slow frame can hold the end of one press and the start of the next.
-        if (_isHeld && (Mouse.WentDown(button) || !Mouse.IsDown(button)))
+        if (_isHeld && !Mouse.IsDown(button))
             Release();
-        if (!Mouse.WentDown(button))
-            return;
-
-        Press();
-        if (!Mouse.IsDown(button))
-            Release();
+        if (Mouse.WentDown(button))
+            Press();
     }
 
     private void Press()

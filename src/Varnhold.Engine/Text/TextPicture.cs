@@ -1,0 +1,107 @@
+using SkiaSharp;
+
+namespace Varnhold.Engine.Text;
+
+internal readonly record struct TextInk(Color Color, float Outline, Color OutlineColor);
+
+/// <summary>A block of text as pixels. With its outline it costs one quad a frame, and fades as one piece.</summary>
+internal sealed class TextPicture : IDisposable
+{
+    private const float LongestSide = 4096;
+
+    // These are shares of the font size.
+    private const float Overhang = 0.15f;
+    private const float UnderlineDepth = 0.12f;
+    private const float UnderlineThickness = 0.065f;
+    private const float Emboldening = 0.03f;
+
+    private readonly Rect[] _boxes;
+    private readonly float _density;
+
+    public TextPicture(TextBlock block, Rect[] boxes, TextInk ink, float scale)
+    {
+        (Block, _boxes, Ink, Scale) = (block, boxes, ink, scale);
+        var letters = boxes.Aggregate(static (all, box) => all.Union(box));
+        var area = Rect.Around(letters.Center, letters.Size + new Vector2(3 * ink.Outline + 2 * Overhang * block.FontSize));
+        _density = Math.Min(scale, LongestSide / Math.Max(area.Width, area.Height));
+
+        var pixels = new SKImageInfo(Scalar.CeilToInt(area.Width * _density), Scalar.CeilToInt(area.Height * _density));
+        Bounds = new Rect(area.X, area.Max.Y - pixels.Height / _density, pixels.Width / _density, pixels.Height / _density);
+        using var surface = SKSurface.Create(pixels);
+        if (ink.Outline > 0)
+            DrawLetters(surface.Canvas, isOutline: true);
+        DrawLetters(surface.Canvas, isOutline: false);
+        Image = surface.Snapshot();
+    }
+
+    public TextBlock Block { get; }
+
+    public TextInk Ink { get; }
+
+    /// <summary>The pixels per local unit that the picture was made for.</summary>
+    public float Scale { get; }
+
+    public Rect Bounds { get; }
+
+    public SKImage Image { get; }
+
+    public void Dispose() => Image.Dispose();
+
+    /// <summary>Draws run by run: the longest stretches that share a line, a face and a style.</summary>
+    private void DrawLetters(SKCanvas canvas, bool isOutline)
+    {
+        var letters = Block.Letters;
+        foreach (var line in Block.Lines)
+        {
+            var last = line.End;
+            while (last > line.Start && char.IsWhiteSpace(letters[last - 1].Character))
+                last--;
+
+            for (int start = line.Start, end; start < last; start = end)
+            {
+                end = start + 1;
+                while (end < last && letters[end].Style == letters[start].Style && letters[end].Glyph?.Face == letters[start].Glyph?.Face)
+                    end++;
+                if (letters[start].Glyph is { } glyph)
+                    DrawRun(canvas, start, end, glyph, isOutline);
+            }
+        }
+    }
+
+    private void DrawRun(SKCanvas canvas, int start, int end, Glyph first, bool isOutline)
+    {
+        var style = Block.Letters[start].Style;
+        var size = Block.FontSize * _density;
+        var rim = isOutline ? Ink.Outline * _density : 0;
+        var stroke = 2 * rim + (first.NeedsEmboldening ? Emboldening * size : 0);
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Color = (isOutline ? Ink.OutlineColor : style.Color ?? Ink.Color).ToSkia(),
+            Style = stroke > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill,
+            StrokeWidth = stroke,
+            StrokeJoin = SKStrokeJoin.Round,
+        };
+
+        // An outline sits a little low, which reads as a shadow.
+        var baseline = MathF.Round((Bounds.Max.Y - _boxes[start].Max.Y) * _density + TextBlock.Baseline * size) + MathF.Round(rim * 0.3f);
+        using var font = Fonts.CreateFont(first.Face, size);
+        using var builder = new SKTextBlobBuilder();
+        var run = builder.AllocateHorizontalRun(font, end - start, baseline);
+        for (var i = start; i < end; i++)
+        {
+            run.Glyphs[i - start] = Block.Letters[i].Glyph!.Id;
+            run.Positions[i - start] = (_boxes[i].X - Bounds.X) * _density;
+        }
+
+        var (left, right) = (run.Positions[0], (_boxes[end - 1].Max.X - Bounds.X) * _density);
+        using var blob = builder.Build();
+        canvas.DrawText(blob, 0, 0, paint);
+        if (!style.IsUnderlined)
+            return;
+
+        paint.StrokeWidth = 2 * rim;
+        paint.Style = isOutline ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+        canvas.DrawRect(left, baseline + MathF.Round(UnderlineDepth * size), right - left, MathF.Ceiling(UnderlineThickness * size), paint);
+    }
+}

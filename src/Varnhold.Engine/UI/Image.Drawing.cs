@@ -1,0 +1,41 @@
+namespace Varnhold.Engine.UI;
+
+public partial class Image
+{
+    /// <summary>The part of the frame that is filled, in fractions of it.</summary>
+    private Rect FilledPart => FillDirection switch
+    {
+        FillDirection.Right => new Rect(0, 0, FillAmount, 1),
+        FillDirection.Left => new Rect(1 - FillAmount, 0, FillAmount, 1),
+        FillDirection.Up => new Rect(0, 0, 1, FillAmount),
+        FillDirection.Down => new Rect(0, 1 - FillAmount, 1, FillAmount),
+        _ => new Rect(0, 0, 1, 1),
+    };
+
+    public override void Draw(Painter painter)
+    {
+        var sprite = ShownSprite;
+        if (sprite is null && Material is not { Shader.IsColourFilter: false } && Color.WithAlpha(1) == Color.White)
+            return;
+
+        var rect = Owner.Frame.LocalRect;
+        if (FillAmount <= 0 || painter.IsOutOfSight(rect))
+            return;
+
+        using var sector = FillDirection == FillDirection.Clockwise && FillAmount < 1 ? painter.ClipToSector(rect, FillAmount) : default;
+        if (IsSliced)
+            DrawSliced(painter, rect);
+        else
+            painter.DrawPart(sprite, KeepAspect && sprite is not null ? Fit(sprite.Size, rect) : rect, FilledPart, Color, Material);
+    }
+
+    private static Rect Fit(Vector2 size, Rect rect) => Rect.Around(rect.Center, size * Math.Min(rect.Width / size.X, rect.Height / size.Y));
+
+    private void DrawSliced(Painter painter, Rect rect)
+    {
+        var filled = new Rect(rect.Min + FilledPart.Min * rect.Size, FilledPart.Size * rect.Size);
+        var isCut = Mode == ImageMode.Filled;
+        using var clip = isCut ? painter.ClipTo(filled) : default;
+        painter.DrawSliced(ShownSprite, isCut ? rect : filled, Color, Material);
+    }
+}

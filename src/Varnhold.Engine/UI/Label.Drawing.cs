@@ -1,0 +1,53 @@
+namespace Varnhold.Engine.UI;
+
+public sealed partial class Label
+{
+    /// <summary>The text is made sharp again once its scale has rested for this many frames.</summary>
+    private const int FramesToRest = 4;
+
+    /// <summary>While the scale is changing, the pixels are stretched up to this far.</summary>
+    private const float LongestStretch = 1.4f;
+
+    private TextPicture? _picture;
+    private float _lastScale;
+    private int _restingFrames;
+
+    public override void Draw(Painter painter)
+    {
+        var area = Owner.Frame.LocalRect;
+        if (Text.Length == 0 || Alpha <= 0 || painter.IsOutOfSight(Rect.Around(area.Center, area.Size + new Vector2(2 * FontSize))))
+            return;
+
+        var block = Set(area);
+        var scale = Math.Max(painter.PixelScale.X, painter.PixelScale.Y);
+        if (block.Lines.Count == 0 || scale < 0.01f)
+            return;
+
+        var picture = PictureOf(block, scale);
+        using var group = Material is null ? default : painter.Group(picture.Bounds, 1, Material);
+        painter.DrawPixels(picture.Image, picture.Bounds, Alpha);
+    }
+
+    protected override void OnDisable() => DropPicture();
+
+    private TextPicture PictureOf(TextBlock block, float scale)
+    {
+        _restingFrames = _picture is null || MathF.Abs(scale - _lastScale) < 0.0005f ? _restingFrames + 1 : 0;
+        _lastScale = scale;
+
+        var ink = new TextInk(Color.WithAlpha(1), Outline * block.FontSize / FontSize, OutlineColor);
+        var isSharpEnough = _picture is not null && scale <= _picture.Scale * LongestStretch
+            && (_restingFrames < FramesToRest || MathF.Abs(scale - _picture.Scale) < 0.001f);
+        if (isSharpEnough && _picture!.Block == block && _picture.Ink == ink)
+            return _picture;
+
+        DropPicture();
+        return _picture = new TextPicture(block, _characters ??= block.Place(_area, Align), ink, scale);
+    }
+
+    private void DropPicture()
+    {
+        _picture?.Dispose();
+        _picture = null;
+    }
+}
