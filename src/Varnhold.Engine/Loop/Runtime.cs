@@ -1,5 +1,10 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Collections;
+using Varnhold.Engine.Hosting;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
 
 namespace Varnhold.Engine.Loop;
 

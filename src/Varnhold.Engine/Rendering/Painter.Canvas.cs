@@ -1,4 +1,6 @@
+using System.Numerics;
 using SkiaSharp;
+using Varnhold.Engine.Maths;
 
 namespace Varnhold.Engine.Rendering;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Varnhold.Engine.Maths;
 
 namespace Varnhold.Engine.Text;
 

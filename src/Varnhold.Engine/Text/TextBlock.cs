@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Engine.Text;
 
 /// <summary>A text broken into lines at one font size.</summary>

@@ -1,4 +1,7 @@
+using System.Numerics;
 using SkiaSharp;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
 
 namespace Varnhold.Engine.Text;
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Varnhold.Engine.UI;
 
 public enum Alignment

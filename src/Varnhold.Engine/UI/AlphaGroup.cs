@@ -1,3 +1,6 @@
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>Fades an object with all its descendants, and can take them out of the pointer's reach.</summary>

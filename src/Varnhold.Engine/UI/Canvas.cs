@@ -1,3 +1,9 @@
+using System.Numerics;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>The root of a UI. Its frame is the camera's view in canvas units, and its tree is drawn parents first, in sibling order.</summary>

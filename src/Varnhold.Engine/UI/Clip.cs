@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>Confines the drawing of an object's descendants, and hits on them, to its frame.</summary>

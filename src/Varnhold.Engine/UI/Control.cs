@@ -1,3 +1,6 @@
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>Something the player operates. It lights up under the pointer, darkens when pressed and is dulled while out of use.</summary>

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>A choice from a list that unfolds on a click, above everything else on the canvas.</summary>

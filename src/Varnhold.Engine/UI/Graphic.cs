@@ -1,3 +1,7 @@
+using SkiaSharp;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>Something drawn in its object's frame, on the canvas.</summary>

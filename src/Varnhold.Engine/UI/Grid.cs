@@ -1,3 +1,6 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>Places children in equal cells, row by row; or column by column when the number of <see cref="Rows"/> is set.</summary>

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+
 namespace Varnhold.Engine.UI;
 
 public partial class Image

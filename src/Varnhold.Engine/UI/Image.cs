@@ -1,3 +1,6 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+
 namespace Varnhold.Engine.UI;
 
 public enum ImageMode

@@ -1,3 +1,10 @@
+using System.Numerics;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>A single line of text that the player can edit. A press starts the editing; Enter or a press elsewhere ends it.</summary>

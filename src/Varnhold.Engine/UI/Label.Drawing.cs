@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Text;
+
 namespace Varnhold.Engine.UI;
 
 public sealed partial class Label

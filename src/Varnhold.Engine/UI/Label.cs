@@ -1,4 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.Text;
 
 namespace Varnhold.Engine.UI;
 

@@ -1,3 +1,5 @@
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>Places its object's active children, except those that fill it or ask to be ignored.</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>

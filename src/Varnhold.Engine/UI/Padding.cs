@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>Room kept free inside the edges of a frame.</summary>

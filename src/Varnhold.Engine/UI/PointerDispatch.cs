@@ -1,3 +1,6 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>Finds the object that handles a kind of event, and hands the event to its components.</summary>

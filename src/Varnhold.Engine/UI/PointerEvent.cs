@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>What the pointer is doing when a handler is called. Positions are screen pixels from the bottom left.</summary>

@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>Follows one mouse button from press to release: down, then either up and click, or a drag that ends after the up.</summary>

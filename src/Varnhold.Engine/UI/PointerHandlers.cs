@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>Told when the pointer comes onto, or leaves, the component's object or any of its descendants.</summary>

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>Turns the mouse's state into events for the objects on the canvas.</summary>

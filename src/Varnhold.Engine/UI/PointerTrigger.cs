@@ -1,3 +1,5 @@
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>Attaches pointer listeners to any object. Kinds of event that it has no listener for pass on to its parents.</summary>

@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>A window onto a larger <see cref="Content"/>, moved by dragging, by the wheel or by a <see cref="Scrollbar"/>.</summary>

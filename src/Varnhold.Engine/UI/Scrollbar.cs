@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>Shows and sets the position of the scroll view above it, along its own longer side. It vanishes while everything fits.</summary>

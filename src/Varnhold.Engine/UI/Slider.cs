@@ -1,3 +1,7 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>A value between two bounds, shown as a horizontal bar. One that is not interactable serves as a progress bar.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>A control that is on or off. <see cref="Changed"/> is raised for every change, whether by the player, by code or by its group.</summary>

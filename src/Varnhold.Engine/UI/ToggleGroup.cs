@@ -1,3 +1,5 @@
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.UI;
 
 /// <summary>Keeps at most one of its toggles on. The toggle that goes off reports before the one that comes on.</summary>
