@@ -1,0 +1,63 @@
+namespace Varnhold.Game.Battle.Flow;
+
+// What the active consumables give to every unit of the player's side as it is built.
+public sealed partial class BattleManager
+{
+    private readonly OrderedDictionary<int, OrderedDictionary<E_AttributeType, Modifier>> _consumableAttrDict = [];
+    private readonly OrderedDictionary<ConsumablesCfg, List<int>> _consumableSkillDict = [];
+
+    public void AddConsumables(ConsumablesCfg cfg)
+    {
+        if (cfg.Type == ConsumablesCfg.PassiveSkillType)
+            AddConsumableSkills(cfg);
+        else if (cfg.Type == ConsumablesCfg.UnitAttributeType)
+            AddConsumableModifiers(cfg);
+    }
+
+    public void RemoveConsumables(ConsumablesCfg cfg)
+    {
+        _consumableAttrDict.Remove(cfg.Id);
+        _consumableSkillDict.Remove(cfg);
+    }
+
+    /// <summary>Gives the unit every registered effect. Units share the modifiers, but each gets skills of its own.</summary>
+    public void ModifierCharacterByConsumables(Character soldier)
+    {
+        foreach (var (attribute, modifier) in _consumableAttrDict.Values.SelectMany(modifiers => modifiers))
+            soldier.AddAttributeModifier(attribute, E_AttributeValueType.CurValue, modifier);
+
+        foreach (var skillId in _consumableSkillDict.Values.SelectMany(skillIds => skillIds))
+        {
+            if (SkillFactory.CreateSkill(skillId, soldier) is { } skill)
+                soldier.RegistPassivitySkill(skill);
+        }
+    }
+
+    private void AddConsumableSkills(ConsumablesCfg cfg)
+    {
+        foreach (var text in cfg.Value1)
+        {
+            if (int.TryParse(text, out var skillId))
+                _consumableSkillDict.GetOrAdd(cfg).Add(skillId);
+            else
+                AdvDebug.Error($"消耗品附加被动技能配置错误，配表Id：{cfg.Id}");
+        }
+    }
+
+    /// <summary>Each target is "attribute" or "attribute:modifier type".</summary>
+    private void AddConsumableModifiers(ConsumablesCfg cfg)
+    {
+        foreach (var (target, value) in cfg.Value1.Zip(cfg.Value2))
+        {
+            var parts = target.Split(':');
+            var kind = parts.Length > 1 ? (Modifier.E_ModifierType)int.Parse(parts[1]) : Modifier.E_ModifierType.BaseValue;
+            _consumableAttrDict.GetOrAdd(cfg.Id)[(E_AttributeType)int.Parse(parts[0])] = new Modifier(value, kind);
+        }
+    }
+
+    private void ClearConsumables()
+    {
+        _consumableAttrDict.Clear();
+        _consumableSkillDict.Clear();
+    }
+}

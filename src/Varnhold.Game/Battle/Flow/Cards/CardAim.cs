@@ -1,0 +1,46 @@
+namespace Varnhold.Game.Battle.Flow.Cards;
+
+/// <summary>The ground that a card covers around the point it is aimed at.</summary>
+public sealed class CardAim
+{
+    private const float SingleTargetReach = 0.5f;
+    private const int EveryUnit = 999;
+
+    private readonly SeekTargetData _seekData;
+
+    /// <param name="pointer">The shape.</param>
+    /// <param name="side">The side whose units are hit.</param>
+    /// <param name="length">The radius of a circle, or the height of a band.</param>
+    /// <param name="width">The width of a band.</param>
+    public CardAim(E_CardPointerType pointer, E_CharacterType side, float length, float width)
+    {
+        Pointer = pointer;
+        Length = length;
+
+        var isBand = pointer is E_CardPointerType.LineHorizontal or E_CardPointerType.LineVertical;
+        _seekData = new SeekTargetData
+        {
+            CharacterType = side,
+            SkillSeekType = E_SkillSeekType.Range,
+            TargetType = pointer == E_CardPointerType.All ? E_SkillTargetType.AllEnemy : E_SkillTargetType.CurTarget,
+            RangeType = isBand ? E_SkillRangeType.Rectangle : E_SkillRangeType.Circle,
+            CheckDistance = pointer == E_CardPointerType.One ? SingleTargetReach : length,
+            CheckWidth = width,
+            MaxSeekCount = isBand || pointer == E_CardPointerType.Circle ? EveryUnit : 1,
+        };
+    }
+
+    public E_CardPointerType Pointer { get; }
+
+    public float Length { get; }
+
+    /// <summary>The aim of a player's card, widened or reshaped by the gem attributes that are applied at this moment.</summary>
+    public static CardAim WithGems(MagicCardCfg cfg)
+    {
+        var extraRange = PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.MagicGemScope);
+        var gemPointer = (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.MagicCardPointerType);
+        return new CardAim(gemPointer > 0 ? (E_CardPointerType)gemPointer : cfg.Type, cfg.Target, cfg.Long + extraRange, cfg.Wide + extraRange);
+    }
+
+    public List<Character> FindTargets(Vector2 point) => SkillHandle.GetSkillTargetsByData(point, _seekData);
+}

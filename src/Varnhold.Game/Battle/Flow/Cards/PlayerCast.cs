@@ -1,0 +1,67 @@
+namespace Varnhold.Game.Battle.Flow.Cards;
+
+/// <summary>The rules of playing a card from the hand.</summary>
+public static class PlayerCast
+{
+    /// <summary>Whether the card can be paid and has the target it needs; if not, a toast says why.</summary>
+    public static bool IsCanUseCard(int cost, CardAim aim, int targetCount)
+    {
+        if (PlayerManager.Instance.CurCost < cost)
+        {
+            TipHandle.ShowSmallTip("UI_magiccard_NO1");
+            return false;
+        }
+
+        if (aim.Pointer != E_CardPointerType.One)
+            return true;
+
+        if (targetCount == 0)
+            TipHandle.ShowSmallTip("UI_magiccard_NO2");
+
+        return targetCount == 1;
+    }
+
+    /// <summary>Pays for the card of <paramref name="item"/> and casts it at <paramref name="point"/>.</summary>
+    public static void Cast(Card card, BagItem item, int cost, Vector2 point, List<Character> targets)
+    {
+        if (cost > 0)
+            PlayerManager.Instance.ChangeCost(-cost);
+
+        card.Preset(point, targets);
+        BattleManager.Instance.CardCancelSpell();
+        Start(card, item);
+        card.Announce();
+
+        QuestManager.Instance.RecordGameQuest(E_QuestType.SpellEffectMagicCard, [card.Cfg.Group_Player]);
+        MarkCardUsed();
+
+        // The tutorial waits for particular cards by this name.
+        ActionManager.Instance.Invoke(card.Cfg.AttrDes);
+    }
+
+    private static void Start(Card card, BagItem item)
+    {
+        var run = ExploreManager.Instance;
+        if (RoleManager.Instance.PlayTimeline(card.GetTimelineName(Math.Max(run.ExplorePlayer1, run.ExplorePlayer2)), card, item))
+        {
+            ActionManager.Instance.Invoke(EventKey.UseCard);
+            return;
+        }
+
+        ItemHandle.ModifierCardGemAttr(item);
+        BattleStateHandle.Instance.UseCardBySkip(card);
+        ActionManager.Instance.Invoke(EventKey.DragCardEnd);
+        ActionManager.Instance.Invoke(EventKey.UseCard);
+        ItemHandle.ClearCardGemAttr();
+    }
+
+    /// <summary>The mark belongs to the saved normal run, which a cast in another mode must not spoil.</summary>
+    private static void MarkCardUsed()
+    {
+        if (GameManager.Instance.Mode != E_GameMode.Normal || QuestData.Instance.IsUsedCard)
+            return;
+
+        QuestData.Instance.IsUsedCard = true;
+        QuestData.Instance.Save();
+    }
+}

@@ -1,0 +1,90 @@
+namespace Varnhold.Game.Battle.Flow;
+
+/// <summary>The soldier in the player's hand, whether it came from the board or the bench: its drag image and its drop.</summary>
+public static class ReadyBattleHandle
+{
+    private const int CarriedPose = 2;
+
+    /// <summary>An item or a card is being dragged on some screen, so taps open no tooltips. Soldier drags leave it alone.</summary>
+    public static bool IsDrag
+    {
+        get => Current.IsDrag;
+        set => Current.IsDrag = value;
+    }
+
+    private static State Current => Runtime.Local<State>();
+
+    public static void BeginDrag(Vector2 screenPos, SoldierData data)
+    {
+        PutImageAway();
+        Current.Soldier = data;
+        Current.Image = SpawnImage(SoldierCfg.Get(data.SoldierId));
+
+        SlotManager.Instance.ShowSlots();
+        Drag(screenPos);
+        UIManager.Instance.GetPanel<UIReadyPanel>()?.OpenSellPanel();
+        AudioManager.Instance.PlayAudio("sound_UI_soldier_pickup", E_AudipClipType.Audio, true);
+    }
+
+    public static void Drag(Vector2 screenPos)
+    {
+        if (Current.Image is not { } image)
+            return;
+
+        var position = CameraHandle.ScreenPosToWorldPos(screenPos);
+        image.Position = position;
+        SlotManager.Instance.SelectSlot(position);
+    }
+
+    /// <summary>Drops the soldier at <paramref name="screenPos"/>; false when the drop is refused.</summary>
+    public static bool EndDrag(Vector2 screenPos)
+    {
+        if (Current.Soldier is not { } soldier)
+            return false;
+
+        AbortDrag();
+        AudioManager.Instance.PlayAudio("sound_UI_soldier_putdown", E_AudipClipType.Audio, true);
+        return BattleManager.Instance.SoldierDragEnd(soldier, screenPos);
+    }
+
+    /// <summary>Takes the drag image and the cell markers away without dropping the soldier.</summary>
+    public static void AbortDrag()
+    {
+        if (Current.Soldier is null)
+            return;
+
+        Current.Soldier = null;
+        PutImageAway();
+        SlotManager.Instance.HideSlots();
+    }
+
+    private static SceneObject SpawnImage(SoldierCfg cfg)
+    {
+        var image = PoolManager.Spawn("Image_Drag");
+        image.SetParent(UIManager.Instance.Root, keepWorld: false);
+        image.LocalScale = Vector2.One;
+
+        if (image.GetInChildren<Animator>() is { } portrait)
+        {
+            SoldierPortrait.Show(portrait, cfg);
+            portrait.SetInt("State", CarriedPose);
+        }
+
+        return image;
+    }
+
+    private static void PutImageAway()
+    {
+        if (Current.Image is { } image)
+            PoolManager.DeSpawn(image);
+
+        Current.Image = null;
+    }
+
+    private sealed class State
+    {
+        public bool IsDrag;
+        public SoldierData? Soldier;
+        public SceneObject? Image;
+    }
+}

@@ -1,0 +1,36 @@
+namespace Varnhold.Game.Battle.Flow.Stage;
+
+/// <summary>The background of the battlefield, and the box that its units keep within.</summary>
+[Needs(typeof(SpriteView))]
+public sealed class BattleScene : Component, IRendererTarget
+{
+    private BoxBounds _box = null!;
+    private SpriteView _renderer = null!;
+
+    /// <summary>Shows the named scenery, fully lit however the object went back to its pool.</summary>
+    public void SetSprite(string spriteName)
+    {
+        _renderer.Sprite = Content.Load<Sprite>($"Scene/{spriteName}");
+        _renderer.LightAtOnce();
+    }
+
+    public bool IsCanMove(Vector2 targetPos) => _box.WorldRect.Contains(targetPos);
+
+    public void Regist() => RendererTargetManager.Instance.Regist(this);
+
+    public void Unregist() => RendererTargetManager.Instance.Unregist(this);
+
+    public void Hide() => _renderer.Dim();
+
+    public void Show() => _renderer.Light();
+
+    protected override void OnWake()
+    {
+        _box = Owner.Require<BoxBounds>();
+        _renderer = Owner.Require<SpriteView>();
+    }
+
+    protected override void OnEnable() => Regist();
+
+    protected override void OnDisable() => Unregist();
+}

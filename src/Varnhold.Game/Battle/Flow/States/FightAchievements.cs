@@ -1,0 +1,47 @@
+namespace Varnhold.Game.Battle.Flow.States;
+
+/// <summary>What the end of a fight adds to the run's statistics and to the achievements.</summary>
+internal static class FightAchievements
+{
+    public static void RecordWin()
+    {
+        var run = ExploreManager.Instance;
+        var mode = GameManager.Instance.Mode;
+        run.Statistics.BattleWinCount++;
+
+        if (mode == E_GameMode.Endless)
+            Record(15, CurrentLevel.Endless.Number);
+
+        if (BattleState.IsTotalLive)
+            Record(4, run.ExploreDifficulty, run.CurMapIndex, run.CurLevelIndex);
+
+        foreach (var job in SideJobs.Of(E_CharacterType.Hero))
+            Record(3, job.JobId, job.CurCount);
+
+        if (mode == E_GameMode.Normal && CurrentLevel.IsFinal)
+            RecordNormalVictory(run.ExploreDifficulty);
+        else if (mode == E_GameMode.HunDun && CurrentLevel.IsFinal)
+            Record(16, (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.ChaoticValue));
+    }
+
+    /// <summary>The mark belongs to the saved normal run, which a loss in another mode must not spoil.</summary>
+    public static void RecordLoss()
+    {
+        if (GameManager.Instance.Mode != E_GameMode.Normal || QuestData.Instance.IsWounded)
+            return;
+
+        QuestData.Instance.IsWounded = true;
+        QuestData.Instance.Save();
+    }
+
+    private static void RecordNormalVictory(int difficulty)
+    {
+        if (!QuestData.Instance.IsWounded)
+            Record(5, difficulty);
+
+        if (!QuestData.Instance.IsUsedCard)
+            Record(7, difficulty);
+    }
+
+    private static void Record(int condition, params List<int> values) => QuestManager.Instance.RecordAchievement(condition, values);
+}

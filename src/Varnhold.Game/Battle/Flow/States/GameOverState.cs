@@ -1,0 +1,24 @@
+namespace Varnhold.Game.Battle.Flow.States;
+
+/// <summary>The end of a run, won or lost. Leaving it disposes whatever the run still holds.</summary>
+public sealed class GameOverState : GameState
+{
+    public override void Enter(object?[] args)
+    {
+        BattleManager.ResetPace();
+        if (GameManager.Instance.Mode == E_GameMode.Guide)
+            GuideManager.Instance.ExitGuide();
+
+        UIManager.Instance.CloseAllPanel();
+        UIManager.Instance.OpenPanel<UIGameOverPanel>(true, E_PanelLayer.Bottom);
+    }
+
+    public override void Exit()
+    {
+        BattleSceneManager.Instance.Dispose();
+        ExploreManager.Instance.ClearRewardData();
+        QuestManager.Instance.ClearGameQuest();
+        PlayerManager.Instance.Dispose();
+        GameManager.Instance.DisposeAllSacredObject();
+    }
+}
