@@ -1,0 +1,56 @@
+namespace Varnhold.Game.Progression.Items;
+
+/// <summary>Notes the equipment, orange cards and relics that the player has found, and reports each completed collection.</summary>
+internal static class CollectionProgress
+{
+    private const int AllOrangeCardsCondition = 8;
+    private const int AllRelicsCondition = 10;
+    private const int AllEquipmentCondition = 11;
+    private const int RelicHandbookTab = 4;
+
+    public static void RecordEquipment(ItemCfg item)
+    {
+        var found = QuestData.Instance.RecordEquipment;
+        if (found.Contains(item.TypeValue))
+            return;
+
+        found.Add(item.TypeValue);
+        Report(found.Count >= EquipCfg.AllData.Count, AllEquipmentCondition);
+    }
+
+    public static void RecordCard(MagicCardCfg card)
+    {
+        var foundByPlayer = QuestData.Instance.RoleOriginCardDict;
+        if (!foundByPlayer.TryGetValue(card.Group_Player, out var found))
+            foundByPlayer[card.Group_Player] = found = [];
+        if (card.Group_Quality != Synthesis.OrangeQuality || found.Contains(card.Id))
+            return;
+
+        found.Add(card.Id);
+        var total = MagicCardCfg.AllData.Count(row => row.Group_Player == card.Group_Player && row.Group_Quality == card.Group_Quality);
+        Report(found.Count >= total, AllOrangeCardsCondition, [card.Group_Player]);
+    }
+
+    public static void RecordRelic(ItemCfg item)
+    {
+        var found = QuestData.Instance.RecordSacredObject;
+        if (found.Contains(item.TypeValue))
+            return;
+
+        var pages = HandbookCfg.AllData.Where(page => page.Group_Type == RelicHandbookTab).ToList();
+        found.AddRange(pages.Where(page => page.Value1 == item.Id).Select(_ => item.TypeValue));
+        Report(found.Count >= pages.Count, AllRelicsCondition);
+    }
+
+    private static void Report(bool isComplete, int condition, List<int>? values = null)
+    {
+        if (!isComplete)
+        {
+            QuestData.Save();
+            return;
+        }
+
+        QuestManager.Instance.RecordAchievement(condition, values);
+        QuestManager.Instance.ShowAchievementAnim();
+    }
+}
