@@ -1,0 +1,86 @@
+namespace Varnhold.Game.Adventure.Screens.Chaos;
+
+/// <summary>A soldier offer of the chaos shop; its datum is the soldier's id, 0 for a sold slot.</summary>
+public sealed class UIChaosSoldierItem : UIItemBase
+{
+    [Child("Root")] private SceneObject _offer = null!;
+    [Child] private Animator Image_Icon = null!;
+    [Child] private Image Image_Rare = null!;
+    [Child] private Label Text_Name = null!;
+    [Child] private Label Text_Gold = null!;
+    [Child] private Button Button_Buy = null!;
+    [Child] private SceneObject Image_Data = null!;
+    [Child] private List<Image> Image_Job = null!;
+    [Child] private List<Image> Image_Star = null!;
+
+    private SoldierCfg _cfg = null!;
+
+    public override void SetData(object? data, int index)
+    {
+        base.SetData(data, index);
+        var soldierId = (int)data!;
+        _offer.Active = false;
+        if (soldierId <= 0 || SoldierCfg.GetDataById(soldierId) is not { } cfg)
+            return;
+
+        _cfg = cfg;
+        _offer.Active = true;
+        ShowFigure();
+        UIHandle.LoadSprite(Image_Rare, $"SoldierSlotQuality/SoldierSlotQuality{cfg.Purchase}");
+        Text_Name.Text = TextHandle.GetText(cfg.Name);
+        Text_Gold.Text = cfg.ConfusedShopPrices.ToString();
+        ShowJobs();
+        foreach (var (i, star) in Image_Star.Index())
+            star.Owner.Active = i < cfg.Star;
+    }
+
+    protected override void AddUIListeners()
+    {
+        base.AddUIListeners();
+        Button_Buy.Clicked.Add(() => ChaosManager.Instance.BuyChaosSoldier(_cfg.Id, _cfg.ConfusedShopPrices, Index));
+        Image_Data.GetOrAdd<PointerTrigger>().Add(PointerEventKind.Click, _ => ShowSkillTip());
+        foreach (var (i, icon) in Image_Job.Index())
+            icon.Owner.GetOrAdd<PointerTrigger>().Add(PointerEventKind.Click, _ => ShowJobTip(_cfg.Job[i], icon.Owner));
+    }
+
+    private static void ShowJobTip(int jobId, SceneObject icon)
+    {
+        var job = JobContainer.GetOrCreate(jobId, E_CharacterType.Hero);
+        var position = Camera.WorldToScreen(icon.Position) - Vector2.UnitX * icon.Frame.Width / 2f;
+        UIManager.Instance.OpenPanel<UIJobPanel>(false, E_PanelLayer.Middle, job, position, UIJobPanel.E_PivotType.RightCenter);
+    }
+
+    private void ShowFigure()
+    {
+        CharacterManager.Instance.GetControllerUI(ShapeCfg.Get(_cfg.ShapeId).StateMachine, controller => Image_Icon.Controller = controller);
+        Image_Icon.Owner.LocalScale = new Vector2(_cfg.UiZoom);
+        Image_Icon.Owner.LocalPosition = new Vector2(_cfg.UiDeflection[0], _cfg.UiDeflection[1]);
+    }
+
+    private void ShowJobs()
+    {
+        foreach (var (i, icon) in Image_Job.Index())
+        {
+            icon.Owner.Parent?.Active = i < _cfg.Job.Count;
+            if (i < _cfg.Job.Count)
+                UIHandle.LoadSprite(icon, "JobIcon/" + JobCfg.Get(_cfg.Job[i]).Icon);
+        }
+    }
+
+    private void ShowSkillTip()
+    {
+        var skillId = _cfg.SkillId > 0 ? _cfg.SkillId : _cfg.PassiveSkillId.FirstOrDefault();
+        if (skillId <= 0)
+            return;
+
+        // The text's numbers are worked out for a unit, which is needed no longer than that.
+        var skill = SkillCfg.Get(skillId);
+        var unit = CharacterManager.Instance.CreateCharacter(new SoldierData(_cfg.Id), E_CharacterType.Hero);
+        var description = TextHandle.GetSkillDes(skill.Res, unit.UniqueId);
+        CharacterManager.Instance.DestroyCharacter(unit);
+
+        var roles = string.Join('/', _cfg.Location.Select(TextHandle.GetText));
+        UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Top)
+            .ShowItemTips(Image_Data, TextHandle.GetText(skill.Name), roles, description, null, false, UIJobPanel.E_PivotType.MiddleUp);
+    }
+}

@@ -1,0 +1,137 @@
+namespace Varnhold.Game.Adventure.Screens.Chaos;
+
+public sealed partial class UITownChaosPanel
+{
+    private const float ResetEffectSeconds = 0.5f;
+
+    private readonly List<UIChaosEquipmentItem> _equipmentCells = [];
+
+    [Child] private SceneObject Panel_ItemList = null!;
+    [Child] private Dropdown Dropdown_EquipSort = null!;
+    [Child] private UIItemInfo SelectEquipmentItemInfo = null!;
+    [Child] private UIAttrList ResetAttrGroup = null!;
+    [Child] private UIAttrListItem SpecialAttr = null!;
+    [Child] private UIAttrListItem ChaosSpecialAttr = null!;
+    [Child] private SceneObject EntryGroup = null!;
+    [Child(Optional = true)] private Label? Text_EntryList = null;
+    [Child] private Button Button_Reset = null!;
+    [Child] private Label Text_ResetCost = null!;
+    [Child] private Button Button_ChaosReset = null!;
+    [Child] private Label Text_ChaosResetCost = null!;
+    [Child("fx_zhuangbeichongzhu")] private ParticleEmitter _resetEffect = null!;
+
+    private ItemSortDropdown _sortDropdown = null!;
+    private UIChaosEquipmentItem? _selectedCell;
+
+    private static string ChaosResetPrice =>
+        ((int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.DemonizationEquipmentPrice)).ToString();
+
+    private static string SmithyResetPrice()
+    {
+        var town = TownManager.Instance;
+        if (town.HasTownEventActive(TownEventType.SmithyResetFreeCount, out var freeResets) && freeResets >= 1f)
+            return TextHandle.GetText("UI_free");
+
+        var price = (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.EquipResetBaseCost);
+        if (town.HasTownEventActive(TownEventType.SmithyResetCostCutoff, out var factor))
+            price = Scalar.FloorToInt(factor * price);
+        return price.ToString();
+    }
+
+    private static void ShowEntry(UIAttrListItem row, List<int>? entries)
+    {
+        row.Owner.Active = false;
+        if (entries is not [> 0 and var entryId, ..])
+            return;
+
+        row.Owner.Active = true;
+        row.SetAttrInfo(null, TextHandle.GetSkillDes(SpecialEffectsCfg.Get(entryId).Res, 0));
+        row.Owner.MoveToFront();
+    }
+
+    /// <summary>The special entries that a reset may give the piece, one to a line.</summary>
+    private static string ListPossibleEntries(EquipCfg equip, int grade) => string.Join('\n', SpecialEffectsCfg.AllData
+        .Where(entry => entry.Group_Type == equip.Type && entry.Grade == grade && entry.Random == 1)
+        .Select((entry, i) => $"({i + 1}) {TextHandle.GetSkillDes(entry.Res, 0)}"));
+
+    private void AddEquipmentListeners()
+    {
+        _sortDropdown = new ItemSortDropdown(Dropdown_EquipSort, RefreshEquipmentList);
+        Button_Reset.Clicked.Add(() => ResetSelected(Button_Reset, TownManager.Instance.SmithyResetEquip));
+        Button_ChaosReset.Clicked.Add(() => ResetSelected(Button_ChaosReset, TownManager.Instance.ChaosResetEquip));
+    }
+
+    private void OpenEquipment()
+    {
+        _sortDropdown.Translate();
+        RefreshEquipmentList();
+    }
+
+    private void RefreshEquipmentList()
+    {
+        // The cells are about to hold other pieces.
+        SelectEquipment(null);
+
+        var pieces = BagManager.Instance.GetBagItemListByItemType(ItemType.Equip)
+            .Where(item => EquipCfg.Get(item.Cfg.TypeValue).NumberOfDemonizedEntries > 0);
+        UIManager.Instance.RefreshItemList(pieces.Sorted(_sortDropdown.Order), _equipmentCells, Panel_ItemList);
+        _equipmentCells.ForEach(cell => cell.ClickCallback = OnClickEquipment);
+    }
+
+    private void OnClickEquipment(UIChaosEquipmentItem cell, MouseButton button)
+    {
+        if (button == MouseButton.Left)
+            SelectEquipment(cell == _selectedCell ? null : cell);
+    }
+
+    private void SelectEquipment(UIChaosEquipmentItem? cell)
+    {
+        _selectedCell?.Unselect();
+        _selectedCell = cell;
+        _selectedCell?.Select();
+        RefreshSelectedEquipment();
+    }
+
+    private void RefreshSelectedEquipment()
+    {
+        _resetEffect.Stop();
+        _resetEffect.Owner.Active = false;
+
+        var item = _selectedCell?.Item;
+        var hasItem = item is not null;
+        SelectEquipmentItemInfo.Owner.Active = ResetAttrGroup.Owner.Active = EntryGroup.Active = hasItem;
+        Button_Reset.Interactable = Button_ChaosReset.Interactable = hasItem;
+        Text_ResetCost.Text = hasItem ? SmithyResetPrice() : "";
+        Text_ChaosResetCost.Text = hasItem ? ChaosResetPrice : "";
+        if (item is not null)
+            ShowEquipment(item.Cfg);
+
+        var entries = item?.GetExternData<EquipItemData>();
+        ShowEntry(SpecialAttr, entries?.SpecialQuantityIdList);
+        ShowEntry(ChaosSpecialAttr, entries?.ChaosEntryIdList);
+    }
+
+    private void ShowEquipment(ItemCfg item)
+    {
+        SelectEquipmentItemInfo.Init(item.Id);
+        SelectEquipmentItemInfo.SetBg($"EquipQuality/EquipQuality{item.Grade}");
+        SelectEquipmentItemInfo.SetIcon("ItemIcon/" + item.Icon);
+        SelectEquipmentItemInfo.SetItemName(TextHandle.GetText(item.Name));
+
+        var equip = EquipCfg.Get(item.TypeValue);
+        ResetAttrGroup.ShowEquipAttrs(equip);
+        ResetAttrGroup.HideBottomLine();
+        Text_EntryList?.Text = ListPossibleEntries(equip, item.Grade);
+    }
+
+    private void ResetSelected(Button button, Func<BagItem, bool> reset)
+    {
+        if (_selectedCell is null || !reset(_selectedCell.Item))
+            return;
+
+        button.Interactable = false;
+        _resetEffect.Owner.Active = true;
+        _resetEffect.Play();
+        TimerManager.Instance.AddListener(ResetEffectSeconds, RefreshSelectedEquipment);
+    }
+}

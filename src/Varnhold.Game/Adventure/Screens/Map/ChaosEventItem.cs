@@ -1,0 +1,32 @@
+namespace Varnhold.Game.Adventure.Screens.Map;
+
+/// <summary>The card of one path through a chaos map.</summary>
+public sealed class ChaosEventItem : UIItemBase
+{
+    [Child("Title")] private Label _title = null!;
+    [Child("Content")] private Label _content = null!;
+    [Child("Button")] private Button _confirmBtn = null!;
+
+    private ChaoticChoiceCfg _cfg = null!;
+
+    public override void SetData(object? data, int index)
+    {
+        base.SetData(data, index);
+        _cfg = (ChaoticChoiceCfg)data!;
+        ShowTexts();
+    }
+
+    protected override void AddUIListeners()
+    {
+        base.AddUIListeners();
+        _confirmBtn.Clicked.Add(() => ChaosPathHandle.Choose(_cfg));
+    }
+
+    protected override void RefreshLanguageText(object?[] args) => ShowTexts();
+
+    private void ShowTexts()
+    {
+        _title.Text = TextHandle.GetText(_cfg.Name);
+        _content.Text = TextHandle.GetText(_cfg.Res);
+    }
+}

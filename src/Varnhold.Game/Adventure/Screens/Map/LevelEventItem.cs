@@ -1,0 +1,43 @@
+namespace Varnhold.Game.Adventure.Screens.Map;
+
+/// <summary>The card of one event on offer at a node.</summary>
+public sealed class LevelEventItem : UIItemBase
+{
+    [Child("Title")] private Label _title = null!;
+    [Child("Content")] private Label _content = null!;
+    [Child("Text_Type")] private Label _type = null!;
+    [Child("ButtonText")] private Label _confirmBtnText = null!;
+    [Child("Button")] private Button _confirmBtn = null!;
+    [Child("Bg")] private UIButtonExtend _effectBtn = null!;
+
+    private EventCfg _cfg = null!;
+
+    public override void SetData(object? data, int index)
+    {
+        base.SetData(data, index);
+        _cfg = (EventCfg)data!;
+        ShowTexts();
+    }
+
+    /// <summary>Lets the card answer the pointer, or makes it deaf to it.</summary>
+    public void SetPressable(bool isPressable)
+    {
+        _effectBtn.Enabled = isPressable;
+        _confirmBtn.Interactable = isPressable;
+    }
+
+    protected override void AddUIListeners()
+    {
+        base.AddUIListeners();
+        _confirmBtn.Clicked.Add(() => ExploreManager.Instance.ChangeCurNodeEvent(_cfg.Id));
+    }
+
+    protected override void RefreshLanguageText(object?[] args) => ShowTexts();
+
+    private void ShowTexts()
+    {
+        _title.Text = TextHandle.GetText(_cfg.Name);
+        _content.Text = TextHandle.GetText(_cfg.Res);
+        _type.Text = _confirmBtnText.Text = TextHandle.GetText(_cfg.Text);
+    }
+}

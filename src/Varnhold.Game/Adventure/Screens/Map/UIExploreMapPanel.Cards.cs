@@ -1,0 +1,72 @@
+namespace Varnhold.Game.Adventure.Screens.Map;
+
+public sealed partial class UIExploreMapPanel
+{
+    private readonly List<LevelEventItem> _eventItemList = [];
+    private readonly List<ChaosEventItem> _chaosItemList = [];
+
+    [Child] private SceneObject SelectEvents = null!;
+    [Child] private SceneObject SelectEventsLayout = null!;
+    [Child] private Button Button_Refresh = null!;
+    [Child] private Label Text_Refresh = null!;
+
+    private Tween? _redraw;
+
+    private static int RedrawsLeft => (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.RandomNumberOfLevels);
+
+    private void HideCards()
+    {
+        _eventItemList.ForEach(card => card.Owner.Active = false);
+        _chaosItemList.ForEach(card => card.Owner.Active = false);
+    }
+
+    private void ShowRandomEvent()
+    {
+        UIManager.Instance.RefreshItemList([.. Explore.CurLevelEvents.Select(EventCfg.Get)], _eventItemList, SelectEventsLayout);
+        ShowCardList(true);
+        RefreshRedrawButton();
+    }
+
+    private void ShowChaosChoiceEvent()
+    {
+        UIManager.Instance.RefreshItemList(ChaosPathHandle.DrawCards(), _chaosItemList, SelectEventsLayout);
+        ShowCardList(true);
+        Button_Refresh.Owner.Active = false;
+    }
+
+    private void HideRandomEvent() => ShowCardList(false);
+
+    private void ShowCardList(bool isShown)
+    {
+        SelectEvents.Active = isShown;
+        NextNodeBtn.Owner.Active = !isShown;
+    }
+
+    private void RefreshRedrawButton()
+    {
+        Button_Refresh.Owner.Active = RedrawsLeft > 0 && Explore.CurLevelCfg is { Refresh: true };
+        Text_Refresh.Text = CardFlip.RerollLabel(RedrawsLeft);
+    }
+
+    private void OnClickRefreshBtn()
+    {
+        PlayerManager.Instance.ChangePlayerAttrValue(E_PlayerAttributeType.RandomNumberOfLevels, -1f);
+        RefreshRedrawButton();
+        SetOffersPressable(false);
+        _redraw = CardFlip.Play(SetOfferWidth, RedrawOffers).OnComplete(() => SetOffersPressable(true));
+    }
+
+    private void RedrawOffers()
+    {
+        Explore.RefreshLevelEvents();
+        SetOffersPressable(false);
+    }
+
+    private void SetOfferWidth(float width) => _eventItemList.ForEach(card => card.Owner.LocalScale = new Vector2(width, 1f));
+
+    private void SetOffersPressable(bool isPressable)
+    {
+        Button_Refresh.Interactable = isPressable;
+        _eventItemList.ForEach(card => card.SetPressable(isPressable));
+    }
+}

@@ -1,0 +1,139 @@
+namespace Varnhold.Game.Adventure.Screens.Map;
+
+/// <summary>The map screen. It hands every choice to <see cref="ExploreManager"/> and follows the run through the event bus.</summary>
+public sealed partial class UIExploreMapPanel : UICoveredPanel
+{
+    private const int BonusGold = 10;
+
+    [Child] private SceneObject MapRoot = null!;
+    [Child] private Button NextNodeBtn = null!;
+    [Child] private Label NextNodeBtnText = null!;
+    [Child] private Button TeamEditBtn = null!;
+    [Child] private Button QuestBtn = null!;
+    [Child] private Button Button_Setting = null!;
+    [Child] private Button Button_GetGold = null!;
+    [Child] private Label GoldCount = null!;
+    [Child] private Label CoinCount = null!;
+    [Child] private Label ChaosCount = null!;
+    [Child] private Label Text_ChaosPaper = null!;
+    [Child] private SceneObject Image_Gold = null!;
+    [Child] private SceneObject Image_Coin = null!;
+
+    private UIMap? _uiMap;
+    private string? _mapTemplate;
+
+    private static ExploreManager Explore => ExploreManager.Instance;
+
+    private static GameManager Game => GameManager.Instance;
+
+    private (string Key, Action<object?[]> Listener)[] Listeners => field ??=
+    [
+        (EventKey.RefreshCurrency, _ => UpdateCurrencyCount()),
+        (EventKey.MapLevelChanged, _ => RefreshMap()),
+        (EventKey.MapPlayerMove, _ => _uiMap?.PlayerMoveToNextNode()),
+        (EventKey.MapLevelShowSelectEvent, _ => ShowRandomEvent()),
+        (EventKey.MapChaosShowSelectEvent, _ => ShowChaosChoiceEvent()),
+        (EventKey.MapLevelHideSelectEvent, _ => HideRandomEvent()),
+    ];
+
+    protected override void AddUIListeners()
+    {
+        SelectEvents.Active = false;
+        NextNodeBtn.Clicked.Add(OnClickNextNodeBtn);
+        TeamEditBtn.Clicked.Add(OnClickTeamEditBtn);
+        QuestBtn.Clicked.Add(() => UIManager.Instance.OpenPanel<UIQuestPanel>(true, E_PanelLayer.Bottom));
+        Button_Setting.Clicked.Add(OnPressExit);
+        Button_Refresh.Clicked.Add(OnClickRefreshBtn);
+        Button_ShowBuff.Clicked.Add(OnClickShowBuff);
+        Button_GetGold.Clicked.Add(() => PlatformManager.Instance.ShowVideo(GrantBonusGold, Explore.GatePosition("主动获取金币")));
+        AddCurrencyTip(Image_Gold, GlobalConstData.GoldItemId);
+        AddCurrencyTip(Image_Coin, GlobalConstData.CoinItemId);
+    }
+
+    protected override void OnOpen(object?[] args)
+    {
+        base.OnOpen(args);
+        Button_GetGold.Owner.Active = IsBonusGoldDue();
+        HideCards();
+        RefreshMap();
+        UpdateCurrencyCount();
+        foreach (var (key, listener) in Listeners)
+            ActionManager.Instance.AddListener(key, listener);
+        OpenChaosView();
+    }
+
+    protected override void OnClose()
+    {
+        // The re-draw is already paid for.
+        _redraw?.Complete();
+        HideRandomEvent();
+        foreach (var (key, listener) in Listeners)
+            ActionManager.Instance.RemoveListener(key, listener);
+        CloseChaosView();
+    }
+
+    private static bool IsBonusGoldDue() =>
+        Game.Mode is E_GameMode.Normal or E_GameMode.HunDun && Game.CurExploreData.GetGoldChapter < Explore.CurMapIndex;
+
+    private static string NextNodeTextId() => Explore switch
+    {
+        { HasNextNode: true } => "UI_GO",
+        { HasNextMap: false } => "UI_End",
+        { CompletedTownFuncState: > TownVisit.InTown } => "UI_GO",
+        _ => "UI_GOBack",
+    };
+
+    private static void OnClickTeamEditBtn()
+    {
+        BattleSceneManager.Instance.EnterReadyScene();
+        UIManager.Instance.OpenPanel<UIReadyPanel>(false, E_PanelLayer.Bottom, false);
+    }
+
+    private static void AddCurrencyTip(SceneObject area, int itemId)
+    {
+        var trigger = area.GetOrAdd<PointerTrigger>();
+        trigger.Add(PointerEventKind.Enter, _ =>
+            UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Bottom).ShowItemTips(area, ItemHandle.GetCurrency(itemId)));
+        trigger.Add(PointerEventKind.Exit, _ => UIManager.Instance.ClosePanel<UIItemTipsPanel>(false));
+    }
+
+    private void RefreshMap()
+    {
+        if (Chapter.FindCurrent()?.MapTemplate is { } template && template != _mapTemplate)
+        {
+            _mapTemplate = template;
+            _uiMap?.Owner.Destroy();
+            _uiMap = UIManager.Instance.CreateItemWithSpecialName<UIMap>(null, MapRoot, template, 0);
+        }
+
+        _uiMap?.RefreshNodeLine();
+        NextNodeBtn.Owner.Active = !SelectEvents.Active;
+        NextNodeBtnText.Text = TextHandle.GetText(NextNodeTextId());
+    }
+
+    private void UpdateCurrencyCount()
+    {
+        GoldCount.Text = Game.Gold.ToString();
+        CoinCount.Text = Game.Coin.ToString();
+        ChaosCount.Text = Game.Chaos.ToString();
+        Text_ChaosPaper.Text = Game.ChaosPaper.ToString();
+    }
+
+    private void OnClickNextNodeBtn()
+    {
+        if (!IsFocus)
+            return;
+
+        NextNodeBtn.Owner.Active = false;
+        ActionManager.Instance.Invoke(EventKey.MapPlayerMove);
+    }
+
+    private void GrantBonusGold()
+    {
+        Game.CurExploreData.GetGoldChapter = Explore.CurMapIndex;
+        Game.CurExploreData.GetGoldCount++;
+        Button_GetGold.Owner.Active = false;
+        Game.Gold += BonusGold;
+        Game.Save();
+    }
+}

@@ -1,0 +1,54 @@
+namespace Varnhold.Game.Adventure.Screens.Map;
+
+/// <summary>One map's picture: its nodes, the dotted paths between them and the group's marker.</summary>
+public sealed class UIMap : UIItemBase
+{
+    [Child("LineGroups")] private UIMapLineGroups _lineGroups = null!;
+    [Child("Nodes")] private UIMapNodeGroup _nodeGroup = null!;
+    [Child("CurrentNodePos")] private CurNode _marker = null!;
+
+    private static ExploreManager Explore => ExploreManager.Instance;
+
+    /// <summary>Draws the nodes, the paths and the marker as the run stands.</summary>
+    public void RefreshNodeLine()
+    {
+        _nodeGroup.SetNodeState(0, false);
+        for (var node = 1; node <= Explore.CurMapMaxLevel; node++)
+        {
+            var isPassed = Explore.MapPassedLevelEvent.ContainsKey(node);
+            _nodeGroup.SetNodeState(node, isPassed);
+            PathInto(node)?.SetPassed(isPassed);
+        }
+
+        var current = Explore.CurLevelIndex;
+        var hasOffers = Explore.CurLevelEvents.Count > 0;
+        if (hasOffers)
+            PathInto(current)?.SetPassed(true);
+        if (hasOffers && Explore.CurEvent is { } chosen)
+            _nodeGroup.SetNodeState(current, chosen.Kind != LevelEvent.None);
+
+        var position = _nodeGroup.GetNodePos(current);
+        _marker.SetPos(position, FacesRight(current, position, looksAhead: !hasOffers));
+    }
+
+    /// <summary>Walks the marker to the next node and then advances the run.</summary>
+    public void PlayerMoveToNextNode()
+    {
+        var next = Explore.CurLevelIndex + 1;
+        if (PathInto(next) is { } path)
+            _marker.SetPath(path, _nodeGroup.GetNodePos(next), Explore.NextStep);
+        else
+            Explore.NextStep();
+    }
+
+    private UIMapLineGroup? PathInto(int node) => _lineGroups.GetLineGroup(node - 1);
+
+    /// <summary>A marker ready to go on looks at where the path leaves the next node; otherwise it stays as it arrived.</summary>
+    private bool FacesRight(int node, Vector2 position, bool looksAhead)
+    {
+        if (looksAhead && PathInto(node + 2)?.GetPathPointList() is [var ahead, ..])
+            return ahead.X > position.X;
+
+        return PathInto(node)?.GetPathPointList() is not [.., var behind] || behind.X < position.X;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Varnhold.Game.Adventure.Screens.Map;
+
+/// <summary>The parent of a map's paths: child k leads from node k to node k + 1.</summary>
+public sealed class UIMapLineGroups : Component
+{
+    /// <summary>The path that leaves node <paramref name="index"/>; an inactive path counts as missing.</summary>
+    public UIMapLineGroup? GetLineGroup(int index) =>
+        Owner.Children.ElementAtOrDefault(index) is { Active: true } path ? path.Get<UIMapLineGroup>() : null;
+}

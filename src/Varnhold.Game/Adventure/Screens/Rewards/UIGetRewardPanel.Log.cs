@@ -1,0 +1,62 @@
+namespace Varnhold.Game.Adventure.Screens.Rewards;
+
+public sealed partial class UIGetRewardPanel
+{
+    private const float LogSlideSeconds = 0.5f;
+
+    private readonly List<UIBattleLogItem> _battleLogItemList = [];
+
+    [Child] private Button Button_Log = null!;
+    [Child] private Button Button_Hide = null!;
+    [Child] private SceneObject Panel_BattleLog = null!;
+    [Child] private SceneObject Panel_LogList = null!;
+    [Child] private Toggle Toggle_Damage = null!;
+    [Child] private Toggle Toggle_Healing = null!;
+    [Child] private Toggle Toggle_Hurt = null!;
+
+    private void AddLogListeners()
+    {
+        Button_Log.Clicked.Add(OnClickLog);
+        Button_Hide.Clicked.Add(() => SlideLog(0f).OnComplete(() => Button_Log.Owner.Active = true));
+        AddRankingToggle(Toggle_Damage, E_BattleLogType.TotalDamage);
+        AddRankingToggle(Toggle_Healing, E_BattleLogType.Healing);
+        AddRankingToggle(Toggle_Hurt, E_BattleLogType.Hurt);
+    }
+
+    private void AddRankingToggle(Toggle toggle, E_BattleLogType type) => toggle.Changed.Add(isOn =>
+    {
+        if (isOn)
+            RefreshLogItemList(type);
+    });
+
+    private void ResetLog()
+    {
+        Button_Log.Owner.Active = _isFromBattle;
+        Panel_BattleLog.StopTweens();
+        Panel_BattleLog.Frame.AnchoredPosition = Vector2.Zero;
+        if (!_isFromBattle)
+            return;
+
+        Toggle_Damage.IsOn = true;
+        RefreshLogItemList(E_BattleLogType.TotalDamage);
+    }
+
+    private void RefreshLogItemList(E_BattleLogType type)
+    {
+        var ranking = BattleManager.Instance.GetTotalBattleRankListByLogType(type);
+        var rows = ranking.Select(log => new UIBattleLogItem.LogData(log.GetValueByLogType(type) / ranking[0].GetValueByLogType(type), type, log));
+        UIManager.Instance.RefreshItemList(rows.ToList(), _battleLogItemList, Panel_LogList);
+    }
+
+    private void OnClickLog()
+    {
+        Button_Log.Owner.Active = false;
+        SlideLog(-Panel_BattleLog.Frame.Width * Panel_BattleLog.LocalScale.X);
+    }
+
+    private Tween SlideLog(float x)
+    {
+        Panel_BattleLog.StopTweens();
+        return Panel_BattleLog.TweenAnchoredPosition(new Vector2(x, 0f), LogSlideSeconds).Unscaled();
+    }
+}

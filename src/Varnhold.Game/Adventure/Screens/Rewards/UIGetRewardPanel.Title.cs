@@ -1,0 +1,72 @@
+namespace Varnhold.Game.Adventure.Screens.Rewards;
+
+public sealed partial class UIGetRewardPanel
+{
+    private const float LightPulseScale = 0.8f;
+    private const float LightPulseSeconds = 2f;
+    private const float LightDegreesPerFrame = -0.5f;
+
+    [Child] private Label Text_Title = null!;
+    [Child] private Image Image_Title = null!;
+    [Child] private Image Image_Lose = null!;
+    [Child] private Image Image_Light = null!;
+    [Child] private Image Image_LoseLight = null!;
+    [Child] private SceneObject Win = null!;
+    [Child] private SceneObject Lose = null!;
+    [Child] private Image Image_Player1 = null!;
+    [Child] private Image Image_Player2 = null!;
+    [Child] private Image Image_Player1Bg = null!;
+    [Child] private Image Image_Player2Bg = null!;
+
+    public override void Update(int deltaMs)
+    {
+        base.Update(deltaMs);
+        if (Image_Light.Owner.IsActiveInScene)
+            Image_Light.Owner.LocalRotation += LightDegreesPerFrame;
+    }
+
+    public void ShowTitle(string text) => Text_Title.Text = text;
+
+    public void ShowTitleByBattleResult(bool isWin)
+    {
+        ShowTitle("");
+        ShowBanner(isWin);
+
+        var light = Image_Light.Owner;
+        light.Active = true;
+        light.StopTweens();
+        light.LocalScale = Vector2.One;
+        light.TweenScale(LightPulseScale, LightPulseSeconds).Looping(-1, yoyo: true);
+    }
+
+    public void ShowPlayerAvatar()
+    {
+        ShowPortrait(Explore.ExplorePlayer1, Image_Player1, Image_Player1Bg);
+        ShowPortrait(Explore.ExplorePlayer2, Image_Player2, Image_Player2Bg);
+    }
+
+    private static void ShowPortrait(int roleId, Image portrait, Image background)
+    {
+        portrait.Owner.Active = background.Owner.Active = roleId > 0;
+        if (roleId <= 0)
+            return;
+
+        var role = RoleCfg.Get(roleId);
+        UIHandle.LoadSprite(portrait, "Role/" + role.Image);
+        UIHandle.LoadSprite(background, "Role/" + role.ImageBackground);
+    }
+
+    private void ResetTitle()
+    {
+        ShowBanner(isWin: true);
+        foreach (var image in (Image[])[Image_Light, Image_Player1, Image_Player1Bg, Image_Player2, Image_Player2Bg])
+            image.Owner.Active = false;
+    }
+
+    /// <summary>The images of a loss are children of those of a win, so it is the images that switch and not their objects.</summary>
+    private void ShowBanner(bool isWin)
+    {
+        Image_Title.Enabled = Image_Light.Enabled = Win.Active = isWin;
+        Image_Lose.Enabled = Image_LoseLight.Enabled = Lose.Active = !isWin;
+    }
+}

@@ -1,0 +1,139 @@
+namespace Varnhold.Game.Adventure.Screens.Rewards;
+
+/// <summary>
+/// The settlement after a battle or a node event; it can be left once every offer is claimed. Its arguments are the
+/// <see cref="RewardData"/> and, optionally, whether a battle came before (the default).
+/// </summary>
+public sealed partial class UIGetRewardPanel : UIPanelBase
+{
+    private const int NodeReachedAchievement = 2;
+
+    private readonly List<UIRewardItem> _rewardItemList = [];
+
+    [Child] private ScrollView Panel_Reward = null!;
+    [Child] private SceneObject Panel_RewardList = null!;
+    [Child] private Button Button_IgnoreReward = null!;
+    [Child] private Label Text_IgnoreReward = null!;
+
+    private List<ItemGroupData> _dataList = [];
+    private RewardCurrencyBar _currencies = null!;
+    private bool _isFromBattle;
+
+    /// <summary>Runs once when the player leaves. Each opening forgets it, so add to it after opening.</summary>
+    public event Action? OnClickCloseCallback;
+
+    private static ExploreManager Explore => ExploreManager.Instance;
+
+    /// <summary>Pays a currency offer, or opens the choice between an item offer's candidates.</summary>
+    public void Claim(ItemGroupData offer)
+    {
+        if (Explore.IsDirtyReward(offer))
+            return;
+
+        if (offer.Type == ItemType.Currency)
+        {
+            Pay(offer);
+        }
+        else if (offer.IsChoice)
+        {
+            OpenChoice(offer);
+            PlayButtonSound();
+        }
+    }
+
+    protected override void AddUIListeners()
+    {
+        _currencies = new RewardCurrencyBar(this);
+        Button_IgnoreReward.Clicked.Add(() => UIManager.Instance.OpenPanel<UIMaskPanel>(true, E_PanelLayer.Top, (Action)Leave));
+        Button_Refresh.Clicked.Add(OnClickReroll);
+        AddLogListeners();
+    }
+
+    protected override void OnOpen(object?[] args)
+    {
+        var reward = (RewardData)args[0]!;
+        _isFromBattle = args is not [_, false, ..];
+
+        base.OnOpen(args);
+        OnClickCloseCallback = null;
+        ReadyBattleHandle.IsDrag = false;
+        _gateOfferedTypes.Clear();
+        _dataList = reward.GetDataList();
+
+        _currencies.Reset();
+        ResetTitle();
+        ShowRewardList();
+        Panel_Reward.NormalizedPosition = Vector2.UnitY;
+        Owner.Require<Animator>().Play("RewardPanel");
+        ResetLog();
+        RecordNodeReached();
+    }
+
+    protected override void OnClose()
+    {
+        CloseChoice();
+        Image_Light.Owner.StopTweens();
+        BattleManager.Instance.ClearBattleLog();
+    }
+
+    private static void PlayButtonSound() => AudioManager.Instance.PlayAudio(GlobalConstData.ClickBtnSoundName, E_AudipClipType.Audio, true);
+
+    private static void RecordNodeReached()
+    {
+        QuestManager.Instance.RecordAchievement(
+            NodeReachedAchievement,
+            [Explore.ExplorePlayer1, Explore.ExplorePlayer2, Explore.ExploreDifficulty, Explore.CurMapIndex, Explore.CurLevelIndex]);
+        QuestManager.Instance.ShowAchievementAnim();
+    }
+
+    private void Pay(ItemGroupData offer)
+    {
+        var (itemId, count) = offer.FixedItemInfo;
+        var isExperience = itemId == GlobalConstData.ExpItemId;
+        if (isExperience)
+            GameManager.Instance.AddAdventureGroupExp(count);
+        else
+            ItemHandle.GetCurrency(itemId).ChangeCount(offer.EarnsInterest ? count + RewardData.LevelProfitGold : count);
+
+        Explore.SetDirtyReward(offer);
+        RefreshRewardList();
+        if (isExperience)
+            PlayButtonSound();
+        else
+            _currencies.ShowChange(itemId);
+    }
+
+    private void ShowRewardList()
+    {
+        CloseChoice();
+        Panel_Reward.Owner.Active = true;
+        RefreshRewardList();
+    }
+
+    private void RefreshRewardList()
+    {
+        _currencies.Settle();
+
+        // Taking one of a linked pair forfeits the other.
+        foreach (var offer in _dataList)
+        {
+            if (offer.ConnectData is { } partner && Explore.IsDirtyReward(partner) && !Explore.IsDirtyReward(offer))
+                Explore.SetDirtyReward(offer);
+        }
+
+        Button_IgnoreReward.Owner.Active = _dataList.All(Explore.IsDirtyReward);
+        Text_IgnoreReward.Text = TextHandle.GetText("UI_settlement_continue");
+        UIManager.Instance.RefreshItemList(ItemHandle.SortReward(_dataList), _rewardItemList, Panel_RewardList);
+    }
+
+    private void Leave()
+    {
+        if (_isFromBattle)
+            BattleManager.Instance.ExitBattle();
+        UIManager.Instance.ClosePanel<UIGetRewardPanel>(false);
+
+        var callback = OnClickCloseCallback;
+        OnClickCloseCallback = null;
+        callback?.Invoke();
+    }
+}

@@ -1,0 +1,36 @@
+namespace Varnhold.Game.Adventure.Screens.SetUp;
+
+/// <summary>The card of a chosen commander. For a random one it shows only what the template has behind its content.</summary>
+public sealed class RoleInfo : RoleView
+{
+    [Authored] private SceneObject _contentGo = null!;
+    [Authored] private Label _roleName = null!;
+    [Authored] private Label _roleDesc = null!;
+    [Authored] private Label _roleType = null!;
+    [Authored] private Label _magicType = null!;
+    [Authored] private Label _damageType = null!;
+    [Authored] private Image _roleIcon = null!;
+    [Authored] private Image _roleIconBg = null!;
+
+    public int RoleId => Role?.Id ?? RunStartHandle.RandomRoleId;
+
+    public void SetData(int roleId)
+    {
+        SetRole(roleId == RunStartHandle.RandomRoleId ? null : RoleCfg.Get(roleId));
+        _contentGo.Active = _roleIcon.Enabled = _roleIconBg.Enabled = Role is not null;
+        if (Role is null)
+            return;
+
+        UIHandle.LoadSprite(_roleIcon, "Role/" + Role.Image);
+        UIHandle.LoadSprite(_roleIconBg, "Role/" + Role.ImageBackground);
+    }
+
+    protected override void ShowTexts(RoleCfg role)
+    {
+        _roleName.Text = TextHandle.GetText(role.Name);
+        _roleDesc.Text = TextHandle.GetText(role.Rolechoices01);
+        _roleType.Text = TextHandle.GetText(role.Rolechoices02);
+        _magicType.Text = TextHandle.GetText(role.Rolechoices03);
+        _damageType.Text = TextHandle.GetText(role.Rolechoices04);
+    }
+}

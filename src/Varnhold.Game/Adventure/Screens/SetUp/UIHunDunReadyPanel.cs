@@ -1,0 +1,51 @@
+namespace Varnhold.Game.Adventure.Screens.SetUp;
+
+/// <summary>Sets up a chaos run: one commander and a starting relic, beside the season's curses and soldiers.</summary>
+public sealed class UIHunDunReadyPanel : UIRunSetUpPanel
+{
+    private readonly List<UISeasonCurseItem> _curseItemList = [];
+    private readonly List<UICollectionItem> _soldierItemList = [];
+
+    [Child("LeftRole")] private RoleInfo _leftRoleInfo = null!;
+    [Child("LeftRoleToggleGroup")] private RoleInfoTabList _leftRoleTabs = null!;
+    [Child] private SceneObject Panel_SeasonCurse = null!;
+    [Child] private Button Button_SeasonSoldier = null!;
+    [Child] private SceneObject Panel_SeasonSoldier = null!;
+    [Child] private Button SeasonSoldierMask = null!;
+    [Child] private Button Button_CloseSoldier = null!;
+    [Child] private SceneObject Panel_SoldierContent = null!;
+
+    protected override bool OffersShare => false;
+
+    protected override void AddUIListeners()
+    {
+        base.AddUIListeners();
+        Button_SeasonSoldier.Clicked.Add(ShowSeasonSoldiers);
+        SeasonSoldierMask.Clicked.Add(HideSeasonSoldiers);
+        Button_CloseSoldier.Clicked.Add(HideSeasonSoldiers);
+    }
+
+    protected override void OnOpen(object?[] args)
+    {
+        base.OnOpen(args);
+        _leftRoleTabs.SetData(DefaultLeftRoleId, _leftRoleInfo.SetData);
+        _leftRoleInfo.SetData(DefaultLeftRoleId);
+        UIManager.Instance.RefreshItemList(GlobalConstData.ChaosCurseItemIdList, _curseItemList, Panel_SeasonCurse);
+        HideSeasonSoldiers();
+    }
+
+    protected override void OnClickStartExplore()
+    {
+        if (RunStartHandle.TryStart(GlobalConstData.ChaosMode, _leftRoleInfo.RoleId, 0, SelectedRelic))
+            SetOut();
+    }
+
+    private void ShowSeasonSoldiers()
+    {
+        Panel_SeasonSoldier.Active = true;
+        var soldiers = GlobalConstData.ChaosShowSoldierIdList.Select(id => new UICollectionItem.CollectionData(E_CollectionType.Soldier, id));
+        UIManager.Instance.RefreshItemList(soldiers.ToList(), _soldierItemList, Panel_SoldierContent);
+    }
+
+    private void HideSeasonSoldiers() => Panel_SeasonSoldier.Active = false;
+}
