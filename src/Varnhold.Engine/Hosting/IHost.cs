@@ -16,6 +16,8 @@ public interface IHost
     /// <summary>Carries requests to the outside world; the host owns it.</summary>
     HttpMessageHandler HttpHandler { get; }
 
+    IAudioOutput Audio { get; }
+
     string Clipboard { get; set; }
 
     /// <summary>Whether a frame waits for background work, which makes a scripted run repeatable.</summary>

@@ -7,23 +7,18 @@ public enum Key
     Escape,
     Space,
     Enter,
-    Tab,
     Backspace,
     Delete,
     Left,
     Right,
-    Up,
-    Down,
     Home,
     End,
-    Shift,
 
     /// <summary>The modifier of shortcuts: Control, or Command on a Mac.</summary>
     Control,
     A,
     C,
     V,
-    X,
 }
 
 /// <summary>The keyboard in this frame. A frame's keys were all pressed before its text was typed.</summary>

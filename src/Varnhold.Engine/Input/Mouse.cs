@@ -6,7 +6,6 @@ public enum MouseButton
 {
     Left,
     Right,
-    Middle,
 }
 
 /// <summary>The mouse in this frame. A button never goes down and up within one frame.</summary>

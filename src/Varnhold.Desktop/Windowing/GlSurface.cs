@@ -1,0 +1,83 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Varnhold.Desktop.Windowing;
+
+/// <summary>Draws with Skia straight into the window's OpenGL framebuffer.</summary>
+internal sealed unsafe class GlSurface : IWindowSurface
+{
+    private const int StencilBits = 8;
+    private const long TextureBudget = 512L << 20;
+
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _glContext;
+    private readonly GRContext _gpu;
+    private SKSurface? _surface;
+    private (int Width, int Height) _size;
+
+    private GlSurface(SDL_Window* window, SDL_GLContextState* glContext, GRContext gpu)
+    {
+        _window = window;
+        _glContext = glContext;
+        _gpu = gpu;
+        _gpu.SetResourceCacheLimit(TextureBudget);
+        SDL_GL_SetSwapInterval(1);
+    }
+
+    /// <summary>Must precede the creation of the window.</summary>
+    public static void RequestFormat()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_RED_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+    }
+
+    /// <summary>Null when the window has no OpenGL that Skia can use.</summary>
+    public static GlSurface? TryCreate(SDL_Window* window)
+    {
+        var glContext = SDL_GL_CreateContext(window);
+        if (glContext == null)
+            return null;
+
+        using var functions = GRGlInterface.Create(FindFunction);
+        if (functions != null && GRContext.CreateGl(functions) is { } gpu)
+            return new GlSurface(window, glContext, gpu);
+
+        SDL_GL_DestroyContext(glContext);
+        return null;
+    }
+
+    public SKCanvas BeginFrame(int width, int height)
+    {
+        if (_surface == null || _size != (width, height))
+        {
+            _surface?.Dispose();
+            var framebuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
+            using var target = new GRBackendRenderTarget(width, height, 0, StencilBits, framebuffer);
+            _surface = SKSurface.Create(_gpu, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            _size = (width, height);
+        }
+
+        return _surface.Canvas;
+    }
+
+    public void Present()
+    {
+        _gpu.Flush(submit: true);
+        SDL_GL_SwapWindow(_window);
+    }
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        _gpu.AbandonContext(releaseResources: true);
+        _gpu.Dispose();
+        SDL_GL_DestroyContext(_glContext);
+    }
+
+    // GLX answers every name with an address, and Skia would then call EGL functions that are not there.
+    private static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+}

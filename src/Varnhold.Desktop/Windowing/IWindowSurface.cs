@@ -1,0 +1,12 @@
+using SkiaSharp;
+
+namespace Varnhold.Desktop.Windowing;
+
+/// <summary>What a window's frames are drawn on.</summary>
+internal interface IWindowSurface : IDisposable
+{
+    /// <summary>The canvas for the next frame, of this many pixels.</summary>
+    SKCanvas BeginFrame(int width, int height);
+
+    void Present();
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Varnhold.Engine.Rendering;
+
+/// <summary>
+/// Draws the current scene: the world, then the overlays. In the world a higher order is in front; within one order, what stands lower
+/// on the screen is, and what hangs below a drawable stands where that does. The order of the hierarchy settles the rest.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    private static readonly SKColor Backdrop = new(0x12, 0x0d, 0x18);
+
+    private readonly List<Entry> _world = [];
+    private readonly List<IOverlay> _overlays = [];
+
+    internal Painter Painter { get; } = new();
+
+    /// <summary>Loads the vector art library in the background: its first picture takes as long as the next two hundred.</summary>
+    public static Task WarmUp() => Task.Run(() => Sprite.FromSvg("WarmUp", """
+        <svg xmlns="http://www.w3.org/2000/svg" width="8" height="8">
+          <linearGradient id="fade"><stop stop-color="#fff"/><stop offset="1"/></linearGradient>
+          <g transform="rotate(5)"><path d="M0 0L8 4Q4 8 0 8z" fill="url(#fade)" stroke="#000"/><circle r="2"/></g>
+        </svg>
+        """).Rasterise(8, 8).Dispose());
+
+    /// <summary>Draws one frame on a canvas of the host's screen size.</summary>
+    public void Draw(SKCanvas canvas)
+    {
+        canvas.Clear(Backdrop);
+        Painter.Rasters.BeginFrame(Camera.PixelsPerCanvasUnit);
+        Collect(Stage.Roots, null);
+        _world.Sort();
+
+        var scale = Camera.PixelsPerWorldUnit;
+        var view = Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(Camera.ScreenSize / 2);
+        Painter.Begin(canvas, Matrix3x2.CreateTranslation(Camera.ShakeOffset) * view, 1 / Camera.CanvasUnitsPerWorldUnit);
+        foreach (var entry in _world)
+            Painter.Draw(entry.Drawable);
+
+        Painter.Begin(canvas, view, 1);
+        foreach (var overlay in _overlays)
+            EngineLog.Guard((overlay, Painter), static pass => pass.overlay.Draw(pass.Painter));
+
+        _world.Clear();
+        _overlays.Clear();
+        canvas.ResetMatrix();
+    }
+
+    public void Dispose() => Painter.Dispose();
+
+    private void Collect(IReadOnlyList<SceneObject> objects, float? ground)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].Active)
+                Collect(objects[i], ground);
+        }
+    }
+
+    private void Collect(SceneObject obj, float? ground)
+    {
+        if (obj.Get<IOverlay>() is { } overlay)
+        {
+            if (overlay is Component { Enabled: true })
+                _overlays.Add(overlay);
+            return;
+        }
+
+        for (var i = 0; i < obj.Components.Count; i++)
+        {
+            if (obj.Components[i] is not Drawable { Enabled: true } drawable)
+                continue;
+
+            ground ??= obj.WorldMatrix.Translation.Y;
+            _world.Add(new(drawable, drawable.Order, ground.Value, _world.Count));
+        }
+
+        Collect(obj.Children, ground);
+    }
+
+    private readonly record struct Entry(Drawable Drawable, int Order, float Ground, int Index) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other) => (Order, other.Ground, Index).CompareTo((other.Order, Ground, other.Index));
+    }
+}
