@@ -1,3 +1,5 @@
+using Varnhold.Engine.Maths;
+
 namespace Varnhold.Engine.Animation;
 
 public enum Ease

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.Animation;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Collections;
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Engine.Animation;
 
 /// <summary>Advances the running tweens once a frame, in the order in which they were made.</summary>

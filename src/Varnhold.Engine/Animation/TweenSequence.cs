@@ -1,3 +1,5 @@
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Engine.Animation;
 
 /// <summary>Plays tweens one after another or side by side, on its own clock. Set a tween up fully before adding it.</summary>

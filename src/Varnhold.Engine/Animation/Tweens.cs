@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.Animation;
 
 /// <summary>Something with an opacity from 0 to 1.</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Engine.Hosting;
 
 /// <summary>Everything outside the process. The game runs alike in a window and headless.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Varnhold.Engine.Maths;
 
 /// <summary>An axis-aligned rectangle whose <see cref="X"/> and <see cref="Y"/> are its lower left corner.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Engine.Maths;
 
 /// <summary>The global random generator. Only rules draw from it, so that presentation never changes a run.</summary>

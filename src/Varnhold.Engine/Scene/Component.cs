@@ -1,3 +1,5 @@
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Engine.Scene;
 
 /// <summary>A piece of behaviour or looks on a <see cref="SceneObject"/>. An exception in a hook ends only that hook.</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+
 namespace Varnhold.Engine.Scene;
 
 /// <summary>

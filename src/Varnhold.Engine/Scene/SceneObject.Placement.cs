@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Varnhold.Engine.Scene;
 
 public sealed partial class SceneObject

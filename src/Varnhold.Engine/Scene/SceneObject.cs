@@ -1,3 +1,6 @@
+using Varnhold.Engine.Collections;
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Engine.Scene;
 
 /// <summary>A named node of the scene, with a placement, children and components.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Engine.Scene;
 
 /// <summary>The recurring hooks of a component, in the order in which a frame runs them.</summary>
