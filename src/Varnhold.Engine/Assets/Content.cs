@@ -1,0 +1,78 @@
+using System.Collections.Concurrent;
+using Varnhold.Engine.Loop;
+
+namespace Varnhold.Engine.Assets;
+
+/// <summary>Loads assets from the content folder. Each file is read once in the life of the process.</summary>
+public static class Content
+{
+    private static readonly Lazy<ContentIndex> Index = new(() => new ContentIndex(Root));
+
+    public static string Root { get; } = ContentIndex.FindRoot();
+
+    /// <summary>Every file of the content folder, by key.</summary>
+    public static IReadOnlyList<AssetFile> Files => Index.Value.Files;
+
+    /// <summary>Null when the asset is missing or broken, which is logged once.</summary>
+    public static T? Load<T>(string path) where T : class, IAsset<T>
+    {
+        var asset = TryLoad<T>(path);
+        if (asset == null && Locate<T>(path) == null)
+            ReportOnce($"Missing {typeof(T).Name}: {path}");
+        return asset;
+    }
+
+    /// <summary>Like <see cref="Load{T}"/>, for callers to whom a missing asset is no error, or who report it themselves.</summary>
+    public static T? TryLoad<T>(string path) where T : class, IAsset<T> =>
+        Overlaid<T>(path) ?? (Locate<T>(path) is { } file ? Read<T>(file) : null);
+
+    /// <summary>Every asset of the kind in a folder and its sub-folders, by key.</summary>
+    public static List<T> LoadAll<T>(string folder) where T : class, IAsset<T> =>
+        [.. Index.Value.FindAll(folder, T.Extensions).Select(file => Overlaid<T>(file.Key) ?? Read<T>(file)).OfType<T>()];
+
+    /// <summary>A label is an alias of a folder.</summary>
+    public static List<T> LoadLabel<T>(string label) where T : class, IAsset<T> => LoadAll<T>(label);
+
+    /// <summary>The file behind a path, without reading it.</summary>
+    public static AssetFile? Locate<T>(string path) where T : class, IAsset<T> =>
+        Cache<T>.Files.GetOrAdd(path, static key => Index.Value.Find(key, T.Extensions));
+
+    /// <summary>Replaces a text asset for the current runtime only.</summary>
+    public static void Overlay(string path, string text) =>
+        Runtime.Local<State>().Overlays[path] = new TextAsset(Path.GetFileName(path), text);
+
+    private static T? Overlaid<T>(string path) where T : class =>
+        typeof(T) == typeof(TextAsset) ? Runtime.Local<State>().Overlays.GetValueOrDefault(path) as T : null;
+
+    private static T? Read<T>(AssetFile file) where T : class, IAsset<T>
+    {
+        try
+        {
+            return Cache<T>.Assets.GetOrAdd(file.Key, static (_, source) => T.Read(source), file);
+        }
+        catch (ContentException mistake)
+        {
+            ReportOnce(mistake.Message);
+            return null;
+        }
+    }
+
+    private static void ReportOnce(string message)
+    {
+        if (Runtime.Local<State>().Reported.Add(message))
+            EngineLog.Error(message);
+    }
+
+    private static class Cache<T>
+    {
+        public static readonly ConcurrentDictionary<string, AssetFile?> Files = new();
+        public static readonly ConcurrentDictionary<string, T> Assets = new();
+    }
+
+    private sealed class State
+    {
+        public Dictionary<string, TextAsset> Overlays { get; } = [];
+
+        public HashSet<string> Reported { get; } = [];
+    }
+}
