@@ -1,5 +1,12 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Varnhold.Desktop.Sound;
+using Varnhold.Desktop.Windowing;
+using Varnhold.Engine.Audio;
+using Varnhold.Engine.Hosting;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Rendering;
 using static SDL.SDL3;
 
 namespace Varnhold.Desktop;

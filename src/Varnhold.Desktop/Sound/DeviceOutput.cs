@@ -1,4 +1,5 @@
 using SDL;
+using Varnhold.Engine.Audio;
 using static SDL.SDL3;
 
 namespace Varnhold.Desktop.Sound;

@@ -1,4 +1,6 @@
 using SDL;
+using Varnhold.Engine.Audio;
+using Varnhold.Engine.Loop;
 using static SDL.SDL3;
 
 namespace Varnhold.Desktop.Sound;

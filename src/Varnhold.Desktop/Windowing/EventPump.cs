@@ -1,5 +1,7 @@
 using System.Numerics;
 using SDL;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
 using static SDL.SDL3;
 
 namespace Varnhold.Desktop.Windowing;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SDL;
 using SkiaSharp;
+using Varnhold.Engine.Maths;
 using static SDL.SDL3;
 
 namespace Varnhold.Desktop.Windowing;

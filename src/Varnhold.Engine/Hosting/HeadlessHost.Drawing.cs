@@ -1,5 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
 
 namespace Varnhold.Engine.Hosting;
 
@@ -22,7 +24,7 @@ public sealed partial class HeadlessHost
         }
 
         Renderer.Draw(_surface.Canvas);
-        ThrowOnErrors();
+        FailIfDue();
     }
 
     /// <summary>Draws the scene to a PNG file, making its folder if need be.</summary>

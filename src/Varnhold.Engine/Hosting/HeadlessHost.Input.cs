@@ -1,4 +1,6 @@
 using System.Numerics;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
 
 namespace Varnhold.Engine.Hosting;
 

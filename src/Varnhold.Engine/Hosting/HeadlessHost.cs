@@ -1,5 +1,9 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Varnhold.Engine.Audio;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Rendering;
 
 namespace Varnhold.Engine.Hosting;
 
@@ -53,6 +57,9 @@ public sealed partial class HeadlessHost : IHost, IDisposable
 
     public List<string> Warnings { get; } = [];
 
+    /// <summary>When false, errors pile up and fail only the disposal.</summary>
+    public bool FailsAtOnce { get; set; } = true;
+
     public bool HasQuit { get; private set; }
 
     /// <summary>A host with an empty runtime already started on it.</summary>
@@ -76,7 +83,7 @@ public sealed partial class HeadlessHost : IHost, IDisposable
             Input.Deliver();
             runtime.Step(FrameSeconds);
             Sound.Advance(FrameSeconds);
-            ThrowOnErrors();
+            FailIfDue();
         }
     }
 
@@ -135,6 +142,12 @@ public sealed partial class HeadlessHost : IHost, IDisposable
         if (_ownsDataFolder && Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
         ThrowOnErrors();
+    }
+
+    private void FailIfDue()
+    {
+        if (FailsAtOnce)
+            ThrowOnErrors();
     }
 
     private sealed class OfflineHandler : HttpMessageHandler

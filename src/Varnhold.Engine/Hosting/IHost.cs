@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnhold.Engine.Audio;
 using Varnhold.Engine.Loop;
 
 namespace Varnhold.Engine.Hosting;

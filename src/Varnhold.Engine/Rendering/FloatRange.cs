@@ -7,7 +7,7 @@ public readonly record struct FloatRange(float Min, float Max)
 
     public static FloatRange Parse(string text) => text.Split("..") switch
     {
-        [var only] => NumberList.ParseOne(only),
+        [var only] => (FloatRange)NumberList.ParseOne(only),
         [var min, var max] => new(NumberList.ParseOne(min), NumberList.ParseOne(max)),
         _ => throw new FormatException($"A range is written '3' or '2..5', not '{text}'."),
     };

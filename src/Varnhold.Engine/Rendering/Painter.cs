@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 

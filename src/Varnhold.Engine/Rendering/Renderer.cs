@@ -1,5 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
 
 namespace Varnhold.Engine.Rendering;
 

@@ -10,8 +10,10 @@ namespace Varnhold.Engine.Rendering;
 /// Vector art. The root element gives the size (width and height, else the view box), data-border for slicing, and data-pivot:
 /// two fractions from the bottom left, or "origin" for the drawing's own point (0, 0).
 /// </summary>
-internal sealed partial class SvgSource : IPictureSource
+internal sealed class SvgSource : IPictureSource
 {
+    private static readonly Regex HexColour = new(@"#[0-9a-fA-F]{6}\b");
+
     public SvgSource(string text)
     {
         Text = text;
@@ -30,9 +32,6 @@ internal sealed partial class SvgSource : IPictureSource
     public SliceBorder Border { get; }
 
     public Vector2 Pivot { get; }
-
-    [GeneratedRegex(@"#[0-9a-fA-F]{6}\b")]
-    private static partial Regex HexColour { get; }
 
     public void Draw(SKCanvas canvas, int width, int height)
     {

@@ -1,0 +1,48 @@
+#!/usr/bin/env bash
+# Starts the built game on a virtual screen and checks that it opens its window, draws, logs no error and exits cleanly.
+set -euo pipefail
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+scratch=$(mktemp -d)
+screen='' game=''
+trap 'kill $game $screen 2>/dev/null || true; wait; rm -rf "$scratch"' EXIT
+
+fail() {
+  echo "Window check: $1" >&2
+  cat "$scratch"/*.log >&2
+  exit 1
+}
+
+within_seconds() {
+  local deadline=$((SECONDS + $1))
+  until "${@:2}"; do
+    ((SECONDS < deadline)) || return 1
+    sleep 0.2
+  done
+}
+
+has_window() { xdotool search --onlyvisible --name '^Varnhold$' >/dev/null; }
+has_exited() { ! kill -0 "$game" 2>/dev/null; }
+
+# The screen's file is a header and a palette, then the pixels. An empty window has a colour or two; a picture has hundreds.
+shows_picture() { (($(tail -c $((1280 * 720 * 4)) "$scratch/Xvfb_screen0" | od -An -v -tx4 -w4 | sort -u | wc -l) > 200)); }
+
+Xvfb -displayfd 3 -screen 0 1280x720x24 -fbdir "$scratch" -nolisten tcp -noreset 3>"$scratch/display" 2>"$scratch/screen.log" &
+screen=$!
+within_seconds 20 test -s "$scratch/display" || fail "the virtual screen did not start."
+DISPLAY=":$(<"$scratch/display")"
+export DISPLAY SDL_VIDEO_DRIVER=x11 SDL_AUDIO_DRIVER=dummy
+
+dotnet "$root/artifacts/bin/Varnhold.Desktop/release/Varnhold.dll" --data-dir "$scratch/data" >"$scratch/game.log" 2>&1 &
+game=$!
+within_seconds 60 has_window || fail "no window appeared."
+within_seconds 60 shows_picture || fail "the window stayed empty."
+
+# Long enough for start-up to finish behind its first picture.
+sleep 5
+has_exited && fail "the game ended by itself."
+kill -TERM "$game"
+within_seconds 20 has_exited || { kill -KILL "$game"; fail "the game did not close."; }
+wait "$game" || fail "the game exited with status $?."
+game=''
+grep -q '^Error' "$scratch/game.log" && fail "the game logged an error."
+echo "Window check: opened, drew and closed."
