@@ -1,3 +1,9 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Adventure;
 
 /// <summary>The chaos building's shop: soldiers for chaos paper, curse bargains and magic cards.</summary>

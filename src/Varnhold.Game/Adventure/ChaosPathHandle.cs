@@ -1,3 +1,7 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Adventure;
 
 /// <summary>The path cards between which the player chooses at the start of every chaos map.</summary>

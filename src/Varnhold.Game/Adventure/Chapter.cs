@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Flow.Records;
+
 namespace Varnhold.Game.Adventure;
 
 /// <summary>How the run's current map presents itself, whichever mode's table describes it.</summary>

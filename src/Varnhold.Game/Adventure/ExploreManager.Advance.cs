@@ -1,3 +1,9 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Adventure.Screens.Map;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Flow.States;
+
 namespace Varnhold.Game.Adventure;
 
 public sealed partial class ExploreManager

@@ -1,3 +1,5 @@
+using Varnhold.Game.Adventure.Records;
+
 namespace Varnhold.Game.Adventure;
 
 public sealed partial class ExploreManager

@@ -1,3 +1,10 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Adventure.Screens.Rewards;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+
 namespace Varnhold.Game.Adventure;
 
 public sealed partial class ExploreManager

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Adventure.Screens.Chaos;
+using Varnhold.Game.Adventure.Screens.Map;
+using Varnhold.Game.Battle.Flow;
+
 namespace Varnhold.Game.Adventure;
 
 public sealed partial class ExploreManager

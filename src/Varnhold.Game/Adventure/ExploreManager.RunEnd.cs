@@ -1,3 +1,7 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Adventure.Screens.Map;
+using Varnhold.Game.Progression.Items;
+
 namespace Varnhold.Game.Adventure;
 
 public sealed partial class ExploreManager

@@ -1,3 +1,8 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Adventure;
 
 /// <summary>Walks a run from its set-up through maps, nodes and towns to its end.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Adventure.Screens.Map;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Effects;
+
 namespace Varnhold.Game.Adventure;
 
 /// <summary>The state in which the adventure group stands on a map.</summary>

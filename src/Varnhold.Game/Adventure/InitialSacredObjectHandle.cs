@@ -1,3 +1,5 @@
+using Varnhold.Game.Adventure.Records;
+
 namespace Varnhold.Game.Adventure;
 
 /// <summary>Which starting relics the player may choose, and for which commanders.</summary>

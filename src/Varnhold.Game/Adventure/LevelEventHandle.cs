@@ -1,3 +1,7 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Progression.Items;
+
 namespace Varnhold.Game.Adventure;
 
 /// <summary>Draws the events that a node offers.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Flow.Records;
+
 namespace Varnhold.Game.Adventure;
 
 /// <summary>Which commanders the player may choose.</summary>

@@ -1,3 +1,14 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Talents;
+
 namespace Varnhold.Game.Adventure;
 
 /// <summary>Turns the choices of a set-up screen and the profile's permanent progress into a fresh run of the current mode.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+
 namespace Varnhold.Game.Adventure.Records;
 
 /// <summary>Names one offer of a settlement, so that a settlement rebuilt after a restart does not pay it again.</summary>

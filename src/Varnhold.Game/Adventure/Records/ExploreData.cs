@@ -1,3 +1,7 @@
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Adventure.Records;
 
 /// <summary>One run as it is saved. The save record holds one of these per game mode.</summary>

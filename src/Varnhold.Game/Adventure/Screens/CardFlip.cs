@@ -1,3 +1,5 @@
+using Varnhold.Engine.Animation;
+
 namespace Varnhold.Game.Adventure.Screens;
 
 /// <summary>The animation of a re-roll: a row of cards folds to nothing, changes, and unfolds again.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Adventure.Screens;
 
 /// <summary>The chaos mode's texts: red for what harms the player, green for what helps.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.Adventure.Screens;
 
 /// <summary>A full screen that comes out of black and goes back into it. While it fades, its cover takes every press.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Adventure.Screens.Chaos;
 
 /// <summary>A curse bargain of the chaos shop; its datum is the <see cref="ChaosShopCurseCfg"/> id.</summary>

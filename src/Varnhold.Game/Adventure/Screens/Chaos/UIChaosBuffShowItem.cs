@@ -1,3 +1,5 @@
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.Adventure.Screens.Chaos;
 
 /// <summary>One line that says what a held relic does; its datum is the relic's item id.</summary>

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Adventure.Screens.Chaos;
 
 /// <summary>A piece of equipment in the chaos building's reset list. Drags go to the list's scroll view.</summary>

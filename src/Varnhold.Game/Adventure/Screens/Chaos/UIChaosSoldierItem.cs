@@ -1,3 +1,13 @@
+using System.Numerics;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Adventure.Screens.Chaos;
 
 /// <summary>A soldier offer of the chaos shop; its datum is the soldier's id, 0 for a sold slot.</summary>

@@ -1,3 +1,12 @@
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Adventure.Screens.Chaos;
 
 public sealed partial class UITownChaosPanel

@@ -1,3 +1,8 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Adventure.Screens.Chaos;
 
 /// <summary>The chaos building, in the town or at a map node: its shop, its equipment resets and its cards.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure.Records;
+
 namespace Varnhold.Game.Adventure.Screens.Map;
 
 /// <summary>The card of one path through a chaos map.</summary>

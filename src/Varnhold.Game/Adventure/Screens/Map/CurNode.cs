@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.Adventure.Screens.Map;
 
 /// <summary>The adventure group's marker on the map.</summary>

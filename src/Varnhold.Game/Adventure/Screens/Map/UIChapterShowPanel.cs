@@ -1,3 +1,10 @@
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.States;
+
 namespace Varnhold.Game.Adventure.Screens.Map;
 
 /// <summary>The title card of a map. Its argument is the action to run once the title is fully shown.</summary>

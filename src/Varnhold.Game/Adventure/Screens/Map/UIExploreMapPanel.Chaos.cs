@@ -1,3 +1,13 @@
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure.Screens.Chaos;
+using Varnhold.Game.Battle.Flow.Commanders;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Adventure.Screens.Map;
 
 public sealed partial class UIExploreMapPanel

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Progression.Items;
+
 namespace Varnhold.Game.Adventure.Screens.Map;
 
 /// <summary>The map screen. It hands every choice to <see cref="ExploreManager"/> and follows the run through the event bus.</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Varnhold.Game.Adventure.Records;
+
 namespace Varnhold.Game.Adventure.Screens.Map;
 
 /// <summary>One map's picture: its nodes, the dotted paths between them and the group's marker.</summary>

@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.Adventure.Screens.Map;
 
 /// <summary>The path between two nodes. Its children are the images of its dots, in walking order.</summary>

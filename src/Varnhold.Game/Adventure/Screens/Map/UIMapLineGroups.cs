@@ -1,3 +1,5 @@
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.Adventure.Screens.Map;
 
 /// <summary>The parent of a map's paths: child k leads from node k to node k + 1.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.Adventure.Screens.Map;
 
 /// <summary>One node of a map, on the object that holds its image.</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.Adventure.Screens.Map;
 
 /// <summary>The parent of a map's nodes.</summary>

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Progression.Items;
+
 namespace Varnhold.Game.Adventure.Screens.Rewards;
 
 /// <summary>The settlement's gold, coin and chaos counters, which count up and swell when a reward is paid.</summary>

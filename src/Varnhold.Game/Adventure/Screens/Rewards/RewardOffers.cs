@@ -1,3 +1,7 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+
 namespace Varnhold.Game.Adventure.Screens.Rewards;
 
 /// <summary>What the settlement needs to know about an offer.</summary>

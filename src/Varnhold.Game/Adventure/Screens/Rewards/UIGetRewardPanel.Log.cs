@@ -1,3 +1,10 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Records;
+
 namespace Varnhold.Game.Adventure.Screens.Rewards;
 
 public sealed partial class UIGetRewardPanel

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+
 namespace Varnhold.Game.Adventure.Screens.Rewards;
 
 /// <summary>One offer's row on the settlement.</summary>

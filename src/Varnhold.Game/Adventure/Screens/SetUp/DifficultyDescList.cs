@@ -1,3 +1,5 @@
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 
 /// <summary>The descriptions of the difficulties, and the notes that tell how to unlock them, in tab order.</summary>

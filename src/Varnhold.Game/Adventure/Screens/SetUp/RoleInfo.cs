@@ -1,3 +1,7 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Records;
+
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 
 /// <summary>The card of a chosen commander. For a random one it shows only what the template has behind its content.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Flow.Records;
+
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Records;
+
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 
 /// <summary>The box under a commander's tab that tells how to unlock the commander.</summary>

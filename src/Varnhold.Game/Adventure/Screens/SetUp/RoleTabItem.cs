@@ -1,3 +1,6 @@
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Records;
+
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 
 /// <summary>The face of a commander's tab.</summary>

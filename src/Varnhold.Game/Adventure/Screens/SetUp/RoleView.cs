@@ -1,3 +1,6 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Flow.Records;
+
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 
 /// <summary>A widget that shows a commander and follows the language while it is on screen.</summary>

@@ -1,3 +1,10 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 
 /// <summary>The pop-up list of starting relics. It stays open until the player presses beside it.</summary>

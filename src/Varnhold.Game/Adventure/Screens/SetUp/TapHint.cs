@@ -1,3 +1,7 @@
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 
 /// <summary>Shows hints that a tap opens and the next press closes.</summary>

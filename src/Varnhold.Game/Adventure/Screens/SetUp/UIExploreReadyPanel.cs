@@ -1,3 +1,6 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Adventure.Records;
+
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 
 /// <summary>Sets up a run of the normal or the endless mode: two commanders, a difficulty and a starting relic.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 
 /// <summary>Sets up a chaos run: one commander and a starting relic, beside the season's curses and soldiers.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Adventure.Screens.Map;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 
 /// <summary>What the set-up screens of all modes share: the way back, the start button and the choice of a starting relic.</summary>

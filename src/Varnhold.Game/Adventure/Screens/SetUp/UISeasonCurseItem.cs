@@ -1,3 +1,5 @@
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 
 /// <summary>One line of the season's curses; its datum is the relic's item id.</summary>
