@@ -76,11 +76,11 @@ public sealed class ChaosManager : Singleton<ChaosManager>
     public void BuyChaosCurse(int curseId)
     {
         var curse = ChaosShopCurseCfg.Get(curseId);
-        if (BagManager.Instance.RefuseHeldRelic(curse.Consecration) || !TryPay(curse.CostId, -curse.CostNum))
+        if (BagManager.RefuseHeldRelic(ItemCfg.Get(curse.Consecration)) || !TryPay(curse.CostId, -curse.CostNum))
             return;
 
         Stock.CurseIdList.Remove(curseId);
-        ItemHandle.AddNewBagItem(NewItem(curse.Consecration));
+        ItemHandle.AddNewBagItem(ItemHandle.GetNewBagItem(curse.Consecration));
         ActionManager.Instance.Invoke(EventKey.ChaosBuffShopRefresh);
         GameManager.Instance.Save();
     }
@@ -108,8 +108,6 @@ public sealed class ChaosManager : Singleton<ChaosManager>
     protected override void OnInit() => ActionManager.Instance.AddListener(EventKey.GameOver, _ => Stock.Clear());
 
     private static Random NewGenerator() => new(Rng.Range(0, int.MaxValue));
-
-    private static BagItem NewItem(int itemId) => ItemHandle.GetNewBagItem(itemId, new Random(Rng.ClockSeed()));
 
     /// <summary>Takes <paramref name="price"/> of a currency, or gives it when negative. A shortage is toasted.</summary>
     private static bool TryPay(int currencyId, int price)
@@ -175,6 +173,6 @@ public sealed class ChaosManager : Singleton<ChaosManager>
         cards.Clear();
         var difficulty = ExploreManager.Instance.ExploreDifficulty;
         foreach (var draw in ShopHandle.RandomEventMagicCardItems(GlobalConstData.EventShopNum, difficulty, Generator.Next()))
-            cards.Add(NewItem(draw.ItemId));
+            cards.Add(ItemHandle.GetNewBagItem(draw.ItemId));
     }
 }

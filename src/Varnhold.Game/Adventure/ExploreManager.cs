@@ -72,16 +72,29 @@ public sealed partial class ExploreManager : Singleton<ExploreManager>
     public void LoadRecord(bool force = false)
     {
         if (force || _staticsData is null)
-            _staticsData = SaveData.LoadCurRecordInfo().StaticsData;
+            _staticsData = SaveData.Instance.LoadCurRecordInfo().StaticsData;
     }
 
     public bool IsLedBy(int roleId) => roleId == ExplorePlayer1 || roleId == ExplorePlayer2;
+
+    /// <summary>The position text of a bonus gate: its purpose, then the mode and how far the run has come.</summary>
+    public string GatePosition(string purpose)
+    {
+        var node = Mode switch
+        {
+            E_GameMode.Guide => -1,
+            E_GameMode.Normal => CurMapIndex,
+            E_GameMode.Endless => CurLevelIndex,
+            _ => 0,
+        };
+        return $"{purpose},模式:{Mode} 节点:{node}";
+    }
 
     /// <summary>Sets up a new run of the current mode, standing before its first map.</summary>
     public void ResetRoleAndDifficulty(int difficulty, int leftPlayerId, int rightPlayerId)
     {
         var run = Run;
-        var record = SaveData.LoadCurRecordInfo();
+        var record = SaveData.Instance.LoadCurRecordInfo();
         run.CreateTime = Runtime.Host.Now.Second;
         run.LeftPlayerId = leftPlayerId;
         run.RightPlayerId = rightPlayerId;

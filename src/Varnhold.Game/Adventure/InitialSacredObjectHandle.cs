@@ -10,7 +10,7 @@ public static class InitialSacredObjectHandle
 
     public static bool IsUnlockSacredObject(InitialSacredObjectCfg relic)
     {
-        var record = SaveData.LoadCurRecordInfo();
+        var record = SaveData.Instance.LoadCurRecordInfo();
         switch (relic.Unlock, relic.UnlockValue)
         {
             case (StartingRelicUnlock.BuildingLevel, [var buildingId, var level]):

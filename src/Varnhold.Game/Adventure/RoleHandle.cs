@@ -12,7 +12,7 @@ public static class RoleHandle
 
     public static bool IsLocked(RoleCfg role)
     {
-        var record = SaveData.LoadCurRecordInfo();
+        var record = SaveData.Instance.LoadCurRecordInfo();
         switch (role.UnlockCombination, role.UnlockCondition)
         {
             case ([], _):
@@ -38,7 +38,7 @@ public static class RoleHandle
     public static string GetLockHint(RoleCfg role)
     {
         var hint = TextHandle.GetText(role.UnlockText);
-        return role.UnlockValue > 0 ? string.Format(hint, SaveData.LoadCurRecordInfo().ShowVideoCount) : hint;
+        return role.UnlockValue > 0 ? string.Format(hint, SaveData.Instance.LoadCurRecordInfo().ShowVideoCount) : hint;
     }
 
     private static bool IsProvenFourth(RoleCfg role, StaticsData statics) =>

@@ -107,8 +107,7 @@ public static class RunStartHandle
         InstallAttributes(attributes);
 
         // What the talents gave could not act before the attributes were in place; their relics wake with the refresh that follows.
-        foreach (var consumable in BagManager.Instance.GetBagItemListByItemType(ItemType.Other))
-            BagManager.Instance.ActiveConsumableItemEffect(consumable, false);
+        BagManager.Instance.ActivateStartingConsumables();
     }
 
     private static void GrantPossessions(InitialSacredObjectCfg relic)
@@ -124,5 +123,5 @@ public static class RunStartHandle
             GrantItem(curseId);
     }
 
-    private static void GrantItem(int itemId) => ItemHandle.AddNewBagItem(ItemHandle.GetNewBagItem(itemId, new Random(Rng.ClockSeed())));
+    private static void GrantItem(int itemId) => ItemHandle.AddNewBagItem(ItemHandle.GetNewBagItem(itemId));
 }

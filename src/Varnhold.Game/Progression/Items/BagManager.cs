@@ -89,6 +89,17 @@ public sealed partial class BagManager : Singleton<BagManager>
         _runBag.BagContent.Clear();
     }
 
+    /// <summary>A relic can be held only once. True, with a toast that says so, when the run has this one already.</summary>
+    public static bool RefuseHeldRelic(ItemCfg relic)
+    {
+        if (!SacredObjectHandle.HasSameInBag(relic.Id))
+            return false;
+
+        var name = ColorHandle.AddGradeColor(relic.Grade, TextHandle.GetText(relic.Name));
+        TipHandle.ShowSmallTip(TextHandle.GetText("背包中已有圣物 ") + name);
+        return true;
+    }
+
     private static bool AddToStack(BagData bag, BagItem item)
     {
         if (bag.BagContent.Find(held => held.BaseID == item.BaseID) is { } stack)
@@ -100,12 +111,8 @@ public sealed partial class BagManager : Singleton<BagManager>
 
     private static bool AddUnique(BagData bag, BagItem item)
     {
-        if (item.ItemType == ItemType.SacredObject && SacredObjectHandle.HasSameInBag(item.BaseID))
-        {
-            var name = ColorHandle.AddGradeColor(item.Cfg.Grade, TextHandle.GetText(item.Cfg.Name));
-            TipHandle.ShowSmallTip(TextHandle.GetText("背包中已有圣物 ") + name);
+        if (item.ItemType == ItemType.SacredObject && RefuseHeldRelic(item.Cfg))
             return false;
-        }
 
         bag.BagContent.Add(item);
         return true;

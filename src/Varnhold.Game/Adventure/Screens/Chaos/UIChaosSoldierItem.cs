@@ -55,7 +55,7 @@ public sealed class UIChaosSoldierItem : UIItemBase
 
     private static void ShowJobTip(int jobId, SceneObject icon)
     {
-        var job = JobContainer.GetOrCreate(jobId, E_CharacterType.Hero);
+        var job = JobContainer.GetJobForDisplay(jobId);
         var position = Camera.WorldToScreen(icon.Position) - Vector2.UnitX * icon.Frame.Width / 2f;
         UIManager.Instance.OpenPanel<UIJobPanel>(false, E_PanelLayer.Middle, job, position, UIJobPanel.E_PivotType.RightCenter);
     }

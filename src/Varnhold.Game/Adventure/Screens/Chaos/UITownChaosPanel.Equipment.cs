@@ -128,7 +128,8 @@ public sealed partial class UITownChaosPanel
         SelectEquipmentItemInfo.SetItemName(TextHandle.GetText(item.Name));
 
         var equip = EquipCfg.Get(item.TypeValue);
-        ResetAttrGroup.ShowEquipAttrs(equip);
+        var (names, values) = EquipAttrText.Describe(equip);
+        ResetAttrGroup.ShowAttrList(names, values);
         ResetAttrGroup.HideBottomLine();
         Text_EntryList?.Text = ListPossibleEntries(equip, item.Grade);
     }

@@ -60,7 +60,7 @@ public sealed class UIExploreReadyPanel : UIRunSetUpPanel
     private void ShowDifficulties()
     {
         _difficultyTabList.Init(_difficulty, OnChangeTab, OnHoverTab);
-        var progress = SaveData.LoadCurRecordInfo().StaticsData;
+        var progress = SaveData.Instance.LoadCurRecordInfo().StaticsData;
         foreach (var difficulty in GameLevelCfg.AllData.Select(level => level.Difficulty).Where(id => id != 0).Distinct())
             _difficultyTabList.SetInteractable(difficulty, progress.IsDifficultyUnlocked(difficulty));
     }

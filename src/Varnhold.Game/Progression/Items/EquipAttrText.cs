@@ -1,0 +1,35 @@
+namespace Varnhold.Game.Progression.Items;
+
+/// <summary>Words a piece of equipment's attributes for the screens that list them.</summary>
+public static class EquipAttrText
+{
+    private const string LogTag = "SmithyResetGroup";
+    private const int AsNumber = 1;
+    private const int AsPercent = 2;
+
+    /// <summary>One name and one value text per attribute; a value that cannot be shown is empty.</summary>
+    public static (List<string> Names, List<string> Values) Describe(EquipCfg equip)
+    {
+        if (equip.Attr.Count != equip.AttrValue.Count)
+            AdvDebug.Error($"装备[{equip.Id}]的Attr[{equip.Attr.Count}]和AttrValue[{equip.AttrValue.Count}]长度不一致", LogTag);
+
+        List<string> names = [], values = [];
+        foreach (var (i, entry) in equip.Attr.Index())
+        {
+            var parts = entry.Split(':');
+            var attribute = AttrCfg.Get(int.Parse(parts[0]));
+            var mode = parts.Length > 1 ? int.Parse(parts[1]) : 0;
+            names.Add(TextHandle.GetText(attribute.Name));
+            values.Add(i < equip.AttrValue.Count ? Format(equip.AttrValue[i], attribute, mode) : "");
+        }
+
+        return (names, values);
+    }
+
+    private static string Format(float value, AttrCfg attribute, int mode) => (mode > AsNumber ? mode : attribute.Show) switch
+    {
+        AsNumber => value.ToString("0." + new string('#', attribute.FloatNum)),
+        AsPercent => $"{MathF.Floor(value * 1000f) / 10f}%",
+        _ => "",
+    };
+}
