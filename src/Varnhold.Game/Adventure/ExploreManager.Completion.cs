@@ -76,8 +76,8 @@ public sealed partial class ExploreManager
         var reward = new RewardData(CurLevelEventRandomSeed);
         foreach (var entry in IsChaos ? _curChaosMapCfg[CurLevelIndex].Reward : _curMapCfg[CurLevelIndex].Reward)
         {
-            var parts = entry.Split(':');
-            reward.AddCurrency(int.Parse(parts[0]), int.Parse(parts[1]), E_ItemGroupSource.Level);
+            var (itemId, count) = CellText.Pair(entry);
+            reward.AddCurrency(int.Parse(itemId), int.Parse(count), E_ItemGroupSource.Level);
         }
 
         var panel = UIManager.Instance.OpenPanel<UIGetRewardPanel>(false, E_PanelLayer.Middle, reward, false);

@@ -51,9 +51,7 @@ public static class RunStartHandle
     {
         var attributes = PlayerInitialCfg.AllData.ToDictionary(
             start => (E_PlayerAttributeType)start.Id,
-            start => bounded && AttrCfg.Get(start.Id) is { Max: not 0 } range
-                ? new SimpleAttribute(range.Min, range.Max, start.Value)
-                : new SimpleAttribute(start.Value));
+            start => bounded ? AttrCfg.Get(start.Id).CreateAttribute(start.Value) : new SimpleAttribute(start.Value));
 
         foreach (var (type, bonus) in TownManager.Instance.GetAllUpgradeAttr())
             attributes.GetValueOrDefault(type)?.ChangeValue(bonus);

@@ -4,8 +4,6 @@ namespace Varnhold.Game.Progression.Items;
 public static class EquipAttrText
 {
     private const string LogTag = "SmithyResetGroup";
-    private const int AsNumber = 1;
-    private const int AsPercent = 2;
 
     /// <summary>One name and one value text per attribute; a value that cannot be shown is empty.</summary>
     public static (List<string> Names, List<string> Values) Describe(EquipCfg equip)
@@ -26,10 +24,10 @@ public static class EquipAttrText
         return (names, values);
     }
 
-    private static string Format(float value, AttrCfg attribute, int mode) => (mode > AsNumber ? mode : attribute.Show) switch
+    private static string Format(float value, AttrCfg attribute, int mode) => (mode > AttrCfg.ShowAsNumber ? mode : attribute.Show) switch
     {
-        AsNumber => value.ToString("0." + new string('#', attribute.FloatNum)),
-        AsPercent => $"{MathF.Floor(value * 1000f) / 10f}%",
+        AttrCfg.ShowAsNumber => value.ToString("0." + new string('#', attribute.FloatNum)),
+        AttrCfg.ShowAsPercent => $"{MathF.Floor(value * 1000f) / 10f}%",
         _ => "",
     };
 }

@@ -86,7 +86,7 @@ public sealed class UIChaosSoldierItem : UIItemBase
         // The text's numbers are worked out for a unit, which is needed no longer than that.
         var skill = SkillCfg.Get(skillId);
         var unit = CharacterManager.Instance.CreateCharacter(new SoldierData(_cfg.Id), E_CharacterType.Hero);
-        var description = TextHandle.GetSkillDes(skill.Res, unit.UniqueId);
+        var description = TextHandle.GetSkillDes(skill.Res, unit?.UniqueId ?? 0);
         CharacterManager.Instance.DestroyCharacter(unit);
 
         var roles = string.Join('/', _cfg.Location.Select(TextHandle.GetText));
