@@ -1,0 +1,135 @@
+using System.Numerics;
+
+namespace Varnhold.Engine.Tests.Rendering;
+
+public sealed class RendererTests : DrawingTest
+{
+    [Fact]
+    public void OrderComesFirstThenWhatStandsLowerThenTheHierarchy()
+    {
+        var red = Show(Square("#ff0000"));
+        Show(Square("#0000ff"));
+        Assert.Equal("#0000ff", Seen());
+
+        red.Owner.Position = new Vector2(0, -0.5f);
+        Assert.Equal("#ff0000", Seen());
+
+        var badge = Show(Square("#00ff00"), y: 1, parent: red.Owner);
+        Assert.Equal("#00ff00", Seen());
+
+        badge.Order = red.Order = -1;
+        Assert.Equal("#0000ff", Seen());
+    }
+
+    [Fact]
+    public void TheCanvasLiesOverTheWorldAndIsNotShaken()
+    {
+        Show(Square("#ff0000")).Order = 1000;
+        var image = new SceneObject("Image", new SceneObject("Canvas").Add<Canvas>().Owner).Add<Image>();
+        image.Owner.Frame.Size = new Vector2(20);
+        Assert.Equal("#ffffff", Seen());
+
+        Camera.Shake(1, 10);
+        Camera.Shake(0.5f, 12);
+        Host.Step();
+        Assert.Equal(("#ffffff", ""), (Seen(), Seen(1, 1)));
+
+        Clock.TimeScale = 0;
+        Host.StepSeconds(1);
+        Assert.Equal(Vector2.Zero, Camera.ShakeOffset);
+    }
+
+    [Fact]
+    public void ASpriteStandsUprightOnItsPivotMirrorsAndTakesATint()
+    {
+        var topLeftOnly = Picture("""<rect x="-200" y="-400" width="200" height="200" fill="#ffff00"/>""", """viewBox="-200 -400 400 400" data-pivot="origin" """);
+        var view = Show(topLeftOnly);
+        Assert.Equal(("#ffff00", "", ""), (Seen(-1, 3), Seen(1, 3), Seen(-1, 1)));
+        Assert.Equal((1, 0), (topLeftOnly.AlphaAt(new Vector2(0.2f, 0.8f)), topLeftOnly.AlphaAt(new Vector2(0.2f, 0.2f))));
+
+        view.FlipX = true;
+        view.Color = Color.Parse("#00ffff");
+        Assert.Equal(("", "#00ff00"), (Seen(-1, 3), Seen(1, 3)));
+    }
+
+    [Fact]
+    public void ASlicedSpriteKeepsItsBorder()
+    {
+        var framed = Picture("""<rect width="400" height="400" fill="#ff0000"/><rect x="100" y="100" width="200" height="200" fill="#0000ff"/>""", """data-border="100" """);
+        var view = Show(framed);
+        (view.Sliced, view.Size) = (true, new Vector2(16, 4));
+
+        Assert.Equal(("#ff0000", "#0000ff", "#ff0000"), (Seen(7.2f), Seen(6.8f), Seen(0, 1.2f)));
+    }
+
+    [Fact]
+    public void RecolouringSwapsAllColoursAtOnce()
+    {
+        var halves = Picture("""<rect width="200" height="400" fill="#FF0000"/><rect x="200" width="200" height="400" fill="#0000ff"/>""");
+        var swap = new Dictionary<string, string> { ["#ff0000"] = "#0000ff", ["#0000ff"] = "#ff0000" };
+
+        Show(halves.Recoloured(swap));
+
+        Assert.Equal(("#0000ff", "#ff0000"), (Seen(-1), Seen(1)));
+        Assert.Same(halves.Recoloured(swap), halves.Recoloured(swap));
+    }
+
+    [Fact]
+    public void ABrokenPictureIsReportedOnceAndOnlyWhenDrawn()
+    {
+        Show(Picture("<rect"));
+        Host.Step(5);
+
+        Assert.Contains("'Picture' cannot be drawn", Assert.Throws<LoggedErrorException>(Host.Draw).Message);
+        Host.Draw();
+        Assert.Null(Sprite.Decode("<html>Not found</html>"u8.ToArray()));
+    }
+
+    [Fact]
+    public void TheRasterCacheServesATweenFromAFewSizesAndKeepsToItsBudget()
+    {
+        const long Budget = 2_000_000;
+        using var cache = new RasterCache(Budget);
+        var sprite = Square("#ff0000");
+        for (var scale = 0.3f; scale < 1.1f; scale += 0.01f)
+            cache.Get(sprite, new Vector2(scale));
+        Assert.Equal(2, cache.Count);
+
+        for (var i = 0; i < 20; i++)
+        {
+            cache.Get(Square("#0000ff"), Vector2.One);
+            cache.BeginFrame(1);
+            Assert.InRange(cache.Bytes, 0, Budget);
+        }
+
+        Assert.InRange(cache.Get(sprite, new Vector2(3))!.Width, 1080, 1700);
+    }
+
+    [Theory]
+    [InlineData(2560, 1080, 25.6f, 10.8f)]
+    [InlineData(960, 720, 19.2f, 14.4f)]
+    public void TheDesignAreaIsAlwaysInView(int width, int height, float viewWidth, float viewHeight)
+    {
+        Host.ScreenSize = new Vector2(width, height);
+
+        Assert.Equal(0, Vector2.Distance(new Vector2(viewWidth, viewHeight) / -2, Camera.ScreenToWorld(Vector2.Zero)), 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1, 0, 10, 4f)]
+    [InlineData(0, 0, 3, 0, 3.9f, null)]
+    [InlineData(0, 0, -1, 0, 10, null)]
+    [InlineData(0, 2, 1, 0, 10, null)]
+    [InlineData(9, 1, -1, 0, 10, 6f)]
+    [InlineData(0, -4, 1, 1, 10, 4f)]
+    public void ARayStopsAtTheNearSideOfABoxOnItsLayer(float x, float y, float towardsX, float towardsY, float distance, float? hitX)
+    {
+        var wall = new SceneObject("Wall") { Position = new Vector2(5, 0), LocalScale = new Vector2(-2, 2) }.Add<BoxBounds>();
+        wall.Layer = "Frame";
+        new SceneObject("Bystander") { Position = new Vector2(2, 0) }.Add<BoxBounds>();
+
+        var isHit = BoxBounds.Raycast(new Vector2(x, y), new Vector2(towardsX, towardsY), distance, "Frame", out var hit);
+
+        Assert.Equal(hitX, isHit ? MathF.Round(hit.X, 3) : null);
+    }
+}
