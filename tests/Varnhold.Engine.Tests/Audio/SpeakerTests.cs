@@ -1,3 +1,9 @@
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Audio;
+using Varnhold.Engine.Hosting;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.Tests.Audio;
 
 public sealed class SpeakerTests : IDisposable

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Varnhold.Engine.Hosting;
+using Varnhold.Engine.Input;
 
 namespace Varnhold.Engine.Tests.Input;
 

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Hosting;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Engine.Tests.Loop;
 
 public sealed class FrameOrderTests : IDisposable

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Varnhold.Engine.Hosting;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
 
 namespace Varnhold.Engine.Tests.Rendering;
 

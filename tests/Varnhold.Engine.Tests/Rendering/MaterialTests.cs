@@ -1,4 +1,6 @@
-using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
 
 namespace Varnhold.Engine.Tests.Rendering;
 

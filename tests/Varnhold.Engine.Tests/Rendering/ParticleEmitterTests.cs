@@ -1,4 +1,8 @@
 using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
 
 namespace Varnhold.Engine.Tests.Rendering;
 

@@ -1,4 +1,10 @@
 using System.Numerics;
+using Varnhold.Engine.Hosting;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
 
 namespace Varnhold.Engine.Tests.Rendering;
 
