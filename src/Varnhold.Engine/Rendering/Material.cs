@@ -50,11 +50,13 @@ public sealed class Material(string shaderName)
 
     internal SKShader Bind(SKShader picture, Vector2 pixels, RasterCache rasters)
     {
+        pixels.CopyTo(Slot("pixels", 2));
+        SetFloat("time", Clock.UnscaledTime);
         using var uniforms = new SKRuntimeEffectUniforms(Shader.Effect);
-        foreach (var name in Shader.Effect.Uniforms)
+        foreach (var (name, length) in Shader.Numbers)
         {
-            if (ValueOf(name, pixels) is { } value)
-                uniforms[name] = value;
+            var value = Slot(name, length);
+            uniforms[name] = length == 1 ? (SKRuntimeEffectUniform)value[0] : value;
         }
 
         var inputs = new List<SKShader>();
@@ -70,13 +72,6 @@ public sealed class Material(string shaderName)
         inputs.ForEach(input => input.Dispose());
         return shader;
     }
-
-    private float[]? ValueOf(string name, Vector2 pixels) => name switch
-    {
-        "pixels" => [pixels.X, pixels.Y],
-        "time" => [Clock.UnscaledTime],
-        _ => _numbers.GetValueOrDefault(name),
-    };
 
     private SKShader SpriteInput(string name, Vector2 pixels, RasterCache rasters)
     {

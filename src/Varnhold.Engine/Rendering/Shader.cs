@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using SkiaSharp;
 using Varnhold.Engine.Assets;
 
@@ -17,6 +18,8 @@ internal sealed class Shader : IAsset<Shader>
     {
         var aliases = source.Split('\n').Where(line => line.StartsWith(NamePrefix, StringComparison.Ordinal));
         _names = [name, .. aliases.Select(line => line[NamePrefix.Length..].Trim())];
+        Numbers = [.. Regex.Matches(source, @"uniform float(\d?) (\w+);")
+            .Select(match => (match.Groups[2].Value, int.TryParse(match.Groups[1].Value, out var length) ? length : 1))];
         IsColourFilter = source.Contains("main(half4");
         Effect = (IsColourFilter ? SKRuntimeEffect.CreateColorFilter(source, out var errors) : SKRuntimeEffect.CreateShader(source, out errors))
             ?? throw new InvalidDataException($"The shader '{name}' does not compile: {errors}");
@@ -26,6 +29,9 @@ internal sealed class Shader : IAsset<Shader>
     public static string[] Extensions => [".sksl"];
 
     public SKRuntimeEffect Effect { get; }
+
+    /// <summary>The numeric properties, and how many floats each holds.</summary>
+    public (string Name, int Length)[] Numbers { get; }
 
     public bool IsColourFilter { get; }
 
