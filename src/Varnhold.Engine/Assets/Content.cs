@@ -8,7 +8,7 @@ public static class Content
 {
     private static readonly Lazy<ContentIndex> Index = new(() => new ContentIndex(Root!));
 
-    public static string Root { get; } = ContentIndex.FindRoot();
+    public static string Root => Index.Value.Root;
 
     /// <summary>Every file of the content folder, by key.</summary>
     public static IReadOnlyList<AssetFile> Files => Index.Value.Files;

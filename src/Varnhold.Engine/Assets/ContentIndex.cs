@@ -12,6 +12,7 @@ internal sealed class ContentIndex
 
     public ContentIndex(string root)
     {
+        Root = root;
         Files = [.. Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
             .Select(path => new AssetFile(Path.ChangeExtension(Path.GetRelativePath(root, path), null).Replace('\\', '/'), path))
             .OrderBy(file => file.Key, StringComparer.Ordinal)];
@@ -19,6 +20,8 @@ internal sealed class ContentIndex
         using var aliases = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, AliasFile)));
         _aliases = aliases.RootElement.EnumerateObject().ToDictionary(alias => alias.Name, alias => alias.Value.ToString());
     }
+
+    public string Root { get; }
 
     public IReadOnlyList<AssetFile> Files { get; }
 
