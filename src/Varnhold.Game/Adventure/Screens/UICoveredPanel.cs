@@ -7,7 +7,7 @@ namespace Varnhold.Game.Adventure.Screens;
 /// <summary>A full screen that comes out of black and goes back into it. While it fades, its cover takes every press.</summary>
 public abstract class UICoveredPanel : UIPanelBase
 {
-    private const float FadeSeconds = 0.6f;
+    private const float CoverSeconds = 0.6f;
 
     [Child] private Image Cover = null!;
 
@@ -24,6 +24,6 @@ public abstract class UICoveredPanel : UIPanelBase
         Cover.StopTweens();
         Cover.Owner.Active = true;
         Cover.Color = Color.Black.WithAlpha(from);
-        return Cover.TweenAlpha(to, FadeSeconds).Eased(Ease.Linear);
+        return Cover.TweenAlpha(to, CoverSeconds).Eased(Ease.Linear);
     }
 }

@@ -8,6 +8,6 @@ public sealed class UIChaosBuffShowItem : UIItemBase
     public override void SetData(object? data, int index)
     {
         base.SetData(data, index);
-        CurseText.ShowRelic(Owner.Require<Label>(), (int)data!);
+        CurseText.ShowRelic(gameObject.Require<Label>(), (int)data!);
     }
 }

@@ -36,7 +36,7 @@ public sealed class UIChaosEquipmentItem : UIItemBase
     protected override void AddUIListeners()
     {
         base.AddUIListeners();
-        _face.GetOrAdd<PointerTrigger>().Add(PointerEventKind.Click, OnClick);
+        AddPointClick(_face.Name, OnClick);
     }
 
     private void OnClick(PointerEvent pointer)

@@ -48,15 +48,15 @@ public sealed class UIChaosSoldierItem : UIItemBase
     {
         base.AddUIListeners();
         Button_Buy.Clicked.Add(() => ChaosManager.Instance.BuyChaosSoldier(_cfg.Id, _cfg.ConfusedShopPrices, Index));
-        Image_Data.GetOrAdd<PointerTrigger>().Add(PointerEventKind.Click, _ => ShowSkillTip());
+        AddPointClick(Image_Data.Name, _ => ShowSkillTip());
         foreach (var (i, icon) in Image_Job.Index())
-            icon.Owner.GetOrAdd<PointerTrigger>().Add(PointerEventKind.Click, _ => ShowJobTip(_cfg.Job[i], icon.Owner));
+            icon.Owner.GetOrAdd<UIAction>().AddPointClick(_ => ShowJobTip(_cfg.Job[i], icon.Owner));
     }
 
     private static void ShowJobTip(int jobId, SceneObject icon)
     {
         var job = JobContainer.GetJobForDisplay(jobId);
-        var position = Camera.WorldToScreen(icon.Position) - Vector2.UnitX * icon.Frame.Width / 2f;
+        var position = new UIJobPanel.PosData(Camera.WorldToScreen(icon.Position), new Vector2(-icon.Frame.Width / 2f, 0f));
         UIManager.Instance.OpenPanel<UIJobPanel>(false, E_PanelLayer.Middle, job, position, UIJobPanel.E_PivotType.RightCenter);
     }
 

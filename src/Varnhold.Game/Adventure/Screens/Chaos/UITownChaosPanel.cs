@@ -130,8 +130,8 @@ public sealed partial class UITownChaosPanel : UIPanelBase
             .Where(held => held.Relic.Show != 1)
             .ToLookup(held => held.Relic.Negative, held => held.BaseID);
 
-        UIManager.Instance.RefreshItemList(byHarm[true].ToList(), _curseLines, _curseLineList);
+        UIManager.Instance.RefreshItemList(byHarm[true], _curseLines, _curseLineList);
         Layout.Rebuild(_curseLineList);
-        UIManager.Instance.RefreshItemList(byHarm[false].ToList(), _blessingLines, _blessingLineList);
+        UIManager.Instance.RefreshItemList(byHarm[false], _blessingLines, _blessingLineList);
     }
 }

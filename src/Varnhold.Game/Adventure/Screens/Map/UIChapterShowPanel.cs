@@ -10,7 +10,6 @@ namespace Varnhold.Game.Adventure.Screens.Map;
 /// <summary>The title card of a map. Its argument is the action to run once the title is fully shown.</summary>
 public sealed class UIChapterShowPanel : UIPanelBase
 {
-    private const float CardFadeSeconds = 0.2f;
     private const float TitleFadeSeconds = 0.5f;
     private const int TitleHoldMs = 1100;
 
@@ -51,13 +50,13 @@ public sealed class UIChapterShowPanel : UIPanelBase
         Clock.TimeScale = 1f;
     }
 
-    protected override void OpenAnim(Action? callback) => FadeCard(1f).OnComplete(() =>
+    protected override void OpenAnim(Action? callback) => Fade(1f, FadeSeconds, () =>
     {
         FadeTitle(1f).OnComplete(OnTitleShown);
         callback?.Invoke();
     });
 
-    protected override void CloseAnim(Action? callback) => FadeTitle(0f).OnComplete(() => FadeCard(0f).OnComplete(callback));
+    protected override void CloseAnim(Action? callback) => FadeTitle(0f).OnComplete(() => Fade(0f, FadeSeconds, callback));
 
     protected override void OnPressExit()
     {
@@ -74,12 +73,6 @@ public sealed class UIChapterShowPanel : UIPanelBase
     {
         _holdLeftMs = TitleHoldMs;
         _endCallback?.Invoke();
-    }
-
-    private Tween FadeCard(float alpha)
-    {
-        m_CanvasGroup.StopTweens();
-        return m_CanvasGroup.TweenAlpha(alpha, CardFadeSeconds).Unscaled();
     }
 
     private Tween FadeTitle(float alpha) => ChapterText.TweenAlpha(alpha, TitleFadeSeconds).Unscaled();

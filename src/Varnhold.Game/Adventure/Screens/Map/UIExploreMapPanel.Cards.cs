@@ -24,13 +24,13 @@ public sealed partial class UIExploreMapPanel
 
     private void HideCards()
     {
-        _eventItemList.ForEach(card => card.Owner.Active = false);
-        _chaosItemList.ForEach(card => card.Owner.Active = false);
+        _eventItemList.ForEach(card => card.gameObject.Active = false);
+        _chaosItemList.ForEach(card => card.gameObject.Active = false);
     }
 
     private void ShowRandomEvent()
     {
-        UIManager.Instance.RefreshItemList([.. Explore.CurLevelEvents.Select(EventCfg.Get)], _eventItemList, SelectEventsLayout);
+        UIManager.Instance.RefreshItemList(Explore.CurLevelEvents.Select(id => EventCfg.Get(id)), _eventItemList, SelectEventsLayout);
         ShowCardList(true);
         RefreshRedrawButton();
     }
@@ -70,7 +70,7 @@ public sealed partial class UIExploreMapPanel
         SetOffersPressable(false);
     }
 
-    private void SetOfferWidth(float width) => _eventItemList.ForEach(card => card.Owner.LocalScale = new Vector2(width, 1f));
+    private void SetOfferWidth(float width) => _eventItemList.ForEach(card => card.gameObject.LocalScale = new Vector2(width, 1f));
 
     private void SetOffersPressable(bool isPressable)
     {

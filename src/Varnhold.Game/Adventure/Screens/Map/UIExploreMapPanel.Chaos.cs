@@ -71,7 +71,7 @@ public sealed partial class UIExploreMapPanel
 
     private void RefreshCurse()
     {
-        UIManager.Instance.RefreshItemList(Game.GetShowChaosCurseList().ToList(), _chaosBuffItemList, Panel_BuffList);
+        UIManager.Instance.RefreshItemList(Game.GetShowChaosCurseList(), _chaosBuffItemList, Panel_BuffList);
         Layout.Rebuild(Panel_BuffList);
     }
 

@@ -95,12 +95,11 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
         UIManager.Instance.OpenPanel<UIReadyPanel>(false, E_PanelLayer.Bottom, false);
     }
 
-    private static void AddCurrencyTip(SceneObject area, int itemId)
+    private void AddCurrencyTip(SceneObject area, int itemId)
     {
-        var trigger = area.GetOrAdd<PointerTrigger>();
-        trigger.Add(PointerEventKind.Enter, _ =>
+        AddOnPointerEnterListen(area.Name, _ =>
             UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Bottom).ShowItemTips(area, ItemHandle.GetCurrency(itemId)));
-        trigger.Add(PointerEventKind.Exit, _ => UIManager.Instance.ClosePanel<UIItemTipsPanel>(false));
+        AddOnPointerExitListen(area.Name, _ => UIManager.Instance.ClosePanel<UIItemTipsPanel>(false));
     }
 
     private void RefreshMap()
@@ -108,7 +107,7 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
         if (Chapter.FindCurrent()?.MapTemplate is { } template && template != _mapTemplate)
         {
             _mapTemplate = template;
-            _uiMap?.Owner.Destroy();
+            _uiMap?.gameObject.Destroy();
             _uiMap = UIManager.Instance.CreateItemWithSpecialName<UIMap>(null, MapRoot, template, 0);
         }
 

@@ -134,8 +134,8 @@ public sealed partial class UIGetRewardPanel
 
     private void SetCellWidth(float width)
     {
-        _equipItemList.ForEach(cell => cell.Owner.LocalScale = new Vector2(width, 1f) * ItemCellScale);
-        _cardItemList.ForEach(cell => cell.Owner.LocalScale = new Vector2(width, 1f));
+        _equipItemList.ForEach(cell => cell.gameObject.LocalScale = new Vector2(width, 1f) * ItemCellScale);
+        _cardItemList.ForEach(cell => cell.gameObject.LocalScale = new Vector2(width, 1f));
     }
 
     private void SetChoicePressable(bool isPressable)

@@ -52,7 +52,7 @@ public sealed partial class UIGetRewardPanel
     {
         var ranking = BattleManager.Instance.GetTotalBattleRankListByLogType(type);
         var rows = ranking.Select(log => new UIBattleLogItem.LogData(log.GetValueByLogType(type) / ranking[0].GetValueByLogType(type), type, log));
-        UIManager.Instance.RefreshItemList(rows.ToList(), _battleLogItemList, Panel_LogList);
+        UIManager.Instance.RefreshItemList(rows, _battleLogItemList, Panel_LogList);
     }
 
     private void OnClickLog()

@@ -73,7 +73,7 @@ public sealed partial class UIGetRewardPanel : UIPanelBase
         ResetTitle();
         ShowRewardList();
         Panel_Reward.NormalizedPosition = Vector2.UnitY;
-        Owner.Require<Animator>().Play("RewardPanel");
+        gameObject.Require<Animator>().Play("RewardPanel");
         ResetLog();
         RecordNodeReached();
     }

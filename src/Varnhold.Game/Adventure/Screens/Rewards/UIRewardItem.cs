@@ -32,8 +32,8 @@ public sealed class UIRewardItem : UIItemBase
     {
         base.SetData(data, index);
         _offer = (ItemGroupData)data!;
-        Owner.Name = index.ToString();
-        Owner.GetOrAdd<AlphaGroup>().Alpha = index < AnimatedRows ? 0f : 1f;
+        gameObject.Name = index.ToString();
+        gameObject.GetOrAdd<AlphaGroup>().Alpha = index < AnimatedRows ? 0f : 1f;
         Image_Arrow.Active = ExploreManager.Instance.IsDirtyReward(_offer);
         Image_Lock.Active = _offer is { Type: ItemType.MagicCard, ConnectData.Type: not ItemType.MagicCard };
 
@@ -50,7 +50,7 @@ public sealed class UIRewardItem : UIItemBase
         base.AddUIListeners();
 
         // A press that turned into a scroll of the list claims nothing.
-        Button_Click.GetOrAdd<PointerTrigger>().Add(PointerEventKind.Up, pointer =>
+        AddPointClickUP(Button_Click.Name, pointer =>
         {
             if (!pointer.IsDragging)
                 UIManager.Instance.GetPanel<UIGetRewardPanel>()?.Claim(_offer);

@@ -47,7 +47,7 @@ public sealed class UIHunDunReadyPanel : UIRunSetUpPanel
     {
         Panel_SeasonSoldier.Active = true;
         var soldiers = GlobalConstData.ChaosShowSoldierIdList.Select(id => new UICollectionItem.CollectionData(E_CollectionType.Soldier, id));
-        UIManager.Instance.RefreshItemList(soldiers.ToList(), _soldierItemList, Panel_SoldierContent);
+        UIManager.Instance.RefreshItemList(soldiers, _soldierItemList, Panel_SoldierContent);
     }
 
     private void HideSeasonSoldiers() => Panel_SeasonSoldier.Active = false;

@@ -75,7 +75,7 @@ public abstract class UIRunSetUpPanel : UICoveredPanel
     {
         SaveData.Instance.OtherData.IsSharedByWyx = true;
         SaveData.Save();
-        if (Owner.IsAlive)
+        if (gameObject.IsAlive)
             ShowRelicList();
     }
 }
