@@ -80,7 +80,9 @@ public sealed partial class ExploreManager
             reward.AddCurrency(int.Parse(itemId), int.Parse(count), E_ItemGroupSource.Level);
         }
 
-        var panel = UIManager.Instance.OpenPanel<UIGetRewardPanel>(false, E_PanelLayer.Middle, reward, false);
+        if (UIManager.Instance.OpenPanel<UIGetRewardPanel>(false, E_PanelLayer.Middle, reward, false) is not { } panel)
+            return;
+
         panel.ShowPlayerAvatar();
         panel.ShowTitle("");
         panel.OnClickCloseCallback += () =>

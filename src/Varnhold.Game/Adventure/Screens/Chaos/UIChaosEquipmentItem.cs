@@ -48,7 +48,7 @@ public sealed class UIChaosEquipmentItem : UIItemBase
         }
 
         if (!ReadyBattleHandle.IsDrag)
-            UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Top).ShowItemTips(_face, Item);
+            UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Top)?.ShowItemTips(_face, Item);
         ClickCallback?.Invoke(this, pointer.Button);
     }
 }

@@ -91,6 +91,6 @@ public sealed class UIChaosSoldierItem : UIItemBase
 
         var roles = string.Join('/', _cfg.Location.Select(TextHandle.GetText));
         UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Top)
-            .ShowItemTips(Image_Data, TextHandle.GetText(skill.Name), roles, description, null, false, UIJobPanel.E_PivotType.MiddleUp);
+            ?.ShowItemTips(Image_Data, TextHandle.GetText(skill.Name), roles, description, null, false, UIJobPanel.E_PivotType.MiddleUp);
     }
 }

@@ -98,7 +98,7 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
     private void AddCurrencyTip(SceneObject area, int itemId)
     {
         AddOnPointerEnterListen(area.Name, _ =>
-            UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Bottom).ShowItemTips(area, ItemHandle.GetCurrency(itemId)));
+            UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Bottom)?.ShowItemTips(area, ItemHandle.GetCurrency(itemId)));
         AddOnPointerExitListen(area.Name, _ => UIManager.Instance.ClosePanel<UIItemTipsPanel>(false));
     }
 

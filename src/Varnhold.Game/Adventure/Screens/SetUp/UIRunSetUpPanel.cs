@@ -66,9 +66,9 @@ public abstract class UIRunSetUpPanel : UICoveredPanel
     private void ShowRelicTip(InitialSacredObjectCfg relic, UIItemInfo view)
     {
         var tip = UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Middle);
-        tip.ShowItemTips(view.Owner, new BagItem(relic.ItemId, ItemType.SacredObject));
+        tip?.ShowItemTips(view.Owner, new BagItem(relic.ItemId, ItemType.SacredObject));
         if (OffersShare && relic.Unlock == StartingRelicUnlock.Share && !InitialSacredObjectHandle.IsUnlockSacredObject(relic))
-            tip.ShowShare(OnShared);
+            tip?.ShowShare(OnShared);
     }
 
     private void OnShared()
