@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Xml.Linq;
 using Varnhold.Engine.Scene;
 

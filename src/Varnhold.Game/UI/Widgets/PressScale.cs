@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.UI.Widgets;
 
 /// <summary>The hover and press animation of buttons and toggles.</summary>

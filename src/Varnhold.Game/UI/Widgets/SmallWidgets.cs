@@ -1,3 +1,5 @@
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.UI.Widgets;
 
 /// <summary>Hides other objects for as long as its own is shown.</summary>

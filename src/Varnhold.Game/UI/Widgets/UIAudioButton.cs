@@ -1,3 +1,6 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Widgets;
 
 /// <summary>Gives a button or a toggle its click and hover sounds.</summary>

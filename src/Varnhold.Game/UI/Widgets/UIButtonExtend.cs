@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Widgets;
 
 /// <summary>A button that grows under the pointer and shrinks when pressed, and tells extra listeners about both.</summary>

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Widgets;
 
 /// <summary>A button in the shape of its picture: the pointer passes through transparent pixels.</summary>

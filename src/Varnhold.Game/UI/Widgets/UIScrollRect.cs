@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Widgets;
 
 /// <summary>

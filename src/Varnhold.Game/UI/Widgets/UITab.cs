@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Widgets;
 
 /// <summary>A tab, built on a toggle: it shows its page while it is on.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.UI.Widgets;
 
 /// <summary>A set of tabs with one pair of callbacks. Unless the template lists them, it takes all tabs below it.</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Widgets;
 
 /// <summary>A toggle that grows under the pointer, whether or not it can be switched.</summary>
