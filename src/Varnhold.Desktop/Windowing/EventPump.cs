@@ -53,10 +53,14 @@ internal sealed unsafe class EventPump(GameWindow window, InputQueue input, Acti
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 EngineLog.Guard(e.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED, Runtime.FocusChanged.Raise);
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE when !Mouse.IsDown(MouseButton.Left):
+                input.MovePointer(new Vector2(-1));
+                break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 input.MovePointer(window.ToScreen(e.motion.x, e.motion.y));
                 break;
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when ButtonOf(e.button.Button) is { } button:
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
+                when ButtonOf(e.button.Button) is { } button:
                 input.MovePointer(window.ToScreen(e.button.x, e.button.y));
                 input.SetButton(button, e.button.down);
                 break;

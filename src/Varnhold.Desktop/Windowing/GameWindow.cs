@@ -45,7 +45,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     private float PixelsPerPoint => SDL_GetWindowPixelDensity(_window) is > 0 and var density ? density : 1;
 
-    /// <summary>Full screen keeps the desktop's own mode. A window takes the size in pixels, or the largest of its shape that fits.</summary>
+    /// <summary>Full screen keeps the desktop's mode. A window takes the size in pixels, or the largest of its shape that fits.</summary>
     public void SetResolution(int width, int height, bool fullScreen)
     {
         SDL_SetWindowFullscreen(_window, fullScreen);
@@ -107,6 +107,10 @@ public sealed unsafe class GameWindow : IDisposable
     {
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition"u8);
+
+        // Merely looking for Wayland where there is none makes its library complain on the console.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") == null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11"u8);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new NoDisplayException(SDL_GetError() ?? "unknown reason");
 

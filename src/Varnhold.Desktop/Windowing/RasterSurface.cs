@@ -16,7 +16,8 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
         {
             Dispose();
             _pixels = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-            _surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul), _pixels->pixels, _pixels->pitch);
+            var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            _surface = SKSurface.Create(info, _pixels->pixels, _pixels->pitch);
         }
 
         return _surface.Canvas;

@@ -152,7 +152,7 @@ public sealed partial class HeadlessHost : IHost, IDisposable
 
     private sealed class OfflineHandler : HttpMessageHandler
     {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, System.Threading.CancellationToken cancellation) =>
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, System.Threading.CancellationToken _) =>
             Task.FromException<HttpResponseMessage>(new HttpRequestException("The headless host has no network."));
     }
 }

@@ -13,7 +13,7 @@ public enum TouchPhase
 
 public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
 
-/// <summary>The fingers on the screen. The left mouse button is finger 0, and a touch screen's first finger arrives as that button.</summary>
+/// <summary>The fingers on the screen. The left mouse button is finger 0, and a touch screen's first finger is that button.</summary>
 public static class Touches
 {
     public static int Count => Mouse.IsDown(MouseButton.Left) || Mouse.WentUp(MouseButton.Left) ? 1 : 0;

@@ -35,7 +35,7 @@ public sealed class Material(string shaderName)
 
     public void SetSprite(string name, Sprite? sprite) => _sprites[name] = (sprite, Matrix3x2.Identity);
 
-    /// <summary>Sets a sprite that repeats <paramref name="tiling"/> times across the picture, shifted by <paramref name="offset"/>.</summary>
+    /// <summary>Sets a sprite that repeats <paramref name="tiling"/> times across the picture, from <paramref name="offset"/>.</summary>
     public void SetSprite(string name, Sprite? sprite, Vector2 tiling, Vector2 offset)
     {
         var isInvertible = Matrix3x2.Invert(Matrix3x2.CreateScale(tiling) * Matrix3x2.CreateTranslation(offset), out var placement);

@@ -32,8 +32,8 @@ public sealed partial class Painter
             return BeginShadedGroup(bounds, alpha, material);
 
         var opacity = alpha * Alpha;
-        var isFaded = opacity < 1 - Invisible;
-        var scope = new Scope(this, isFaded ? BeginSkia().SaveLayer(bounds.ToSkia(), Paint(Color.White.WithAlpha(opacity), null, false)) : null);
+        var fade = opacity < 1 - Invisible ? Paint(Color.White.WithAlpha(opacity), null, false) : null;
+        var scope = new Scope(this, fade == null ? null : BeginSkia().SaveLayer(bounds.ToSkia(), fade));
         Alpha = 1;
         GroupFilter = material?.Shader.ColourFilter ?? GroupFilter;
         return scope;
@@ -63,7 +63,7 @@ public sealed partial class Painter
         Shade(image, layer.Bounds, WholePicture, Color.White.WithAlpha(layer.Alpha), layer.Material, false);
     }
 
-    /// <summary>Draws through a material's shader, whose coordinates run from (0, 0) at the bottom left of the rectangle to (1, 1).</summary>
+    /// <summary>Draws through a material's shader, whose coordinates run from (0, 0) at the rectangle's bottom left to (1, 1).</summary>
     private void Shade(SKImage? image, Rect rect, Rect part, Color tint, Material material, bool additive)
     {
         var pixels = rect.Size * PixelScale;

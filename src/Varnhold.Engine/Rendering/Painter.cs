@@ -88,7 +88,7 @@ public sealed partial class Painter : IDisposable
             return;
         }
 
-        var target = new Rect(rect.X + part.X * rect.Width, rect.Y + part.Y * rect.Height, part.Width * rect.Width, part.Height * rect.Height);
+        var target = new Rect(rect.Min + part.Min * rect.Size, part.Size * rect.Size);
         SetCanvasMatrix(FlipY * Matrix);
         if (image == null)
         {
@@ -101,7 +101,7 @@ public sealed partial class Painter : IDisposable
         _canvas.DrawImage(image, source, target.ToSkia(), Smooth, ImagePaint(tint, material, additive));
     }
 
-    /// <summary>Stretches the middle of a sprite and keeps its border, of which a canvas unit is <paramref name="borderScale"/> long.</summary>
+    /// <summary>Stretches the middle of a sprite and keeps its border, scaled by <paramref name="borderScale"/>.</summary>
     public void DrawSliced(Sprite? sprite, Rect rect, Color tint, Material? material = null, float borderScale = 1, bool additive = false)
     {
         if (sprite == null || sprite.Border.IsEmpty)

@@ -51,7 +51,7 @@ public sealed partial class ParticleEmitter
         }
     }
 
-    private static Vector2 Heading(float degrees) => new(MathF.Cos(float.DegreesToRadians(degrees)), MathF.Sin(float.DegreesToRadians(degrees)));
+    private static Vector2 Heading(float degrees) => new(float.CosPi(degrees / 180), float.SinPi(degrees / 180));
 
     private static float Roll(FloatRange range) => range.At(Dice.NextSingle());
 
@@ -97,9 +97,7 @@ public sealed partial class ParticleEmitter
             EmitterShape.Box => new Vector2(Roll(new(-1, 1)), Roll(new(-1, 1))),
             _ => outward * MathF.Sqrt(Dice.NextSingle()),
         };
-        var heading = !Radial ? Heading(Roll(Direction)) : start == Vector2.Zero ? outward : start / (MathF.Max(Area.X, Area.Y) / 2);
-        if (Radial && Shape != EmitterShape.Ring)
-            heading = Vector2.Normalize(heading);
+        var heading = Radial ? RadialHeading(start, outward) : Heading(Roll(Direction));
 
         // Spreading the births along the way moved keeps the trail of a fast projectile unbroken.
         var birthplace = _lastPosition is { } last && _time > _bornUntil
@@ -107,6 +105,15 @@ public sealed partial class ParticleEmitter
             : Owner.Position;
         var colour = Colors?.At(Dice.NextSingle()) ?? Color.White;
         return new(birth, Roll(Life), birthplace, start, heading * Roll(Speed), Roll(Size), Roll(Angle), Roll(Spin), Roll(Orbit), colour);
+    }
+
+    /// <summary>A flattened ring keeps its shape as it spreads, so that it seems to lie on the ground.</summary>
+    private Vector2 RadialHeading(Vector2 start, Vector2 fallback)
+    {
+        if (start == Vector2.Zero)
+            return fallback;
+
+        return Shape == EmitterShape.Ring ? start / (MathF.Max(Area.X, Area.Y) / 2) : Vector2.Normalize(start);
     }
 
     private void DrawParticle(Painter painter, in Particle particle)
@@ -144,7 +151,8 @@ public sealed partial class ParticleEmitter
     }
 
     private readonly record struct Particle(
-        float Birth, float Life, Vector2 Birthplace, Vector2 Start, Vector2 Velocity, float Size, float Angle, float Spin, float Orbit, Color Colour);
+        float Birth, float Life, Vector2 Birthplace, Vector2 Start, Vector2 Velocity,
+        float Size, float Angle, float Spin, float Orbit, Color Colour);
 
     private sealed class Scatter
     {

@@ -21,8 +21,10 @@ internal sealed class Shader : IAsset<Shader>
         Numbers = [.. Regex.Matches(source, @"uniform float(\d?) (\w+);")
             .Select(match => (match.Groups[2].Value, int.TryParse(match.Groups[1].Value, out var length) ? length : 1))];
         IsColourFilter = source.Contains("main(half4");
-        Effect = (IsColourFilter ? SKRuntimeEffect.CreateColorFilter(source, out var errors) : SKRuntimeEffect.CreateShader(source, out errors))
-            ?? throw new InvalidDataException($"The shader '{name}' does not compile: {errors}");
+        var effect = IsColourFilter
+            ? SKRuntimeEffect.CreateColorFilter(source, out var errors)
+            : SKRuntimeEffect.CreateShader(source, out errors);
+        Effect = effect ?? throw new InvalidDataException($"The shader '{name}' does not compile: {errors}");
         ColourFilter = IsColourFilter ? Effect.ToColorFilter() : null;
     }
 

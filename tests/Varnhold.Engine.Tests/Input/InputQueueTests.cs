@@ -32,7 +32,9 @@ public sealed class InputQueueTests : IDisposable
         _host.Input.SetKey(Key.Escape, true);
         _host.Input.SetKey(Key.Escape, true);
 
-        Assert.Equal([(true, true), (false, true), (false, false)], Frames(3, () => (Keyboard.WentDown(Key.Escape), Keyboard.Pressed(Key.Escape))));
+        var frames = Frames(3, () => (Keyboard.WentDown(Key.Escape), Keyboard.Pressed(Key.Escape)));
+
+        Assert.Equal([(true, true), (false, true), (false, false)], frames);
         Assert.True(Keyboard.IsDown(Key.Escape));
     }
 

@@ -77,6 +77,19 @@ public sealed class ParticleEmitterTests : DrawingTest
         Assert.False(root.IsPlaying);
     }
 
+    [Fact]
+    public void ATemplateSetsRangesCurvesAndGradients()
+    {
+        Template.Parse("""
+            <ParticleEmitter burst="3" life="2" size="50..60" shape="Ring" area="10 10" direction="90" speed="200"
+                             alphaOverLife="0:1 0.9:1 1:0" colorOverLife="#ffffff #0000ff #0000ff #000000" />
+            """).Clone();
+
+        Host.StepSeconds(1);
+
+        Assert.Equal(("", true), (Seen(), Color.Parse(Seen(0, 2)) is { R: < 0.05f, B: > 0.9f }));
+    }
+
     private static ParticleEmitter Emitter(Action<ParticleEmitter> setUp, SceneObject? parent = null)
     {
         var emitter = new SceneObject("Emitter", parent) { Active = false }.Add<ParticleEmitter>();

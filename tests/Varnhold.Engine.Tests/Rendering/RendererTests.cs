@@ -32,6 +32,7 @@ public sealed class RendererTests : DrawingTest
     {
         Show(Square("#ff0000")).Order = 1000;
         var image = new SceneObject("Image", new SceneObject("Canvas").Add<Canvas>().Owner).Add<Image>();
+        image.Sprite = Square("#ffffff");
         image.Owner.Frame.Size = new Vector2(20);
         Assert.Equal("#ffffff", Seen());
 
@@ -48,7 +49,9 @@ public sealed class RendererTests : DrawingTest
     [Fact]
     public void ASpriteStandsUprightOnItsPivotMirrorsAndTakesATint()
     {
-        var topLeftOnly = Picture("""<rect x="-200" y="-400" width="200" height="200" fill="#ffff00"/>""", """viewBox="-200 -400 400 400" data-pivot="origin" """);
+        var topLeftOnly = Picture(
+            """<rect x="-200" y="-400" width="200" height="200" fill="#ffff00"/>""",
+            """viewBox="-200 -400 400 400" data-pivot="origin" """);
         var view = Show(topLeftOnly);
         Assert.Equal(("#ffff00", "", ""), (Seen(-1, 3), Seen(1, 3), Seen(-1, 1)));
         Assert.Equal((1, 0), (topLeftOnly.AlphaAt(new Vector2(0.2f, 0.8f)), topLeftOnly.AlphaAt(new Vector2(0.2f, 0.2f))));
@@ -61,7 +64,9 @@ public sealed class RendererTests : DrawingTest
     [Fact]
     public void ASlicedSpriteKeepsItsBorder()
     {
-        var framed = Picture("""<rect width="400" height="400" fill="#ff0000"/><rect x="100" y="100" width="200" height="200" fill="#0000ff"/>""", """data-border="100" """);
+        var framed = Picture(
+            """<rect width="400" height="400" fill="#ff0000"/><rect x="100" y="100" width="200" height="200" fill="#0000ff"/>""",
+            """data-border="100" """);
         var view = Show(framed);
         (view.Sliced, view.Size) = (true, new Vector2(16, 4));
 

@@ -6,7 +6,7 @@ using Varnhold.Engine.UI;
 
 namespace Varnhold.Tools.DrawingBench;
 
-/// <summary>Moving sprites under standing labels, both as scene objects and as the plainest Skia calls that give the same picture.</summary>
+/// <summary>Moving sprites under standing labels, both as scene objects and as the plainest Skia calls.</summary>
 internal sealed class BusyScene : IDisposable
 {
     public const int Sprites = 450;
@@ -14,6 +14,8 @@ internal sealed class BusyScene : IDisposable
 
     private const int Side = 96;
     private const float FontSize = 28;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private readonly SceneObject[] _movers;
     private readonly SKImage _image = DrawBall();
@@ -54,7 +56,7 @@ internal sealed class BusyScene : IDisposable
         _frame++;
         canvas.Clear(SKColors.Black);
         for (var i = 0; i < Sprites; i++)
-            canvas.DrawImage(_image, ToPixels(SpritePlace(i)) - new SKPoint(Side / 2, Side / 2), new SKSamplingOptions(SKFilterMode.Linear));
+            canvas.DrawImage(_image, ToPixels(SpritePlace(i)) - new SKPoint(Side / 2, Side / 2), Smooth);
         for (var i = 0; i < Labels; i++)
             canvas.DrawText(_captions[i], ToPixels(LabelPlace(i)).X - 80, ToPixels(LabelPlace(i)).Y, _ink);
     }
@@ -80,5 +82,6 @@ internal sealed class BusyScene : IDisposable
 
     private static SKPoint ToPixels(Vector2 place) => new(960 + place.X, 540 - place.Y);
 
-    private Vector2 SpritePlace(int index) => new(880 * MathF.Sin(index * 1.3f + _frame * 0.01f), 470 * MathF.Cos(index * 2.1f + _frame * 0.013f));
+    private Vector2 SpritePlace(int index) =>
+        new(880 * MathF.Sin(index * 1.3f + _frame * 0.01f), 470 * MathF.Cos(index * 2.1f + _frame * 0.013f));
 }

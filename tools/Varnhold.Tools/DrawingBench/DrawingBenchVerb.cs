@@ -15,7 +15,7 @@ public sealed class DrawingBenchVerb : IVerb
 
     public Command CreateCommand()
     {
-        var inWindow = new Option<bool>("--window") { Description = "Draw in the game's window; the display must hold 1920x1080 and a margin" };
+        var inWindow = new Option<bool>("--window") { Description = "Draw in a window, on a display larger than 1920x1080" };
         var command = new Command("bench-drawing", "Compare the engine's drawing with bare Skia") { inWindow };
         command.SetAction(result => Run(result.GetValue(inWindow)));
         return command;
@@ -47,7 +47,8 @@ public sealed class DrawingBenchVerb : IVerb
             StepAndDraw(window?.BeginFrame() ?? bitmap.Canvas);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
-        Console.WriteLine($"{BusyScene.Sprites} sprites and {BusyScene.Labels} labels on {(window is { UsesGl: true } ? "OpenGL" : "a bitmap")}");
+        var surface = window is { UsesGl: true } ? "OpenGL" : "a bitmap";
+        Console.WriteLine($"{BusyScene.Sprites} sprites and {BusyScene.Labels} labels on {surface}");
         Console.WriteLine($"engine {Median(engine):F2} ms, bare Skia {Median(bare):F2} ms, ratio {Median(engine) / Median(bare):F2}");
         Console.WriteLine($"an unchanged frame allocates {allocated / FramesPerRound} bytes");
 

@@ -32,7 +32,8 @@ public sealed partial class GameDriver : IDisposable
     public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
 
     /// <inheritdoc cref="HeadlessHost.StepUntil"/>
-    public void StepUntil(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string description = "") =>
+    public void StepUntil(
+        Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string description = "") =>
         Host.StepUntil(condition, seconds, description);
 
     public void Press(params ReadOnlySpan<Key> keys) => Host.Press(keys);

@@ -19,10 +19,13 @@ public sealed class ShotsVerb : IVerb
         var folder = new Argument<string>("OUT") { Description = "The folder for the pictures" };
         var language = new LanguageOption("The language of the screens [default: english]");
         var only = new Option<string[]>("--only") { Description = "Only the shots whose names begin with this", HelpName = "NAME" };
-        var size = new Option<Vector2?>("--size") { Description = "In pixels [default: 1920x1080]", HelpName = "WxH", CustomParser = ParseSize };
+        var size = new Option<Vector2?>("--size") { Description = "In pixels, as WxH [default: 1920x1080]", CustomParser = ParseSize };
         var command = new Command("shots", "Draw the screens to PNG files") { folder, language, only, size };
         command.SetAction(result => Run(
-            result.GetRequiredValue(folder), result.GetValue(only) ?? [], language.Read(result) ?? E_LanguageType.english, result.GetValue(size)));
+            result.GetRequiredValue(folder),
+            result.GetValue(only) ?? [],
+            language.Read(result) ?? E_LanguageType.english,
+            result.GetValue(size)));
         return command;
     }
 
