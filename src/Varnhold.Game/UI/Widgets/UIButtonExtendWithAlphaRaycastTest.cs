@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 
@@ -11,13 +12,13 @@ public sealed class UIButtonExtendWithAlphaRaycastTest : UIButtonExtend, IHitFil
     [Authored] private float _alphaRaycastTestThreshold = 0.009f;
     [Authored] private bool _disableSelectState = true;
 
-    public bool IsHit(Vector2 worldPoint)
+    public bool IsHit(Vector2 screenPosition)
     {
         if (!_alphaRaycastTest || TargetGraphic is not Image { Sprite: { } sprite } image)
             return true;
 
         var rect = image.Owner.Frame.LocalRect;
-        return sprite.AlphaAt((image.Owner.ToLocal(worldPoint) - rect.Min) / rect.Size) > _alphaRaycastTestThreshold;
+        return sprite.AlphaAt((image.Owner.ToLocal(Camera.ScreenToWorld(screenPosition)) - rect.Min) / rect.Size) > _alphaRaycastTestThreshold;
     }
 
     public override void OnSelect(PointerEvent pointer)
