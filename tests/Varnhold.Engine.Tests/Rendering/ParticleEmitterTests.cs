@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnhold.Engine.Assets.Templates;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
