@@ -6,7 +6,7 @@ namespace Varnhold.Engine.Assets;
 /// <summary>Loads assets from the content folder. Each file is read once in the life of the process.</summary>
 public static class Content
 {
-    private static readonly Lazy<ContentIndex> Index = new(() => new ContentIndex(Root!));
+    private static readonly Lazy<ContentIndex> Index = new(() => new ContentIndex(ContentIndex.FindRoot()));
 
     public static string Root => Index.Value.Root;
 
