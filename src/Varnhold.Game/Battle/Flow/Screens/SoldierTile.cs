@@ -1,0 +1,79 @@
+namespace Varnhold.Game.Battle.Flow.Screens;
+
+/// <summary>What a recruit offer and a bench slot have in common: a soldier's portrait, rarity, name and jobs.</summary>
+public abstract class SoldierTile : UIItemBase
+{
+    [Child] protected SceneObject Root = null!;
+    [Child] protected Animator Image_Icon = null!;
+    [Child] protected Image Image_Click = null!;
+    [Child] protected Image Image_Rare = null!;
+    [Child] private Label Text_Name = null!;
+    [Child] private List<Image> Image_Job = null!;
+
+    private List<JobData> _jobs = [];
+
+    /// <summary>The soldier shown; null while the tile is empty.</summary>
+    protected SoldierCfg? Cfg { get; private set; }
+
+    /// <summary>Leaves a copy of the portrait behind that dissolves along <paramref name="dir"/>.</summary>
+    public void Dissolution(Vector2 dir)
+    {
+        var copy = Image_Icon.Owner.Clone(Image_Icon.Owner.Parent);
+        copy.SetParent(Go, keepWorld: true);
+        copy.Require<Animator>().Controller = Image_Icon.Controller;
+
+        if (copy.GetInChildren<DissolveHelperBase>() is { } dissolve)
+            dissolve.DissolveAndDestroy(dir);
+        else
+            copy.Destroy();
+    }
+
+    protected override void RefreshLanguageText(object?[] args) => ShowName();
+
+    protected override void AddUIListeners()
+    {
+        base.AddUIListeners();
+        foreach (var (index, icon) in Image_Job.Index())
+            icon.Owner.GetOrAdd<UIAction>().AddPointClick(_ => OpenJob(index));
+    }
+
+    /// <summary>The object to hide for a job icon that the soldier has no use for.</summary>
+    protected abstract SceneObject HolderOf(Image jobIcon);
+
+    protected void Show(SoldierCfg? cfg)
+    {
+        Cfg = cfg;
+        Root.Active = cfg is not null;
+        if (cfg is null)
+            return;
+
+        SoldierPortrait.Show(Image_Icon, cfg);
+        UIHandle.LoadSprite(Image_Rare, $"SoldierSlotQuality/SoldierSlotQuality{cfg.Purchase}");
+        ShowName();
+
+        _jobs = [.. cfg.Job.Take(Image_Job.Count).Select(jobId => JobContainer.GetJobForDisplay(jobId))];
+        foreach (var (index, icon) in Image_Job.Index())
+        {
+            HolderOf(icon).Active = index < _jobs.Count;
+            if (index < _jobs.Count)
+                UIHandle.LoadSprite(icon, $"JobIcon/{_jobs[index].Cfg.Icon}");
+        }
+    }
+
+    private void ShowName()
+    {
+        if (Cfg is not null)
+            Text_Name.Text = TextHandle.GetText(Cfg.Name);
+    }
+
+    private void OpenJob(int index)
+    {
+        var icon = Image_Job[index].Owner;
+        var leftEdge = CameraHandle.WorldPosToScreenPos(icon.Position) - new Vector2(icon.Frame.Width / 2, 0);
+
+        // The job may have come alive on the board since the tile was filled.
+        var job = JobContainer.GetJobForDisplay(_jobs[index].JobId);
+        var position = new UIJobPanel.PosData { CenterPos = leftEdge };
+        UIManager.Instance.OpenPanel<UIJobPanel>(false, E_PanelLayer.Middle, job, position, UIJobPanel.E_PivotType.RightCenter);
+    }
+}

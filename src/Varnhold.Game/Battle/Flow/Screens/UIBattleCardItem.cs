@@ -1,0 +1,217 @@
+namespace Varnhold.Game.Battle.Flow.Screens;
+
+/// <summary>
+/// One card of the hand. A tap enlarges and explains it; dragged out of the hand it turns into an aiming pointer.
+/// All of its motion runs on real time, since aiming slows the fight and a cast stops it.
+/// </summary>
+public sealed partial class UIBattleCardItem : UIItemBase
+{
+    private const float ResizeSeconds = 0.2f;
+    private const float EnlargedScale = 1.1f;
+
+    private static readonly Vector2 RestPosition = new(0, -50);
+    private static readonly Color RaisedCostColor = Color.Parse("#fe3629");
+    private static readonly Color LoweredCostColor = Color.Parse("#3EE52C");
+
+    [Child] private SceneObject Root = null!;
+    [Child("Root")] private AlphaGroup _face = null!;
+    [Child] private Label Text_Name = null!;
+    [Child] private Label Text_Cost = null!;
+    [Child] private Image Image_Icon = null!;
+    [Child] private Image Image_Frame = null!;
+    [Child] private Image Image_Rare = null!;
+    [Child] private ParticleEmitter FX_UI_card_converge = null!;
+    [Child] private ParticleEmitter FX_UI_card_vanish = null!;
+    [Child("UICardEquipGem")] private UICardEquipGem _gems = null!;
+
+    private UIBattlePanel _parentPanel = null!;
+    private MagicCardCfg _cfg = null!;
+    private CardAim _aim = null!;
+    private int _cost;
+    private float _fullWidth;
+    private float _width;
+
+    public BagItem Item { get; private set; } = null!;
+
+    /// <summary>Null for a card without a definition, which cannot be cast.</summary>
+    public Card? Card { get; private set; }
+
+    private static HandState Hand => Runtime.Local<HandState>();
+
+    /// <summary>Taps and drags are ignored while any card is dragged, and while this one is on its way back or out.</summary>
+    private bool IsBusy => Hand.Dragged is not null || _isBacking;
+
+    public override void SetData(object? data, int index)
+    {
+        base.SetData(data, index);
+        Item = (BagItem)data!;
+        _cfg = MagicCardCfg.Get(Item.Cfg.TypeValue);
+        _parentPanel = UIManager.Instance.GetPanel<UIBattlePanel>() ?? throw new InvalidOperationException("A hand needs the battle screen.");
+        Card = SkillFactory.Instance.CreateCard(_cfg.Id, E_CharacterType.Hero);
+
+        ItemHandle.ModifierCardGemAttr(Item);
+        _aim = CardAim.WithGems(_cfg);
+        RefreshCost();
+        ItemHandle.ClearCardGemAttr();
+
+        Text_Name.Text = TextHandle.GetText(Item.Cfg.Name);
+        UIHandle.LoadSprite(Image_Icon, $"Card/CardIcon/{_cfg.CardFaceResources}");
+        UIHandle.LoadSprite(Image_Frame, $"Card/CardFrame/{_cfg.CardFrameResources}");
+        UIHandle.LoadSprite(Image_Rare, $"Card/CardRare/CardRare_{_cfg.Group_Quality}");
+        Go.Active = true;
+        _gems.RefreshGemState(Item);
+        Rest();
+    }
+
+    /// <summary>Gives the card its share of the hand. One that has just been gained grows into it.</summary>
+    public void SetWidth(float width)
+    {
+        _width = width;
+        Go.StopTweens();
+        if (Item.GetExternData<CardItemData>() is not { IsTempNewCard: true })
+        {
+            Go.Frame.Width = width;
+            return;
+        }
+
+        Item.EditExternData<CardItemData>(data => data.IsTempNewCard = false);
+        PlayShowAnim();
+        Go.Frame.Width = 0;
+        ResizeTo(width);
+    }
+
+    public void RefreshCost()
+    {
+        _cost = ItemHandle.GetCardCost(Item);
+        Text_Cost.Text = _cost.ToString();
+        Text_Cost.Color = _cost > _cfg.Cost ? RaisedCostColor : _cost < _cfg.Cost ? LoweredCostColor : Color.White;
+    }
+
+    public bool IsSameCard(Card card) => Card?.UniqueId == card.UniqueId;
+
+    /// <summary>Ends whatever the card was doing as the screen closes.</summary>
+    public void Dispose()
+    {
+        if (Hand.Dragged == this)
+            ReadyBattleHandle.IsDrag = false;
+
+        Rest();
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        _fullWidth = _width = Go.Frame.Width;
+    }
+
+    protected override void AddUIListeners()
+    {
+        base.AddUIListeners();
+        AddPointClick("Image_Click", _ => Enlarge());
+        AddBeginDrag("Image_Click", _ => OnBeginDrag());
+        AddEndDrag("Image_Click", _ => OnDragEnd());
+        ActionManager.Instance.AddListener(EventKey.PlayerAttrChange, OnPlayerAttrChange);
+    }
+
+    private void OnPlayerAttrChange(object?[] args)
+    {
+        if (args is not [E_PlayerAttributeType type, ..] || !Go.IsActiveInScene || Item is null)
+            return;
+
+        if (type == E_PlayerAttributeType.MagicCardConsumption || type == ItemHandle.GetCommanderCostAttribute(_cfg))
+            RefreshCost();
+    }
+
+    private void Enlarge()
+    {
+        if (IsBusy)
+            return;
+
+        ShrinkOtherCard();
+        Hand.Enlarged = this;
+        MoveFace(RestPosition with { Y = 0 }, EnlargedScale, ResizeSeconds);
+        ResizeTo(_fullWidth).OnComplete(ShowTip);
+    }
+
+    private void ShowTip()
+    {
+        if (ReadyBattleHandle.IsDrag)
+            return;
+
+        ItemHandle.ModifierCardGemAttr(Item);
+        ScreenParts.OpenTooltip().ShowItemTips(Root, Item, closeCallback: Shrink);
+    }
+
+    private void ShrinkOtherCard()
+    {
+        if (Hand.Enlarged is not { } other || other == this)
+            return;
+
+        other.Shrink();
+        ScreenParts.CloseTooltip();
+        ItemHandle.ClearCardGemAttr();
+    }
+
+    private void Shrink()
+    {
+        if (Hand.Enlarged != this)
+            return;
+
+        Hand.Enlarged = null;
+        MoveFace(RestPosition, 1, ResizeSeconds);
+        ResizeTo(_width);
+    }
+
+    /// <summary>Puts the card in its slot at once, as if nothing had ever happened to it.</summary>
+    private void Rest()
+    {
+        if (Hand.Enlarged == this)
+            Hand.Enlarged = null;
+
+        if (Hand.Dragged == this)
+            Hand.Dragged = null;
+
+        _isBacking = false;
+        PutPointerAway();
+        SeatFace();
+        Go.StopTweens();
+        Go.Frame.Width = _width;
+        _face.ShowAtOnce();
+        StopEffects();
+    }
+
+    private void SeatFace()
+    {
+        Root.StopTweens();
+        Root.SetParent(Go, keepWorld: false);
+        Root.LocalScale = Vector2.One;
+        Root.Frame.AnchoredPosition = RestPosition;
+    }
+
+    private void StopEffects()
+    {
+        FX_UI_card_converge.Owner.Active = false;
+        FX_UI_card_vanish.Owner.Active = false;
+    }
+
+    private Tween MoveFace(Vector2 position, float scale, float seconds)
+    {
+        Root.StopTweens();
+        Root.TweenScale(scale, ResizeSeconds).Unscaled();
+        return Root.TweenAnchoredPosition(position, seconds).Unscaled();
+    }
+
+    /// <summary>The hand is a row as wide as its cards, so its neighbours make room by themselves.</summary>
+    private Tween ResizeTo(float width, float seconds = ResizeSeconds)
+    {
+        Go.StopTweens();
+        return Tween.Value(Go.Frame.Width, width, seconds, value => Go.Frame.Width = value, Go).Unscaled();
+    }
+
+    /// <summary>At most one card of the hand is enlarged, and at most one dragged.</summary>
+    private sealed class HandState
+    {
+        public UIBattleCardItem? Enlarged;
+        public UIBattleCardItem? Dragged;
+    }
+}

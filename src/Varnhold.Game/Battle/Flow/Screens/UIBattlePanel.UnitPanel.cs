@@ -1,0 +1,113 @@
+namespace Varnhold.Game.Battle.Flow.Screens;
+
+// The floating panel about one unit, which follows its attributes for as long as it is shown.
+public sealed partial class UIBattlePanel
+{
+    private const int AnySoldier = -1;
+
+    [Child] private SceneObject Panel_Data = null!;
+    [Child] private Label Text_SoldierName = null!;
+    [Child("Image_Star")] private List<SceneObject> Image_StarList = null!;
+    [Child] private SceneObject Panel_JobList = null!;
+    [Child] private SceneObject Panel_SoldierEquip = null!;
+    [Child] private SceneObject Panel_AttrList = null!;
+    [Child] private Label Text_SkillName = null!;
+    [Child] private UISkillTipsExtend Text_SkillDes = null!;
+    [Child] private Button Button_CloseData = null!;
+
+    private readonly List<UISoldierJobItem> _jobItemList = [];
+    private readonly List<UISoldierEquipItem> _soldierEquipItemList = [];
+    private readonly List<UISoldierDataAttrItem> _attrItemList = [];
+    private Character? _curRole;
+    private bool _isFirstOpenDataPanel = true;
+
+    public void ShowSoldierData(Character unit)
+    {
+        Watch(unit);
+        Panel_Data.Active = true;
+
+        var jobs = unit.Cfg.Job.ConvertAll(jobId => JobContainer.GetJobForDisplay(jobId, unit.CharacterType));
+        UIManager.Instance.RefreshItemList(jobs, _jobItemList, Panel_JobList);
+        UIManager.Instance.RefreshItemList(EquipmentOf(unit), _soldierEquipItemList, Panel_SoldierEquip);
+        RefreshSoldierPanel(unit);
+
+        // Afterwards it stays wherever the player has dragged it.
+        if (_isFirstOpenDataPanel)
+            Panel_Data.Position = CameraHandle.ScreenPosToWorldPos(new Vector2(Panel_Data.Frame.Width, Camera.ScreenSize.Y) / 2);
+
+        _isFirstOpenDataPanel = false;
+        CameraHandle.RectTransformClamp(Panel_Data);
+    }
+
+    public void OnDragMessage(PointerEvent pointer) => Panel_Data.MoveWith(pointer);
+
+    /// <summary>Moves the panel for a drag on one of its equipment slots, which must not count as a tap on that slot.</summary>
+    public void DragSoldierMessage(PointerEvent pointer)
+    {
+        ReadyBattleHandle.IsDrag = true;
+        OnDragMessage(pointer);
+    }
+
+    private void AddUnitPanelListeners()
+    {
+        Button_CloseData.Clicked.Add(CloseSoldierData);
+        AddDrag(nameof(Panel_Data), OnDragMessage);
+    }
+
+    private void CloseSoldierData()
+    {
+        Watch(null);
+        Panel_Data.Active = false;
+    }
+
+    private void Watch(Character? unit)
+    {
+        foreach (var id in GlobalConstData.AttrShow)
+        {
+            _curRole?.RemoveAttributeListener((E_AttributeType)id, OnAttributeChanged);
+            unit?.AddAttributeListener((E_AttributeType)id, OnAttributeChanged);
+        }
+
+        _curRole = unit;
+    }
+
+    private void OnAttributeChanged(float value)
+    {
+        if (_curRole is not null)
+            RefreshSoldierPanel(_curRole);
+    }
+
+    private void RefreshSoldierPanel(Character unit)
+    {
+        Text_SoldierName.Text = TextHandle.GetText(unit.Cfg.Name);
+        Image_StarList.ShowStars(unit.Cfg.Star);
+        UIManager.Instance.RefreshItemList(UISoldierAttrItem.AttrData.RowsOf(unit), _attrItemList, Panel_AttrList);
+
+        var skill = ShownSkillId(unit) is not 0 and var skillId ? SkillCfg.Get(skillId) : null;
+        Text_SkillName.Text = skill is null ? "" : TextHandle.GetText(skill.Name);
+        Text_SkillDes.SetText(skill, skill is null ? 0 : unit.UniqueId);
+        Layout.Rebuild(Panel_Data);
+    }
+
+    /// <summary>One entry a slot, null for an empty one.</summary>
+    private static List<BagItem?> EquipmentOf(Character unit)
+    {
+        Func<ulong, BagItem?> find = unit.CharacterType == E_CharacterType.Hero
+            ? ItemHandle.GetBagItemByUid
+            : BattleSceneManager.Instance.GetBagItemByUid;
+        return [.. (unit.EquipList ?? []).Select(id => id == 0 ? null : find(id))];
+    }
+
+    /// <summary>The special skill or else the first passive one, unless equipment replaces it; the last such piece wins.</summary>
+    private static int ShownSkillId(Character unit)
+    {
+        var skillId = unit.SpecialSkill?.Id ?? unit.Cfg.PassiveSkillId.FirstOrDefault();
+        foreach (var entry in EquipmentOf(unit).OfType<BagItem>().SelectMany(piece => EquipCfg.Get(piece.Cfg.TypeValue).SkillId))
+        {
+            if (entry.TryParsePair(out var soldierId, out var replacement) && (soldierId == AnySoldier || soldierId == unit.Cfg.Id))
+                skillId = replacement;
+        }
+
+        return skillId;
+    }
+}

@@ -1,0 +1,75 @@
+namespace Varnhold.Game.Battle.Flow.Screens;
+
+/// <summary>One offer of the recruit shop. Its data is the soldier id, or -1 once the offer is bought.</summary>
+public sealed class UIGoodsItem : SoldierTile
+{
+    [Child] private Label Text_Gold = null!;
+    [Child] private Image Image_Gold = null!;
+
+    /// <summary>The world point from which a bought soldier flies into its merge.</summary>
+    public Vector2 GoodsScreenPos => Image_Click.Owner.Position;
+
+    public override void SetData(object? data, int index)
+    {
+        base.SetData(data, index);
+        SetClickActive(true);
+        Show(data is int soldierId and > 0 ? SoldierCfg.Get(soldierId) : null);
+        ShowPrice();
+    }
+
+    public void SetClickActive(bool isActive) => Image_Gold.Owner.Active = isActive;
+
+    protected override void AddUIListeners()
+    {
+        base.AddUIListeners();
+        Image_Gold.TakesPointer = true;
+        AddPointClick("Image_Gold", ClickGoods);
+        AddPointClick("Image_Data", _ => ShowSkillTip());
+        ActionManager.Instance.AddListener(EventKey.BuySoldier, OnBuySoldier);
+    }
+
+    protected override SceneObject HolderOf(Image jobIcon) => jobIcon.Owner.Parent ?? jobIcon.Owner;
+
+    /// <summary>The purchase may have used up the last free one.</summary>
+    private void OnBuySoldier(object?[] args) => ShowPrice();
+
+    private void ShowPrice()
+    {
+        if (Cfg is not null)
+            Text_Gold.Text = (GameManager.Instance.IsBuySoldierFree ? 0 : Cfg.Purchase).ToString();
+    }
+
+    private void ClickGoods(PointerEvent pointer)
+    {
+        if (Cfg is null || pointer.Button != MouseButton.Left)
+            return;
+
+        if (GameManager.Instance.BuySoldier(Cfg.Id, Cfg.Purchase, this))
+            Show(null);
+
+        AudioManager.Instance.PlayAudio("sound_UI_coin", E_AudipClipType.Audio, true);
+        ScreenParts.CloseTooltip();
+    }
+
+    private void ShowSkillTip()
+    {
+        if (Cfg is null)
+            return;
+
+        var skill = SkillCfg.Get(Cfg.SkillId > 0 ? Cfg.SkillId : Cfg.PassiveSkillId[0]);
+        var name = TextHandle.GetText(skill.Name);
+        var roles = string.Join('/', Cfg.Location.Select(TextHandle.GetText));
+        ScreenParts.OpenTooltip()
+            .ShowItemTips(Image_Click.Owner, name, roles, Describe(skill, Cfg.Id), null, false, UIJobPanel.E_PivotType.MiddleUp);
+    }
+
+    /// <summary>The formulas in a description read a unit, so one is made for the purpose.</summary>
+    private static string Describe(SkillCfg skill, int soldierId)
+    {
+        var soldier = new SoldierData(soldierId);
+        var unit = CharacterManager.Instance.CreateCharacter(soldier, E_CharacterType.Hero);
+        var description = TextHandle.GetSkillDes(skill.Res, soldier.UniqueId);
+        CharacterManager.Instance.DestroyCharacter(unit);
+        return description;
+    }
+}

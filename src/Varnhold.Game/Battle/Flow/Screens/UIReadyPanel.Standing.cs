@@ -1,0 +1,133 @@
+namespace Varnhold.Game.Battle.Flow.Screens;
+
+// Where the run stands: life, money, level, population, jobs and relics.
+public sealed partial class UIReadyPanel
+{
+    [Child] private Label Text_RoleNum = null!;
+    [Child] private Label Text_Level = null!;
+    [Child] private Label Text_Exp = null!;
+    [Child] private Slider Slider_Exp = null!;
+    [Child] private Button Button_BuyExp = null!;
+    [Child] private Label Text_Hp = null!;
+    [Child] private UIWaveY HPEffect = null!;
+    [Child] private SceneObject Image_Gold = null!;
+    [Child] private SceneObject Image_Coin = null!;
+    [Child] private SceneObject Image_Chaos = null!;
+    [Child] private Label Text_Gold = null!;
+    [Child] private Label Text_Coin = null!;
+    [Child] private Label Text_Chaos = null!;
+    [Child] private SceneObject Image_NewEquip = null!;
+    [Child] private SceneObject Root_Layer = null!;
+    [Child] private Label Text_LayerNum = null!;
+    [Child] private SceneObject Panel_JobContent = null!;
+    [Child] private SceneObject Panel_EnemyJobContent = null!;
+    [Child] private SceneObject Panel_SacredObjectList = null!;
+
+    private readonly List<UIJobItem> _jobItemList = [];
+    private readonly List<UIJobItem> _monsterJobItemList = [];
+    private readonly List<UISacredObjectItem> _sacredObjectItemList = [];
+
+    /// <summary>The material that the template gives the experience button, worn only at the highest level.</summary>
+    private Material? _grayMat;
+
+    /// <summary>Shows the board's population against its cap.</summary>
+    public void RefreshNum() =>
+        Text_RoleNum.Text = $"{BattleManager.Instance.GetBattlePopulation()}/{GameManager.Instance.MaxBattleSoldierCount}";
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        _grayMat = Button_BuyExp.TargetGraphic?.Material;
+    }
+
+    private void AddStandingListeners()
+    {
+        Button_BuyExp.Clicked.Add(() => GameManager.Instance.BuyAdventureGroupExp());
+        AddPointClick(nameof(Image_Gold), _ => ShowCurrencyTip(Image_Gold, GlobalConstData.GoldId));
+        AddPointClick(nameof(Image_Coin), _ => ShowCurrencyTip(Image_Coin, GlobalConstData.CoinId));
+        ActionManager.Instance.AddListener(EventKey.JobRefresh, OnJobRefresh);
+        ActionManager.Instance.AddListener(EventKey.ChangeAdventureGroupExp, RefreshGroupExp);
+        ActionManager.Instance.AddListener(EventKey.GetNewSacredObject, OnNewSacredObject);
+        ActionManager.Instance.AddListener(EventKey.GetNewEquipment, RefreshNewEquipMark);
+    }
+
+    private void ShowStanding()
+    {
+        Image_Chaos.Active = false;
+        Panel_EnemyJobContent.Active = _isBattle;
+        Text_Hp.Text = GroupLife.Current.ToString();
+        HPEffect.ShowLife(GroupLife.Current);
+
+        RefreshCurrency();
+        RefreshSacreObjectList();
+        RefreshJobs(E_CharacterType.Hero);
+        RefreshJobs(E_CharacterType.Monster);
+        RefreshGroupExp();
+        RefreshNewEquipMark();
+        RefreshNum();
+
+        Root_Layer.Active = GameManager.Instance.Mode == E_GameMode.Endless;
+        if (Root_Layer.Active)
+            Text_LayerNum.Text = string.Format(TextHandle.GetText("UI_wujin_cengshu"), CurrentLevel.Endless.Number);
+    }
+
+    private static void ShowCurrencyTip(SceneObject icon, int itemId) =>
+        ScreenParts.OpenTooltip().ShowItemTips(icon, ItemHandle.GetCurrency(itemId));
+
+    private void OnPopulationChanged(object?[] args) => RefreshNum();
+
+    private void OnJobRefresh(object?[] args) => RefreshJobs((E_CharacterType)args[0]!);
+
+    private void OnNewSacredObject(object?[] args)
+    {
+        RefreshSacreObjectList();
+        RefreshJobs(E_CharacterType.Hero);
+    }
+
+    private void RefreshCurrency(params object?[] args)
+    {
+        Text_Gold.Text = GameManager.Instance.Gold.ToString();
+        Text_Coin.Text = GameManager.Instance.Coin.ToString();
+        Text_Chaos.Text = GameManager.Instance.Chaos.ToString();
+    }
+
+    private void RefreshNewEquipMark(params object?[] args) =>
+        Image_NewEquip.Active = GameManager.Instance.CurExploreData.UIData.ContainsNewEquip;
+
+    private void RefreshGroupExp(params object?[] args)
+    {
+        var game = GameManager.Instance;
+        var needed = AdventureGroupCfg.Get(game.AdventureGroupLevel).Exp;
+        var canRise = game.AdventureGroupLevel < game.MaxGroupLevel;
+
+        Text_Level.Text = game.AdventureGroupLevel.ToString();
+        Text_Exp.Text = canRise ? $"{game.AdventureGroupExp}/{needed}" : "Max";
+        Slider_Exp.Value = canRise ? (float)game.AdventureGroupExp / needed : 1;
+        Button_BuyExp.Interactable = canRise;
+        Button_BuyExp.TargetGraphic?.Material = canRise ? null : _grayMat;
+    }
+
+    private void RefreshJobs(E_CharacterType side)
+    {
+        var jobs = JobContainer.GetJobs(side)
+            .OrderByDescending(job => job.IsActive)
+            .ThenByDescending(job => job.GetWeight())
+            .ThenBy(job => job.JobId)
+            .ToList();
+
+        if (side == E_CharacterType.Hero)
+            UIManager.Instance.RefreshItemList(jobs, _jobItemList, Panel_JobContent);
+        else
+            UIManager.Instance.RefreshItemList(jobs, _monsterJobItemList, Panel_EnemyJobContent);
+    }
+
+    /// <summary>The relics that are not hidden, then the consumables.</summary>
+    private void RefreshSacreObjectList()
+    {
+        var items = ItemHandle.GetItemListByType(ItemType.SacredObject).Concat(ItemHandle.GetItemListByType(ItemType.Other));
+        UIManager.Instance.RefreshItemList(items.Where(IsListed).ToList(), _sacredObjectItemList, Panel_SacredObjectList);
+    }
+
+    private static bool IsListed(BagItem item) =>
+        item.Cfg.Kind == ItemType.Other || (item.Cfg.Kind == ItemType.SacredObject && SacredObjectCfg.Get(item.Cfg.TypeValue).Show != 0);
+}

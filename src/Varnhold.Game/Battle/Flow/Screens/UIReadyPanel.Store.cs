@@ -1,0 +1,113 @@
+namespace Varnhold.Game.Battle.Flow.Screens;
+
+// The recruit shop, its sell area, and the bonus gold.
+public sealed partial class UIReadyPanel
+{
+    private const int BonusGold = 10;
+    private const int EndlessBonusCount = 3;
+
+    [Child] private SceneObject Panel_Store = null!;
+    [Child] private Toggle Toggle_StoreOnOff = null!;
+    [Child] private SceneObject Image_ShowStore = null!;
+    [Child] private Button Button_CloseStore = null!;
+    [Child] private SceneObject Panel_Goods = null!;
+    [Child] private Button Button_Refresh = null!;
+    [Child] private Label Text_RefreshGold = null!;
+    [Child] private SceneObject Panel_Sell = null!;
+    [Child] private Label Text_Ratio = null!;
+    [Child] private SceneObject Panel_Ratio = null!;
+    [Child] private Button Button_GetGold = null!;
+    [Child] private Label Text_GetGold = null!;
+
+    private readonly List<UIGoodsItem> _goodsItemList = [];
+
+    /// <summary>Offers the sell area to a soldier that was just picked up, if the shop is shown.</summary>
+    public void OpenSellPanel()
+    {
+        if (Toggle_StoreOnOff.IsOn)
+            Panel_Sell.Active = true;
+    }
+
+    /// <summary>Sells the soldier if it was let go over the sell area of the shown shop.</summary>
+    public bool TrySell(SoldierData soldier)
+    {
+        Panel_Sell.Active = false;
+        if (!Toggle_StoreOnOff.IsOn || !IsUnderPointer(Panel_Sell))
+            return false;
+
+        GameManager.Instance.SellSoldier(soldier);
+        return true;
+    }
+
+    private void AddStoreListeners()
+    {
+        Toggle_StoreOnOff.Changed.Add(SlideStore);
+        Button_CloseStore.Clicked.Add(() => Toggle_StoreOnOff.IsOn = false);
+        Button_Refresh.Clicked.Add(RerollOffers);
+        Button_GetGold.Clicked.Add(AskForBonusGold);
+        AddPointClick("Help_Ratio", _ => Panel_Ratio.Active = true);
+        ActionManager.Instance.AddListener(EventKey.AdventureGroupLevelUp, RefreshOdds);
+    }
+
+    private void OpenStore()
+    {
+        Panel_Sell.Active = false;
+        Panel_Ratio.Active = false;
+        Toggle_StoreOnOff.IsOn = true;
+        Image_ShowStore.Active = false;
+        RefreshOffers();
+        RefreshOdds();
+        RefreshBonusGold();
+    }
+
+    private void SlideStore(bool isShown)
+    {
+        Image_ShowStore.Active = !isShown;
+        Panel_Store.SlideTo(x: isShown ? 0 : Panel_Store.ShownWidth());
+    }
+
+    private void RerollOffers()
+    {
+        GameManager.Instance.RefreshStoreGoods(false);
+        RefreshOffers();
+    }
+
+    private void RefreshOffers()
+    {
+        UIManager.Instance.RefreshItemList(GameManager.Instance.GoodsItemList, _goodsItemList, Panel_Goods);
+
+        var price = (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.StoreRefreshCost);
+        Text_RefreshGold.Text = (GameManager.Instance.IsStoreRefreshFree ? 0 : price).ToString();
+    }
+
+    private void RefreshOdds(params object?[] args) => Text_Ratio.Text = GameManager.Instance.GetGoodsRatioText();
+
+    /// <summary>The bonus can be had once a map, or three times in an endless run.</summary>
+    private void RefreshBonusGold()
+    {
+        var run = GameManager.Instance.CurExploreData;
+        var mode = GameManager.Instance.Mode;
+        Button_GetGold.Owner.Active = mode switch
+        {
+            E_GameMode.Normal or E_GameMode.HunDun => run.GetGoldChapter < ExploreManager.Instance.CurMapIndex,
+            E_GameMode.Endless => run.GetGoldCount < EndlessBonusCount,
+            _ => false,
+        };
+
+        var label = TextHandle.GetText("获取金币");
+        Text_GetGold.Text = mode == E_GameMode.Endless ? $"{label}\n({run.GetGoldCount}/{EndlessBonusCount})" : label;
+    }
+
+    private void AskForBonusGold() =>
+        PlatformManager.Instance.ShowVideo(GrantBonusGold, ExploreManager.Instance.GatePosition("主动获取金币"));
+
+    private void GrantBonusGold()
+    {
+        var run = GameManager.Instance.CurExploreData;
+        run.GetGoldChapter = ExploreManager.Instance.CurMapIndex;
+        run.GetGoldCount++;
+        GameManager.Instance.Gold += BonusGold;
+        RefreshBonusGold();
+        GameManager.Instance.Save();
+    }
+}
