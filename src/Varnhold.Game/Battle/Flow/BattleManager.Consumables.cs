@@ -28,7 +28,7 @@ public sealed partial class BattleManager
 
         foreach (var skillId in _consumableSkillDict.Values.SelectMany(skillIds => skillIds))
         {
-            if (SkillFactory.CreateSkill(skillId, soldier) is { } skill)
+            if (SkillFactory.Instance.CreateSkill(skillId, soldier) is { } skill)
                 soldier.RegistPassivitySkill(skill);
         }
     }

@@ -63,7 +63,8 @@ public sealed partial class BattleManager
 
     private static bool MoveOnBoard(SoldierData soldier, SoldierSlot target)
     {
-        if (CellOf(soldier) is not { } origin || origin == target)
+        var origin = CellOf(soldier);
+        if (origin == target)
             return false;
 
         origin.CharacterMoveToNextSlot(target);

@@ -55,7 +55,7 @@ public sealed partial class BattleManager
         if (merged.IsBattle)
         {
             SoldierBattleList.Add(merged);
-            CellOf(merged)?.SpawnCharacter(merged);
+            CellOf(merged).SpawnCharacter(merged);
         }
         else
         {
@@ -84,7 +84,7 @@ public sealed partial class BattleManager
         foreach (var (position, piece) in pieces.OfType<BagItem>().Index())
         {
             var isWorn = position < merged.EquipList.Length;
-            piece.EditExternData<EquipItemData>(data => data.EquipIndex = isWorn ? position : -1);
+            piece.SetEquipIndex(isWorn ? position : -1);
             if (isWorn)
                 merged.EquipList[position] = piece.ID;
         }

@@ -44,7 +44,7 @@ public sealed partial class BattleManager
     {
         if (data.IsBattle)
         {
-            CellOf(data)?.Dispose();
+            CellOf(data).Dispose();
             SoldierBattleList.Remove(data);
         }
         else if (Array.IndexOf(SoldierItemArray, data) is >= 0 and var column)
@@ -99,10 +99,10 @@ public sealed partial class BattleManager
         soldier.Column = column;
     }
 
-    private static SoldierSlot? CellOf(SoldierData soldier) => SlotManager.Instance.GetHeroSlot(soldier.Row, soldier.Column);
+    private static SoldierSlot CellOf(SoldierData soldier) => SlotManager.Instance.GetHeroSlot(soldier.Row, soldier.Column);
 
     private static int PopulationOf(SoldierData? soldier) =>
         soldier is not null && CharacterManager.Instance.GetCharacter(soldier.UniqueId) is { } unit
-            ? (int)unit.GetAttributeValue(E_AttributeType.Population, E_AttributeValueType.CurValue)
+            ? (int)unit.GetAttributeValue(E_AttributeType.Population)
             : 0;
 }

@@ -31,7 +31,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>Fires the side's skills of that trigger; nothing outside a running fight.</summary>
-    public void TriggerPassivitySkill(E_CharacterType type, E_TriggerType triggerType, params object?[] args)
+    public void TriggerPassivitySkill(E_CharacterType type, E_TriggerType triggerType, params ReadOnlySpan<object?> args)
     {
         if (!BattleState.IsFighting)
             return;

@@ -21,7 +21,7 @@ public static class CurrentLevel
         new[] { Run.ExplorePlayer1, Run.ExplorePlayer2 }.Where(id => id > 0).Select(id => RoleCfg.Get(id));
 
     /// <summary>This is the last node of the last map.</summary>
-    public static bool IsFinal => Run.CurLevelIndex >= Run.CurMapMaxLevel && Run.CurMapIndex >= Run.MapMax;
+    public static bool IsFinal => !Run.HasNextNode && !Run.HasNextMap;
 
     public static int TimeLimitSeconds => Mode switch
     {

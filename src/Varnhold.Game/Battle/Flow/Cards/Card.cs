@@ -104,6 +104,6 @@ public sealed class Card
     {
         ActionManager.Instance.Invoke(EventKey.SpellCard, this);
         BattleManager.Instance.TriggerPassivitySkill(Type, E_TriggerType.BuddySpellCard, this);
-        BattleManager.Instance.TriggerPassivitySkill(Type.Opponent(), E_TriggerType.EnemySpellCard, this);
+        BattleManager.Instance.TriggerPassivitySkill(Type.Opposite(), E_TriggerType.EnemySpellCard, this);
     }
 }

@@ -22,8 +22,8 @@ public sealed class CardAim
         {
             CharacterType = side,
             SkillSeekType = E_SkillSeekType.Range,
-            TargetType = pointer == E_CardPointerType.All ? E_SkillTargetType.AllEnemy : E_SkillTargetType.CurTarget,
-            RangeType = isBand ? E_SkillRangeType.Rectangle : E_SkillRangeType.Circle,
+            TargetType = pointer == E_CardPointerType.All ? E_TargetType.AllEnemy : E_TargetType.CurTarget,
+            RangeType = isBand ? E_RangeType.Rectangle : E_RangeType.Circle,
             CheckDistance = pointer == E_CardPointerType.One ? SingleTargetReach : length,
             CheckWidth = width,
             MaxSeekCount = isBand || pointer == E_CardPointerType.Circle ? EveryUnit : 1,

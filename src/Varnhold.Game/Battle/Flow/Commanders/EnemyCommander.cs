@@ -48,8 +48,8 @@ internal sealed class EnemyCommander
         var cfg = MagicCardCfg.Get(entry.MagicCardId);
 
         // A card names its target as the player sees it.
-        var side = cfg.Target.Opponent();
-        if (FindAim(entry, side) is not { } aim || SkillFactory.CreateCard(cfg.Id, E_CharacterType.Monster) is not { } card)
+        var side = cfg.Target.Opposite();
+        if (FindAim(entry, side) is not { } aim || SkillFactory.Instance.CreateCard(cfg.Id, E_CharacterType.Monster) is not { } card)
             return;
 
         card.Preset(aim, new CardAim(cfg.Type, side, cfg.Long, cfg.Wide).FindTargets(aim));

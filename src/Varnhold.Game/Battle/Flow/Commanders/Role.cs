@@ -18,7 +18,7 @@ public sealed class Role : RendererTarget
         Go.Position = pos;
         Go.LocalScale = new Vector2(type == E_CharacterType.Monster ? -1 : 1, 1);
 
-        var avatar = Go.Find("Root/Avatar") ?? throw new InvalidOperationException("The commander figure has no Root/Avatar.");
+        var avatar = Go.Child("Root/Avatar");
         _anim = avatar.Require<Animator>();
         _renderer = avatar.Require<SpriteView>();
         _shadow = Go.Find("Shadow")?.Get<SpriteView>();
@@ -37,8 +37,7 @@ public sealed class Role : RendererTarget
     public bool IsCasting => _director.IsPlaying;
 
     /// <summary>The part of a figure that cast sequences move and turn.</summary>
-    public static SceneObject BodyOf(SceneObject figure) =>
-        figure.Find("Root") ?? throw new InvalidOperationException("The commander figure has no Root.");
+    public static SceneObject BodyOf(SceneObject figure) => figure.Child("Root");
 
     public void Despawn()
     {
@@ -68,11 +67,7 @@ public sealed class Role : RendererTarget
         _director.Play(timeline);
     }
 
-    public void StopTimeline()
-    {
-        if (IsCasting)
-            _director.Stop();
-    }
+    public void StopTimeline() => _director.Stop();
 
     protected override void OnHide()
     {

@@ -9,6 +9,12 @@ internal static class ScreenParts
     public static void ShowLife(this UIWaveY gauge, float life) =>
         gauge.SetClipY(life / GroupLife.Maximum, GaugeTopMargin, GaugeBottomMargin);
 
+    public static void ShowAtOnce(this AlphaGroup group)
+    {
+        group.StopTweens();
+        group.Alpha = 1;
+    }
+
     public static void ShowStars(this List<SceneObject> stars, int count)
     {
         foreach (var (index, star) in stars.Index())

@@ -11,7 +11,7 @@ public sealed class BattleScene : Component, IRendererTarget
     public void SetSprite(string spriteName)
     {
         _renderer.Sprite = Content.Load<Sprite>($"Scene/{spriteName}");
-        _renderer.LightAtOnce();
+        _renderer.Whiten();
     }
 
     public bool IsCanMove(Vector2 targetPos) => _box.WorldRect.Contains(targetPos);
@@ -20,9 +20,10 @@ public sealed class BattleScene : Component, IRendererTarget
 
     public void Unregist() => RendererTargetManager.Instance.Unregist(this);
 
-    public void Hide() => _renderer.Dim();
+    // Lit or dimmed, the scenery keeps the order of its template, behind everything else.
+    public void Hide() => _renderer.FadeTo(StageLight.Dimmed);
 
-    public void Show() => _renderer.Light();
+    public void Show() => _renderer.FadeTo(Color.White);
 
     protected override void OnWake()
     {

@@ -91,6 +91,10 @@ public sealed class BattleSceneManager : Singleton<BattleSceneManager>
     /// <summary>Whether a unit may stand at <paramref name="targetPos"/>.</summary>
     public bool IsCanMove(Vector2 targetPos) => _curScene?.IsCanMove(targetPos) ?? false;
 
+    /// <summary>The cell that a line-up means by <paramref name="slotId"/>; null for an id off the board.</summary>
+    internal static SoldierSlot? FindEnemyCell(int slotId) =>
+        slotId is >= 1 and <= SlotManager.RowCount * SlotManager.ColumnCount ? SlotManager.Instance.GetEnemySlot(slotId) : null;
+
     private static List<SoldierData> ReadSoldiers(CombatGroupCfg lineUp)
     {
         var soldiers = new List<SoldierData>();
@@ -99,7 +103,7 @@ public sealed class BattleSceneManager : Singleton<BattleSceneManager>
             if (!entry.TryParsePair(out var slotId, out var soldierId))
                 continue;
 
-            if (SlotManager.Instance.GetEnemySlot(slotId) is not { } cell)
+            if (FindEnemyCell(slotId) is not { } cell)
             {
                 AdvDebug.Error($"Line-up {lineUp.Id} puts a soldier outside the board: {entry}");
                 continue;

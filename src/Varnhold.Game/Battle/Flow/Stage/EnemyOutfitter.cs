@@ -26,11 +26,11 @@ internal sealed class EnemyOutfitter(List<SoldierData> enemies, Dictionary<ulong
             return;
         }
 
-        if ((slotId < 0 ? PickCellWithRoom() : SlotManager.Instance.GetEnemySlot(slotId)) is not { } cell)
+        if ((slotId < 0 ? PickCellWithRoom() : BattleSceneManager.FindEnemyCell(slotId)) is not { } cell)
             return;
 
         var item = Create(itemId);
-        if (cell.CurCharacter is not { } unit)
+        if (cell.Soldier is not { } unit)
             AdvDebug.Error($"Line-up {lineUp.Id} gives equipment to an empty cell: {entry}");
         else if (TryAssign(item, unit.EquipList))
             unit.EquipItem(item);

@@ -54,7 +54,7 @@ public static class LineUps
     }
 
     private static bool CheckCfgIsSatisfy(CombatGroupCfg row, int strength) =>
-        row.Covers(strength) && row.Player.All(id => id == Run.ExplorePlayer1 || id == Run.ExplorePlayer2);
+        row.Covers(strength) && row.Player.All(Run.IsLedBy);
 
     private static bool IsOpenToCommanders(CombatGroupCfg row) =>
         row.Player.Count == 0 || (row.Player.Contains(Run.ExplorePlayer1) && row.Player.Contains(Run.ExplorePlayer2));

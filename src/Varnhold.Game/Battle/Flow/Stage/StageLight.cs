@@ -7,7 +7,7 @@ internal static class StageLight
     private const int DimmedOrder = 0;
     private const int LitOrder = 1;
 
-    private static readonly Color Dimmed = Color.Parse(GlobalConstData.BlackColor);
+    public static readonly Color Dimmed = Color.Parse(GlobalConstData.BlackColor);
 
     public static void Dim(this SpriteView view)
     {

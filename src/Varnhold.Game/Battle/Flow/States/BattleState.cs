@@ -12,7 +12,6 @@ public sealed class BattleState : GameState
         (GlobalConstData.StartBattle15S, EventKey.StartBattle15S),
     ];
 
-    private readonly List<Character> _roleList = [];
     private UIBattlePanel? _panel;
     private int _timeCount;
     private int _injuryTimeCount;
@@ -111,7 +110,7 @@ public sealed class BattleState : GameState
 
     private void StartUnits()
     {
-        var units = UnitsInBattle();
+        using var units = CharacterManager.Instance.CopyAllCharacters();
         foreach (var unit in units)
             unit.StartBattle();
 
@@ -155,9 +154,8 @@ public sealed class BattleState : GameState
     /// <summary>When both sides fall in the same step, the player wins.</summary>
     private void TestForEnd()
     {
-        var units = UnitsInBattle();
-        _isWin = HasFallen(units, E_CharacterType.Monster);
-        if (!_isWin && !HasFallen(units, E_CharacterType.Hero))
+        _isWin = HasFallen(E_CharacterType.Monster);
+        if (!_isWin && !HasFallen(E_CharacterType.Hero))
             return;
 
         IsBattleEnd = true;
@@ -167,9 +165,9 @@ public sealed class BattleState : GameState
             FightAchievements.RecordLoss();
     }
 
-    private static bool HasFallen(List<Character> units, E_CharacterType side)
+    private static bool HasFallen(E_CharacterType side)
     {
-        foreach (var unit in units)
+        foreach (var unit in CharacterManager.Instance.GetAllCharacters())
         {
             if (unit.CharacterType == side && !unit.IsDeath)
                 return false;
@@ -238,17 +236,12 @@ public sealed class BattleState : GameState
             return;
 
         _injuryTimeCount -= GlobalConstData.TimeOut;
-        foreach (var unit in UnitsInBattle())
+        using var units = CharacterManager.Instance.CopyAllCharacters();
+        foreach (var unit in units)
         {
             if (unit.IsBattle && !unit.IsDeath)
                 BuffHandle.MountBuff(GlobalConstData.TimeOutBuff, unit, null, -1, null);
         }
-    }
-
-    private List<Character> UnitsInBattle()
-    {
-        CharacterManager.Instance.GetAllCharacters(_roleList);
-        return _roleList;
     }
 
     private sealed class State

@@ -15,7 +15,7 @@ internal static class FightAchievements
         if (BattleState.IsTotalLive)
             Record(4, run.ExploreDifficulty, run.CurMapIndex, run.CurLevelIndex);
 
-        foreach (var job in SideJobs.Of(E_CharacterType.Hero))
+        foreach (var job in JobContainer.GetJobs(E_CharacterType.Hero))
             Record(3, job.JobId, job.CurCount);
 
         if (mode == E_GameMode.Normal && CurrentLevel.IsFinal)
