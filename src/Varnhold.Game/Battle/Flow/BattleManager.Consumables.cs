@@ -1,3 +1,8 @@
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Flow;
 
 // What the active consumables give to every unit of the player's side as it is built.

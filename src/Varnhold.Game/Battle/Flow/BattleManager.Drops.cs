@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Flow;
 
 // What happens to a soldier that the player lets go of: it is sold, moved, swapped, or refused by the population cap.

@@ -1,4 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
 
 namespace Varnhold.Game.Battle.Flow;
 

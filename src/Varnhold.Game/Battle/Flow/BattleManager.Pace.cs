@@ -1,3 +1,7 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Flow;
 
 // The pace of the fight has four masters. A pause or a playing cast wins over aiming, and aiming over the chosen speed.

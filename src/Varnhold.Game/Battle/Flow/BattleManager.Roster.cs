@@ -1,3 +1,11 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Flow;
 
 // The player's soldiers. Each is either on the bench or on the board, and has a unit registered under its unique id.

@@ -1,3 +1,7 @@
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Flow;
 
 // The logs behind the rankings, and the counters that formulas read.

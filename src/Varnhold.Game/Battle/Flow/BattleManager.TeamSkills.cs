@@ -1,3 +1,8 @@
+using Varnhold.Engine.Collections;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Flow;
 
 // Passive skills that belong to a whole side rather than to one of its units.

@@ -1,3 +1,12 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Bullets;
+using Varnhold.Game.Battle.Units.Effects;
+using Varnhold.Game.Progression;
+
 namespace Varnhold.Game.Battle.Flow;
 
 /// <summary>

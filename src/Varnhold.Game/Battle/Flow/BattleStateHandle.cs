@@ -1,3 +1,11 @@
+using Varnhold.Engine.Input;
+using Varnhold.Game.Battle.Flow.Cards;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Flow;
 
 /// <summary>Keeps running what outlasts a step and belongs to no unit: cards cast without a sequence, and fired team skills.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Battle.Flow.Records;
+
 namespace Varnhold.Game.Battle.Flow;
 
 /// <summary>The battle values of the level that the run stands on, from whichever table its mode keeps them in.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Varnhold.Game.Battle.Flow;
 
 /// <summary>Small conveniences shared by the battle's rules.</summary>

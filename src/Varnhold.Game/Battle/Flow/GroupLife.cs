@@ -1,3 +1,6 @@
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Flow;
 
 /// <summary>The life of the adventure group: defeats cost it, and the run ends when it is gone.</summary>

@@ -1,3 +1,13 @@
+using System.Numerics;
+using Varnhold.Engine.Animation.Figures;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Flow;
 
 /// <summary>The soldier in the player's hand, whether it came from the board or the bench: its drag image and its drop.</summary>

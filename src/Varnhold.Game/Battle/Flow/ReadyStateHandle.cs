@@ -1,3 +1,13 @@
+using System.Numerics;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow;
 
 /// <summary>Follows one finger during the preparation, and drags the board soldier that it comes down on.</summary>

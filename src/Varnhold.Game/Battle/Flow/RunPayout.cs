@@ -1,3 +1,7 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Flow;
 
 /// <summary>The permanent currencies that the points of a finished run are worth.</summary>

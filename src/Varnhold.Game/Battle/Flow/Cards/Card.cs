@@ -1,3 +1,12 @@
+using System.Numerics;
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Battle.Flow.Commanders;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Flow.Cards;
 
 /// <summary>One cast of a magic card: who casts it, where it was aimed, and its actions, which it runs until all have ended.</summary>

@@ -1,3 +1,10 @@
+using System.Numerics;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Flow.Cards;
 
 /// <summary>The ground that a card covers around the point it is aimed at.</summary>

@@ -1,3 +1,11 @@
+using System.Numerics;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Battle.Flow.Commanders;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Flow.Cards;
 
 /// <summary>The rules of playing a card from the hand.</summary>

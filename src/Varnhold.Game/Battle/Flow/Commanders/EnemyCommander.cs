@@ -1,3 +1,12 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Flow.Cards;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Flow.Commanders;
 
 /// <summary>The mind of the enemy commander in one battle: its attributes, and the cards that it casts by the clock.</summary>

@@ -1,3 +1,18 @@
+using System.Numerics;
+using Varnhold.Engine.Animation.Figures;
+using Varnhold.Engine.Animation.Sequencer;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Flow.Cards;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Battle.Flow.Timelines;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Effects;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Flow.Commanders;
 
 /// <summary>A commander's figure beside the board. It does not fight; it plays the sequences of the cards that it casts.</summary>

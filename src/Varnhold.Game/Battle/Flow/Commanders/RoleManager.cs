@@ -1,3 +1,15 @@
+using System.Numerics;
+using Varnhold.Engine.Animation.Sequencer;
+using Varnhold.Engine.Assets;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Battle.Flow.Cards;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Battle.Units.Effects;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Flow.Commanders;
 
 /// <summary>The commanders of the current stage: their figures, and the enemy commander's attributes and schedule of casts.</summary>

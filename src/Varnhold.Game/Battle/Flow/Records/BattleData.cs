@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Flow.Records;
 
 /// <summary>The battle side of a saved run: the roster, the stored result of the current node and the fight's statistics.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Varnhold.Game.Battle.Units;
 
 namespace Varnhold.Game.Battle.Flow.Records;
 

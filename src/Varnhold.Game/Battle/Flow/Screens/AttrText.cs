@@ -1,3 +1,6 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 /// <summary>How the values of attributes are written.</summary>

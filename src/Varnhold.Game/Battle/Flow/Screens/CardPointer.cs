@@ -1,3 +1,10 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Flow.Cards;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 /// <summary>

@@ -1,3 +1,10 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 /// <summary>The show of a merge on the preparation screen: the soldiers that are used up dissolve and fly into the new one.</summary>

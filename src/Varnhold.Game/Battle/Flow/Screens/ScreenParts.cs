@@ -1,3 +1,9 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 /// <summary>Things that several of the battle's screens draw or move alike.</summary>

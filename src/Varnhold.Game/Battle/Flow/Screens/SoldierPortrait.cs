@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Animation.Figures;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 /// <summary>The animated picture of a soldier on a screen.</summary>

@@ -1,3 +1,12 @@
+using System.Numerics;
+using Varnhold.Engine.Animation.Figures;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 /// <summary>What a recruit offer and a bench slot have in common: a soldier's portrait, rarity, name and jobs.</summary>

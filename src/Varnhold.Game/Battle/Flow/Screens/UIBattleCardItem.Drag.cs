@@ -1,3 +1,11 @@
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Rendering;
+using Varnhold.Game.Battle.Flow.Cards;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 // From the hand to the battlefield: the face trails the finger, fades into a pointer above the hand, and is cast or returns.

@@ -1,3 +1,18 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Cards;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 /// <summary>

@@ -1,3 +1,11 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 /// <summary>One row of a ranking: a soldier, or the player's cards, with a bar measured against the best.</summary>

@@ -1,3 +1,10 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 // The rankings of damage, healing and damage taken, on a panel that slides in from the side.

@@ -1,3 +1,15 @@
+using System.Numerics;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Cards;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 // The commanders' corner of the screen: mana, their buffs and the hand of cards.

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 // Pause and speed. The screen only keeps the switches; what they add up to is the battle manager's to say.

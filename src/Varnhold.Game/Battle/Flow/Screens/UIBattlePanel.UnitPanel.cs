@@ -1,3 +1,16 @@
+using System.Numerics;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 // The floating panel about one unit, which follows its attributes for as long as it is shown.

@@ -1,3 +1,11 @@
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 /// <summary>The screen of the fight: clock, mana, hand, pause and speed. The end of its opening slide starts the fight.</summary>

@@ -1,3 +1,11 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 /// <summary>Closes a run: shows its statistics and its payout, which a bonus gate can double, and pays on leaving.</summary>

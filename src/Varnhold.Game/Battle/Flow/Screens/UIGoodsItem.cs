@@ -1,3 +1,13 @@
+using System.Numerics;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 /// <summary>One offer of the recruit shop. Its data is the soldier id, or -1 once the offer is bought.</summary>

@@ -1,3 +1,10 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Progression;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 /// <summary>A commander's emblem on the battle screen, with the layers of its signature buff.</summary>

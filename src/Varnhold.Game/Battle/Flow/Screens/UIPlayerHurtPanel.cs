@@ -1,3 +1,15 @@
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Battle.Flow.Commanders;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Effects;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 /// <summary>Shows what a defeat cost the adventure group, and offers the run's one revive. Opened with the life before the loss.</summary>

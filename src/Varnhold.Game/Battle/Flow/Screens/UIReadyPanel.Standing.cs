@@ -1,3 +1,13 @@
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 // Where the run stands: life, money, level, population, jobs and relics.

@@ -1,3 +1,10 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 /// <summary>One attribute of a unit, coloured by whether its modifiers help or harm, with an explanation under the pointer.</summary>

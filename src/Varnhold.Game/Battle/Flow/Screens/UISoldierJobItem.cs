@@ -1,3 +1,9 @@
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Battle.Flow.Screens;
 
 /// <summary>One job icon of a soldier. A tap explains the job; on the battle screen a drag moves the unit panel.</summary>

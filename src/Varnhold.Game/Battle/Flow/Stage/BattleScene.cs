@@ -1,3 +1,10 @@
+using System.Numerics;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Units.Effects;
+
 namespace Varnhold.Game.Battle.Flow.Stage;
 
 /// <summary>The background of the battlefield, and the box that its units keep within.</summary>

@@ -1,3 +1,14 @@
+using System.Numerics;
+using Varnhold.Game.Battle.Flow.Commanders;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Flow.Stage;
 
 /// <summary>Builds the battlefield (scenery, both line-ups, commanders) and takes it down again.</summary>

@@ -1,3 +1,10 @@
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Flow.Stage;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Battle.Flow.Records;
+
 namespace Varnhold.Game.Battle.Flow.Stage;
 
 /// <summary>Picks the enemy line-up of the current battle, always with the first draw from the battle's seed.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Effects;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Flow.Stage;
 
 /// <summary>Loads ahead what the units of a stage may call for, so that the fight never stops to load, and lets go of the rest.</summary>

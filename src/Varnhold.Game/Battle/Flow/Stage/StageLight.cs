@@ -1,3 +1,7 @@
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+
 namespace Varnhold.Game.Battle.Flow.Stage;
 
 /// <summary>How scenery and commanders sink into the dark while a cast has the stage, and come back from it.</summary>

@@ -1,3 +1,10 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Screens.Rewards;
+using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Flow.States;
 
 /// <summary>The settlement of a battle, won or lost: draws its rewards and shows them. Entered with true for a win.</summary>

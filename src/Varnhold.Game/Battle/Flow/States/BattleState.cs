@@ -1,3 +1,18 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Battle.Flow.Commanders;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Bullets;
+using Varnhold.Game.Battle.Units.Effects;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Flow.States;
 
 /// <summary>The fight: advances the battlefield on every fixed step, decides win and loss, and hands over to the outcome.</summary>

@@ -1,3 +1,9 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Flow.States;
 
 /// <summary>What the end of a fight adds to the run's statistics and to the achievements.</summary>

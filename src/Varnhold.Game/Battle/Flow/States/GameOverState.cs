@@ -1,3 +1,9 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Progression;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Flow.States;
 
 /// <summary>The end of a run, won or lost. Leaving it disposes whatever the run still holds.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Flow.States;
 
 /// <summary>Follows a defeat: the adventure group loses life, and the hurt screen shows it.</summary>

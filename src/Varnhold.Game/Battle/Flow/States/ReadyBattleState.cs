@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Units.Effects;
+
 namespace Varnhold.Game.Battle.Flow.States;
 
 /// <summary>The preparation before a fight, and team editing between nodes.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Battle.Flow.Records;
+
 namespace Varnhold.Game.Battle.Flow.States;
 
 /// <summary>Item groups of one kind, and the chances [win, loss] that one of them is offered.</summary>

@@ -1,3 +1,9 @@
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+
 namespace Varnhold.Game.Battle.Flow.States;
 
 /// <summary>

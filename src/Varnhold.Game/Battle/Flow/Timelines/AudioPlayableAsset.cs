@@ -1,3 +1,5 @@
+using Varnhold.Engine.Animation.Sequencer;
+
 namespace Varnhold.Game.Battle.Flow.Timelines;
 
 /// <summary>Plays a sound at its own pitch, although the cast has stopped the clock that other sounds follow.</summary>

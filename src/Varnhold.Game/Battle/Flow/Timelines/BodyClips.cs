@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Animation.Sequencer;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Flow.Commanders;
+
 namespace Varnhold.Game.Battle.Flow.Timelines;
 
 /// <summary>Puts the commander back in its place.</summary>

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Varnhold.Engine.Animation.Sequencer;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Flow.Commanders;
+
 namespace Varnhold.Game.Battle.Flow.Timelines;
 
 /// <summary>What a cast's effect is placed on.</summary>

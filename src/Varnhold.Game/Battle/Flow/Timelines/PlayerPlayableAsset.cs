@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Animation.Sequencer;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.Battle.Flow.Timelines;
 
 /// <summary>A clip that acts on the casting commander. Both properties are written just before the sequence plays.</summary>

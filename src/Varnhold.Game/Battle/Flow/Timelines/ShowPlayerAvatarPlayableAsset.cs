@@ -1,3 +1,9 @@
+using Varnhold.Engine.Animation.Sequencer;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Flow.Timelines;
 
 /// <summary>Shows the commander's portrait effect on the battle screen for the length of the clip.</summary>

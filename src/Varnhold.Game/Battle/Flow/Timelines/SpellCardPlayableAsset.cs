@@ -1,3 +1,10 @@
+using Varnhold.Engine.Animation.Sequencer;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Flow.Cards;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Flow.Timelines;
 
 /// <summary>A clip that acts on the cast card. Both properties are written just before the sequence plays.</summary>

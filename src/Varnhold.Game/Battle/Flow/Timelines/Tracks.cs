@@ -1,3 +1,5 @@
+using Varnhold.Engine.Animation.Sequencer;
+
 namespace Varnhold.Game.Battle.Flow.Timelines;
 
 /// <summary>Holds the clip that runs the card. Its name has to start with "Card Track".</summary>
