@@ -87,7 +87,7 @@ public sealed partial class BattleManager
             else if (CharacterManager.Instance.GetCharacter(soldier.UniqueId) is not { } unit)
                 AdvDebug.Error($"扫光查找错误,角色唯一Id{soldier.UniqueId}  备战栏第 {column} 槽位， 角色查找结果 {false}");
             else if (unit.ContainsJob(jobId))
-                yield return item.Go;
+                yield return item.gameObject;
         }
     }
 

@@ -103,7 +103,7 @@ internal sealed class CardPointer
     {
         var marker = PoolManager.Spawn(template);
         marker.Active = false;
-        marker.SetParent(_screen.Go, keepWorld: false);
+        marker.SetParent(_screen.gameObject, keepWorld: false);
         marker.LocalScale = new Vector2(scale);
         return marker;
     }

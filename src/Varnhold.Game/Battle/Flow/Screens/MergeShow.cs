@@ -77,7 +77,7 @@ internal sealed class MergeShow(UIReadyPanel screen, SoldierData merged)
     private SceneObject Spawn(string template, Vector2 position, float scale)
     {
         var effect = PoolManager.Spawn(template);
-        effect.SetParent(screen.Go, keepWorld: false);
+        effect.SetParent(screen.gameObject, keepWorld: false);
         effect.LocalScale = new Vector2(scale);
         effect.Position = position;
         return effect;

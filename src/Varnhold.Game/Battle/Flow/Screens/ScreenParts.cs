@@ -52,7 +52,7 @@ internal static class ScreenParts
 
     public static float ShownWidth(this SceneObject panel) => panel.Frame.Width * panel.LocalScale.X;
 
-    public static UIItemTipsPanel OpenTooltip() => UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Bottom);
+    public static UIItemTipsPanel? OpenTooltip() => UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Bottom);
 
     public static void CloseTooltip() => UIManager.Instance.ClosePanel<UIItemTipsPanel>(false);
 }

@@ -28,7 +28,7 @@ public abstract class SoldierTile : UIItemBase
     public void Dissolution(Vector2 dir)
     {
         var copy = Image_Icon.Owner.Clone(Image_Icon.Owner.Parent);
-        copy.SetParent(Go, keepWorld: true);
+        copy.SetParent(gameObject, keepWorld: true);
         copy.Require<Animator>().Controller = Image_Icon.Controller;
 
         if (copy.GetInChildren<DissolveHelperBase>() is { } dissolve)

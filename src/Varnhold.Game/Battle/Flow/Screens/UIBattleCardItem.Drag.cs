@@ -56,7 +56,7 @@ public sealed partial class UIBattleCardItem
         Hand.Dragged = this;
 
         Root.StopTweens();
-        Root.SetParent(_parentPanel.Go, keepWorld: true);
+        Root.SetParent(_parentPanel.gameObject, keepWorld: true);
         Root.TweenScale(EnlargedScale, ResizeSeconds).Unscaled();
         ActionManager.Instance.Invoke(EventKey.DragCardStart);
     }
@@ -130,7 +130,7 @@ public sealed partial class UIBattleCardItem
         if (!_parentPanel.IsPaused)
             BattleManager.Instance.CardCancelSpell();
 
-        Root.SetParent(Go, keepWorld: true);
+        Root.SetParent(gameObject, keepWorld: true);
         MoveFace(RestPosition, 1, FlyBackSeconds).OnComplete(FinishReturn);
         ResizeTo(_width, FlyBackSeconds);
     }
@@ -148,7 +148,7 @@ public sealed partial class UIBattleCardItem
         Hand.Dragged = null;
         ResizeTo(0).OnComplete(() =>
         {
-            Go.Active = false;
+            gameObject.Active = false;
             Rest();
         });
     }

@@ -73,7 +73,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
         UIHandle.LoadSprite(Image_Icon, $"Card/CardIcon/{_cfg.CardFaceResources}");
         UIHandle.LoadSprite(Image_Frame, $"Card/CardFrame/{_cfg.CardFrameResources}");
         UIHandle.LoadSprite(Image_Rare, $"Card/CardRare/CardRare_{_cfg.Group_Quality}");
-        Go.Active = true;
+        gameObject.Active = true;
         _gems.RefreshGemState(Item);
         Rest();
     }
@@ -82,16 +82,16 @@ public sealed partial class UIBattleCardItem : UIItemBase
     public void SetWidth(float width)
     {
         _width = width;
-        Go.StopTweens();
+        gameObject.StopTweens();
         if (Item.GetExternData<CardItemData>() is not { IsTempNewCard: true })
         {
-            Go.Frame.Width = width;
+            gameObject.Frame.Width = width;
             return;
         }
 
         Item.EditExternData<CardItemData>(data => data.IsTempNewCard = false);
         PlayShowAnim();
-        Go.Frame.Width = 0;
+        gameObject.Frame.Width = 0;
         ResizeTo(width);
     }
 
@@ -116,7 +116,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
     protected override void OnInit()
     {
         base.OnInit();
-        _fullWidth = _width = Go.Frame.Width;
+        _fullWidth = _width = gameObject.Frame.Width;
     }
 
     protected override void AddUIListeners()
@@ -125,12 +125,12 @@ public sealed partial class UIBattleCardItem : UIItemBase
         AddPointClick("Image_Click", _ => Enlarge());
         AddBeginDrag("Image_Click", _ => OnBeginDrag());
         AddEndDrag("Image_Click", _ => OnDragEnd());
-        ActionManager.Instance.AddListener(EventKey.PlayerAttrChange, OnPlayerAttrChange);
+        Listen(EventKey.PlayerAttrChange, OnPlayerAttrChange);
     }
 
     private void OnPlayerAttrChange(object?[] args)
     {
-        if (args is not [E_PlayerAttributeType type, ..] || !Go.IsActiveInScene || Item is null)
+        if (args is not [E_PlayerAttributeType type, ..] || !gameObject.IsActiveInScene)
             return;
 
         if (type == E_PlayerAttributeType.MagicCardConsumption || type == ItemHandle.GetCommanderCostAttribute(_cfg))
@@ -154,7 +154,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
             return;
 
         ItemHandle.ModifierCardGemAttr(Item);
-        ScreenParts.OpenTooltip().ShowItemTips(Root, Item, closeCallback: Shrink);
+        ScreenParts.OpenTooltip()?.ShowItemTips(Root, Item, closeCallback: Shrink);
     }
 
     private void ShrinkOtherCard()
@@ -189,8 +189,8 @@ public sealed partial class UIBattleCardItem : UIItemBase
         _isBacking = false;
         PutPointerAway();
         SeatFace();
-        Go.StopTweens();
-        Go.Frame.Width = _width;
+        gameObject.StopTweens();
+        gameObject.Frame.Width = _width;
         _face.ShowAtOnce();
         StopEffects();
     }
@@ -198,7 +198,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
     private void SeatFace()
     {
         Root.StopTweens();
-        Root.SetParent(Go, keepWorld: false);
+        Root.SetParent(gameObject, keepWorld: false);
         Root.LocalScale = Vector2.One;
         Root.Frame.AnchoredPosition = RestPosition;
     }
@@ -219,8 +219,8 @@ public sealed partial class UIBattleCardItem : UIItemBase
     /// <summary>The hand is a row as wide as its cards, so its neighbours make room by themselves.</summary>
     private Tween ResizeTo(float width, float seconds = ResizeSeconds)
     {
-        Go.StopTweens();
-        return Tween.Value(Go.Frame.Width, width, seconds, value => Go.Frame.Width = value, Go).Unscaled();
+        gameObject.StopTweens();
+        return Tween.Value(gameObject.Frame.Width, width, seconds, value => gameObject.Frame.Width = value, gameObject).Unscaled();
     }
 
     /// <summary>At most one card of the hand is enlarged, and at most one dragged.</summary>

@@ -66,7 +66,7 @@ public sealed partial class UIBattlePanel : UIPanelBase
         CountDownTips.Active = false;
         Panel_Data.Active = false;
 
-        Layout.Rebuild(Go);
+        Layout.Rebuild(gameObject);
         Panel_Bottom.JumpTo(y: -Panel_Bottom.Frame.Height);
         OpenLog();
         OpenMagic();
@@ -78,7 +78,7 @@ public sealed partial class UIBattlePanel : UIPanelBase
 
     protected override void OpenAnim(Action? callback)
     {
-        Go.Require<AlphaGroup>().ShowAtOnce();
+        m_CanvasGroup.ShowAtOnce();
         Panel_Bottom.SlideTo(y: 0).OnComplete(() =>
         {
             callback?.Invoke();

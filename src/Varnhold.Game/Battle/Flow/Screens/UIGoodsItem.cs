@@ -35,7 +35,7 @@ public sealed class UIGoodsItem : SoldierTile
         Image_Gold.TakesPointer = true;
         AddPointClick("Image_Gold", ClickGoods);
         AddPointClick("Image_Data", _ => ShowSkillTip());
-        ActionManager.Instance.AddListener(EventKey.BuySoldier, OnBuySoldier);
+        Listen(EventKey.BuySoldier, OnBuySoldier);
     }
 
     protected override SceneObject HolderOf(Image jobIcon) => jobIcon.Owner.Parent ?? jobIcon.Owner;
@@ -70,7 +70,7 @@ public sealed class UIGoodsItem : SoldierTile
         var name = TextHandle.GetText(skill.Name);
         var roles = string.Join('/', Cfg.Location.Select(TextHandle.GetText));
         ScreenParts.OpenTooltip()
-            .ShowItemTips(Image_Click.Owner, name, roles, Describe(skill, Cfg.Id), null, false, UIJobPanel.E_PivotType.MiddleUp);
+            ?.ShowItemTips(Image_Click.Owner, name, roles, Describe(skill, Cfg.Id), null, false, UIJobPanel.E_PivotType.MiddleUp);
     }
 
     /// <summary>The formulas in a description read a unit, so one is made for the purpose.</summary>

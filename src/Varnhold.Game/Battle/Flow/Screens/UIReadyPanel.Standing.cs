@@ -82,7 +82,7 @@ public sealed partial class UIReadyPanel
     }
 
     private static void ShowCurrencyTip(SceneObject icon, int itemId) =>
-        ScreenParts.OpenTooltip().ShowItemTips(icon, ItemHandle.GetCurrency(itemId));
+        ScreenParts.OpenTooltip()?.ShowItemTips(icon, ItemHandle.GetCurrency(itemId));
 
     private void OnPopulationChanged(object?[] args) => RefreshNum();
 

@@ -90,7 +90,7 @@ public sealed partial class UIReadyPanel : UIPanelBase
         foreach (var key in PopulationEvents)
             ActionManager.Instance.AddListener(key, OnPopulationChanged);
 
-        Go.Require<AlphaGroup>().BlocksPointer = true;
+        m_CanvasGroup.BlocksPointer = true;
         Button_StartBattle.Owner.Active = _isBattle;
         Button_Back.Owner.Active = !_isBattle;
         Panel_Data?.Active = false;
@@ -99,7 +99,7 @@ public sealed partial class UIReadyPanel : UIPanelBase
         OpenStore();
         ShowStanding();
 
-        Layout.Rebuild(Go);
+        Layout.Rebuild(gameObject);
         Panel_Top.JumpTo(0, Panel_Top.Frame.Height);
         Panel_Top.SlideTo(y: 0);
         Panel_Bottom.JumpTo(0, -Panel_Bottom.Frame.Height);
@@ -110,14 +110,14 @@ public sealed partial class UIReadyPanel : UIPanelBase
 
     protected override void OpenAnim(Action? callback)
     {
-        Go.Require<AlphaGroup>().ShowAtOnce();
+        m_CanvasGroup.ShowAtOnce();
         callback?.Invoke();
     }
 
     protected override void CloseAnim(Action? callback)
     {
         // The bars stay in view for half a second, but what is on them no longer applies.
-        Go.Require<AlphaGroup>().BlocksPointer = false;
+        m_CanvasGroup.BlocksPointer = false;
         AbortDrags();
 
         Button_StartBattle.Owner.Active = false;

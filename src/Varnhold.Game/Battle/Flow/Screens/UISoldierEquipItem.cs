@@ -25,7 +25,7 @@ public sealed class UISoldierEquipItem : UIItemBase
     private bool _isDragActive;
     private bool _isCarried;
 
-    private ScrollView? List => Go.GetInParents<ScrollView>();
+    private ScrollView? List => gameObject.GetInParents<ScrollView>();
 
     public override void SetData(object? data, int index)
     {
@@ -55,13 +55,13 @@ public sealed class UISoldierEquipItem : UIItemBase
         AddDrag(nameof(Root), Drag);
         AddEndDrag(nameof(Root), EndDrag);
         Runtime.FocusChanged.Add(_ => CancelCarry());
-        ActionManager.Instance.AddListener(EventKey.EquipPanelClose, _ => CancelCarry());
+        Listen(EventKey.EquipPanelClose, _ => CancelCarry());
     }
 
     private void ShowTip()
     {
         if (_item is not null && !ReadyBattleHandle.IsDrag)
-            ScreenParts.OpenTooltip().ShowItemTips(Go, _item);
+            ScreenParts.OpenTooltip()?.ShowItemTips(gameObject, _item);
     }
 
     private void BeginDrag(PointerEvent pointer)
@@ -116,7 +116,7 @@ public sealed class UISoldierEquipItem : UIItemBase
     private void PutBack()
     {
         _isCarried = false;
-        Root.SetParent(Go, keepWorld: true);
+        Root.SetParent(gameObject, keepWorld: true);
         Root.LocalPosition = Vector2.Zero;
     }
 }

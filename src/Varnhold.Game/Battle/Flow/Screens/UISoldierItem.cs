@@ -65,7 +65,7 @@ public sealed class UISoldierItem : SoldierTile
     public bool IsContains(Vector2 screenPos) => Image_Click.Owner.Frame.ContainsWorld(CameraHandle.ScreenPosToWorldPos(screenPos));
 
     /// <summary>The world point at which the merge effects of this slot start or land.</summary>
-    public Vector2 GetCombineEffectPos() => (Image_Icon.Owner.Parent ?? Go).Position;
+    public Vector2 GetCombineEffectPos() => (Image_Icon.Owner.Parent ?? gameObject).Position;
 
     /// <summary>Lets go of a press or a drag without any effect.</summary>
     public void AbortDrag()

@@ -38,7 +38,7 @@ public sealed class UISoldierJobItem : UIItemBase
         if (ReadyBattleHandle.IsDrag)
             return;
 
-        var position = new UIJobPanel.PosData { CenterPos = CameraHandle.WorldPosToScreenPos(Go.Position), Offest = Go.Frame.Size / 2 };
+        var position = new UIJobPanel.PosData { CenterPos = CameraHandle.WorldPosToScreenPos(gameObject.Position), Offest = gameObject.Frame.Size / 2 };
         UIManager.Instance.OpenPanel<UIJobPanel>(false, E_PanelLayer.Middle, _jobData, position, UIJobPanel.E_PivotType.LeftUp);
     }
 
