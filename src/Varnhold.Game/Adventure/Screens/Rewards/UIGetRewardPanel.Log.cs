@@ -48,12 +48,8 @@ public sealed partial class UIGetRewardPanel
         RefreshLogItemList(E_BattleLogType.TotalDamage);
     }
 
-    private void RefreshLogItemList(E_BattleLogType type)
-    {
-        var ranking = BattleManager.Instance.GetTotalBattleRankListByLogType(type);
-        var rows = ranking.Select(log => new UIBattleLogItem.LogData(log.GetValueByLogType(type) / ranking[0].GetValueByLogType(type), type, log));
-        UIManager.Instance.RefreshItemList(rows, _battleLogItemList, Panel_LogList);
-    }
+    private void RefreshLogItemList(E_BattleLogType type) =>
+        UIManager.Instance.RefreshItemList(UIBattleLogItem.LogData.Ranking(type), _battleLogItemList, Panel_LogList);
 
     private void OnClickLog()
     {

@@ -46,7 +46,8 @@ public sealed class CardAim
     {
         var extraRange = PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.MagicGemScope);
         var gemPointer = (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.MagicCardPointerType);
-        return new CardAim(gemPointer > 0 ? (E_CardPointerType)gemPointer : cfg.Type, cfg.Target, cfg.Long + extraRange, cfg.Wide + extraRange);
+        var pointer = gemPointer > 0 ? (E_CardPointerType)gemPointer : cfg.Type;
+        return new CardAim(pointer, cfg.Target, cfg.Long + extraRange, cfg.Wide + extraRange);
     }
 
     public List<Character> FindTargets(Vector2 point) => SkillHandle.GetSkillTargetsByData(point, _seekData);

@@ -73,7 +73,10 @@ public sealed class RoleManager : Singleton<RoleManager>
             return false;
 
         // A second sequence on one figure would cut the first card short.
-        if (GetCaster(card) is not { IsCasting: false } caster || Content.Load<Timeline>(PathData.GetTimelinePath(timeline)) is not { } asset)
+        if (GetCaster(card) is not { IsCasting: false } caster)
+            return false;
+
+        if (Content.Load<Timeline>(PathData.GetTimelinePath(timeline)) is not { } asset)
             return false;
 
         RendererTargetManager.Instance.Hide();

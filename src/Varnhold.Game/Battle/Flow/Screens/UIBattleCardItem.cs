@@ -61,7 +61,8 @@ public sealed partial class UIBattleCardItem : UIItemBase
         base.SetData(data, index);
         Item = (BagItem)data!;
         _cfg = MagicCardCfg.Get(Item.Cfg.TypeValue);
-        _parentPanel = UIManager.Instance.GetPanel<UIBattlePanel>() ?? throw new InvalidOperationException("A hand needs the battle screen.");
+        _parentPanel = UIManager.Instance.GetPanel<UIBattlePanel>()
+            ?? throw new InvalidOperationException("A hand needs the battle screen.");
         Card = SkillFactory.Instance.CreateCard(_cfg.Id, E_CharacterType.Hero);
 
         ItemHandle.ModifierCardGemAttr(Item);

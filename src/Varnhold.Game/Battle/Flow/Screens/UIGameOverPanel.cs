@@ -79,7 +79,8 @@ public sealed class UIGameOverPanel : UIPanelBase
         after.Text = (held + payout.AmountOf(itemId)).ToString();
     }
 
-    private void OnClickDoubleReward() => PlatformManager.Instance.ShowVideo(DoublePayout, ExploreManager.Instance.GatePosition("获取双倍奖励"));
+    private void OnClickDoubleReward() =>
+        PlatformManager.Instance.ShowVideo(DoublePayout, ExploreManager.Instance.GatePosition("获取双倍奖励"));
 
     private void DoublePayout()
     {

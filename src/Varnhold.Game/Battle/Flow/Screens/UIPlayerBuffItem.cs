@@ -40,7 +40,7 @@ public sealed class UIPlayerBuffItem : UIItemBase
         if (_cfg is null)
             return;
 
-        ScreenParts.OpenTooltip()?.ShowItemTips(
-            Image_BuffFrame.Owner, TextHandle.GetText(_cfg.BuffName), TextHandle.GetText(_cfg.Name), TextHandle.GetText(_cfg.BuffRes), null);
+        var (name, commander) = (TextHandle.GetText(_cfg.BuffName), TextHandle.GetText(_cfg.Name));
+        ScreenParts.OpenTooltip()?.ShowItemTips(Image_BuffFrame.Owner, name, commander, TextHandle.GetText(_cfg.BuffRes), null);
     }
 }

@@ -31,7 +31,8 @@ public sealed partial class UIReadyPanel : UIPanelBase
 
     /// <summary>The pointer is on a part of the screen that covers the board.</summary>
     public bool IsRayCast =>
-        IsUnderPointer(Toggle_StoreOnOff.Owner) || IsUnderPointer(Panel_Store) || (Panel_Data is { Active: true } && IsUnderPointer(Panel_Data));
+        IsUnderPointer(Toggle_StoreOnOff.Owner) || IsUnderPointer(Panel_Store)
+        || (Panel_Data is { Active: true } && IsUnderPointer(Panel_Data));
 
     /// <summary>The events that can change the board's population while the screen is open.</summary>
     private static string[] PopulationEvents => [EventKey.EquipSuccess, EventKey.UnequipSuccess, EventKey.JobRefresh];

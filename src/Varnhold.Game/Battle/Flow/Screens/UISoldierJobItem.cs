@@ -38,7 +38,8 @@ public sealed class UISoldierJobItem : UIItemBase
         if (ReadyBattleHandle.IsDrag)
             return;
 
-        var position = new UIJobPanel.PosData { CenterPos = CameraHandle.WorldPosToScreenPos(gameObject.Position), Offest = gameObject.Frame.Size / 2 };
+        var center = CameraHandle.WorldPosToScreenPos(gameObject.Position);
+        var position = new UIJobPanel.PosData { CenterPos = center, Offest = gameObject.Frame.Size / 2 };
         UIManager.Instance.OpenPanel<UIJobPanel>(false, E_PanelLayer.Middle, _jobData, position, UIJobPanel.E_PivotType.LeftUp);
     }
 
