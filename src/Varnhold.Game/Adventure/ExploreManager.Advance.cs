@@ -3,6 +3,7 @@ using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Adventure;
 

@@ -4,6 +4,7 @@ using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Adventure;
 

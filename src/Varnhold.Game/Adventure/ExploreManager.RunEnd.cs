@@ -1,6 +1,7 @@
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.Progression.Items;
+using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Adventure;
 

@@ -2,6 +2,7 @@ using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Effects;
+using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Adventure;
 

@@ -1,6 +1,7 @@
 using Varnhold.Engine.Animation;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.UI;
+using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens;
 

@@ -1,6 +1,8 @@
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Chaos;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnhold.Engine.Animation.Figures;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
@@ -7,6 +8,8 @@ using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Chaos;
 

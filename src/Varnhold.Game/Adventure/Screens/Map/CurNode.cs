@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnhold.Engine.Animation.Figures;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Scene;
 

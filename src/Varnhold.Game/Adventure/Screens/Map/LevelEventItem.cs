@@ -1,5 +1,7 @@
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.UI.Views;
+using Varnhold.Game.UI.Widgets;
 
 namespace Varnhold.Game.Adventure.Screens.Map;
 

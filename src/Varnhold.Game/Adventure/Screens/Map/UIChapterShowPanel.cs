@@ -1,9 +1,12 @@
 using Varnhold.Engine.Animation;
+using Varnhold.Engine.Assets;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Map;
 

@@ -5,6 +5,8 @@ using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Map;
 

@@ -1,8 +1,11 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.Progression.Items;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Map;
 

@@ -1,6 +1,8 @@
+using Varnhold.Engine.Assets;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Adventure.Screens.Map;
 

@@ -3,6 +3,7 @@ using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Progression.Items;
+using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Rewards;
 

@@ -4,6 +4,9 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Rewards;
 

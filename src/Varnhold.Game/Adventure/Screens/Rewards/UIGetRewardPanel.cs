@@ -1,11 +1,14 @@
 using System.Numerics;
 using Varnhold.Engine.Animation;
+using Varnhold.Engine.Animation.Figures;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Rewards;
 

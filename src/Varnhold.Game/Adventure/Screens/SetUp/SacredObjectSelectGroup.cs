@@ -4,6 +4,7 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 

@@ -1,5 +1,8 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+using Varnhold.Game.UI.Widgets;
 
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 

@@ -1,5 +1,7 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 

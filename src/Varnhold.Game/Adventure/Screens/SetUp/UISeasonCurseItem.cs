@@ -1,4 +1,5 @@
 using Varnhold.Engine.UI;
+using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 
