@@ -24,7 +24,7 @@ public sealed class UIChaosSoldierItem : UIItemBase
     [Child] private Button Button_Buy = null!;
     [Child] private SceneObject Image_Data = null!;
     [Child] private List<Image> Image_Job = null!;
-    [Child] private List<Image> Image_Star = null!;
+    [Child] private List<SceneObject> Image_Star = null!;
 
     private SoldierCfg _cfg = null!;
 
@@ -38,13 +38,12 @@ public sealed class UIChaosSoldierItem : UIItemBase
 
         _cfg = cfg;
         _offer.Active = true;
-        ShowFigure();
+        SoldierPortrait.Show(Image_Icon, cfg);
         UIHandle.LoadSprite(Image_Rare, $"SoldierSlotQuality/SoldierSlotQuality{cfg.Purchase}");
         Text_Name.Text = TextHandle.GetText(cfg.Name);
         Text_Gold.Text = cfg.ConfusedShopPrices.ToString();
         ShowJobs();
-        foreach (var (i, star) in Image_Star.Index())
-            star.Owner.Active = i < cfg.Star;
+        Image_Star.ShowStars(cfg.Star);
     }
 
     protected override void AddUIListeners()
@@ -59,15 +58,9 @@ public sealed class UIChaosSoldierItem : UIItemBase
     private static void ShowJobTip(int jobId, SceneObject icon)
     {
         var job = JobContainer.GetJobForDisplay(jobId);
-        var position = new UIJobPanel.PosData(Camera.WorldToScreen(icon.Position), new Vector2(-icon.Frame.Width / 2f, 0f));
+        var center = CameraHandle.WorldPosToScreenPos(icon.Position);
+        var position = new UIJobPanel.PosData { CenterPos = center, Offest = new Vector2(-icon.Frame.Width / 2f, 0f) };
         UIManager.Instance.OpenPanel<UIJobPanel>(false, E_PanelLayer.Middle, job, position, UIJobPanel.E_PivotType.RightCenter);
-    }
-
-    private void ShowFigure()
-    {
-        CharacterManager.Instance.GetControllerUI(ShapeCfg.Get(_cfg.ShapeId).StateMachine, controller => Image_Icon.Controller = controller);
-        Image_Icon.Owner.LocalScale = new Vector2(_cfg.UiZoom);
-        Image_Icon.Owner.LocalPosition = new Vector2(_cfg.UiDeflection[0], _cfg.UiDeflection[1]);
     }
 
     private void ShowJobs()
