@@ -1,0 +1,13 @@
+namespace Varnhold.Game.Core;
+
+/// <summary>Colours the names of items by their grade.</summary>
+public static class ColorHandle
+{
+    private static readonly string[] GradeColors = ["#15D63F", "#6EC0FF", "#D26EFF", "#FFAF28"];
+
+    public static string AddGradeColor(int grade, string text) => Tag(GradeColors, grade, text);
+
+    /// <summary>Ranks count from 1; one without a colour leaves the text as it is.</summary>
+    internal static string Tag(string[] colors, int rank, string text) =>
+        colors.ElementAtOrDefault(rank - 1) is { } color ? $"<color={color}>{text}</color>" : text;
+}

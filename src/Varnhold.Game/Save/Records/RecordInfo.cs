@@ -1,0 +1,24 @@
+namespace Varnhold.Game.Save.Records;
+
+/// <summary>A record slot as it is saved.</summary>
+public sealed class RecordInfo
+{
+    public int RecordIndex;
+    public int ShowVideoCount;
+    public int CreateTime;
+    public int GuidIndex = 1;
+    public int PlaySeconds;
+    public HashSet<int> GuideRecord = [];
+    public BagData GlobalBagData = new();
+    public ExploreData ExploreData = new();
+    public ExploreData EndlessData = new();
+    public ExploreData HunDunData = new();
+    public Dictionary<int, int> StoryPlayCount = [];
+    public Dictionary<int, int> MissionProgress = [];
+    public TownUpgradeData TownUpgradeData = new();
+    public TalentTreeData TalentTreeData = new();
+    public StaticsData StaticsData = new();
+    public bool IsFirstRun = true;
+
+    internal bool IsWhole => !new object?[] { GlobalBagData, ExploreData, EndlessData, HunDunData, TownUpgradeData, TalentTreeData, StaticsData }.Contains(null);
+}
