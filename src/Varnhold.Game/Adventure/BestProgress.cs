@@ -1,3 +1,5 @@
+using Varnhold.Game.Save.Records;
+
 namespace Varnhold.Game.Adventure;
 
 /// <summary>How far runs have come, by difficulty and by pair of commanders, and the difficulties that this opens.</summary>

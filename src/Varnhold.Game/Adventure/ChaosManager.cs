@@ -1,5 +1,7 @@
 using Varnhold.Engine.Maths;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;

@@ -3,6 +3,9 @@ using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Core.Logging;
 using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Adventure;

@@ -1,6 +1,7 @@
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Rewards;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;

@@ -3,6 +3,8 @@ using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Chaos;
 using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
 using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Adventure;

@@ -1,7 +1,11 @@
 using Varnhold.Engine.Loop;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Save;
+using Varnhold.Game.Save.Records;
 
 namespace Varnhold.Game.Adventure;
 

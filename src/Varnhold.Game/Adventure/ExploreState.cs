@@ -2,6 +2,8 @@ using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Effects;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
 using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Adventure;

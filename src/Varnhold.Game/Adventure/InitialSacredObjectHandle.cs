@@ -1,4 +1,6 @@
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Save;
 
 namespace Varnhold.Game.Adventure;
 

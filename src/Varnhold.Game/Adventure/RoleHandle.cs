@@ -1,4 +1,8 @@
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Save;
+using Varnhold.Game.Save.Records;
 
 namespace Varnhold.Game.Adventure;
 

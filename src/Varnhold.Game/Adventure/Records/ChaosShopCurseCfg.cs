@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Adventure.Records;
 
 /// <summary>A bargain of the chaos shop: a relic together with a gain or a loss of currency.</summary>

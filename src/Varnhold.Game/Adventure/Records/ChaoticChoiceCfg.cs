@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Adventure.Records;
 
 /// <summary>A path card of a chaos map.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Adventure.Records;
 
 /// <summary>One node of a chaos map, with the candidate events of each of the three paths.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Adventure.Records;
 
 /// <summary>A node event: when it is offered, its stories, its body and what its battle pays.</summary>

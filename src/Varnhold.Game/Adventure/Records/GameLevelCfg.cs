@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Adventure.Records;
 
 /// <summary>One node of a map of the tutorial or the normal mode.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Adventure.Records;
 
 /// <summary>How the settlement presents an offer of one <see cref="ItemType"/>.</summary>

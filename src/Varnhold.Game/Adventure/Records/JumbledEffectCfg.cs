@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Adventure.Records;
 
 /// <summary>The relics that act while the chaos value lies in a band.</summary>

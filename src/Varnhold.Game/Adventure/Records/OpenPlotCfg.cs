@@ -1,3 +1,6 @@
+using Varnhold.Game.Config;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Adventure.Records;
 
 /// <summary>The stories of one pair of commanders.</summary>

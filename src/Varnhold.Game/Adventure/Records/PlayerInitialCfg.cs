@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Adventure.Records;
 
 /// <summary>The value with which a player attribute starts a run.</summary>

@@ -1,4 +1,5 @@
 using Varnhold.Engine.Animation;
+using Varnhold.Game.Config;
 
 namespace Varnhold.Game.Adventure.Screens;
 

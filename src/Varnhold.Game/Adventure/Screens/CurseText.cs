@@ -1,5 +1,6 @@
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.UI;
+using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Records;
 
 namespace Varnhold.Game.Adventure.Screens;

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Varnhold.Engine.Animation.Figures;
-using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;

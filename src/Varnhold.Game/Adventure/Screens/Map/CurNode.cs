@@ -2,6 +2,7 @@ using System.Numerics;
 using Varnhold.Engine.Animation.Figures;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Scene;
+using Varnhold.Game.Core;
 
 namespace Varnhold.Game.Adventure.Screens.Map;
 

@@ -1,5 +1,6 @@
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.UI.Views;
 using Varnhold.Game.UI.Widgets;
 

@@ -5,6 +5,8 @@ using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core.Logging;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 

@@ -3,6 +3,8 @@ using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;

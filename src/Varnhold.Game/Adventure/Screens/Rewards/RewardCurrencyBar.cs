@@ -2,6 +2,7 @@ using Varnhold.Engine.Animation;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.Core.Audio;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.UI.Views;
 

@@ -1,4 +1,5 @@
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;
 

@@ -4,6 +4,8 @@ using Varnhold.Engine.Animation.Figures;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core.Audio;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;

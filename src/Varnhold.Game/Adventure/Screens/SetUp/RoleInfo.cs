@@ -1,6 +1,7 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Adventure.Screens.SetUp;

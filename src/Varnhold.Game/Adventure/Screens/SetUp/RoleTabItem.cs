@@ -1,5 +1,6 @@
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Adventure.Screens.SetUp;

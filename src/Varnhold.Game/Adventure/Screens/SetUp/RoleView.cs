@@ -1,5 +1,6 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Core;
 
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 

@@ -3,6 +3,7 @@ using Varnhold.Engine.Animation;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 

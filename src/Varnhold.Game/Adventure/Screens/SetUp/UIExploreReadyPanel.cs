@@ -1,5 +1,6 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Save;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 using Varnhold.Game.UI.Widgets;

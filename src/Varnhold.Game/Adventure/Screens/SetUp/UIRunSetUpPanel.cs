@@ -1,7 +1,9 @@
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Map;
+using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Save;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 
