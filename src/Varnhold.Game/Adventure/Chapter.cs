@@ -12,7 +12,7 @@ public sealed record Chapter(string Title, string Music, string Backdrop, string
     {
         var mapIndex = ExploreManager.Instance.CurMapIndex;
         if (GameManager.Instance.Mode == E_GameMode.HunDun)
-            return ChaosChapterCfg.GetDataById(mapIndex) is { } chaos ? new(chaos.Text, chaos.SectionBGM, chaos.BgScene, chaos.Scene1) : null;
+            return ChaosChapterCfg.GetDataById(mapIndex) is { } row ? new(row.Text, row.SectionBGM, row.BgScene, row.Scene1) : null;
 
         return SectionCfg.GetDataById(mapIndex) is { } section ? new(section.Text, section.SectionBGM, "", $"Map_{mapIndex:D2}") : null;
     }

@@ -76,7 +76,7 @@ public sealed partial class ExploreManager : Singleton<ExploreManager>
     public void LoadRecord(bool force = false)
     {
         if (force || _staticsData is null)
-            _staticsData = SaveData.Instance.LoadCurRecordInfo().StaticsData;
+            _staticsData = SaveData.CurRecord.StaticsData;
     }
 
     public bool IsLedBy(int roleId) => roleId == ExplorePlayer1 || roleId == ExplorePlayer2;
@@ -98,7 +98,7 @@ public sealed partial class ExploreManager : Singleton<ExploreManager>
     public void ResetRoleAndDifficulty(int difficulty, int leftPlayerId, int rightPlayerId)
     {
         var run = Run;
-        var record = SaveData.Instance.LoadCurRecordInfo();
+        var record = SaveData.CurRecord;
         run.CreateTime = Runtime.Host.Now.Second;
         run.LeftPlayerId = leftPlayerId;
         run.RightPlayerId = rightPlayerId;

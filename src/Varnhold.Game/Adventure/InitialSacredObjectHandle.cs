@@ -12,7 +12,7 @@ public static class InitialSacredObjectHandle
 
     public static bool IsUnlockSacredObject(InitialSacredObjectCfg relic)
     {
-        var record = SaveData.Instance.LoadCurRecordInfo();
+        var record = SaveData.CurRecord;
         switch (relic.Unlock, relic.UnlockValue)
         {
             case (StartingRelicUnlock.BuildingLevel, [var buildingId, var level]):

@@ -16,7 +16,7 @@ public static class RoleHandle
 
     public static bool IsLocked(RoleCfg role)
     {
-        var record = SaveData.Instance.LoadCurRecordInfo();
+        var record = SaveData.CurRecord;
         switch (role.UnlockCombination, role.UnlockCondition)
         {
             case ([], _):
@@ -42,7 +42,7 @@ public static class RoleHandle
     public static string GetLockHint(RoleCfg role)
     {
         var hint = TextHandle.GetText(role.UnlockText);
-        return role.UnlockValue > 0 ? string.Format(hint, SaveData.Instance.LoadCurRecordInfo().ShowVideoCount) : hint;
+        return role.UnlockValue > 0 ? string.Format(hint, SaveData.CurRecord.ShowVideoCount) : hint;
     }
 
     private static bool IsProvenFourth(RoleCfg role, StaticsData statics) =>

@@ -21,6 +21,9 @@ public sealed class SaveData : Data<SaveData>
     /// <summary>The one record in memory of the current slot; null while there is no such slot.</summary>
     public RecordData? LoadCurRecordInfo() => CurRecordData ??= LoadRecord(CurRecordIndex);
 
+    /// <summary>The current record, for the rules and screens that run only once start-up has chosen one.</summary>
+    public static RecordData CurRecord => Instance.LoadCurRecordInfo() ?? throw new InvalidOperationException("No save record is chosen.");
+
     public RecordData? LoadRecord(int index) => InfoList.Find(info => info.RecordIndex == index) is { } slot ? RecordData.From(slot) : null;
 
     public RecordData CreateRecordInfo() => CreateRecordInfo(CurRecordIndex);

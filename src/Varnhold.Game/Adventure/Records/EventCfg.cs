@@ -38,7 +38,7 @@ public sealed class EventCfg : JsonCfg<EventCfg>
 
     public List<float> SacredObjectsProbability = null!;
 
-    /// <summary>1 offers a card or a piece of equipment by the chance in <see cref="ProduceValue"/>; 2 offers each by its own chance.</summary>
+    /// <summary>1 offers a card or equipment by the chance in <see cref="ProduceValue"/>; 2 each by its own chance.</summary>
     public int ProduceType;
 
     public List<float> ProduceValue = null!;

@@ -29,7 +29,7 @@ public sealed class ExploreData
     public int LeftPlayerId;
     public int RightPlayerId;
 
-    /// <summary>1 and up, <see cref="GlobalConstData.EndlessMode"/> or <see cref="GlobalConstData.ChaosMode"/>; 0 while there is no run.</summary>
+    /// <summary>1 and up, or the value that stands for the endless or the chaos mode; 0 while there is no run.</summary>
     public int CurDifficulty;
 
     public int LastDifficulty;

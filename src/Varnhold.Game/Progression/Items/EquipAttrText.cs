@@ -31,7 +31,7 @@ public static class EquipAttrText
 
     private static string Format(float value, AttrCfg attribute, int mode) => (mode > AttrCfg.ShowAsNumber ? mode : attribute.Show) switch
     {
-        AttrCfg.ShowAsNumber => value.ToString("0." + new string('#', attribute.FloatNum)),
+        AttrCfg.ShowAsNumber => AttrText.Number(value, attribute.FloatNum),
         AttrCfg.ShowAsPercent => $"{MathF.Floor(value * 1000f) / 10f}%",
         _ => "",
     };

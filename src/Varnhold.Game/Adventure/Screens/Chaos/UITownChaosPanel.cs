@@ -111,7 +111,8 @@ public sealed partial class UITownChaosPanel : UIPanelBase
         HideTip();
     }
 
-    private void RefreshSoldiers(object?[] args) => UIManager.Instance.RefreshItemList(Shop.SoldierIdArray, _soldierCells, Root_ChaosSoldier);
+    private void RefreshSoldiers(object?[] args) =>
+        UIManager.Instance.RefreshItemList(Shop.SoldierIdArray, _soldierCells, Root_ChaosSoldier);
 
     private void RefreshCurses(object?[] args) => UIManager.Instance.RefreshItemList(Shop.CurseIdList, _curseCells, Panel_CurseList);
 

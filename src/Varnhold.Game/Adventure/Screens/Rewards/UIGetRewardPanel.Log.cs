@@ -11,8 +11,6 @@ namespace Varnhold.Game.Adventure.Screens.Rewards;
 
 public sealed partial class UIGetRewardPanel
 {
-    private const float LogSlideSeconds = 0.5f;
-
     private readonly List<UIBattleLogItem> _battleLogItemList = [];
 
     [Child] private Button Button_Log = null!;
@@ -41,8 +39,7 @@ public sealed partial class UIGetRewardPanel
     private void ResetLog()
     {
         Button_Log.Owner.Active = _isFromBattle;
-        Panel_BattleLog.StopTweens();
-        Panel_BattleLog.Frame.AnchoredPosition = Vector2.Zero;
+        Panel_BattleLog.JumpTo(0f, 0f);
         if (!_isFromBattle)
             return;
 
@@ -56,12 +53,8 @@ public sealed partial class UIGetRewardPanel
     private void OnClickLog()
     {
         Button_Log.Owner.Active = false;
-        SlideLog(-Panel_BattleLog.Frame.Width * Panel_BattleLog.LocalScale.X);
+        SlideLog(-Panel_BattleLog.ShownWidth());
     }
 
-    private Tween SlideLog(float x)
-    {
-        Panel_BattleLog.StopTweens();
-        return Panel_BattleLog.TweenAnchoredPosition(new Vector2(x, 0f), LogSlideSeconds).Unscaled();
-    }
+    private Tween SlideLog(float x) => Panel_BattleLog.SlideTo(x).Unscaled();
 }

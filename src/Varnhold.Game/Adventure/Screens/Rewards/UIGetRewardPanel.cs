@@ -90,7 +90,8 @@ public sealed partial class UIGetRewardPanel : UIPanelBase
         BattleManager.Instance.ClearBattleLog();
     }
 
-    private static void PlayButtonSound() => AudioManager.Instance.PlayAudio(GlobalConstData.ClickBtnSoundName, E_AudipClipType.Audio, true);
+    private static void PlayButtonSound() =>
+        AudioManager.Instance.PlayAudio(GlobalConstData.ClickBtnSoundName, E_AudipClipType.Audio, true);
 
     private static void RecordNodeReached()
     {

@@ -64,7 +64,7 @@ public sealed class UIExploreReadyPanel : UIRunSetUpPanel
     private void ShowDifficulties()
     {
         _difficultyTabList.Init(_difficulty, OnChangeTab, OnHoverTab);
-        var progress = SaveData.Instance.LoadCurRecordInfo().StaticsData;
+        var progress = SaveData.CurRecord.StaticsData;
         foreach (var difficulty in GameLevelCfg.AllData.Select(level => level.Difficulty).Where(id => id != 0).Distinct())
             _difficultyTabList.SetInteractable(difficulty, progress.IsDifficultyUnlocked(difficulty));
     }

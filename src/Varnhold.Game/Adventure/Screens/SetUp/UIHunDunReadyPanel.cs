@@ -48,7 +48,8 @@ public sealed class UIHunDunReadyPanel : UIRunSetUpPanel
     private void ShowSeasonSoldiers()
     {
         Panel_SeasonSoldier.Active = true;
-        var soldiers = GlobalConstData.ChaosShowSoldierIdList.Select(id => new UICollectionItem.CollectionData(E_CollectionType.Soldier, id));
+        var soldiers = GlobalConstData.ChaosShowSoldierIdList
+            .Select(id => new UICollectionItem.CollectionData(E_CollectionType.Soldier, id));
         UIManager.Instance.RefreshItemList(soldiers, _soldierItemList, Panel_SoldierContent);
     }
 

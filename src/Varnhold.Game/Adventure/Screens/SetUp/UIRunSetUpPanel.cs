@@ -49,7 +49,7 @@ public abstract class UIRunSetUpPanel : UICoveredPanel
     protected void SetOut(OpenPlotCfg? stories = null)
     {
         Action enterMap = () => GameStateManager.Instance.ChangeState<ExploreState>();
-        var afterTitle = stories is null ? enterMap : () => StoryManager.Instance.StartPlayStory(enterMap, stories.PlotId, 1);
+        Action afterTitle = stories is null ? enterMap : () => StoryManager.Instance.StartPlayStory(enterMap, stories.PlotId, 1);
         FadeOut(() => UIManager.Instance.OpenPanel<UIChapterShowPanel>(true, E_PanelLayer.Top, afterTitle));
     }
 
