@@ -1,3 +1,4 @@
+using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core.Logging;

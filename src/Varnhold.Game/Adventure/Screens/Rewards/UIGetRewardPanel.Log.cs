@@ -1,4 +1,3 @@
-using System.Numerics;
 using Varnhold.Engine.Animation;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
