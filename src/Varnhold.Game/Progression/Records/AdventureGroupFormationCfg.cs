@@ -3,6 +3,7 @@ namespace Varnhold.Game.Progression.Records;
 /// <summary>A node of the adventure group's talent tree.</summary>
 public sealed class AdventureGroupFormationCfg : JsonCfg<AdventureGroupFormationCfg>, ITalentCfg
 {
+    public int Id;
     public int Lv;
     public int Precondition;
     public int CostItem;

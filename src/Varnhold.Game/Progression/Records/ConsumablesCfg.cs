@@ -3,6 +3,7 @@ namespace Varnhold.Game.Progression.Records;
 /// <summary>What a consumable does, and for how many battles.</summary>
 public sealed class ConsumablesCfg : JsonCfg<ConsumablesCfg>
 {
+    public int Id;
     public const int HealType = 1;
     public const int UnitAttributeType = 2;
     public const int PlayerAttributeType = 3;

@@ -3,6 +3,8 @@ namespace Varnhold.Game.Progression.Records;
 /// <summary>A piece of equipment in one grade.</summary>
 public sealed class EquipCfg : JsonCfg<EquipCfg>
 {
+    public int Id;
+
     /// <summary>Shared by all grades of the piece; recipes name it.</summary>
     public int EquipId;
     public int Grade;

@@ -3,6 +3,8 @@ namespace Varnhold.Game.Progression.Records;
 /// <summary>A card gem. Its id is also the id of its item.</summary>
 public sealed class GemCfg : JsonCfg<GemCfg>
 {
+    public int Id;
+
     /// <summary>The gem's kind, which a card may forbid.</summary>
     public int GemId;
 

@@ -3,6 +3,7 @@ namespace Varnhold.Game.Progression.Records;
 /// <summary>A row of the item table: one thing that the player can own.</summary>
 public sealed class ItemCfg : JsonCfg<ItemCfg>
 {
+    public int Id;
     public string Name = null!;
     public int Grade;
     public string Res = null!;

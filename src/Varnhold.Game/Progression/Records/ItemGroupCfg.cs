@@ -3,6 +3,8 @@ namespace Varnhold.Game.Progression.Records;
 /// <summary>A random table of items and nested groups.</summary>
 public sealed class ItemGroupCfg : JsonCfg<ItemGroupCfg>
 {
+    public int Id;
+
     /// <summary>Commanders that must all be in the run for the group to be drawn.</summary>
     public List<int> Player = null!;
 

@@ -3,6 +3,7 @@ namespace Varnhold.Game.Progression.Records;
 /// <summary>A job: the synergy of the soldiers that hold it, with up to four tiers.</summary>
 public sealed class JobCfg : JsonCfg<JobCfg>
 {
+    public int Id;
     public string Name = null!;
     public string FirstRes = null!;
     public List<string> Res = null!;

@@ -3,6 +3,8 @@ namespace Varnhold.Game.Progression.Records;
 /// <summary>A magic card in one quality.</summary>
 public sealed class MagicCardCfg : JsonCfg<MagicCardCfg>
 {
+    public int Id;
+
     /// <summary>The <see cref="Group_Player"/> of cards that belong to no commander.</summary>
     public const int NeutralPlayer = 99;
 

@@ -3,6 +3,7 @@ namespace Varnhold.Game.Progression.Records;
 /// <summary>A node of a commander's talent tree.</summary>
 public sealed class ProtagonistCultivationCfg : JsonCfg<ProtagonistCultivationCfg>, ITalentCfg
 {
+    public int Id;
     public int Group_Plyerid;
     public int Step;
     public int Lv;

@@ -3,6 +3,8 @@ namespace Varnhold.Game.Progression.Records;
 /// <summary>A relic: its effects, and when and how often it is offered.</summary>
 public sealed class SacredObjectCfg : JsonCfg<SacredObjectCfg>
 {
+    public int Id;
+
     /// <summary>1 lists it among the held relics, 0 among the curses.</summary>
     public int Show;
     public bool Negative;

@@ -3,6 +3,7 @@ namespace Varnhold.Game.Progression.Records;
 /// <summary>One effect of a relic: what triggers it, whom it reaches and what it does.</summary>
 public sealed class SacredObjectEffectCfg : JsonCfg<SacredObjectEffectCfg>
 {
+    public int Id;
     public List<int> Target = null!;
 
     /// <summary>The values that all kinds of <see cref="Target"/> test against.</summary>

@@ -3,6 +3,7 @@ namespace Varnhold.Game.Progression.Records;
 /// <summary>An entry that a piece of equipment can carry.</summary>
 public sealed class SpecialEffectsCfg : JsonCfg<SpecialEffectsCfg>
 {
+    public int Id;
     public string Res = null!;
     public int Random;
     public int Group_Type;
