@@ -13,7 +13,6 @@ public sealed partial class ExploreManager
         Run.Clear();
         CurMapMaxLevel = 0;
         BagManager.Instance.ClearExploreBag();
-        GameManager.Instance.ClearExploreData();
         TownManager.Instance.ResetExploreTownData(true);
     }
 

@@ -1,4 +1,7 @@
 using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
 
 namespace Varnhold.Game.Config;
 

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Assets;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Config;
 
 /// <summary>Holds the text of every table until it is first looked into.</summary>

@@ -1,3 +1,8 @@
+using System.Runtime.CompilerServices;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Config;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Core;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Config;
 
 /// <summary>A component that shows something in the current language, and follows a change while it is enabled.</summary>

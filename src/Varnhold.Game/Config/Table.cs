@@ -1,3 +1,8 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Text.Json;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Config;
 
 /// <summary>The rows of one table, indexed by key and by group.</summary>

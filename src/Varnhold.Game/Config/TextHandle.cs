@@ -1,3 +1,13 @@
+using System.Text.RegularExpressions;
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Skills.Formulas;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Save;
+using Varnhold.Game.Save.Records;
+
 namespace Varnhold.Game.Config;
 
 /// <summary>Looks texts up in the current language. An id without a row is shown as it is.</summary>

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Game.Core;
 
 /// <summary>A stopwatch that runs from start-up.</summary>

@@ -1,3 +1,8 @@
+using System.Text.Json.Serialization.Metadata;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Varnhold.Game.Core;
 
 /// <summary>How the game reads and writes JSON: public fields in their order, with objects and collections filled in place.</summary>

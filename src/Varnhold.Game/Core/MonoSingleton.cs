@@ -1,3 +1,6 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.Core;
 
 /// <summary>A component of which the scene has one, found or made on first use.</summary>

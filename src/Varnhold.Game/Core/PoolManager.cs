@@ -1,3 +1,9 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Core;
 
 /// <summary>Something that wants to know when it leaves or enters a pool.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Game.Core;
 
 /// <summary>Loads assets with a callback that comes in a later frame.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Game.Core;
 
 /// <summary>A manager of which the runtime has one, made on first use.</summary>

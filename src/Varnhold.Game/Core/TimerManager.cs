@@ -1,3 +1,5 @@
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Game.Core;
 
 /// <summary>Runs timers in real seconds on the fixed step: the battle's speed does not change them, but a pause stops them.</summary>

@@ -1,3 +1,10 @@
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Core;
 
 /// <summary>Weighted picks, time conversions and the backend's signature.</summary>

@@ -1,3 +1,8 @@
+using System.Text.Json;
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Save;
 
 /// <summary>A record that lives in a file of its own, with a backup copy. It is loaded on first use and written whole.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Save.Records;
+
 namespace Varnhold.Game.Save;
 
 /// <summary>The save file: the settings, save-wide flags and the record slots.</summary>

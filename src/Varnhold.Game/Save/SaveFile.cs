@@ -1,3 +1,7 @@
+using System.Text;
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Save;
 
 /// <summary>File operations that never leave half a save behind. A failure is logged, and the game goes on.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Audio;
+
 namespace Varnhold.Game.Core.Audio;
 
 public sealed partial class AudioManager

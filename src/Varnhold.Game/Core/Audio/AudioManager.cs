@@ -1,3 +1,8 @@
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Audio;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Core.Audio;
 
 public enum E_AudipClipType

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Audio;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.Core.Audio;
 
 /// <summary>The pool of speakers. It grows while sounds overlap, and shrinks back as they end.</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Game.Core.Logging;
 
 /// <summary>The logger: a message goes to every active channel whose level it reaches. Only the console is on by default.</summary>

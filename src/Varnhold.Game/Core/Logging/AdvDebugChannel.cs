@@ -1,3 +1,5 @@
+using System.Threading;
+
 namespace Varnhold.Game.Core.Logging;
 
 /// <summary>Where a channel's messages are written.</summary>

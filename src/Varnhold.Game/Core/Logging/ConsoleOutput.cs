@@ -1,3 +1,5 @@
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Game.Core.Logging;
 
 /// <summary>Writes coloured lines to the engine's log.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Game.Core.Logging;
 
 /// <summary>Appends lines to a file. Once the file has failed, which is reported, further lines are dropped.</summary>

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.Core.Logging;
 
 /// <summary>Shows the latest lines in a scrolling overlay above every screen.</summary>

@@ -27,7 +27,7 @@ public sealed partial class BagManager : Singleton<BagManager>
         if (_isLoaded && !force)
             return;
 
-        _globalBag = SaveData.Instance.LoadCurRecordInfo().GlobalBagData;
+        _globalBag = SaveData.Instance.CurRecord.GlobalBagData;
         _isLoaded = true;
     }
 

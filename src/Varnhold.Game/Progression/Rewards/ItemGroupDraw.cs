@@ -134,7 +134,7 @@ internal sealed class ItemGroupDraw(int leftPlayerId, int rightPlayerId, List<Ra
             return false;
         }
 
-        if (SaveData.Instance.LoadCurRecordInfo().TalentTreeData.GetPlayerLevel(playerId, step) < 1)
+        if (SaveData.Instance.CurRecord.TalentTreeData.GetPlayerLevel(playerId, step) < 1)
             return false;
 
         if (!hasReplacement)

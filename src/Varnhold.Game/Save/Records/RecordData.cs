@@ -1,3 +1,6 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Save.Records;
 
 /// <summary>The record in play. It shares its inner records with its slot, by reference.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Save.Records;
 
 /// <summary>A record slot as it is saved.</summary>

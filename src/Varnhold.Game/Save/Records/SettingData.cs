@@ -1,3 +1,5 @@
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Game.Save.Records;
 
 public enum E_LanguageType

@@ -6,9 +6,7 @@ namespace Varnhold.Game.UI.Widgets;
 /// <summary>Gives a button or a toggle its click and hover sounds.</summary>
 public sealed class UIAudioButton : Component, IHoverHandler
 {
-    public const string ClickSound = "sound_UI_button";
-
-    public string AudioName = ClickSound;
+    public string AudioName = GlobalConstData.ClickBtnSoundName;
     public string PointerEnterAudioName = "sound_UI_button2";
     public Button? ClickButton;
     public Toggle? ClickToggle;

@@ -44,7 +44,7 @@ public sealed class UITab : Component
     {
         _tabChangeCallback?.Invoke(Index, active);
         _relateGo?.Active = active;
-        UIAudioButton.Play(UIAudioButton.ClickSound);
+        UIAudioButton.Play(GlobalConstData.ClickBtnSoundName);
         PlaceIconFrame(active);
     }
 

@@ -53,8 +53,8 @@ public sealed partial class UIReadyPanel
     private void AddStandingListeners()
     {
         Button_BuyExp.Clicked.Add(() => GameManager.Instance.BuyAdventureGroupExp());
-        AddPointClick(nameof(Image_Gold), _ => ShowCurrencyTip(Image_Gold, GlobalConstData.GoldId));
-        AddPointClick(nameof(Image_Coin), _ => ShowCurrencyTip(Image_Coin, GlobalConstData.CoinId));
+        AddPointClick(nameof(Image_Gold), _ => ShowCurrencyTip(Image_Gold, GlobalConstData.GoldItemId));
+        AddPointClick(nameof(Image_Coin), _ => ShowCurrencyTip(Image_Coin, GlobalConstData.CoinItemId));
         ActionManager.Instance.AddListener(EventKey.JobRefresh, OnJobRefresh);
         ActionManager.Instance.AddListener(EventKey.ChangeAdventureGroupExp, RefreshGroupExp);
         ActionManager.Instance.AddListener(EventKey.GetNewSacredObject, OnNewSacredObject);

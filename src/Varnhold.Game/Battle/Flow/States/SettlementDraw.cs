@@ -58,10 +58,10 @@ public sealed class SettlementDraw
     private void AddMoney(int gold, int coin, E_ItemGroupSource source)
     {
         if (gold > 0)
-            _reward.AddCurrency(GlobalConstData.GoldId, gold, source);
+            _reward.AddCurrency(GlobalConstData.GoldItemId, gold, source);
 
         if (coin > 0)
-            _reward.AddCurrency(GlobalConstData.CoinId, coin, source);
+            _reward.AddCurrency(GlobalConstData.CoinItemId, coin, source);
     }
 
     private void DrawRelic()

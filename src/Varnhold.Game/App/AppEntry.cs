@@ -1,0 +1,159 @@
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Config.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Save;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
+namespace Varnhold.Game.App;
+
+/// <summary>Leads through start-up, and then begins the game's update chains every frame and every fixed step.</summary>
+public sealed class AppEntry : MonoSingleton<AppEntry>
+{
+    private const int RecordSlot = 0;
+    private const float ProgressPauseSeconds = 0.2f;
+    private const float LoadedPauseSeconds = 1f;
+
+    private UIClickPanel? _clickPanel;
+
+    /// <summary>Start-up after the agreement.</summary>
+    public void Init()
+    {
+        GameElapsedTime.Init();
+        OpenEarlyPanel<UILoadingPanel>("UI/UILoadingPanel/UILoadingPanel");
+        ShowProgress(0f);
+        ResourcesManager.Init(() =>
+        {
+            ShowProgress(0.1f);
+            StartRoutine(LoadAssets());
+        });
+    }
+
+    protected override void OnAwake()
+    {
+        UIManager.Instance.Init();
+        if (SaveData.Instance.IsAgree)
+            Init();
+        else
+            OpenEarlyPanel<UIAgreePanel>("UI/UIEnterPanel/UIAgreePanel");
+    }
+
+    protected override void Update()
+    {
+        UIManager.Instance.Update(Util.SecondToMiniSecond(Clock.DeltaTime));
+        ReadyStateHandle.Instance.Update();
+        BattleStateHandle.Instance.Update();
+    }
+
+    protected override void FixedStep()
+    {
+        var deltaMs = Util.SecondToMiniSecond(Clock.FixedDeltaTime);
+        GameStateManager.Instance.Update(deltaMs);
+        BattleStateHandle.Instance.FixedUpdate(deltaMs);
+        if (Mouse.WentDown(MouseButton.Left))
+            _clickPanel?.PlayClickEffect(Mouse.Position);
+    }
+
+    /// <summary>Opens a screen that is needed before the templates are registered.</summary>
+    private static void OpenEarlyPanel<T>(string templatePath) where T : UIPanelBase, new()
+    {
+        if (Content.Load<SceneObject>(templatePath) is { } template)
+            UIManager.Instance.PushUIRes([template]);
+        UIManager.Instance.OpenPanel<T>(false, E_PanelLayer.Top);
+    }
+
+    private static void ShowProgress(float progress) => ActionManager.Instance.Invoke(EventKey.UpdateLoadingProgress, progress);
+
+    /// <summary>The large tables are parsed behind the loading screen; every other one on its first look-up.</summary>
+    private static void LoadCfg()
+    {
+        CfgManager.Instance.Init(Content.LoadAll<TextAsset>("GameConfig"));
+        ProtagonistCultivationCfg.LoadCfg();
+        PlotCfg.LoadCfg();
+        EventCfg.LoadCfg();
+        TextCfg.LoadCfg();
+        SoldierCfg.LoadCfg();
+        ShapeCfg.LoadCfg();
+        CombatGroupCfg.LoadCfg();
+        AttrCfg.LoadCfg();
+        JobCfg.LoadCfg();
+        EquipCfg.LoadCfg();
+        SkillCfg.LoadCfg();
+        BuffCfg.LoadCfg();
+        BulletCfg.LoadCfg();
+        MagicCardCfg.LoadCfg();
+        BuffEffectsCfg.LoadCfg();
+    }
+
+    private static void ApplyAudioSettings()
+    {
+        var (audio, settings) = (AudioManager.Instance, SaveData.Instance.Setting);
+        audio.BgmVolume = settings.BgmVolume;
+        audio.AudioVolume = settings.AudioVolume;
+        audio.IsActiveAudio = settings.IsActiveAudio;
+        audio.IsActiveBgm = settings.IsActiveBgm;
+    }
+
+    private static void LoadRecord()
+    {
+        var save = SaveData.Instance;
+        save.SetCurRecordIndex(RecordSlot);
+        if (save.LoadCurRecordInfo() == null)
+            save.CreateRecordInfo();
+
+        BagManager.Instance.LoadRecord();
+        GameManager.Instance.LoadRecord();
+        TownManager.Instance.LoadRecord();
+        ExploreManager.Instance.LoadRecord();
+
+        // It hears only the events that are raised once it exists.
+        _ = BattleManager.Instance;
+        TownManager.Instance.RebuildUpgradeAttrData();
+    }
+
+    private IEnumerable<Wait> LoadAssets()
+    {
+        ShowProgress(0.5f);
+        LoadCfg();
+        QuestManager.Instance.Init();
+        SkillFactory.Instance.InitSkill(Content.Load<TextAsset>("Skill/SkillDataList"));
+        SkillFactory.Instance.InitCard(Content.Load<TextAsset>("Skill/CardDataList"));
+        var models = ResourcesManager.LoadAssetsForLabelAsync<SceneObject>("GlobalModel", PoolManager.Push);
+        yield return Wait.Until(() => models.IsCompleted);
+
+        PoolManager.Push(Content.LoadAll<SceneObject>("Effect"));
+        PoolManager.Push(Content.LoadAll<SceneObject>("Bullet"));
+        UIManager.Instance.PushUIRes(Content.LoadAll<SceneObject>("UI"));
+        ShowProgress(0.9f);
+        yield return Wait.Seconds(ProgressPauseSeconds);
+
+        ShowProgress(1f);
+        ApplyAudioSettings();
+        yield return Wait.NextFrame;
+
+        LoadRecord();
+        yield return Wait.Seconds(LoadedPauseSeconds);
+
+        StartAppLogic();
+    }
+
+    private void StartAppLogic()
+    {
+        UIManager.Instance.ClosePanel<UILoadingPanel>(false);
+        _clickPanel = UIManager.Instance.OpenPanel<UIClickPanel>(false, E_PanelLayer.Top);
+        PlatformManager.Instance.InitPlatformSDK();
+    }
+}

@@ -1,0 +1,138 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Save;
+using Varnhold.Game.Save.Records;
+using Varnhold.Game.UI;
+
+namespace Varnhold.Game.App;
+
+/// <summary>The game in play: the save record, the mode and its run, the run's currencies, relics, level and recruit shop.</summary>
+public sealed partial class GameManager : Singleton<GameManager>
+{
+    private RecordData? _curRecord;
+    private ExploreData? _curExploreData;
+    private E_GameMode _mode;
+
+    /// <summary>Setting it takes up that mode's run, and tells the other managers to do the same.</summary>
+    public E_GameMode Mode
+    {
+        get => _mode;
+        set
+        {
+            if (value == _mode && HasExploreData)
+                return;
+
+            _mode = value;
+            _curExploreData = RunOf(value);
+            GoodsItemList = [.. _curExploreData.StoreSoldierIdList];
+            ActionManager.Instance.Invoke(EventKey.GameModeChanged, value);
+        }
+    }
+
+    /// <summary>False until a mode has been chosen for the first time.</summary>
+    public bool HasExploreData => _curExploreData != null;
+
+    public ExploreData CurExploreData => _curExploreData ?? throw new InvalidOperationException("No mode has been chosen yet.");
+
+    public int RandomSeed => CurExploreData.CreateTime;
+
+    public int Gold { get => CountOf(GlobalConstData.GoldItemId); set => SetCount(GlobalConstData.GoldItemId, value); }
+
+    public int Coin { get => CountOf(GlobalConstData.CoinItemId); set => SetCount(GlobalConstData.CoinItemId, value); }
+
+    public int Chaos { get => CountOf(GlobalConstData.ChaosItemId); set => SetCount(GlobalConstData.ChaosItemId, value); }
+
+    public int ChaosPaper { get => CountOf(GlobalConstData.ChaosPaperItemId); set => SetCount(GlobalConstData.ChaosPaperItemId, value); }
+
+    public bool IsSkipTimeline => Settings.IsSkipTimeline;
+
+    public bool IsHideHitNum => Settings.IsHideHitNum;
+
+    public bool IsCloseEnemyEffect => Settings.IsCloseEnemyEffect;
+
+    public bool IsCloseBuddyEffect => Settings.IsCloseBuddyEffect;
+
+    public bool IsCloseBuffEffect => Settings.IsCloseBuffEffect;
+
+    public bool IsNewCardToBag => Settings.IsNewCardToBag;
+
+    private static SettingData Settings => SaveData.Instance.Setting;
+
+    private RecordData Record => _curRecord ??= SaveData.Instance.CurRecord;
+
+    public void LoadRecord() => _curRecord = SaveData.Instance.CurRecord;
+
+    /// <summary>Unlike a change of mode, this raises no event and keeps the run at hand.</summary>
+    public void ExitGameMode() => _mode = E_GameMode.None;
+
+    /// <summary>After the backend login: the home screen, or on a first run the offer of the tutorial.</summary>
+    public void EnterGame()
+    {
+        if (Record.IsFirstRun)
+            OfferTutorial();
+        else
+            GoHome();
+    }
+
+    public void LoginSuccess() => UIManager.Instance.GetPanel<UIHomePanel>()?.CheckLogin();
+
+    public void Save()
+    {
+        _curExploreData?.StoreSoldierIdList = [.. GoodsItemList];
+        SaveData.Instance.SaveToRecordIndex(Record, SaveData.Instance.CurRecordIndex);
+        QuestData.Save();
+    }
+
+    /// <summary>Writes the backup copies.</summary>
+    public void SaveToOther()
+    {
+        SaveData.SaveToOtherPath();
+        QuestData.SaveToOtherPath();
+    }
+
+    /// <summary>The counter is saved, so ids stay unique across restarts.</summary>
+    public int GetUniqueId() => ++Record.GuidIndex;
+
+    /// <summary>Rebuilds relics, level and shop odds when a run starts or is continued.</summary>
+    public void RefreshData(bool isNewGame)
+    {
+        RefreshItemData(isNewGame);
+        RefreshGroupExp(0);
+        ResetStoreWeight();
+    }
+
+    private static int CountOf(int currencyId) => ItemHandle.GetCurrency(currencyId).Count;
+
+    private static void SetCount(int currencyId, int count)
+    {
+        var currency = ItemHandle.GetCurrency(currencyId);
+        currency.ChangeCount(count - currency.Count);
+    }
+
+    private static void GoHome() => GameStateManager.Instance.ChangeState<HomeState>();
+
+    private ExploreData RunOf(E_GameMode mode) => mode switch
+    {
+        E_GameMode.Guide => Record.GuideData = new ExploreData(),
+        E_GameMode.Normal => Record.ExploreData,
+        E_GameMode.Endless => Record.EndlessData,
+        E_GameMode.HunDun => Record.HunDunData,
+        _ => new ExploreData(),
+    };
+
+    private void OfferTutorial()
+    {
+        TipHandle.ShowEnterTip(null, TextHandle.GetText("UI_First_Guide_Confirm"), () => Answer(GuideManager.Instance.NewPlayerGuide),
+            showCancel: true, cancelAction: () => Answer(GoHome), showAnim: true, isTransparentBg: false);
+
+        void Answer(Action next)
+        {
+            Record.IsFirstRun = false;
+            Save();
+            next();
+        }
+    }
+}
