@@ -1,3 +1,4 @@
+using Varnhold.Game.Core;
 using Varnhold.Game.Save.Records;
 
 namespace Varnhold.Game.Adventure;

@@ -1,5 +1,6 @@
 using Varnhold.Engine.Maths;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression;

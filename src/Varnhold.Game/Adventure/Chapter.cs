@@ -1,3 +1,5 @@
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Records;
 
 namespace Varnhold.Game.Adventure;

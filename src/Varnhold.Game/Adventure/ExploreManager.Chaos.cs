@@ -1,4 +1,5 @@
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
 using Varnhold.Game.Core;
 
 namespace Varnhold.Game.Adventure;

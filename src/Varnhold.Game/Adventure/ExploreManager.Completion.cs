@@ -1,5 +1,7 @@
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Rewards;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression;

@@ -2,6 +2,8 @@ using Varnhold.Engine.Loop;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Chaos;
 using Varnhold.Game.Adventure.Screens.Map;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;

@@ -1,5 +1,6 @@
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Map;
+using Varnhold.Game.App;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.UI;
 

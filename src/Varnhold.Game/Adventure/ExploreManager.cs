@@ -1,5 +1,7 @@
 using Varnhold.Engine.Loop;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;

@@ -1,5 +1,7 @@
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Map;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Effects;
 using Varnhold.Game.Core;

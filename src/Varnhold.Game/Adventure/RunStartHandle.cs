@@ -1,10 +1,13 @@
 using Varnhold.Engine.Maths;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;

@@ -1,3 +1,6 @@
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression;
 
 public sealed partial class PlayerManager

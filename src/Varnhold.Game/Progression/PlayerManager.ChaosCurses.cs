@@ -1,3 +1,9 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression;
 
 public sealed partial class PlayerManager

@@ -1,3 +1,10 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Progression;
 
 public sealed partial class PlayerManager

@@ -1,3 +1,12 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Talents;
+
 namespace Varnhold.Game.Progression;
 
 /// <summary>The player's side of a run: its attribute table, its magic points and buffs in a fight, and its soldier pool.</summary>

@@ -4,6 +4,8 @@ using Varnhold.Engine.Collections;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.UI;

@@ -1,6 +1,7 @@
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Progression.Records;
 
 namespace Varnhold.Game.Battle.Flow;

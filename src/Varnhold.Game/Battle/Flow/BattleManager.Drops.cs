@@ -1,5 +1,7 @@
 using System.Numerics;
+using Varnhold.Game.App;
 using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 

@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 

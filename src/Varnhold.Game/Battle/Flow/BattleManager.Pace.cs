@@ -1,5 +1,6 @@
 using Varnhold.Engine.Loop;
 using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Core.Audio;
 using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Battle.Flow;

@@ -3,6 +3,8 @@ using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 

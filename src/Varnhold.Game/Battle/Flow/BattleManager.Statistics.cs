@@ -1,6 +1,7 @@
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
 
 namespace Varnhold.Game.Battle.Flow;
 

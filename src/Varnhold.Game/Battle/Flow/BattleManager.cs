@@ -1,10 +1,15 @@
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Bullets;
 using Varnhold.Game.Battle.Units.Effects;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Progression;
 
 namespace Varnhold.Game.Battle.Flow;

@@ -1,9 +1,11 @@
 using Varnhold.Engine.Input;
+using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.Cards;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Core;
 using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Battle.Flow;

@@ -5,6 +5,8 @@ using Varnhold.Engine.Scene;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Varnhold.Engine.Input;
 using Varnhold.Engine.Loop;
+using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;

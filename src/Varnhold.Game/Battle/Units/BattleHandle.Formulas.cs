@@ -1,3 +1,9 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Skills.Formulas;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Units;
 
 public static partial class BattleHandle

@@ -1,3 +1,7 @@
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Units;
 
 public static partial class BattleHandle

@@ -1,3 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Battle.Units.Screens;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Units;
 
 public static partial class BattleHandle

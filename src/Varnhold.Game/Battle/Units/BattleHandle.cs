@@ -1,3 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Battle.Units.Screens;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Units;
 
 /// <summary>The combat formulas. Every hit, heal and shield of a fight passes through here.</summary>

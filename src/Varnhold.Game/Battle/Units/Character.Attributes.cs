@@ -1,3 +1,7 @@
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Units;
 
 public sealed partial class Character

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Battle.Units.States;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units;
 
 public sealed partial class Character

@@ -1,3 +1,11 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Battle.Units.States;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units;
 
 public sealed partial class Character

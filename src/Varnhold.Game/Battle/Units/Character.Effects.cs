@@ -1,3 +1,6 @@
+using System.Numerics;
+using Varnhold.Game.Battle.Units.Effects;
+
 namespace Varnhold.Game.Battle.Units;
 
 public sealed partial class Character

@@ -1,3 +1,8 @@
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Units;
 
 public sealed partial class Character

@@ -1,3 +1,10 @@
+using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Units;
 
 public sealed partial class Character

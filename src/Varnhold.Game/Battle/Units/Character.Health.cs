@@ -1,3 +1,8 @@
+using Varnhold.Engine.Collections;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units;
 
 public sealed partial class Character

@@ -1,3 +1,6 @@
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Jobs;
+
 namespace Varnhold.Game.Battle.Units;
 
 public sealed partial class Character

@@ -1,3 +1,17 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Animation.Figures;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Battle.Units.Screens;
+using Varnhold.Game.Battle.Units.States;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units;
 
 public sealed partial class Character

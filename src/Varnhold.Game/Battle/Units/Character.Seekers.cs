@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Collections;
+using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units;
 
 public sealed partial class Character

@@ -1,3 +1,10 @@
+using Varnhold.Engine.Collections;
+using Varnhold.Game.Battle.Flow.Commanders;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Units;
 
 public sealed partial class Character

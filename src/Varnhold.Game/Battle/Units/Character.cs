@@ -1,3 +1,15 @@
+using System.Numerics;
+using Varnhold.Engine.Animation.Figures;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Effects;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Battle.Units.States;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Jobs;
+
 namespace Varnhold.Game.Battle.Units;
 
 /// <summary>A battle unit: a soldier, an enemy, a summon, or the stand-in whose numbers a tooltip shows.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Engine.Animation.Figures;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Loop;
+
 namespace Varnhold.Game.Battle.Units;
 
 public sealed partial class CharacterManager

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Engine.Collections;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units;
 
 public sealed partial class CharacterManager

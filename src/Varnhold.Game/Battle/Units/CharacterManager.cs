@@ -1,3 +1,11 @@
+using System.Numerics;
+using Varnhold.Engine.Collections;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Units;
 
 /// <summary>Creates, steps and destroys the battle units.</summary>

@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Battle.Units;
 
 /// <summary>A place beside a unit where one melee attacker can stand.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Units;
 
 /// <summary>The attributes that scale one damage type or element: the attacker's bonus, the target's weakness and its resistance.</summary>

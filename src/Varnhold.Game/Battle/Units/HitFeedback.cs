@@ -1,3 +1,8 @@
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Units.Effects;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core.Audio;
+
 namespace Varnhold.Game.Battle.Units;
 
 /// <summary>What melee blows and projectiles alike do besides their damage.</summary>

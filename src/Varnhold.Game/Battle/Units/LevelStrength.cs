@@ -1,3 +1,8 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Battle.Units;
 
 /// <summary>The factors by which a level strengthens its enemies.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Varnhold.Game.Battle.Units;
 
 /// <summary>Small helpers for positions on the battlefield.</summary>

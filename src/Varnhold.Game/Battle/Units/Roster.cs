@@ -1,3 +1,6 @@
+using System.Collections;
+using Varnhold.Engine.Collections;
+
 namespace Varnhold.Game.Battle.Units;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Varnhold.Game.Battle.Flow.Commanders;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Units;
 
 /// <summary>What holds for a whole side of the battle.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Items;
 
 /// <summary>Shorthands for where an item is equipped and for ordering lists of items.</summary>

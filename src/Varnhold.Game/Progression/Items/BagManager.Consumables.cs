@@ -1,3 +1,7 @@
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Items;
 
 public sealed partial class BagManager

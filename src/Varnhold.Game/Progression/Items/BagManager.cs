@@ -1,3 +1,12 @@
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Relics;
+using Varnhold.Game.Save;
+
 namespace Varnhold.Game.Progression.Items;
 
 /// <summary>Holds the two bags: the global one for the few items that outlive runs, and that of the current mode's run.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Items;
 
 /// <summary>Notes the equipment, orange cards and relics that the player has found, and reports each completed collection.</summary>

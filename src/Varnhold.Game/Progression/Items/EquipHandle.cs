@@ -1,3 +1,6 @@
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Items;
 
 /// <summary>The smithy's rules for forging two pieces of equipment into one.</summary>

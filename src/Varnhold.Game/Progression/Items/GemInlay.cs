@@ -1,3 +1,8 @@
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Items;
 
 /// <summary>The gems that wait in the sockets of one card until the player inlays them for good or takes them back.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Items;
 
 public static partial class ItemHandle

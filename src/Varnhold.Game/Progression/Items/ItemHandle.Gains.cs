@@ -1,3 +1,10 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Relics;
+
 namespace Varnhold.Game.Progression.Items;
 
 public static partial class ItemHandle

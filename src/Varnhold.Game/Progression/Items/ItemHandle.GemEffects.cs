@@ -1,3 +1,12 @@
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Progression.Items;
 
 public static partial class ItemHandle

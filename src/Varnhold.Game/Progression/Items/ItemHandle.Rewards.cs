@@ -1,3 +1,7 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+
 namespace Varnhold.Game.Progression.Items;
 
 public static partial class ItemHandle

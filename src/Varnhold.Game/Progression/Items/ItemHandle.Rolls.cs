@@ -1,3 +1,8 @@
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Relics;
+
 namespace Varnhold.Game.Progression.Items;
 
 public static partial class ItemHandle

@@ -1,3 +1,6 @@
+using Varnhold.Game.Config;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Items;
 
 /// <summary>The rules for making, gaining and finding items.</summary>

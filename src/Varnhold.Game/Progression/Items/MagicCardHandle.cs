@@ -1,3 +1,10 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+
 namespace Varnhold.Game.Progression.Items;
 
 /// <summary>The magic guild's rules for merging two cards into one.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Items;
 
 /// <summary>Moves equipment between the bag and the slots of the run's soldiers, keeping their battle units in step.</summary>

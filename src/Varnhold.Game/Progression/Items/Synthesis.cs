@@ -1,3 +1,5 @@
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Items;
 
 /// <summary>The quality roll that card synthesis and equipment synthesis share. Qualities run from 1 (green) to 4 (orange).</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Engine.Maths;
+
 namespace Varnhold.Game.Progression.Items;
 
 /// <summary>Picks a position in a list of weights with the global generator.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Progression.Jobs;
 
 /// <summary>The jobs of both sides, in which the units on the boards register, and the bonus counts that relics grant.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Progression.Jobs;
 
 public sealed partial class JobData

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Jobs;
 
 /// <summary>One job on one side: its members, the tier that their number reaches, and the skills of that tier.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Progression.Jobs;
 
 /// <summary>A passive skill that a job has lent to a unit or, without an owner, to a whole side.</summary>

@@ -1,3 +1,11 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Jobs;
 
 /// <summary>Answers questions about jobs from the run's saved board, for the screens that are shown while no units exist.</summary>

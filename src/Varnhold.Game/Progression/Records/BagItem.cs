@@ -1,5 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Items;
 
 namespace Varnhold.Game.Progression.Records;
 

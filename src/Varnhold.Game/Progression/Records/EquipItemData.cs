@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Progression.Records;
 
 /// <summary>The extra record of a piece of equipment or a gem.</summary>

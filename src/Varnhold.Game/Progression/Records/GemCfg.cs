@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Progression.Records;
 
 /// <summary>A card gem. Its id is also the id of its item.</summary>

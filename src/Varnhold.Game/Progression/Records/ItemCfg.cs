@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Progression.Records;
 
 /// <summary>A row of the item table: one thing that the player can own.</summary>

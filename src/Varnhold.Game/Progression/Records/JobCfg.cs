@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Progression.Records;
 
 /// <summary>A job: the synergy of the soldiers that hold it, with up to four tiers.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Progression.Records;
 
 /// <summary>A magic card in one quality.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Progression.Records;
 
 /// <summary>A node of a commander's talent tree.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Progression.Records;
 
 /// <summary>A relic: its effects, and when and how often it is offered.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Progression.Records;
 
 /// <summary>One effect of a relic: what triggers it, whom it reaches and what it does.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Progression.Records;
 
 /// <summary>A relic package: the relic groups that an offer draws from, each with a weight.</summary>

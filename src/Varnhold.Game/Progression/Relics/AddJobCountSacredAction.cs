@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Jobs;
+
 namespace Varnhold.Game.Progression.Relics;
 
 /// <summary>Raises the counts of the player's jobs while the relic is held.</summary>

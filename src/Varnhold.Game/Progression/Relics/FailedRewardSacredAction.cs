@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Flow.States;
+
 namespace Varnhold.Game.Progression.Relics;
 
 /// <summary>Sets gold and coin aside, which the next settlement pays if the battle was lost.</summary>

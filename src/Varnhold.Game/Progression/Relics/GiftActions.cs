@@ -1,3 +1,7 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Rewards;
+
 namespace Varnhold.Game.Progression.Relics;
 
 /// <summary>Changes a currency once, when the relic is gained.</summary>

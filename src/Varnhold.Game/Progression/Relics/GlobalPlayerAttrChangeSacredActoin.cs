@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Relics;
 
 /// <summary>Changes base values of the run's attributes for as long as the relic is held.</summary>

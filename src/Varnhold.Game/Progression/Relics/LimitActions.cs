@@ -1,3 +1,5 @@
+using Varnhold.Game.App;
+
 namespace Varnhold.Game.Progression.Relics;
 
 /// <summary>Raises one of the adventure group's limits with every trigger, and takes all of it back when the relic goes.</summary>

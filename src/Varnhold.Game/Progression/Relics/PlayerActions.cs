@@ -1,3 +1,7 @@
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Relics;
 
 /// <summary>Modifies player attributes until the battle is left.</summary>

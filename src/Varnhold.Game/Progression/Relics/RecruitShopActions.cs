@@ -1,3 +1,6 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.App;
+
 namespace Varnhold.Game.Progression.Relics;
 
 /// <summary>By a chance in percent, makes the next refresh of the recruit shop free.</summary>

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Relics;
 
 /// <summary>Chooses the units on the boards that a relic effect acts on.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Relics;
 
 /// <summary>The effects of a relic while its item is in the run bag. It is never saved, but rebuilt from the item.</summary>

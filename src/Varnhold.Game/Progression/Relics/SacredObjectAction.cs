@@ -1,3 +1,9 @@
+using Varnhold.Game.Battle.Skills.Formulas;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Relics;
 
 /// <summary>One effect of an active relic. It counts its triggers and acts on every n-th.</summary>

@@ -1,3 +1,11 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.Commanders;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Relics;
 
 /// <summary>Decides which relics may be offered to the player.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Progression.Relics;
 
 /// <summary>Casts a skill on every n-th trigger of a battle. The first value is "key,n", the second the skill.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Progression.Relics;
 
 /// <summary>Modifies attributes of the target units for the rest of the fight.</summary>

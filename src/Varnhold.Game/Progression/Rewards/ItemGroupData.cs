@@ -1,3 +1,6 @@
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Rewards;
 
 /// <summary>One offer of a settlement: a fixed amount of a currency, or a seeded choice from an item group or a relic package.</summary>

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Save;
+
 namespace Varnhold.Game.Progression.Rewards;
 
 /// <summary>One draw of an item group, with all the groups nested in it, for one pair of commanders.</summary>

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Rewards;
 
 /// <summary>Draws item groups: the random tables behind rewards, shop stock, lotteries and synthesis.</summary>

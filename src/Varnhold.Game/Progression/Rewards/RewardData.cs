@@ -1,3 +1,11 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Rewards;
 
 /// <summary>The offers of one settlement. A list built again from the same seed offers the same items.</summary>

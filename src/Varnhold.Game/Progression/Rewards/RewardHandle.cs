@@ -1,3 +1,9 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Rewards;
 
 /// <summary>Grants and takes the items that story options and missions name by id and count.</summary>

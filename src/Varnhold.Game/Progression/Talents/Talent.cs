@@ -1,3 +1,8 @@
+using Varnhold.Game.App;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Save;
+
 namespace Varnhold.Game.Progression.Talents;
 
 /// <summary>One node of a talent tree together with its permanent level in the save record.</summary>

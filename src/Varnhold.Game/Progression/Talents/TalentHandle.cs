@@ -1,3 +1,10 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
 using AttributeTable = System.Collections.Generic.Dictionary<
     Varnhold.Game.Progression.Records.E_PlayerAttributeType, Varnhold.Game.Battle.Units.Attributes.SimpleAttribute>;
 

@@ -1,3 +1,6 @@
+using Varnhold.Engine.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.UI.Tips;
 
 /// <summary>One row of extra text under an item's tooltip.</summary>

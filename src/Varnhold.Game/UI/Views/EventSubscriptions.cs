@@ -1,4 +1,5 @@
 using Varnhold.Engine.Scene;
+using Varnhold.Game.Core;
 
 namespace Varnhold.Game.UI.Views;
 

@@ -1,3 +1,5 @@
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.UI.Views;
 
 /// <summary>The view of one entry of a list. It gets no frame tick unless its screen passes one on.</summary>

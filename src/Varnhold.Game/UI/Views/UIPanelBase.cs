@@ -2,6 +2,7 @@ using Varnhold.Engine.Animation;
 using Varnhold.Engine.Input;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.Core.Logging;
 
 namespace Varnhold.Game.UI.Views;
 

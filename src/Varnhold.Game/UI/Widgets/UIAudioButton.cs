@@ -1,5 +1,7 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
 
 namespace Varnhold.Game.UI.Widgets;
 

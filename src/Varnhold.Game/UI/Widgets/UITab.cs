@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.Core;
 
 namespace Varnhold.Game.UI.Widgets;
 

@@ -1,5 +1,6 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.App;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;

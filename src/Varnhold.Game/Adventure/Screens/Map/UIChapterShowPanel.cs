@@ -4,6 +4,7 @@ using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.UI;
+using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core.Logging;

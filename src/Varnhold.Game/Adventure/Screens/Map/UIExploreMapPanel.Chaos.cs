@@ -3,6 +3,7 @@ using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Screens.Chaos;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Commanders;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression;

@@ -2,6 +2,7 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Config;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;
 using Varnhold.Game.UI;

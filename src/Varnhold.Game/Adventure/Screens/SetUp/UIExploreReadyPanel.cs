@@ -1,5 +1,8 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Core;
 using Varnhold.Game.Save;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;

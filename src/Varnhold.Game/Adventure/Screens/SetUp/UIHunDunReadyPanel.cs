@@ -1,5 +1,6 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.Core;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 

@@ -1,6 +1,7 @@
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Map;
+using Varnhold.Game.App;
 using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Save;

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Varnhold.Engine.Loop;
+using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.Commanders;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 
 namespace Varnhold.Game.Battle.Flow.Cards;

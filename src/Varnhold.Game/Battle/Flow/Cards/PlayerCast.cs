@@ -1,7 +1,10 @@
 using System.Numerics;
 using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Commanders;
 using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;

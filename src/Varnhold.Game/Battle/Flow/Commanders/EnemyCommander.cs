@@ -3,8 +3,11 @@ using Varnhold.Engine.Maths;
 using Varnhold.Game.Battle.Flow.Cards;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Progression.Records;
 
 namespace Varnhold.Game.Battle.Flow.Commanders;

@@ -11,6 +11,7 @@ using Varnhold.Game.Battle.Flow.Timelines;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Effects;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 
 namespace Varnhold.Game.Battle.Flow.Commanders;

@@ -2,11 +2,14 @@ using System.Numerics;
 using Varnhold.Engine.Animation.Sequencer;
 using Varnhold.Engine.Assets;
 using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Cards;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Effects;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 

@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Battle.Flow.Records;
 
 /// <summary>An enemy line-up with its equipment, commander and scenery.</summary>

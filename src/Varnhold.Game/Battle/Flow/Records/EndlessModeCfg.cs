@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Battle.Flow.Records;
 
 /// <summary>One level of the endless mode; the id is the level index. Chance lists are [win, loss].</summary>

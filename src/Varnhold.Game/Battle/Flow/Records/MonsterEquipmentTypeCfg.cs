@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Battle.Flow.Records;
 
 /// <summary>The equipment types that an enemy can be dealt, with their weights; the id is the soldier's identity group.</summary>

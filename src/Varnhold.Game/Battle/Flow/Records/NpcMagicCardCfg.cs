@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Battle.Flow.Records;
 
 /// <summary>One timed cast in an enemy commander's schedule.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Battle.Flow.Records;
 
 /// <summary>An enemy commander. Every column named like an <see cref="E_PlayerAttributeType"/> member sets that attribute.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Battle.Flow.Records;
 
 /// <summary>A commander: portraits, battlefield figure, signature buff and unlock rule.</summary>

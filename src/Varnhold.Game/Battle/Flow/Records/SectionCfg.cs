@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Battle.Flow.Records;
 
 /// <summary>Title, scenery and music of one map of the tutorial or the normal mode; the id is the map index.</summary>

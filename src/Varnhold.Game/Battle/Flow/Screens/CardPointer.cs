@@ -2,6 +2,7 @@ using System.Numerics;
 using Varnhold.Engine.Scene;
 using Varnhold.Game.Battle.Flow.Cards;
 using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 

@@ -3,6 +3,7 @@ using Varnhold.Engine.Animation;
 using Varnhold.Engine.Scene;
 using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 
 namespace Varnhold.Game.Battle.Flow.Screens;

@@ -4,6 +4,7 @@ using Varnhold.Engine.Loop;
 using Varnhold.Engine.Rendering;
 using Varnhold.Game.Battle.Flow.Cards;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Core;
 using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Battle.Flow.Screens;

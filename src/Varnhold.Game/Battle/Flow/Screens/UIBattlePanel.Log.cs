@@ -2,6 +2,8 @@ using System.Numerics;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Save;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 

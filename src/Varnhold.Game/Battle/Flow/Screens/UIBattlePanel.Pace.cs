@@ -1,6 +1,9 @@
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 

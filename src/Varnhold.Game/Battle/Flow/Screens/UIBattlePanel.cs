@@ -2,7 +2,10 @@ using Varnhold.Engine.Animation;
 using Varnhold.Engine.Input;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 

@@ -2,6 +2,8 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;

@@ -2,9 +2,13 @@ using System.Numerics;
 using Varnhold.Engine.Input;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.App;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI.Views;
 

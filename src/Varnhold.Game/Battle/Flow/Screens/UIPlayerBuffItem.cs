@@ -1,6 +1,7 @@
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.Progression;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;

@@ -3,6 +3,7 @@ using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.Commanders;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Effects;

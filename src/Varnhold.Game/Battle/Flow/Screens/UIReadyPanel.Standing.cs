@@ -1,7 +1,11 @@
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;

@@ -1,6 +1,10 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;

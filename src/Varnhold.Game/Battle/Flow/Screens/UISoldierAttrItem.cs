@@ -3,6 +3,8 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Battle.Flow.Screens;

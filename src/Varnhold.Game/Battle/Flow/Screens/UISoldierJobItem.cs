@@ -1,4 +1,5 @@
 using Varnhold.Engine.UI;
+using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.UI;

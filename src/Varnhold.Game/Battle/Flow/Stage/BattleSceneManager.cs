@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.Commanders;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.Screens;
@@ -6,6 +7,8 @@ using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 

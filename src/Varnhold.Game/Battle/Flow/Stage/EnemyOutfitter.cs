@@ -2,6 +2,8 @@ using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 

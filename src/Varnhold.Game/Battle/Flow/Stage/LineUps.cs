@@ -1,6 +1,9 @@
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Core.Logging;
 
 namespace Varnhold.Game.Battle.Flow.Stage;
 

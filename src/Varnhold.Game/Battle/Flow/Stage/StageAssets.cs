@@ -1,6 +1,7 @@
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Effects;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core.Audio;
 
 namespace Varnhold.Game.Battle.Flow.Stage;
 

@@ -1,6 +1,7 @@
 using Varnhold.Engine.Animation;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
+using Varnhold.Game.Core;
 
 namespace Varnhold.Game.Battle.Flow.Stage;
 

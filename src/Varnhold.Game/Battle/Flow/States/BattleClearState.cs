@@ -1,7 +1,9 @@
 using Varnhold.Engine.Loop;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Screens.Rewards;
+using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Core.Audio;
 using Varnhold.Game.Progression.Rewards;
 using Varnhold.Game.UI;
 

@@ -1,5 +1,7 @@
 using Varnhold.Engine.Loop;
 using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Commanders;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.Stage;
@@ -8,6 +10,9 @@ using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Bullets;
 using Varnhold.Game.Battle.Units.Effects;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;

@@ -1,4 +1,6 @@
 using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Jobs;

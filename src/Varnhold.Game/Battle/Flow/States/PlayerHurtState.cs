@@ -1,3 +1,4 @@
+using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.UI;
 

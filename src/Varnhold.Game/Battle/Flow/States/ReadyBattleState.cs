@@ -1,3 +1,4 @@
+using Varnhold.Game.App;
 using Varnhold.Game.Battle.Units.Effects;
 
 namespace Varnhold.Game.Battle.Flow.States;

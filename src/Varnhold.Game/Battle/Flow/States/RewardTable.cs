@@ -1,4 +1,6 @@
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Records;
 
 namespace Varnhold.Game.Battle.Flow.States;

@@ -1,4 +1,5 @@
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;

@@ -1,4 +1,5 @@
 using Varnhold.Engine.Animation.Sequencer;
+using Varnhold.Game.Core.Audio;
 
 namespace Varnhold.Game.Battle.Flow.Timelines;
 

@@ -2,6 +2,7 @@ using Varnhold.Engine.Animation.Sequencer;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Scene;
 using Varnhold.Game.Battle.Flow.Cards;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 

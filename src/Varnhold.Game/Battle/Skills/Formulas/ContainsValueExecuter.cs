@@ -1,3 +1,6 @@
+using System.Globalization;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Battle.Skills.Formulas;
 
 /// <summary>An executer that accepts a parameter, written after "=" in its token.</summary>

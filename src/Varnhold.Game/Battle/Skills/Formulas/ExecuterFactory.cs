@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varnhold.Game.Battle.Skills.Formulas;
 
 /// <summary>The vocabulary of the formula language.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Formulas;
 
 /// <summary>A parsed formula: its executers in postfix order. Parsing finds every error and touches no game state.</summary>

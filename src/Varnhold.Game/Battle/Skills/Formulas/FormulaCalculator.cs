@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Skills.Formulas;
 
 /// <summary>Evaluates the formulas of the content, such as <c>Owner:Attr=6*0.5</c>. Each text is parsed once and kept.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Formulas;
 
 /// <summary>One evaluation of a formula: whom it is for, and its operand stack.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Engine.Maths;
+
 namespace Varnhold.Game.Battle.Skills.Formulas;
 
 /// <summary>A number written in the formula.</summary>

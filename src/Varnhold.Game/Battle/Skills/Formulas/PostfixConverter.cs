@@ -1,3 +1,6 @@
+using System.Text;
+using Varnhold.Game.Battle.Skills.Records;
+
 namespace Varnhold.Game.Battle.Skills.Formulas;
 
 /// <summary>Turns the infix text of a formula into its tokens in postfix order. Within an operand, ":" separates tokens.</summary>

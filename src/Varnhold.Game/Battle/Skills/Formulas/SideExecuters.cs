@@ -1,3 +1,13 @@
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Commanders;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Skills.Formulas;
 
 /// <summary>The player attribute of the given id, for the side that the formula is evaluated for. Its operand is ignored.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Skills.Formulas;
 
 /// <summary>The unit's attribute of the given id.</summary>

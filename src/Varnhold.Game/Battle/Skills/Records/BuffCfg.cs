@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Battle.Skills.Records;
 
 /// <summary>The definition of a buff. The class of its kind gives the entries, numbers and formulas their meanings.</summary>

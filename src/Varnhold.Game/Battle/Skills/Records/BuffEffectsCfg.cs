@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Battle.Skills.Records;
 
 /// <summary>How a status shows on its wearer, and the buffs that it brings along. The id is the status type.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Records;
 
 /// <summary>A target query, answered by <see cref="SkillHandle"/>.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Battle.Skills.Records;
 
 /// <summary>How a skill is shown to the player.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Records;
 
 /// <summary>The definition of a skill: a trigger and a list of actions. Shared by every skill made from it, and never changed.</summary>

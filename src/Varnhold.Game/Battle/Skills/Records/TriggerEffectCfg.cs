@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Battle.Skills.Records;
 
 /// <summary>A skill of one action, given by a job synergy.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Battle.Units.Attributes;
 
 /// <summary>The attributes of one unit, by type.</summary>

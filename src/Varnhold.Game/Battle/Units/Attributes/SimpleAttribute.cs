@@ -1,3 +1,7 @@
+using System.Text.Json.Serialization;
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Units.Attributes;
 
 /// <summary>A number with modifiers, an optional range and a change event. Only the bases are saved.</summary>

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Units.Board;
 
 /// <summary>The two boards of five by five slots: the player's on the left, the enemy's on the right.</summary>

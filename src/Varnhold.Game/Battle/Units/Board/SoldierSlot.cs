@@ -1,3 +1,13 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Units.Board;
 
 /// <summary>One square of a board, with the soldier record and the unit that stand on it. It owns neither.</summary>

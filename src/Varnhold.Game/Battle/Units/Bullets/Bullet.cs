@@ -1,3 +1,12 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Effects;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units.Bullets;
 
 /// <summary>Who fired a projectile and what it does to whatever it hits.</summary>

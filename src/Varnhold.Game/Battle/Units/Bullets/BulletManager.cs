@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units.Bullets;
 
 /// <summary>Launches projectiles and steps them with the fight.</summary>

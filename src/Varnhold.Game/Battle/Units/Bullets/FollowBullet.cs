@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Units.Bullets;
 
 /// <summary>A homing projectile. When its target falls it flies on to where it last saw it.</summary>

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Units.Bullets;
 
 /// <summary>A projectile that flies straight on and hits the enemies in its area until its hits are used up.</summary>

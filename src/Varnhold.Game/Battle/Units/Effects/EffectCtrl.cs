@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units.Effects;
 
 /// <summary>One live battlefield effect, standing at a point or following a unit.</summary>

@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units.Effects;
 
 /// <summary>Spawns the pooled effects of the battlefield, ages them on the fixed step and keeps their pools trimmed.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Collections;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units.Effects;
 
 /// <summary>Hides and shows the whole battlefield at once. What registers in between stays visible.</summary>

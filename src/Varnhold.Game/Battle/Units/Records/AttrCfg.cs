@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Battle.Units.Records;
 
 /// <summary>The range and the display form of one unit or player attribute.</summary>

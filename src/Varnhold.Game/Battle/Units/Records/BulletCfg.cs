@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Battle.Units.Records;
 
 /// <summary>A kind of projectile: how it flies, what it hits and what a hit looks like.</summary>

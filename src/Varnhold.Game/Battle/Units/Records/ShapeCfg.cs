@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Battle.Units.Records;
 
 /// <summary>The body of a unit: its figure, its normal attack's sights and sounds, and where things attach to it.</summary>

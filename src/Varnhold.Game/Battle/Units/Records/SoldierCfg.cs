@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Battle.Units.Records;
 
 /// <summary>One soldier at one star level: who it is, how it looks and the start values of its attributes.</summary>

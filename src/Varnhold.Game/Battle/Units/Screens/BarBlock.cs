@@ -1,3 +1,5 @@
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.Battle.Units.Screens;
 
 /// <summary>One strip of a health bar's segments.</summary>

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Core;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Battle.Units.Screens;
 
 /// <summary>The layer of the battle screen on which bars and numbers float over the units.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Units.Screens;
 
 /// <summary>Picks and shows the floating number for each kind of hit.</summary>

@@ -1,3 +1,11 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units.Screens;
 
 /// <summary>A number that rises from a unit, fades and returns itself to its pool. It keeps moving while the fight is paused.</summary>

@@ -1,3 +1,14 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units.Screens;
 
 /// <summary>The health, shield and mana over a fighting unit. Health shows in segments until there would be too many to read.</summary>

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.Battle.Units.Screens;
 
 /// <summary>The badge over a soldier during preparation. Its first three children are stars, the fourth counts the equipment.</summary>

@@ -1,3 +1,12 @@
+using Varnhold.Engine.Collections;
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Bullets;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units.States;
 
 /// <summary>One normal attack from wind-up to recovery or, when entered with a skill, one cast.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Units.States;
 
 /// <summary>Holds the unit at <see cref="Character.TargetPos"/>, as when it is carried by hand. No unit registers it at present.</summary>

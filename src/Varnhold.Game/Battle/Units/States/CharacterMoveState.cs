@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units.States;
 
 /// <summary>Walks towards <see cref="Character.TargetPos"/>, looking round for a better target on the way.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Units.States;
 
 /// <summary>Idle, or stunned.</summary>

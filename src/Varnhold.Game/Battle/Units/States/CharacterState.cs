@@ -1,3 +1,5 @@
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Units.States;
 
 /// <summary>A state of one unit's state machine.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Engine.Animation.Figures;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Units.States;
 
 /// <summary>Varies an idle figure: after each loop of its idle state it may play the variation behind "State" 1.</summary>
