@@ -65,7 +65,7 @@ public sealed class Canvas : Component, IOverlay
         if (clip is not null)
             painter.Place(target);
 
-        using var scope = clip is null ? default : painter.ClipTo(target.Frame.LocalRect, clip.Radius);
+        using var scope = clip is null ? default : painter.ClipTo(clip.Window, clip.Radius);
         for (var i = 0; i < target.Children.Count; i++)
         {
             if (target.Children[i].Active)

@@ -113,7 +113,7 @@ public sealed partial class Character
     /// <summary>The shield buffs in the order they are used up: the soonest to expire first, permanent ones last.</summary>
     private PooledList<ShieldBuff> GetShiledBuffList()
     {
-        var shields = PooledList.Rent<ShieldBuff>();
+        var shields = PooledList.Empty<ShieldBuff>();
         foreach (var buff in _buffList)
         {
             if (buff is not ShieldBuff shield)

@@ -59,11 +59,11 @@ public sealed partial class CharacterManager
     {
         const float TieBreak = 0.001f;
 
-        var targets = PooledList.Rent<Character>();
+        var targets = PooledList.Empty<Character>();
         if (count < 1)
             return targets;
 
-        using var distances = PooledList.Rent<float>();
+        using var distances = PooledList.Empty<float>();
         foreach (var candidate in _roster.All)
         {
             if (candidate == seeker.Target || candidate.Model is null || !IsCandidate(candidate, seeker, atkDis))

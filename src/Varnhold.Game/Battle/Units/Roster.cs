@@ -62,7 +62,7 @@ public sealed class Roster
         /// <summary>A borrowed copy, for loops that may summon or destroy units.</summary>
         public readonly PooledList<Character> Copy()
         {
-            var copy = PooledList.Rent<Character>();
+            var copy = PooledList.Empty<Character>();
             foreach (var unit in this)
                 copy.Add(unit);
 

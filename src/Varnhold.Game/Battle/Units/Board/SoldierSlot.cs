@@ -126,7 +126,7 @@ public sealed class SoldierSlot(int row, int column, E_CharacterType type)
         {
             CopyInPlace(figure.Owner).Require<SpriteRenderDissolveHelper>().DissolveAndDestroy(dir);
             if (Soldier.Model.Find("Shadow") is { } shadow)
-                FadeAndDestroy(CopyInPlace(shadow), figure.Duration);
+                FadeAndDestroy(CopyInPlace(shadow), figure.duration);
         }
 
         Dispose();

@@ -8,7 +8,7 @@ namespace Varnhold.Game.Battle.Units.Effects;
 /// <summary>One live battlefield effect, standing at a point or following a unit.</summary>
 public sealed class EffectCtrl : RendererTarget
 {
-    private readonly IReadOnlyList<ParticleEmitter> _particles;
+    private readonly ParticleEmitter? _particle;
     private readonly Character? _owner;
     private readonly Vector2 _offest;
     private readonly bool _followRotate;
@@ -30,7 +30,7 @@ public sealed class EffectCtrl : RendererTarget
         EffectName = effect.Name;
         effect.Position = pos;
         effect.LocalScale = new Vector2(scaleRatio);
-        _particles = effect.GetAllInChildren<ParticleEmitter>();
+        _particle = effect.GetInChildren<ParticleEmitter>();
         Regist();
         RePlay(lifeTimeMs);
     }
@@ -53,12 +53,9 @@ public sealed class EffectCtrl : RendererTarget
             return;
 
         ResetLife(lifeTimeMs);
-        foreach (var particles in _particles)
-        {
-            particles.Stop();
-            particles.Clear();
-            particles.Play();
-        }
+        _particle?.Stop();
+        _particle?.Clear();
+        _particle?.Play();
     }
 
     public void Update(int deltaMs)
@@ -84,10 +81,17 @@ public sealed class EffectCtrl : RendererTarget
         Unregist();
     }
 
-    // Particles stand still while their object is inactive, and go on from there.
-    protected override void OnHide() => Go?.Active = false;
+    protected override void OnHide()
+    {
+        _particle?.Pause();
+        Go?.Active = false;
+    }
 
-    protected override void OnShow() => Go?.Active = true;
+    protected override void OnShow()
+    {
+        Go?.Active = true;
+        _particle?.Play();
+    }
 
     private void Follow(SceneObject effect, Character owner)
     {

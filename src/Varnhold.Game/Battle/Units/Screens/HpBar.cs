@@ -161,8 +161,8 @@ public sealed class HpBar : Component, IPoolItem
         }
 
         var width = Root_Bar.Frame.Width;
-        Bar_Hp.Padding = new Insets(0, 0, width * (1 - hpShare) + (hpShare > 0 ? -Seam : Seam), 0);
-        Bar_Shield.Padding = new Insets(width * hpShare + (shieldShare > 0 ? -Seam : Seam), 0, width * (1 - shieldShare - hpShare), 0);
+        Bar_Hp.Padding = new Padding(0, 0, width * (1 - hpShare) + (hpShare > 0 ? -Seam : Seam), 0);
+        Bar_Shield.Padding = new Padding(width * hpShare + (shieldShare > 0 ? -Seam : Seam), 0, width * (1 - shieldShare - hpShare), 0);
         _shieldBlock.Owner.Active = shieldShare > 0;
     }
 }

@@ -1,0 +1,55 @@
+namespace Varnhold.Game.UI.Tips;
+
+public sealed partial class UIItemTipsPanel
+{
+    private readonly List<UIExtendItem> _extendItemList = [];
+
+    /// <summary>The kinds of extra information that an item's row can ask for.</summary>
+    private enum Extension
+    {
+        Text = 1,
+        JobPopup = 2,
+        UsesLeft = 3,
+    }
+
+    private static int CountUsesLeft(BagItem item) => ItemHandle.GetItemListByType(ItemType.Other)
+        .Where(held => held.BaseID == item.BaseID)
+        .Sum(held => held.GetExternData<ConsumableItemData>()?.RemainCount ?? 0);
+
+    private static void OpenJobPopup(BagItem item, int jobId, Vector2 screenPos, UIJobPanel.E_PivotType side)
+    {
+        var job = JobContainer.GetJobForDisplay(jobId, item.GetExternData<EquipItemData>()?.Team ?? E_CharacterType.Hero);
+        UIManager.Instance.OpenPanel<UIJobPanel>(false, E_PanelLayer.Middle, job, new UIJobPanel.PosData { CenterPos = screenPos }, side);
+    }
+
+    /// <summary>Shows the item's extra information on the far side of the message box.</summary>
+    private void ShowExtension(BagItem item, UIJobPanel.E_PivotType side)
+    {
+        var box = new Anchor(Panel_Message);
+        var isOnRight = side == UIJobPanel.E_PivotType.LeftUp;
+        var corner = new Vector2(isOnRight ? box.Right : box.Left, box.Top);
+
+        var lines = new List<string>();
+        foreach (var (kind, parameter) in item.Cfg.ExpandInformationType.Zip(item.Cfg.ExpandInformationParameters))
+        {
+            switch ((Extension)kind)
+            {
+                case Extension.Text:
+                    lines.Add(ItemTipText.Describe(parameter));
+                    break;
+                case Extension.JobPopup:
+                    OpenJobPopup(item, int.Parse(parameter), corner, side);
+                    break;
+                case Extension.UsesLeft:
+                    lines.Add(string.Format(TextHandle.GetText(parameter), CountUsesLeft(item)));
+                    break;
+            }
+        }
+
+        Panel_Extend.Active = lines.Count > 0;
+        UIManager.Instance.RefreshItemList(lines, _extendItemList, Panel_Extend);
+        Layout.Rebuild(Panel_Extend);
+        Pin(Panel_Extend, isOnRight ? TopLeft : TopRight, corner);
+        CameraHandle.RectTransformClamp(Panel_Extend);
+    }
+}
