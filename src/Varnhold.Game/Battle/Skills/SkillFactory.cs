@@ -1,0 +1,87 @@
+namespace Varnhold.Game.Battle.Skills;
+
+/// <summary>Keeps the skill and card definitions, and makes skills, cards and their actions from them.</summary>
+public sealed class SkillFactory : Singleton<SkillFactory>
+{
+    /// <summary>Stands where a skill id is asked for and there is none.</summary>
+    public const int NoSkill = -1;
+
+    private readonly Dictionary<int, SkillData> _skillDataDict = [];
+    private readonly Dictionary<int, CardData> _cardDataDict = [];
+
+    public IReadOnlyDictionary<int, SkillData> Skills => _skillDataDict;
+
+    public IReadOnlyDictionary<int, CardData> Cards => _cardDataDict;
+
+    public void InitSkill(TextAsset? dataJson) => Read<SkillDataList>(dataJson)?.DataList.ForEach(Define);
+
+    public void InitCard(TextAsset? dataJson) => Read<CardDataList>(dataJson)?.DataList.ForEach(Define);
+
+    /// <summary>Files a definition, in place of any earlier one of its id.</summary>
+    public void Define(SkillData data) => _skillDataDict[data.Id] = data;
+
+    /// <inheritdoc cref="Define(SkillData)"/>
+    public void Define(CardData data) => _cardDataDict[data.Id] = data;
+
+    public Skill? CreateSkill(int skillId, Character? owner)
+    {
+        if (_skillDataDict.TryGetValue(skillId, out var data))
+            return new Skill(skillId, data, owner);
+
+        AdvDebug.Error($"技能不存在 Id:{skillId}");
+        return null;
+    }
+
+    public Skill? CreateSkillByTriggerEffectId(int triggerEffectId, Character? owner) =>
+        TriggerEffectCfg.GetDataById(triggerEffectId) is { } cfg ? new Skill(NoSkill, cfg.ToSkillData(), owner) : null;
+
+    /// <summary>A cast of the <see cref="MagicCardCfg"/> row <paramref name="cardId"/> by the side <paramref name="type"/>.</summary>
+    public Card? CreateCard(int cardId, E_CharacterType type) =>
+        MagicCardCfg.GetDataById(cardId) is { } cfg && _cardDataDict.TryGetValue(cfg.MagicId, out var data)
+            ? new Card(cardId, data, type)
+            : null;
+
+    public static SkillAction? CreateSkillAction(SkillActionData actionData) => actionData.SkillActionType switch
+    {
+        E_SkillActionType.Damage => new DamageSkillAction(),
+        E_SkillActionType.Audio => new PlayAudioSkillAction(),
+        E_SkillActionType.Effect => new EffectSkillAction(),
+        E_SkillActionType.Buff => new BuffSkillAction(),
+        E_SkillActionType.Bullet => new BulletSkillAction(),
+        E_SkillActionType.Summon => new SummonSkillSkillAction(),
+        E_SkillActionType.RecoverHp => new RecoverHpSkillAction(),
+        E_SkillActionType.ChangeAttr => new ChangeAttrSkillAction(),
+        E_SkillActionType.Hook => new HookSkillAction(),
+        E_SkillActionType.ChangeBuff => new ChangeBuffSkillAction(),
+        E_SkillActionType.Dead => new DeadSkillAction(),
+        E_SkillActionType.RecoverMp => new RecoverMpSkillAction(),
+        E_SkillActionType.LookTarget => new LookTargetSkillAction(),
+        E_SkillActionType.CoustomFormulaToOwnerBuff => new CoustomFormulaToOwnerBuffSkillAction(),
+        E_SkillActionType.GiveShiled => new GiveShieldSkillAction(),
+        E_SkillActionType.Blink => new BlinkSkillAction(),
+        E_SkillActionType.PlayAnim => new PlayAnimSkillAction(),
+        E_SkillActionType.RemoveBuff => new RemoveBuffSkillAction(),
+        E_SkillActionType.Interrupt => new InterruptSkillAction(),
+        E_SkillActionType.SetExtraTargetCount => new SetExtraTargetCountSkillAction(),
+        E_SkillActionType.SpellSkill => new SpellSkillSkillAction(),
+        E_SkillActionType.PlayerAttribute => new PlayerAttributeSkillAction(),
+        E_SkillActionType.RemoveBuffByStatusType => new ClearBuffByStatusTypeSkillAction(),
+        E_SkillActionType.MountPassivitySkill => new MountPassivitySkillSkillAction(),
+        E_SkillActionType.BuffBoom => new BuffBoomSkillAction(),
+        E_SkillActionType.RefreshBuff => new RefreshBuffSkillAction(),
+        E_SkillActionType.GetItem => new GetItemSkillAction(),
+        E_SkillActionType.SetSeekType => new SetSeekTypeSkillAction(),
+        E_SkillActionType.ShakeCamera => new ShakeCameraSkillAction(),
+        E_SkillActionType.SetRewardGold => new SetRewardGoldSkillAction(),
+        E_SkillActionType.SetReward => new SetRewardSkillAction(),
+        E_SkillActionType.RemovePassivitySkill => new RemovePassivitySkillAction(),
+        E_SkillActionType.ChangeSkillCritType => new ChangeSkillCritTypeSkillAction(),
+        E_SkillActionType.ChangeSkillDamageType => new ChangeSkillDamageTypeSkillAction(),
+        E_SkillActionType.ChangeBuffDamageType => new ChangeBuffDamageTypeSkillAction(),
+        E_SkillActionType.RecordCount => new RecordCountSkillAction(),
+        _ => null,
+    };
+
+    private static T? Read<T>(TextAsset? dataJson)
+        where T : class => string.IsNullOrEmpty(dataJson?.Text) ? null : GameJson.Read<T>(dataJson.Text);
+}
