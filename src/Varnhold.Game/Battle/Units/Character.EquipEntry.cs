@@ -80,7 +80,7 @@ public sealed partial class Character
             foreach (var parts in ValuesOf(Kind.ReplaceSpecialSkill))
             {
                 if (TryParseSwap(parts, out var oldId, out var newId) && (oldId == AnySkill || oldId == current?.Id))
-                    current = _specialSkill ??= SkillFactory.CreateSkill(newId, owner);
+                    current = _specialSkill ??= SkillFactory.Instance.CreateSkill(newId, owner);
             }
 
             return current;
@@ -122,7 +122,7 @@ public sealed partial class Character
                 if (!TryParse(part, out int skillId))
                     return;
 
-                if (SkillFactory.CreateSkill(skillId, owner) is not { } skill)
+                if (SkillFactory.Instance.CreateSkill(skillId, owner) is not { } skill)
                     continue;
 
                 owner.RegistPassivitySkill(skill);
@@ -144,7 +144,7 @@ public sealed partial class Character
             if (!TryParseSwap(parts, out var oldId, out var newId) || oldId <= 0 || owner.GetPassivitySkill(oldId) is not { } original)
                 return;
 
-            if (SkillFactory.CreateSkill(newId, owner) is not { } replacement)
+            if (SkillFactory.Instance.CreateSkill(newId, owner) is not { } replacement)
             {
                 LogError();
                 return;

@@ -95,10 +95,10 @@ public sealed partial class Character
 
     private void CreateSkills()
     {
-        SpecialSkill = _ownSpecialSkill = Cfg.SkillId > 0 ? SkillFactory.CreateSkill(Cfg.SkillId, this) : null;
+        SpecialSkill = _ownSpecialSkill = Cfg.SkillId > 0 ? SkillFactory.Instance.CreateSkill(Cfg.SkillId, this) : null;
         foreach (var skillId in Cfg.PassiveSkillId)
         {
-            if (SkillFactory.CreateSkill(skillId, this) is { } skill)
+            if (SkillFactory.Instance.CreateSkill(skillId, this) is { } skill)
                 _passivitySkillList.Add(skill);
         }
     }

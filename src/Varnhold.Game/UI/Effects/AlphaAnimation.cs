@@ -1,3 +1,7 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Effects;
 
 /// <summary>Makes an image pulse from transparent to opaque and back, also while the game is paused.</summary>

@@ -1,3 +1,10 @@
+using System.Numerics;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Effects;
 
 /// <summary>Burns a picture away, along a direction or outward from a point. Callers play it on a copy that they then destroy.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.UI.Effects;
 
 /// <summary>An effect that puts a material of its own on the picture of its object for a while, and drives that material's "_Clip".</summary>

@@ -1,3 +1,10 @@
+using System.Numerics;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.UI.Effects;
 
 /// <summary>Feeds the material of its object a time vector on a clock of the template's choosing.</summary>

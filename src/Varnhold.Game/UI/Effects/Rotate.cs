@@ -1,3 +1,6 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.UI.Effects;
 
 /// <summary>Spins an object about its vertical axis, like a coin. Seen flat, that is a width that follows the cosine.</summary>

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Effects;
 
 /// <summary>Sweeps a band of light across a picture, again and again until it is stopped.</summary>

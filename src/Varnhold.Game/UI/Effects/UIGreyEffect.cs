@@ -1,3 +1,7 @@
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Effects;
 
 /// <summary>Greys a graphic out, for entries that are locked or unavailable.</summary>

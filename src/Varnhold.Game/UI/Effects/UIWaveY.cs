@@ -1,3 +1,8 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Effects;
 
 /// <summary>Fills an image from the bottom like a liquid with a waving surface. Images that share a material share the level.</summary>

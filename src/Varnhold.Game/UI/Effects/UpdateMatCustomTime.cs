@@ -1,3 +1,7 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+
 namespace Varnhold.Game.UI.Effects;
 
 /// <summary>Feeds a material the unscaled time, so that it keeps moving while the game is paused.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Items;
 
 /// <summary>The rows of attribute names and values in an item's detail area.</summary>

@@ -1,3 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Core;
+using Varnhold.Game.UI.Widgets;
+
 namespace Varnhold.Game.UI.Items;
 
 public partial class UIItemInfo : IHoverHandler

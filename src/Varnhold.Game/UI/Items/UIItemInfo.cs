@@ -1,3 +1,11 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI.Effects;
+
 namespace Varnhold.Game.UI.Items;
 
 /// <summary>

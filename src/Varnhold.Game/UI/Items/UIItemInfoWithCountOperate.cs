@@ -1,3 +1,7 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Items;
 
 /// <summary>An item cell with a price and a count to edit. It only reports edits: its list decides on the count.</summary>

@@ -1,3 +1,12 @@
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.UI.Tips;
 
 /// <summary>Everything that a tooltip says.</summary>
@@ -58,7 +67,8 @@ public sealed record ItemTipText(string Name, string TypeLine)
         foreach (var gems in effectIds.GroupBy(id => id))
         {
             var count = gems.Count();
-            if (GemEffectsCfg.AllData.Values.FirstOrDefault(row => row.Group_Id == gems.Key && row.Group_Num == count) is { } line)
+            var groups = new Dictionary<string, int> { ["Group_Id"] = gems.Key, ["Group_Num"] = count };
+            if (GemEffectsCfg.GetGroupDataListByGroupDict(groups) is [var line, ..])
                 yield return TextHandle.GetText(line.Res);
             else
                 AdvDebug.Error($"宝石描述查找失败，特效Id:{gems.Key},宝石数量:{count}");

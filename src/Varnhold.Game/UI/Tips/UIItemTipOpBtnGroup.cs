@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Tips;
 
 /// <summary>The buttons of the tooltip. A press on one of them must not close the tooltip before it becomes a click.</summary>

@@ -1,3 +1,11 @@
+using System.Numerics;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.UI.Tips;
 
 public sealed partial class UIItemTipsPanel

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.UI.Tips;
 
 public sealed partial class UIItemTipsPanel

@@ -1,3 +1,12 @@
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Config;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.UI.Tips;
 
 /// <summary>The one tooltip of the game. Callers open it, fill it with <c>ShowItemTips</c> and close it when the pointer leaves.</summary>

@@ -1,3 +1,12 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.UI.Tips;
 
 /// <summary>Shows a skill's description, and explains each underlined keyword in it while the pointer rests on that word.</summary>

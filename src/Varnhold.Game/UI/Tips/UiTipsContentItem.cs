@@ -1,3 +1,6 @@
+using Varnhold.Engine.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.UI.Tips;
 
 /// <summary>A row of a tooltip: a title and its value.</summary>

@@ -1,3 +1,4 @@
+using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 
 namespace Varnhold.Game.Battle.Skills.Records;

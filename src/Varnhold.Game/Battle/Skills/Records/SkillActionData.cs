@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Records;
 
 /// <summary>One action of a skill or card. The class of its kind gives the numbered slots their names and meanings.</summary>

@@ -7,6 +7,7 @@ using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI.Effects;
 
 namespace Varnhold.Game.Battle.Units.Board;
 

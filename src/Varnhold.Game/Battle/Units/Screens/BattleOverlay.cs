@@ -11,7 +11,7 @@ public static class BattleOverlay
 {
     public static T Spawn<T>(string template)
         where T : Component =>
-        PoolManager.Spawn(template, UIManager.Instance.GetPanel<UIBattlePanel>()?.BG).Require<T>();
+        PoolManager.Spawn(template, UIManager.Instance.GetPanel<UIBattlePanel>()?.BG ?? UIManager.Instance.Root).Require<T>();
 
     /// <summary>The offset of a bar or badge from its unit: <paramref name="usual"/>, unless the shape has a height of its own.</summary>
     public static Vector2 OffsetAbove(Character unit, Vector2 usual) =>
