@@ -14,23 +14,14 @@ namespace Varnhold.Game.Battle.Flow.Cards;
 /// <summary>One cast of a magic card: who casts it, where it was aimed, and its actions, which it runs until all have ended.</summary>
 public sealed class Card
 {
-    private readonly List<SkillAction> _actionList = [];
-    private readonly OrderedDictionary<E_SkillActionConditionType, List<SkillAction>> _conditionTypeDict = [];
+    private readonly SkillActionSet _actions;
 
     public Card(int cardId, CardData data, E_CharacterType type)
     {
         UniqueId = GameManager.Instance.GetUniqueId();
         Type = type;
         Cfg = MagicCardCfg.Get(cardId);
-
-        foreach (var actionData in data.ActionDataList)
-        {
-            if (SkillFactory.CreateSkillAction(actionData) is not { } action)
-                continue;
-
-            action.Init(this, actionData);
-            (actionData.IsTriggerBound ? _conditionTypeDict.GetOrAdd(actionData.ConditionType) : _actionList).Add(action);
-        }
+        _actions = new SkillActionSet(data.ActionDataList, (action, actionData) => action.Init(actionData, this));
     }
 
     public int UniqueId { get; }
@@ -49,7 +40,7 @@ public sealed class Card
     public List<Character> TargetList { get; } = [];
 
     /// <summary>The units of the event that last fired its conditional actions.</summary>
-    public List<Character> TriggerTargetList { get; private set; } = [];
+    public List<Character> TriggerTargetList => _actions.TriggerTargetList;
 
     /// <summary>Fixes the aim and readies every action; comes before the first <see cref="Use"/>.</summary>
     public void Preset(Vector2 pos, IEnumerable<Character> targetList)
@@ -57,9 +48,7 @@ public sealed class Card
         TargetPos = pos;
         TargetList.Clear();
         TargetList.AddRange(targetList);
-
-        foreach (var action in _actionList.Concat(_conditionTypeDict.Values.SelectMany(actions => actions)))
-            action.Reset();
+        _actions.Reset();
     }
 
     /// <summary>Advances the main actions. Once the fight is over the card ends, whatever it had left to do.</summary>
@@ -69,27 +58,14 @@ public sealed class Card
         if (BattleState.IsBattleEnd)
             return;
 
-        foreach (var action in _actionList)
-        {
-            action.Update(deltaMs);
-            if (action.CurState != E_SkillActionState.End)
-                CurState = E_SkillState.Running;
-        }
+        _actions.Update(deltaMs);
+        if (!_actions.HasEnded)
+            CurState = E_SkillState.Running;
     }
 
     /// <summary>Runs at once the actions that wait for <paramref name="condition"/>, also after the card has ended.</summary>
-    public void TriggerAction(E_SkillActionConditionType condition, List<Character> triggerTargetList)
-    {
-        TriggerTargetList = triggerTargetList;
-        if (!_conditionTypeDict.TryGetValue(condition, out var actions))
-            return;
-
-        foreach (var action in actions)
-        {
-            action.Reset();
-            action.Update(0);
-        }
-    }
+    public void TriggerAction(E_SkillActionConditionType condition, params ReadOnlySpan<Character> units) =>
+        _actions.Trigger(condition, units);
 
     /// <summary>Lights the caster and the targets on the dimmed field.</summary>
     public void ShowTargets()
@@ -106,7 +82,9 @@ public sealed class Card
         if (Cfg.TimeLine.ElementAtOrDefault(index) is { } name)
             return name;
 
-        EngineLog.Error($"魔法卡所属角色timeline配置错误,id{Cfg.Id}");
+        if (Cfg.TimeLine.Count > 0)
+            EngineLog.Error($"魔法卡所属角色timeline配置错误,id{Cfg.Id}");
+
         return "";
     }
 

@@ -50,5 +50,6 @@ public sealed class CardAim
         return new CardAim(pointer, cfg.Target, cfg.Long + extraRange, cfg.Wide + extraRange);
     }
 
-    public List<Character> FindTargets(Vector2 point) => SkillHandle.GetSkillTargetsByData(point, _seekData);
+    /// <summary>Fills <paramref name="targets"/> with the units that the card would hit at <paramref name="point"/>.</summary>
+    public void FindTargets(Vector2 point, List<Character> targets) => SkillHandle.FindTargets(point, _seekData, targets);
 }

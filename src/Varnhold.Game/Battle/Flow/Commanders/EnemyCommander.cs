@@ -64,7 +64,9 @@ internal sealed class EnemyCommander
         if (FindAim(entry, side) is not { } aim || SkillFactory.Instance.CreateCard(cfg.Id, E_CharacterType.Monster) is not { } card)
             return;
 
-        card.Preset(aim, new CardAim(cfg.Type, side, cfg.Long, cfg.Wide).FindTargets(aim));
+        var targets = new List<Character>();
+        new CardAim(cfg.Type, side, cfg.Long, cfg.Wide).FindTargets(aim, targets);
+        card.Preset(aim, targets);
         if (!RoleManager.Instance.PlayTimeline(card.GetTimelineName(_roleId), card, item: null))
             BattleStateHandle.Instance.UseCardBySkip(card);
 

@@ -81,8 +81,7 @@ internal sealed class CardPointer
     private void SelectTargetList(Vector2 point)
     {
         _hasSelected = true;
-        ClearSelection();
-        _selection.AddRange(_aim.FindTargets(point));
+        _aim.FindTargets(point, _selection);
         foreach (var unit in CharacterManager.Instance.GetAllCharacters())
         {
             if (_selection.Contains(unit))

@@ -52,7 +52,7 @@ internal sealed class MergeShow(UIReadyPanel screen, SoldierData merged)
     /// <summary>Starts a trail, and gives the direction in which its soldier dissolves.</summary>
     private Vector2 AddTrail(Vector2 start)
     {
-        _trails.Add(Spawn("FX_UI_merge_blast_Trail", start, TrailScale));
+        _trails.Add(Spawn(GlobalConstData.CombineFlyEffectName, start, TrailScale));
         return start - _target;
     }
 
@@ -64,9 +64,8 @@ internal sealed class MergeShow(UIReadyPanel screen, SoldierData merged)
             PoolManager.DeSpawn(trail);
         }
 
-        Flash("FX_UI_merge_blast");
-        if (SoldierCfg.Get(merged.SoldierId).Star is (2 or 3) and var star)
-            Flash($"FX_UI_merge_StarX{star}");
+        Flash(GlobalConstData.CombineEffectName);
+        Flash(SoldierCfg.Get(merged.SoldierId).Star == 2 ? GlobalConstData.Combine2StarEffectName : GlobalConstData.Combine3StarEffectName);
     }
 
     private void Flash(string template)

@@ -26,8 +26,8 @@ public sealed partial class UIBattlePanel
 
     private static bool IsOpenLogPanel
     {
-        get => SaveData.Instance.SettingData.IsOpenLogPanel;
-        set => SaveData.Instance.SettingData.IsOpenLogPanel = value;
+        get => SaveData.Instance.Setting.IsOpenLogPanel;
+        set => SaveData.Instance.Setting.IsOpenLogPanel = value;
     }
 
     private float SlidInLogX => -Panel_BattleLog.Owner.ShownWidth();

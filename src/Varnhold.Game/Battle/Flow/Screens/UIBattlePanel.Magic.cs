@@ -102,7 +102,7 @@ public sealed partial class UIBattlePanel
 
     private void ShowMagicTip()
     {
-        var general = GlobalConstData.PlayerAttrShow.Select(id => MagicRow((int)id, AttrText.OfPlayer));
+        var general = GlobalConstData.PlayerAttrShow.Select(id => MagicRow(id, AttrText.OfPlayer));
         var personal = CurrentLevel.Commanders.Select(role => MagicRow(role.MagicCardShowId, (_, value) => value.ToString()));
         var title = TextHandle.GetText("UI_magiccard_attrshow");
         ScreenParts.OpenTooltip()?.ShowItemTips(Text_Cost.Owner, title, "", "", [.. general, .. personal]);

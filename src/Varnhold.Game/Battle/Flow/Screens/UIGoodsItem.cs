@@ -61,7 +61,7 @@ public sealed class UIGoodsItem : SoldierTile
         if (GameManager.Instance.BuySoldier(Cfg.Id, Cfg.Purchase, this))
             Show(null);
 
-        AudioManager.Instance.PlayAudio("sound_UI_coin", E_AudipClipType.Audio, true);
+        AudioManager.Instance.PlayAudio(GlobalConstData.CoinSoundName, E_AudipClipType.Audio, true);
         ScreenParts.CloseTooltip();
     }
 

@@ -260,7 +260,7 @@ public sealed class BattleState : GameState
         foreach (var unit in units)
         {
             if (unit.IsBattle && !unit.IsDeath)
-                BuffHandle.MountBuff(GlobalConstData.TimeOutBuff, unit, null, -1, null);
+                BuffHandle.MountBuff(GlobalConstData.TimeOutBuff, origin: null, unit, SkillFactory.NoSkill, valueList: null);
         }
     }
 
