@@ -1,3 +1,4 @@
+using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Records;

@@ -7,6 +7,7 @@ using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Effects;
 
 namespace Varnhold.Game.Battle.Flow;
 

@@ -3,6 +3,8 @@ using Varnhold.Engine.Animation;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Effects;
+using Varnhold.Game.UI.Tips;
 
 namespace Varnhold.Game.Battle.Flow.Screens;
 

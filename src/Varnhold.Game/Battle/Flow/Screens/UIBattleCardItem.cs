@@ -7,6 +7,7 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow.Cards;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
