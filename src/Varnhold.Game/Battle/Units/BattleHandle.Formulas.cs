@@ -21,7 +21,8 @@ public static partial class BattleHandle
 
         return Evaluate(GlobalConstData.RandomFormula) > Rng.Range(0, 100) ? Evaluate(GlobalConstData.RatioFormula) : 1;
 
-        float Evaluate(string formula) => FormulaCalculator.Instance.Calculate(formula, origin.UniqueId, target.UniqueId, origin.CharacterType);
+        float Evaluate(string formula) =>
+            FormulaCalculator.Instance.Calculate(formula, origin.UniqueId, target.UniqueId, origin.CharacterType);
     }
 
     private static float CritFactor(float critDamage, Character target) =>
@@ -32,7 +33,8 @@ public static partial class BattleHandle
         + origin.GetAttributeValue(E_AttributeType.Lightning_Damage)
         + origin.GetAttributeValue(E_AttributeType.Frost_Damage);
 
-    private static float ApplyDamageType(float damage, E_DamageType type, Character? origin, Character target, bool roundAfterDefence = false)
+    private static float ApplyDamageType(
+        float damage, E_DamageType type, Character? origin, Character target, bool roundAfterDefence = false)
     {
         if (DamageAttributes.Of(type) is not { } attributes)
             return damage;
@@ -48,7 +50,8 @@ public static partial class BattleHandle
     private static float ApplyElement(float damage, E_DamageEffectType element, Character? origin, Character target) =>
         DamageAttributes.Of(element)?.Scale(damage, origin, target) ?? damage;
 
-    private static float ApplyParry(float damage, Character target) => WholeAmount(damage - target.GetAttributeValue(E_AttributeType.Parry));
+    private static float ApplyParry(float damage, Character target) =>
+        WholeAmount(damage - target.GetAttributeValue(E_AttributeType.Parry));
 
     private static float Raise(float amount, Character unit, E_AttributeType share) => amount * (1 + unit.GetAttributeValue(share));
 

@@ -36,6 +36,15 @@ public static partial class BattleHandle
             BattleManager.Instance.RecordPlayerBattleLog(E_BattleLogType.Healing, healed);
     }
 
+    /// <summary>Heals in the name of <paramref name="origin"/> or, without one, of <paramref name="side"/>.</summary>
+    public static void RecoverHp(Character? origin, E_CharacterType side, Character? target, float value)
+    {
+        if (origin is null)
+            RecoverHp(side, target, value);
+        else
+            RecoverHp(origin, target, value, showNum: true);
+    }
+
     /// <summary>Shields a living unit, also before the fight.</summary>
     public static void AddShield(Character? origin, Character? target, float value)
     {
@@ -50,9 +59,11 @@ public static partial class BattleHandle
             Shield(target, value * SupportFactor(originType));
     }
 
-    private static bool CanBeHealed([NotNullWhen(true)] Character? target, float value) => value > 0 && target is { IsDeath: false } && IsFighting;
+    private static bool CanBeHealed([NotNullWhen(true)] Character? target, float value) =>
+        value > 0 && target is { IsDeath: false } && IsFighting;
 
-    private static float SupportFactor(E_CharacterType side) => 1 + side.GetAttributeValue(E_PlayerAttributeType.MagicCritTreatment_Increased);
+    private static float SupportFactor(E_CharacterType side) =>
+        1 + side.GetAttributeValue(E_PlayerAttributeType.MagicCritTreatment_Increased);
 
     private static float Heal(Character target, float amount)
     {

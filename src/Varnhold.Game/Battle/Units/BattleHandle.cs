@@ -34,7 +34,8 @@ public static partial class BattleHandle
             return false;
         }
 
-        var isCrit = RollCrit(critType, origin.GetAttributeValue(E_AttributeType.Crit) - target.GetAttributeValue(E_AttributeType.Resilience));
+        var critChance = origin.GetAttributeValue(E_AttributeType.Crit) - target.GetAttributeValue(E_AttributeType.Resilience);
+        var isCrit = RollCrit(critType, critChance);
         if (isCrit)
             damage *= CritFactor(origin.GetAttributeValue(E_AttributeType.Crit_Damage), target);
 
@@ -100,7 +101,8 @@ public static partial class BattleHandle
     }
 
     /// <summary>A tick of damage over time: no dodge, crit or parry, at least 1, and it keeps its fraction.</summary>
-    public static void BuffDamage(Character? origin, Character? target, float damage, E_DamageType damageType, E_DamageEffectType damageEffectType)
+    public static void BuffDamage(
+        Character? origin, Character? target, float damage, E_DamageType damageType, E_DamageEffectType damageEffectType)
     {
         if (!CanBeHurt(target))
             return;
@@ -144,7 +146,10 @@ public static partial class BattleHandle
 
         using var units = CharacterManager.Instance.CopyAllCharacters();
         foreach (var unit in units)
-            unit.TryTriggerPassivityEffect(unit.CharacterType == target.CharacterType ? E_TriggerType.BuddyDodge : E_TriggerType.EnemyDodge, target);
+        {
+            var trigger = unit.CharacterType == target.CharacterType ? E_TriggerType.BuddyDodge : E_TriggerType.EnemyDodge;
+            unit.TryTriggerPassivityEffect(trigger, target);
+        }
     }
 
     private static void GainHurtMana(Character target)

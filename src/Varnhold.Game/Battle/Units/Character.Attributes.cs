@@ -12,6 +12,8 @@ public sealed partial class Character
 
     public float MaxHp => GetAttributeValue(E_AttributeType.Hp_Max);
 
+    public float HpRatio => Hp / MaxHp;
+
     public float Mp => GetAttributeValue(E_AttributeType.Mp);
 
     public float MaxMp => GetAttributeValue(E_AttributeType.Mp_Max);
@@ -39,7 +41,8 @@ public sealed partial class Character
         _attr.RemoveModifier(type, modifier, valueType);
 
     /// <summary>The listener receives the change, not the new value.</summary>
-    public void AddAttributeListener(E_AttributeType type, Action<float> listener) => _attr.GetAttribute(type)?.OnValueChanged.Add(listener);
+    public void AddAttributeListener(E_AttributeType type, Action<float> listener) =>
+        _attr.GetAttribute(type)?.OnValueChanged.Add(listener);
 
     public void RemoveAttributeListener(E_AttributeType type, Action<float> listener) =>
         _attr.GetAttribute(type)?.OnValueChanged.Remove(listener);
@@ -48,7 +51,8 @@ public sealed partial class Character
 
     private void AddModifier(E_AttributeType type, Modifier modifier) => _attr.AddModifier(type, modifier, E_AttributeValueType.CurValue);
 
-    private void RemoveModifier(E_AttributeType type, Modifier modifier) => _attr.RemoveModifier(type, modifier, E_AttributeValueType.CurValue);
+    private void RemoveModifier(E_AttributeType type, Modifier modifier) =>
+        _attr.RemoveModifier(type, modifier, E_AttributeValueType.CurValue);
 
     private void InitProperties()
     {

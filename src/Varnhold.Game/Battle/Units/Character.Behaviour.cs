@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Battle.Units.States;

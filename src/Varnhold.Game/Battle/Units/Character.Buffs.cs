@@ -1,6 +1,6 @@
-using Varnhold.Engine.Collections;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills.Buffs;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Core;
 
@@ -42,7 +42,7 @@ public sealed partial class Character
             return;
         }
 
-        effect = OpenStatusEffect(buff.StatusType, buff.ResidueTime, buff.Origin);
+        effect = OpenStatusEffect(buff.StatusType, buff.ResidueTime);
         if (!GameStateManager.Instance.IsCurState<BattleState>())
             effect.Hide();
     }
@@ -79,6 +79,9 @@ public sealed partial class Character
     }
 
     public List<Buff> GetBuffByStatusType(int statusType) => _buffList.FindAll(buff => buff.StatusType == statusType);
+
+    /// <summary>The buffs in the order they were mounted, for a loop that may mount or end some.</summary>
+    public BuffWalk WalkBuffs() => new(_buffList);
 
     public bool HasBuffByStatus(int statusType) => _buffEffectIdDict.ContainsKey(statusType);
 
@@ -118,22 +121,17 @@ public sealed partial class Character
 
     public void TriggerBuff(E_BuffType buffType)
     {
-        using var buffs = PooledList.Copy(_buffList);
-        foreach (var buff in buffs)
+        foreach (var buff in WalkBuffs())
         {
-            if (Wears(buff) && buff.Cfg.BuffType == buffType)
+            if (buff.Cfg.BuffType == buffType)
                 buff.Trigger();
         }
     }
 
     public void UpdateBuff(int deltaMs)
     {
-        using var buffs = PooledList.Copy(_buffList);
-        foreach (var buff in buffs)
-        {
-            if (Wears(buff))
-                buff.Update(deltaMs);
-        }
+        foreach (var buff in WalkBuffs())
+            buff.Update(deltaMs);
     }
 
     /// <summary>Shows the status effects that were opened, hidden, before the fight.</summary>
@@ -143,25 +141,21 @@ public sealed partial class Character
             effect.Show();
     }
 
-    // One buff can end another, so a copy of the list may hold buffs that have left the unit since.
-    private bool Wears(Buff buff) => buff.Target == this;
-
     private void DemountWhere(Predicate<Buff> match)
     {
-        using var buffs = PooledList.Copy(_buffList);
-        foreach (var buff in buffs)
+        foreach (var buff in WalkBuffs())
         {
-            if (Wears(buff) && match(buff))
+            if (match(buff))
                 buff.Demount();
         }
     }
 
-    private BuffEffect OpenStatusEffect(int statusType, int lifeTimeMs, Character? origin)
+    private BuffEffect OpenStatusEffect(int statusType, int lifeTimeMs)
     {
         // Stored first: mounting it mounts further buffs, which may have the same status.
         var effect = new BuffEffect();
         _buffEffectIdDict.Add(statusType, effect);
-        effect.Mount(statusType, lifeTimeMs, this, origin);
+        effect.Mount(statusType, lifeTimeMs, this);
         return effect;
     }
 

@@ -1,3 +1,4 @@
+using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core.Logging;
@@ -30,7 +31,8 @@ public sealed partial class Character
 
         public bool IsActive { get; private set; }
 
-        private IEnumerable<(Kind Kind, string[] Parts)> Effects => cfg.EffectType.Zip(cfg.Value, (kind, value) => ((Kind)kind, value.Split(':')));
+        private IEnumerable<(Kind Kind, string[] Parts)> Effects =>
+            cfg.EffectType.Zip(cfg.Value, (kind, value) => ((Kind)kind, value.Split(':')));
 
         /// <summary>Applies the effects. Jobs and the special skill depend on all entries together, so the unit asks for those.</summary>
         public void Init()

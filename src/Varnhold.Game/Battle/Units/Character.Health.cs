@@ -1,4 +1,5 @@
 using Varnhold.Engine.Collections;
+using Varnhold.Game.Battle.Skills.Buffs;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
@@ -39,7 +40,7 @@ public sealed partial class Character
     {
         ChangeAttribute(E_AttributeType.Shield, value);
         if (!HasBuffByStatus(GlobalConstData.ShieldStatusType))
-            OpenStatusEffect(GlobalConstData.ShieldStatusType, ShieldLookLifeMs, origin: null);
+            OpenStatusEffect(GlobalConstData.ShieldStatusType, ShieldLookLifeMs);
 
         TryTriggerPassivityEffect(E_TriggerType.GetShield);
     }
@@ -51,7 +52,8 @@ public sealed partial class Character
         var ownShield = GetAttributeValue(E_AttributeType.Shield);
         foreach (var shield in shields)
         {
-            if (!Wears(shield))
+            // A shield that ends can take another along.
+            if (shield.Target != this)
                 continue;
 
             var absorbed = MathF.Min(damage, shield.ResidueShield);

@@ -1,6 +1,7 @@
 using Varnhold.Engine.Collections;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Core;
 
@@ -57,7 +58,8 @@ public sealed partial class Character
     public bool ContainsSkill(int skillId) => GetPassivitySkill(skillId) is not null;
 
     /// <summary>Lets a caller skip building arguments that no passive would read.</summary>
-    public bool HasPassivitySkill(E_TriggerType triggerType) => _passivitySkillDict.TryGetValue(triggerType, out var skills) && skills.Count > 0;
+    public bool HasPassivitySkill(E_TriggerType triggerType) =>
+        _passivitySkillDict.TryGetValue(triggerType, out var skills) && skills.Count > 0;
 
     /// <summary>Runs every passive filed under <paramref name="triggerType"/> that accepts <paramref name="args"/>.</summary>
     public void TryTriggerPassivityEffect(E_TriggerType triggerType, params ReadOnlySpan<object?> args)

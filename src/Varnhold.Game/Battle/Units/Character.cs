@@ -43,7 +43,8 @@ public sealed partial class Character : RendererTarget
 
     public int ExtraAttackTargetCount { get; set; }
 
-    public void Init(int uniqueId, int characterId, AnimationController anim, Vector2? pos, E_CharacterType characterType, ulong[]? equipList)
+    public void Init(
+        int uniqueId, int characterId, AnimationController anim, Vector2? pos, E_CharacterType characterType, ulong[]? equipList)
     {
         UniqueId = uniqueId;
         CharacterType = characterType;

@@ -88,7 +88,8 @@ public sealed partial class CharacterManager : Singleton<CharacterManager>
         // Registered before it is initialised: the formulas of its passives look it up by id.
         var character = new Character();
         _roster.Add(uid, character);
-        GetAnimController(ShapeCfg.Get(cfg.ShapeId).StateMachine, controller => character.Init(uid, cfg.Id, controller, pos, side, equipList));
+        var shape = ShapeCfg.Get(cfg.ShapeId);
+        GetAnimController(shape.StateMachine, controller => character.Init(uid, cfg.Id, controller, pos, side, equipList));
         return character;
     }
 }

@@ -13,5 +13,7 @@ public static class Sides
 
     /// <summary>The player's attribute, or the enemy commander's.</summary>
     public static float GetAttributeValue(this E_CharacterType side, E_PlayerAttributeType type) =>
-        side == E_CharacterType.Hero ? PlayerManager.Instance.GetPlayerAttrValueByType(type) : RoleManager.Instance.GetEnemyRoleAttrValue(type);
+        side == E_CharacterType.Hero
+            ? PlayerManager.Instance.GetPlayerAttrValueByType(type)
+            : RoleManager.Instance.GetEnemyRoleAttrValue(type);
 }

@@ -39,8 +39,8 @@ internal static class RelicTargets
         {
             Kind.Identity => units.Where(unit => values.Contains(unit.Cfg.Group_Identity)),
             Kind.OwnJob => units.Where(unit => unit.Cfg.Job.Any(values.Contains)),
-            Kind.HeroCell => units.Where(unit => values.Any(slotId => SlotManager.Instance.GetHeroSlot(slotId)?.CurCharacter == unit)),
-            Kind.EnemyCell => units.Where(unit => values.Any(slotId => SlotManager.Instance.GetEnemySlot(slotId)?.CurCharacter == unit)),
+            Kind.HeroCell => units.Where(unit => values.Any(slotId => SlotManager.Instance.GetHeroSlot(slotId)?.Soldier == unit)),
+            Kind.EnemyCell => units.Where(unit => values.Any(slotId => SlotManager.Instance.GetEnemySlot(slotId)?.Soldier == unit)),
             Kind.HeroRarity => heroes.Where(unit => values.Contains(unit.Cfg.Purchase)),
             Kind.AllEnemies => enemies,
             Kind.HeroCurrentJob => heroes.Where(unit => values.Any(unit.ContainsJob)),

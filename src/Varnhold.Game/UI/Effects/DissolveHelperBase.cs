@@ -66,7 +66,7 @@ public abstract class DissolveHelperBase : MaterialEffect
         _playTime = 0;
     }
 
-    /// <summary>Dissolves towards <paramref name="direction"/>, then destroys <paramref name="copy"/>: by default, its own object.</summary>
+    /// <summary>Dissolves towards <paramref name="direction"/>, then destroys <paramref name="copy"/> or its own object.</summary>
     public void DissolveAndDestroy(Vector2 direction, SceneObject? copy = null)
     {
         direction = Normalized(direction);

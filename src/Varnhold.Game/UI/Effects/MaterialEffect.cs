@@ -3,7 +3,7 @@ using Varnhold.Engine.Scene;
 
 namespace Varnhold.Game.UI.Effects;
 
-/// <summary>An effect that puts a material of its own on the picture of its object for a while, and drives that material's "_Clip".</summary>
+/// <summary>Puts a material of its own on the picture of its object for a while, and drives that material's "_Clip".</summary>
 public abstract class MaterialEffect : Component
 {
     /// <summary>An effect set to be shorter than this, in seconds, does not play.</summary>

@@ -40,7 +40,8 @@ public sealed record ItemTipText(string Name, string TypeLine)
     /// <summary>An item's description, whose formulas need no unit.</summary>
     public static string Describe(string textId) => TextHandle.GetSkillDes(textId, 0);
 
-    private static string? DescribeFirstEntry(List<int>? entryIds) => entryIds is [> 0 and var id, ..] ? Describe(SpecialEffectsCfg.Get(id).Res) : null;
+    private static string? DescribeFirstEntry(List<int>? entryIds) =>
+        entryIds is [> 0 and var id, ..] ? Describe(SpecialEffectsCfg.Get(id).Res) : null;
 
     private static UiTipsContentItem.ContentData Row(string titleId, string contentId) =>
         new(TextHandle.GetText(titleId), contentId == "" ? "" : TextHandle.GetText(contentId));

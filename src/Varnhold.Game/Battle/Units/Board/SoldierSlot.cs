@@ -117,7 +117,7 @@ public sealed class SoldierSlot(int row, int column, E_CharacterType type)
 
     public void Unselect() => _marker?.Children[0].Active = false;
 
-    /// <summary>Clears the slot of a soldier that a merge has consumed, leaving a copy of it to dissolve towards <paramref name="dir"/>.</summary>
+    /// <summary>Clears the slot for a merge, leaving a copy of the soldier to dissolve towards <paramref name="dir"/>.</summary>
     public void Dissolution(Vector2 dir)
     {
         if (Soldier is null)

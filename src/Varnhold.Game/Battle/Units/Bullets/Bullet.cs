@@ -2,6 +2,7 @@ using System.Numerics;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units.Effects;
 using Varnhold.Game.Battle.Units.Records;
@@ -96,7 +97,7 @@ public abstract class Bullet : RendererTarget
         }
 
         if (!wasDead && target.IsDeath)
-            _shot.Skill?.TriggerAction(E_SkillActionConditionType.KillTarget, [target]);
+            _shot.Skill?.TriggerAction(E_SkillActionConditionType.KillTarget, target);
 
         HitFeedback.PlaySound(Cfg.HitSound);
         HitFeedback.ShowEffect(Owner, target, Cfg.HitEffects, Scalar.CeilToInt(Cfg.HitEffectsCycle * 1000));
@@ -107,9 +108,7 @@ public abstract class Bullet : RendererTarget
         if (_shot.Skill is not { } skill)
             return;
 
-        var isBuddy = target.CharacterType == Owner.CharacterType;
         skill.HitPos = Position;
-        skill.TriggerAction(E_SkillActionConditionType.HitTarget, [target]);
-        skill.TriggerAction(isBuddy ? E_SkillActionConditionType.HitBuddyTarget : E_SkillActionConditionType.HitEnemyTarget, [target]);
+        skill.RaiseHit(target);
     }
 }

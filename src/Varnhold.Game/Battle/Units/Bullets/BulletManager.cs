@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 
@@ -10,7 +11,7 @@ public sealed class BulletManager : Singleton<BulletManager>
 {
     private readonly List<Bullet> _bulletList = [];
 
-    /// <summary>Launched since the last step; they join the others at its end, so that the live list never changes under the loop.</summary>
+    /// <summary>Launched since the last step; they join the others at its end, so the live list never changes in the loop.</summary>
     private readonly List<Bullet> _newBulletList = [];
 
     /// <summary>Launches a projectile from <paramref name="offest"/>, which is given for an owner that looks right.</summary>

@@ -45,7 +45,8 @@ public sealed class LineBullet : Bullet
             if (unit.IsDeath || unit.CharacterType == Owner.CharacterType || !HasHitsLeft || !IsCanDamage(unit))
                 continue;
 
-            if (_damageTargetDict.TryGetValue(unit, out var hits) && (hits.Count >= Cfg.DamageNum || Age - hits.LastAge < Cfg.DamageInterval))
+            var wasHit = _damageTargetDict.TryGetValue(unit, out var hits);
+            if (wasHit && (hits.Count >= Cfg.DamageNum || Age - hits.LastAge < Cfg.DamageInterval))
                 continue;
 
             _damageTargetDict[unit] = (hits.Count + 1, Age);

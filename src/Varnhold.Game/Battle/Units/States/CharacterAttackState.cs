@@ -2,6 +2,7 @@ using Varnhold.Engine.Collections;
 using Varnhold.Engine.Maths;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units.Bullets;
 using Varnhold.Game.Battle.Units.Records;
