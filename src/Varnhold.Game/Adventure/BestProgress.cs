@@ -17,6 +17,10 @@ public static class BestProgress
         Raise(ofPair, difficulty, ValueOf(map, node));
     }
 
+    /// <summary>Makes the given node all that the pair has reached.</summary>
+    public static void SetPairProgress(this StaticsData statics, int leftId, int rightId, int difficulty, int map, int node) =>
+        statics.RoleLevelPassMax[PairKey(leftId, rightId)] = new() { [difficulty] = ValueOf(map, node) };
+
     public static bool HasReached(this StaticsData statics, int difficulty, int map, int node) =>
         Reaches(statics.LevelPassMax, difficulty, map, node);
 

@@ -29,6 +29,24 @@ public sealed class AppEntry : MonoSingleton<AppEntry>
 
     private UIClickPanel? _clickPanel;
 
+    /// <summary>Hands the record to every manager that keeps a part of it; <paramref name="force"/> replaces one that they hold already.</summary>
+    public static void LoadRecord(bool force)
+    {
+        var save = SaveData.Instance;
+        save.SetCurRecordIndex(RecordSlot);
+        if (save.LoadCurRecordInfo() == null)
+            save.CreateRecordInfo();
+
+        BagManager.Instance.LoadRecord(force);
+        GameManager.Instance.LoadRecord();
+        TownManager.Instance.LoadRecord(force);
+        ExploreManager.Instance.LoadRecord(force);
+
+        // It hears only the events that are raised once it exists.
+        _ = BattleManager.Instance;
+        TownManager.Instance.RebuildUpgradeAttrData();
+    }
+
     /// <summary>Start-up after the agreement.</summary>
     public void Init()
     {
@@ -107,23 +125,6 @@ public sealed class AppEntry : MonoSingleton<AppEntry>
         audio.IsActiveBgm = settings.IsActiveBgm;
     }
 
-    private static void LoadRecord()
-    {
-        var save = SaveData.Instance;
-        save.SetCurRecordIndex(RecordSlot);
-        if (save.LoadCurRecordInfo() == null)
-            save.CreateRecordInfo();
-
-        BagManager.Instance.LoadRecord();
-        GameManager.Instance.LoadRecord();
-        TownManager.Instance.LoadRecord();
-        ExploreManager.Instance.LoadRecord();
-
-        // It hears only the events that are raised once it exists.
-        _ = BattleManager.Instance;
-        TownManager.Instance.RebuildUpgradeAttrData();
-    }
-
     private IEnumerable<Wait> LoadAssets()
     {
         ShowProgress(0.5f);
@@ -144,7 +145,7 @@ public sealed class AppEntry : MonoSingleton<AppEntry>
         ApplyAudioSettings();
         yield return Wait.NextFrame;
 
-        LoadRecord();
+        LoadRecord(force: false);
         yield return Wait.Seconds(LoadedPauseSeconds);
 
         StartAppLogic();

@@ -61,9 +61,9 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     private static SettingData Settings => SaveData.Instance.Setting;
 
-    private RecordData Record => _curRecord ??= SaveData.Instance.CurRecord;
+    private RecordData Record => _curRecord ??= SaveData.CurRecord;
 
-    public void LoadRecord() => _curRecord = SaveData.Instance.CurRecord;
+    public void LoadRecord() => _curRecord = SaveData.CurRecord;
 
     /// <summary>Unlike a change of mode, this raises no event and keeps the run at hand.</summary>
     public void ExitGameMode() => _mode = E_GameMode.None;

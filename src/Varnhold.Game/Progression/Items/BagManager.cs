@@ -36,7 +36,7 @@ public sealed partial class BagManager : Singleton<BagManager>
         if (_isLoaded && !force)
             return;
 
-        _globalBag = SaveData.Instance.CurRecord.GlobalBagData;
+        _globalBag = SaveData.CurRecord.GlobalBagData;
         _isLoaded = true;
     }
 

@@ -140,7 +140,7 @@ internal sealed class ItemGroupDraw(int leftPlayerId, int rightPlayerId, List<Ra
             return false;
         }
 
-        if (SaveData.Instance.CurRecord.TalentTreeData.GetPlayerLevel(playerId, step) < 1)
+        if (SaveData.CurRecord.TalentTreeData.GetPlayerLevel(playerId, step) < 1)
             return false;
 
         if (!hasReplacement)

@@ -38,7 +38,7 @@ public sealed class Talent
 
     public bool CanStudy => IsUnlocked && IsAffordable && !IsComplete;
 
-    private static TalentTreeData Record => SaveData.Instance.CurRecord.TalentTreeData;
+    private static TalentTreeData Record => SaveData.CurRecord.TalentTreeData;
 
     public static Talent OfCommander(int playerId, int step) =>
         new(step, ProtagonistCultivationCfg.GetGroupDataListByGroupId(playerId), Record.PlayerTalentDataDict.GetOrAdd(playerId));

@@ -9,8 +9,6 @@ namespace Varnhold.Game.UI.Views;
 /// <summary>A screen. <see cref="UIManager"/> builds it once, and opens, stacks and closes it.</summary>
 public abstract class UIPanelBase : UIBase
 {
-    protected const float FadeSeconds = 0.2f;
-
     // Counts openings, so that a closing animation that outlives a reopening knows that it is void.
     private int _opening;
 
@@ -19,6 +17,8 @@ public abstract class UIPanelBase : UIBase
     public E_PanelLayer CurLayer { get; private set; }
 
     public bool IsFocus { get; private set; }
+
+    protected virtual float FadeSeconds => 0.2f;
 
     protected AlphaGroup m_CanvasGroup => field ??= gameObject.Require<AlphaGroup>();
 

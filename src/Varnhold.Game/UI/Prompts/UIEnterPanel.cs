@@ -1,0 +1,55 @@
+namespace Varnhold.Game.UI.Prompts;
+
+/// <summary>The confirm dialog. Each opening takes one answer.</summary>
+public sealed class UIEnterPanel : UIPanelBase
+{
+    private const float VeilAlpha = 0.65f;
+
+    [Child] private Label Text_Title = null!;
+    [Child] private Label Text_Content = null!;
+    [Child] private Button Button_Enter = null!;
+    [Child] private Button Button_Cancel = null!;
+    [Child] private Image Image_BG = null!;
+    [Child] private SceneObject Image_VideoIcon = null!;
+
+    private Data? _unanswered;
+
+    /// <param name="CancelCallback">Null for a dialog without a cancel button.</param>
+    public sealed record Data(string? Title, string Content, Action EnterCallback, Action? CancelCallback, bool IsTransparentBg, bool IsShowVideoIcon);
+
+    protected override float FadeSeconds => 1f;
+
+    protected override void AddUIListeners()
+    {
+        Button_Enter.Clicked.Add(() => Answer(_unanswered?.EnterCallback));
+        Button_Cancel.Clicked.Add(OnPressExit);
+    }
+
+    protected override void OnOpen(object?[] args)
+    {
+        base.OnOpen(args);
+        if (args is not [Data data, ..])
+            return;
+
+        _unanswered = data;
+        Button_Cancel.Owner.Parent!.Active = data.CancelCallback != null;
+        Text_Title.Text = data.Title ?? "";
+        Text_Title.Owner.Active = Text_Title.Text != "";
+        Text_Content.Text = data.Content;
+        Image_BG.Color = Color.Black.WithAlpha(data.IsTransparentBg ? VeilAlpha : 1f);
+        Image_VideoIcon.Active = data.IsShowVideoIcon;
+    }
+
+    /// <summary>A dialog without a cancel button cannot be dismissed.</summary>
+    protected override void OnPressExit() => Answer(_unanswered?.CancelCallback);
+
+    private void Answer(Action? callback)
+    {
+        if (callback == null)
+            return;
+
+        _unanswered = null;
+        callback();
+        UIAudioButton.Play(GlobalConstData.ClickBtnSoundName);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Varnhold.Game.UI.Screens;
+
+public sealed partial class UIHomePanel
+{
+    private const int GiftItemId = 4;
+
+    private static void OnClickMember() => PlatformManager.Instance.ShowVideo(() => ItemGift.Present([new(GiftItemId, 1)]), "");
+
+    private static void OnClickRepairRecord() => TipHandle.ShowEnterTip("", TextHandle.GetText("UI_fix"), RepairRecord, showCancel: true);
+
+    private static void RepairRecord()
+    {
+        if (!SaveData.Repair())
+        {
+            TipHandle.ShowSmallTip("UI_fix_fail");
+            return;
+        }
+
+        QuestData.Repair();
+        SaveData.Save();
+        QuestData.Save();
+        TipHandle.ShowQuitTip("UI_fix_success");
+    }
+
+    private static void UpdateAchievement()
+    {
+        PermanentAchievements.Record();
+        QuestManager.Instance.ShowAchievementAnim();
+    }
+
+    private void OnClickShareBtn() => PlatformManager.Instance.ReportClick("点击分享", () => PlatformManager.Instance.Share(RewardShare));
+
+    private void RewardShare()
+    {
+        var shares = SaveData.Instance.OtherData;
+        if (shares.IsShared)
+            return;
+
+        shares.IsShared = true;
+        Image_ShareRedPoint.Active = false;
+        ItemGift.Present(GlobalConstData.ShareRes);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Varnhold.Game.UI.Screens;
+
+public sealed partial class UIHomePanel
+{
+    /// <summary>The endless mode opens together with this difficulty.</summary>
+    private const int EndlessUnlockDifficulty = 4;
+
+    private static void LoadSavedRun()
+    {
+        ExploreManager.Instance.ContinueExplore();
+        PlayerManager.Instance.LoadRecord();
+        GameManager.Instance.RefreshData(isNewGame: false);
+        BagManager.Instance.ActiveConsumableItemEffect();
+        QuestManager.Instance.LoadRecord();
+    }
+
+    private static void ResumeRun(E_GameMode mode)
+    {
+        var explore = ExploreManager.Instance;
+        if (GameManager.Instance.CurExploreData.CompletedTownFuncState == TownVisit.InTown)
+            GameStateManager.Instance.ChangeState<TownState>(mode == E_GameMode.Endless ? explore.CurLevelIndex : explore.CurMapIndex);
+        else if (mode == E_GameMode.Endless)
+            BattleManager.Instance.EnterBattle();
+        else
+            GameStateManager.Instance.ChangeState<ExploreState>();
+    }
+
+    private static void OpenSetUp(E_GameMode mode)
+    {
+        if (mode == E_GameMode.HunDun)
+            UI.OpenPanel<UIHunDunReadyPanel>(true, E_PanelLayer.Bottom);
+        else
+            UI.OpenPanel<UIExploreReadyPanel>(true, E_PanelLayer.Bottom);
+    }
+
+    private void OnClickEndless()
+    {
+        if (SaveData.CurRecord.StaticsData.IsDifficultyUnlocked(EndlessUnlockDifficulty))
+            Play(E_GameMode.Endless);
+        else
+            TipHandle.ShowSmallTip("UI_wujin_jiesuo");
+    }
+
+    private void OnClickChaos()
+    {
+        // It has to exist to hear of the change of mode.
+        _ = ChaosManager.Instance;
+        Play(E_GameMode.HunDun);
+    }
+
+    private void Play(E_GameMode mode)
+    {
+        GameManager.Instance.Mode = mode;
+        var hasRun = ExploreManager.Instance.HasExploreRecord;
+        if (hasRun)
+            LoadSavedRun();
+        UI.ClosePanel(this, true, hasRun ? () => ResumeRun(mode) : () => OpenSetUp(mode));
+    }
+}
