@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills;
 
 /// <summary>A skill definition at work for one unit or, without an owner, for a whole side.</summary>

@@ -1,3 +1,12 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.Cards;
+using Varnhold.Game.Battle.Skills.Formulas;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills;
 
 /// <summary>

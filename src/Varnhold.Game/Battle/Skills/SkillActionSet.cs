@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+
 namespace Varnhold.Game.Battle.Skills;
 
 /// <summary>The actions of one skill or card: those that are stepped with it, and those that wait for its hits, damage and kills.</summary>

@@ -1,3 +1,13 @@
+using Varnhold.Engine.Assets;
+using Varnhold.Game.Battle.Flow.Cards;
+using Varnhold.Game.Battle.Skills.Actions;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Skills;
 
 /// <summary>Keeps the skill and card definitions, and makes skills, cards and their actions from them.</summary>

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+
 namespace Varnhold.Game.Battle.Skills;
 
 /// <summary>

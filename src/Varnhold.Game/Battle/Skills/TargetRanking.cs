@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+
 namespace Varnhold.Game.Battle.Skills;
 
 /// <summary>Puts the candidates of a target query in the order that it asks for, in place. Equal units keep their order.</summary>

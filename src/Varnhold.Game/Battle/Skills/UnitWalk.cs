@@ -1,3 +1,6 @@
+using Varnhold.Engine.Collections;
+using Varnhold.Game.Battle.Units;
+
 namespace Varnhold.Game.Battle.Skills;
 
 /// <summary>A borrowed copy of a list of units, for one <c>foreach</c> whose body may change the list.</summary>

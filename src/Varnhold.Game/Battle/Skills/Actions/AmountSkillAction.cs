@@ -1,3 +1,6 @@
+using Varnhold.Engine.Collections;
+using Varnhold.Game.Battle.Units;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Gives each living target an amount that was fixed when the targets were chosen, before the delay.</summary>

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Rushes the owner to the first target that has room for it.</summary>

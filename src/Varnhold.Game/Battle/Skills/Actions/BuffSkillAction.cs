@@ -1,3 +1,8 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Skills.Buffs;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Mounts a buff on the targets or on the player's side: a fixed one or one drawn for each, with one layer or several.</summary>

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Game.Battle.Units.Bullets;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Shoots projectiles from the owner, once or in volleys. Each resolves its own hit and raises the skill's waiting actions.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Engine.Collections;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Modifies an attribute of the targets, anew with every use. Only the latest use can be undone, and a shield never.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Skills.Buffs;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Turns one buff of the targets into another with as many layers. A target without the old one still gets the new.</summary>

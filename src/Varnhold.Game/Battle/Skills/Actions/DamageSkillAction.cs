@@ -1,3 +1,9 @@
+using System.Runtime.InteropServices;
+using Varnhold.Engine.Collections;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Damages the targets on the spot, once or in a series, and raises the actions that wait for damage and kills.</summary>

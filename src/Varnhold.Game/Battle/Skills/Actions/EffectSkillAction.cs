@@ -1,3 +1,9 @@
+using System.Numerics;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Effects;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Shows a visual effect on each target, or where it stands.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Units;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>The owner gives up its whole shield, and every target gets that much.</summary>

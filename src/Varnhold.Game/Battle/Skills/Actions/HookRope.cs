@@ -1,3 +1,10 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Rendering;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Effects;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>One rope of a hook, from its throw until it has been drawn back and its target dragged in.</summary>

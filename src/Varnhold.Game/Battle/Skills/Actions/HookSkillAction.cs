@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Engine.Collections;
+using Varnhold.Game.Battle.Skills.Records;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Throws a rope at each target and, if so defined, reels the target in. The reeling goes on after the action has ended.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Game.Battle.Skills.Buffs;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>An action that does all its work in the step in which it starts.</summary>

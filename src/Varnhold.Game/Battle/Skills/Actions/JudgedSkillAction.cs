@@ -1,3 +1,8 @@
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>An action that may act only on the targets whose attribute compares in a given way with a threshold.</summary>

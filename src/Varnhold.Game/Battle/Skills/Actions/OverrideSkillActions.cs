@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Grants the targets an override of what their own skills or buffs deal, until it is undone.</summary>

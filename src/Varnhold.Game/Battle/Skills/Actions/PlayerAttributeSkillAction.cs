@@ -1,3 +1,10 @@
+using Varnhold.Game.Battle.Flow.Commanders;
+using Varnhold.Game.Battle.Skills.Formulas;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Modifies an attribute of the acting side: the player's, or the enemy commander's. Only the latest use can be undone.</summary>

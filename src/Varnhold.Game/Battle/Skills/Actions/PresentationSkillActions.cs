@@ -1,3 +1,7 @@
+using Varnhold.Engine.Rendering;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core.Audio;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Turns the owner to face the last of its targets.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Flow;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Adds to a named counter of the acting side, which formulas can read until the fight ends.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Heals the targets.</summary>

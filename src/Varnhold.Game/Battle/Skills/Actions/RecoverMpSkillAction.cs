@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Units;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Gives the targets mana, or drains it.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Progression;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Starts the life of buffs over: on units those of a status, on the player's side the one of an id.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Skills.Buffs;
+using Varnhold.Game.Battle.Units;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Takes a buff, or some of its layers, off the targets or the player's side.</summary>

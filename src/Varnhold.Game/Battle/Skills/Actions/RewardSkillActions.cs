@@ -1,3 +1,8 @@
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Puts an item into the player's bag, whichever side acts.</summary>

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Collections;
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>An action that strikes its targets once or in a timed series, with damage that was fixed when the targets were chosen.</summary>

@@ -1,3 +1,14 @@
+using System.Numerics;
+using Varnhold.Engine.Collections;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Brings units onto the field for a limited time: one beside each target, or one at a fixed place.</summary>

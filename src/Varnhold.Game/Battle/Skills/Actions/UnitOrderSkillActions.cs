@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Actions;
 
 /// <summary>Makes each target break off what it is doing and cast a skill.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>Each layer modifies the wearer's attributes, one formula or given number to an entry.</summary>

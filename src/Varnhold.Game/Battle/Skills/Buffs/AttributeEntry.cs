@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Units.Attributes;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>An attribute and how it is modified, written "id" or "id:type". The id is a unit's attribute or a player attribute.</summary>

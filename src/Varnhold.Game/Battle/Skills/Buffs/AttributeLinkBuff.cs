@@ -1,3 +1,7 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>Raises the attribute of the second entry for every so much of the first, as measured at the moment of mounting.</summary>

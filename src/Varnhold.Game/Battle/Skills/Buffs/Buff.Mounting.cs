@@ -1,3 +1,8 @@
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 public abstract partial class Buff

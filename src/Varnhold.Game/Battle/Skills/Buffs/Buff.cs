@@ -1,3 +1,12 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Skills.Formulas;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>

@@ -1,3 +1,13 @@
+using System.Numerics;
+using Varnhold.Engine.Collections;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Effects;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>One status on one unit: its visuals, and the buffs that come with it. It lasts while any buff of the status is worn.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>Takes a buff of the right class from the pool.</summary>

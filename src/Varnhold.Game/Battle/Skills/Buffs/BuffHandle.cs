@@ -1,3 +1,8 @@
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>The one way to mount a buff. Wherever a target is asked for, null means the player's side.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Engine.Collections;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>A borrowed copy of a list of buffs, for one <c>foreach</c>. It passes over those that have ended when their turn comes.</summary>

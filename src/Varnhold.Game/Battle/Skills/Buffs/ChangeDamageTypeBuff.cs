@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>Gives the wearer's normal attacks the row's damage type and element. Of several, the latest still worn holds.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Units;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>Heals the wearer whenever it lands a critical hit.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>Damage over time. Its origin may have changed the status, damage type and element of the buffs it causes.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Engine.Maths;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>The wearer's normal attacks hit further units.</summary>

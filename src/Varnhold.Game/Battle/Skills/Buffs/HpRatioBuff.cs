@@ -1,3 +1,7 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>Gives its bonuses once for each step of health that the wearer lacks at the moment of mounting.</summary>

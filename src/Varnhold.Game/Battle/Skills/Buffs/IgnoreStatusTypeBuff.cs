@@ -1,3 +1,5 @@
+using Varnhold.Engine.Maths;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>Keeps buffs of the listed statuses off the wearer. Those it already wears stay.</summary>

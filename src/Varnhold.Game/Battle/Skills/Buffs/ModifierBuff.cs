@@ -1,3 +1,8 @@
+using Varnhold.Engine.Collections;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>A buff that holds attribute modifiers, and takes them all back when it ends.</summary>

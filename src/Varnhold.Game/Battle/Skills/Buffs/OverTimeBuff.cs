@@ -1,3 +1,6 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Units;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>Spreads a total over its life time, a whole number each second. A detonation pays out all the ticks of a full life.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>Each layer modifies the player's attributes, whoever wears it, one fixed or given number to an entry.</summary>

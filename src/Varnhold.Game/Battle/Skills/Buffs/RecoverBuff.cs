@@ -1,3 +1,6 @@
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
 /// <summary>Healing over time.</summary>

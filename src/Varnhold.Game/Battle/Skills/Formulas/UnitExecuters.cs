@@ -1,4 +1,5 @@
 using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Skills.Buffs;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
