@@ -8,6 +8,7 @@ using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Prompts;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Battle.Flow;

@@ -5,6 +5,7 @@ using Varnhold.Game.App;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Screens;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Battle.Flow.Screens;

@@ -8,6 +8,8 @@ using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Prompts;
+using Varnhold.Game.UI.Screens;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Battle.Flow.Screens;

@@ -19,6 +19,7 @@ using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Prompts;
 using Varnhold.Game.UI.Tips;
 
 namespace Varnhold.Game.Battle.Flow.States;
