@@ -75,7 +75,7 @@ public sealed partial class Skill
             _actions.Update(deltaMs);
     }
 
-    /// <summary>Runs the actions that wait for <paramref name="condition"/>, even when the skill has ended: projectiles outlive it.</summary>
+    /// <summary>Runs the actions that wait for <paramref name="condition"/>, even after the end: projectiles outlive it.</summary>
     public void TriggerAction(E_SkillActionConditionType condition, params ReadOnlySpan<Character> units) =>
         _actions.Trigger(condition, units);
 
@@ -95,14 +95,6 @@ public sealed partial class Skill
 
     /// <summary>Takes back the lasting effects of every action.</summary>
     public void Undo() => _actions.Undo();
-
-    /// <summary>The result of the skill's own query, as a new list.</summary>
-    public List<Character> GetSkillTargetList()
-    {
-        var targets = new List<Character>();
-        FindTargets(targets);
-        return targets;
-    }
 
     /// <summary>Replaces the content of <paramref name="targets"/> by the result of the skill's own query.</summary>
     public void FindTargets(List<Character> targets) => SkillHandle.FindTargets(Owner, Data.SeekData, HitPos, targets);

@@ -13,13 +13,6 @@ public static class SkillHandle
     // The camera never leaves the origin, whatever the window's size.
     private static Vector2 ViewCentre => Vector2.Zero;
 
-    public static List<Character> GetSkillTargetsByData(Character? seeker, SeekTargetData data, Vector2 hitPos)
-    {
-        var targets = new List<Character>();
-        FindTargets(seeker, data, hitPos, targets);
-        return targets;
-    }
-
     public static List<Character> GetSkillTargetsByData(Vector2 pos, SeekTargetData data)
     {
         var targets = new List<Character>();
@@ -96,7 +89,8 @@ public static class SkillHandle
         var area = data.SkillSeekType switch
         {
             E_SkillSeekType.Range when data.RangeType == E_RangeType.Circle => SeekArea.Circle(origin, data),
-            E_SkillSeekType.Range when data.RangeType == E_RangeType.Rectangle => SeekArea.Rectangle(seeker.Position, data.CheckWidth, data),
+            E_SkillSeekType.Range when data.RangeType == E_RangeType.Rectangle =>
+                SeekArea.Rectangle(seeker.Position, data.CheckWidth, data),
             E_SkillSeekType.Range when data.RangeType == E_RangeType.Sector => SeekArea.Sector(seeker.Position, direction, data),
             E_SkillSeekType.HpRatio_Min or E_SkillSeekType.MpRatio_Min => SeekArea.Circle(origin, data),
             _ => (SeekArea?)null,
@@ -124,7 +118,7 @@ public static class SkillHandle
         KeepFirst(units, data, area, seeker: null);
     }
 
-    /// <summary>Keeps the first units that lie in the area and meet the seeker's conditions. A ranking without an area keeps at least one.</summary>
+    /// <summary>Keeps the first units in the area that meet the seeker's conditions. A bare ranking keeps at least one.</summary>
     private static void KeepFirst(List<Character> units, SeekTargetData data, SeekArea? area, Character? seeker)
     {
         var cap = area is not null ? data.MaxSeekCount : TargetRanking.IsRanking(data.SkillSeekType) ? Math.Max(data.MaxSeekCount, 1) : 0;

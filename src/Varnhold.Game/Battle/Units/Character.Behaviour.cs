@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnhold.Engine.Collections;
 using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units.Records;
@@ -164,7 +165,9 @@ public sealed partial class Character
         if (skill.TargetType is E_TargetType.Owner or E_TargetType.AllEnemy or E_TargetType.TeamAll or E_TargetType.BuddyJob)
             return Position;
 
-        return skill.GetSkillTargetList() is [var first, ..] ? NearestSpotWithin(skill.SpellDistance, first.Position) : null;
+        using var targets = PooledList.Empty<Character>();
+        skill.FindTargets(targets);
+        return targets is [var first, ..] ? NearestSpotWithin(skill.SpellDistance, first.Position) : null;
     }
 
     private Vector2 NearestSpotWithin(float reach, Vector2 goal)

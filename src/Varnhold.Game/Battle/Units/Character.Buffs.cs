@@ -50,10 +50,11 @@ public sealed partial class Character
     /// <summary>The unit's half of <see cref="Buff.Demount"/>.</summary>
     public void DemountBuff(Buff buff)
     {
+        // Even a fallen unit lets go of the buff: its object is about to serve another.
+        _buffList.Remove(buff);
         if (IsDeath)
             return;
 
-        _buffList.Remove(buff);
         var statusType = buff.StatusType;
         if (statusType == GlobalConstData.ShieldStatusType)
         {
@@ -78,7 +79,7 @@ public sealed partial class Character
         return null;
     }
 
-    public List<Buff> GetBuffByStatusType(int statusType) => _buffList.FindAll(buff => buff.StatusType == statusType);
+    public Buff? GetLatestBuff(Predicate<Buff> match) => _buffList.FindLast(match);
 
     /// <summary>The buffs in the order they were mounted, for a loop that may mount or end some.</summary>
     public BuffWalk WalkBuffs() => new(_buffList);
@@ -102,11 +103,14 @@ public sealed partial class Character
         }
     }
 
-    /// <summary>Ends every buff, status and immunity of a living unit.</summary>
+    /// <summary>Ends every buff, status and immunity of a living unit. A fallen unit's buffs only leave the event bus.</summary>
     public void ClearBuffs()
     {
         if (IsDeath)
+        {
+            _buffList.ForEach(buff => buff.StopListening());
             return;
+        }
 
         DemountWhere(_ => true);
         _buffList.Clear();

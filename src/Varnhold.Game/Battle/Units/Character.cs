@@ -19,7 +19,6 @@ public sealed partial class Character : RendererTarget
 
     private readonly StateMachine _fsm = new();
     private AnimationController? _animController;
-    private bool _isDispose;
     private float _timeScale = 1;
     private int _timeCount;
 
@@ -33,6 +32,8 @@ public sealed partial class Character : RendererTarget
 
     /// <summary>The unit stands on the battlefield, not on the bench or in a tooltip.</summary>
     public bool IsBattle { get; private set; }
+
+    public bool IsDisposed { get; private set; }
 
     public E_DamageType AttackDamageType { get; set; } = E_DamageType.Ad;
 
@@ -131,10 +132,10 @@ public sealed partial class Character : RendererTarget
 
     public void Dispose()
     {
-        if (_isDispose)
+        if (IsDisposed)
             return;
 
-        _isDispose = true;
+        IsDisposed = true;
         _equipList.Clear();
         DespawnModel();
         _fsm.CurState?.Exit();

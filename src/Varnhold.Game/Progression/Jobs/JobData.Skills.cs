@@ -1,3 +1,4 @@
+using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
@@ -62,7 +63,8 @@ public sealed partial class JobData
             var effect = TriggerEffectCfg.Get(effectId);
             if ((TargetKind)effect.TargetType == TargetKind.SideWide)
             {
-                _skillList.Add(new JobSkillData(null, SkillFactory.CreateSkillByTriggerEffectId(effectId, null), CharacterType));
+                var teamSkill = SkillFactory.Instance.CreateSkillByTriggerEffectId(effectId, null)!;
+                _skillList.Add(new JobSkillData(null, teamSkill, CharacterType));
                 continue;
             }
 
@@ -106,7 +108,7 @@ public sealed partial class JobData
 
     private static Skill CreateSkillFor(Character unit, int effectId)
     {
-        var skill = SkillFactory.CreateSkillByTriggerEffectId(effectId, unit);
+        var skill = SkillFactory.Instance.CreateSkillByTriggerEffectId(effectId, unit)!;
         skill.SeekTargetList.Clear();
         skill.SeekTargetList.Add(unit);
         return skill;

@@ -1,4 +1,5 @@
 using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
 

@@ -1,3 +1,4 @@
+using Varnhold.Game.Battle.Skills.Buffs;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;

@@ -1,5 +1,6 @@
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Core;
 
 namespace Varnhold.Game.Progression.Relics;
@@ -17,7 +18,7 @@ public sealed class TriggerByCountSacredAction : SacredObjectAction
     {
         ActionManager.Instance.AddListener(EventKey.StartBattle, OnBattleStart);
         _targetCount = int.Parse(Cfg.ActionValue1.Split(',')[1]);
-        _skill = SkillFactory.CreateSkill(int.Parse(Cfg.ActionValue2), null);
+        _skill = SkillFactory.Instance.CreateSkill(int.Parse(Cfg.ActionValue2), null);
     }
 
     protected override void OnTrigger(object?[] args)

@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Skills;
+using Varnhold.Game.Battle.Skills.Buffs;
 using Varnhold.Game.Battle.Units.Records;
 
 namespace Varnhold.Game.Progression.Relics;
@@ -25,7 +27,7 @@ public sealed class MountSkillSacredAction : SacredObjectAction
         {
             foreach (var unit in units)
             {
-                if (SkillFactory.CreateSkill(skillId, unit) is { } skill)
+                if (SkillFactory.Instance.CreateSkill(skillId, unit) is { } skill)
                     unit.RegistPassivitySkill(skill);
             }
         }

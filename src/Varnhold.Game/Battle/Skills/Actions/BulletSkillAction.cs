@@ -4,7 +4,7 @@ using Varnhold.Game.Battle.Units.Records;
 
 namespace Varnhold.Game.Battle.Skills.Actions;
 
-/// <summary>Shoots projectiles from the owner, once or in volleys. Each resolves its own hit and raises the skill's waiting actions.</summary>
+/// <summary>Shoots projectiles from the owner, once or in volleys. Each resolves its own hit and tells the skill.</summary>
 public sealed class BulletSkillAction : StrikeSkillAction
 {
     public int BulletId => m_Data.IntValue1;
@@ -18,8 +18,9 @@ public sealed class BulletSkillAction : StrikeSkillAction
             if (m_Owner is not { Model: not null } || target.IsDeath)
                 continue;
 
+            var critType = CritTypeAgainst(target);
             BulletManager.Instance.CreateBullet(
-                m_Owner, target, damage, E_DamageOriginType.Skill, CritTypeAgainst(target), DamageType, Element, BulletId, LaunchOffset, m_Skill);
+                m_Owner, target, damage, E_DamageOriginType.Skill, critType, DamageType, Element, BulletId, LaunchOffset, m_Skill);
         }
     }
 

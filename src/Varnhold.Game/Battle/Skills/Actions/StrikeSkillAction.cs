@@ -6,7 +6,7 @@ using Varnhold.Game.Battle.Units.Records;
 
 namespace Varnhold.Game.Battle.Skills.Actions;
 
-/// <summary>An action that strikes its targets once or in a timed series, with damage that was fixed when the targets were chosen.</summary>
+/// <summary>Strikes its targets once or in a timed series, with damage that was fixed when the targets were chosen.</summary>
 public abstract class StrikeSkillAction : SkillAction
 {
     private readonly List<Strike> _strikes = [];
@@ -32,7 +32,10 @@ public abstract class StrikeSkillAction : SkillAction
     {
         _strikes.Clear();
         foreach (var target in LivingTargets)
-            _strikes.Add(new Strike(target, Evaluate(DamageFormula, target), IsSeries ? Scalar.RoundToInt(Evaluate(CountFormula, target)) : 1));
+        {
+            var damage = Evaluate(DamageFormula, target);
+            _strikes.Add(new Strike(target, damage, IsSeries ? Scalar.RoundToInt(Evaluate(CountFormula, target)) : 1));
+        }
     }
 
     protected sealed override E_SkillActionState OnUpdate(int deltaMs)

@@ -96,7 +96,8 @@ public sealed class SummonSkillSkillAction : InstantSkillAction
             return null;
 
         var equipment = SharesEquipment && m_Owner is not null ? m_Owner.EquipList : new ulong[EquipSlotCount];
-        var unit = CharacterManager.Instance.CreateCharacter(soldierId, JoinsActingSide ? ActingSide : ActingSide.Opposite(), position, equipment);
+        var side = JoinsActingSide ? ActingSide : ActingSide.Opposite();
+        var unit = CharacterManager.Instance.CreateCharacter(soldierId, side, position, equipment);
         if (m_Owner is not null)
             unit.SetOriginCharacter(m_Owner);
 

@@ -8,7 +8,7 @@ namespace Varnhold.Game.Battle.Skills.Buffs;
 /// <summary>The one way to mount a buff. Wherever a target is asked for, null means the player's side.</summary>
 public static class BuffHandle
 {
-    /// <summary>Mounts a buff, or adds a layer to one that stacks. Gives the buff that carries the effect; null when there is none.</summary>
+    /// <summary>Mounts a buff, or adds a layer to one that stacks. Gives the buff that carries the effect, if any.</summary>
     /// <param name="valueList">Numbers in place of the row's formulas. The buff keeps the list.</param>
     public static Buff? MountBuff(int buffId, Character? origin, Character? target, int originSkillId, IReadOnlyList<float>? valueList) =>
         BuffCfg.GetDataById(buffId) is { } cfg && target is not { IsDeath: true }

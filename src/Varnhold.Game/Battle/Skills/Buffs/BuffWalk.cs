@@ -2,7 +2,7 @@ using Varnhold.Engine.Collections;
 
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
-/// <summary>A borrowed copy of a list of buffs, for one <c>foreach</c>. It passes over those that have ended when their turn comes.</summary>
+/// <summary>A borrowed copy of a list of buffs, for one <c>foreach</c>. It passes over those that end before their turn.</summary>
 public ref struct BuffWalk
 {
     private readonly PooledList<BuffRef> _buffs = PooledList.Empty<BuffRef>();

@@ -33,11 +33,7 @@ public sealed class PlayerAttrExecuter : NumberedExecuter
 public sealed class JoberCountExecuter : NumberedExecuter
 {
     protected override float Query(int number, ref FormulaDataStack data) =>
-        data.PopUnit() is { } unit
-        && JobContainer.s_GlobalJobDict.TryGetValue(unit.CharacterType, out var jobs)
-        && jobs.TryGetValue(number, out var job)
-            ? job.CurCount
-            : 0;
+        data.PopUnit() is { } unit && JobContainer.FindJob(unit.CharacterType, number) is { } job ? job.CurCount : 0;
 }
 
 /// <summary>How many synergies are active on the unit's side.</summary>
@@ -45,10 +41,8 @@ public sealed class JobActiveCountExecuter : ContainsValueExecuter
 {
     public override int OperandCount => 1;
 
-    public override void Execute(ref FormulaDataStack data) => data.Push(
-        data.PopUnit() is { } unit && JobContainer.s_GlobalJobDict.TryGetValue(unit.CharacterType, out var jobs)
-            ? jobs.Values.Count(job => job.IsActive)
-            : 0);
+    public override void Execute(ref FormulaDataStack data) =>
+        data.Push(data.PopUnit() is { } unit ? JobContainer.GetJobs(unit.CharacterType).Count(job => job.IsActive) : 0);
 }
 
 /// <summary>How much the player has of the currency with the given item id.</summary>

@@ -9,7 +9,8 @@ namespace Varnhold.Game.Battle.Skills.Formulas;
 /// <summary>The unit's attribute of the given id.</summary>
 public sealed class AttrExecuter : NumberedExecuter
 {
-    protected override float Query(int number, ref FormulaDataStack data) => data.PopUnit()?.GetAttributeValue((E_AttributeType)number) ?? 0;
+    protected override float Query(int number, ref FormulaDataStack data) =>
+        data.PopUnit()?.GetAttributeValue((E_AttributeType)number) ?? 0;
 }
 
 /// <summary>A question about the buff of the given id on the unit or, without a unit, on the player's side.</summary>
@@ -73,7 +74,7 @@ public sealed class EquipCountExecuter : ContainsValueExecuter
 {
     public override int OperandCount => 1;
 
-    public override void Execute(ref FormulaDataStack data) => data.Push(data.PopUnit()?.EquipList?.Count(id => id != 0) ?? 0);
+    public override void Execute(ref FormulaDataStack data) => data.Push(data.PopUnit()?.EquipList.Count(id => id != 0) ?? 0);
 }
 
 /// <summary>How many of the unit's pieces of equipment carry a chaos entry.</summary>
@@ -81,7 +82,7 @@ public sealed class ChaosEquipCountExecuter : IOrderExecuter
 {
     public int OperandCount => 1;
 
-    public void Execute(ref FormulaDataStack data) => data.Push(data.PopUnit()?.EquipList?.Count(IsChaotic) ?? 0);
+    public void Execute(ref FormulaDataStack data) => data.Push(data.PopUnit()?.EquipList.Count(IsChaotic) ?? 0);
 
     private static bool IsChaotic(ulong itemId) =>
         itemId != 0 && ItemHandle.GetBagItemByUid(itemId)?.GetExternData<EquipItemData>()?.ChaosEntryIdList is [> 0, ..];

@@ -1,6 +1,6 @@
 namespace Varnhold.Game.Battle.Skills.Records;
 
-/// <summary>When a skill fires. <see cref="Active"/> is the special skill cast at full mana; <see cref="Passivity"/> is the start of the fight.</summary>
+/// <summary>When a skill fires. <see cref="Active"/> is the special skill; <see cref="Passivity"/> is the start of the fight.</summary>
 public enum E_TriggerType
 {
     Passivity = 0,
