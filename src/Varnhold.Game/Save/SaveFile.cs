@@ -9,14 +9,19 @@ public static class SaveFile
 {
     public static bool IsFileFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
 
-    /// <summary>Writes beside the target and then renames, so that an interruption leaves the old file whole.</summary>
     public static void Write(string path, string text) => Attempt("write", path, () =>
     {
+        // A stray file may have the name of the backup folder.
         var folder = Path.GetDirectoryName(path)!;
         if (File.Exists(folder) && folder != Runtime.Host.DataFolder)
             File.Delete(folder);
-        Directory.CreateDirectory(folder);
+        Replace(path, text);
+    });
 
+    /// <summary>Writes beside the target and then renames, so that an interruption leaves the old file whole. This one throws.</summary>
+    public static void Replace(string path, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temporary = $"{path}.tmp";
         using (var stream = File.Create(temporary))
         {
@@ -25,7 +30,7 @@ public static class SaveFile
         }
 
         File.Move(temporary, path, overwrite: true);
-    });
+    }
 
     /// <summary>Keeps a broken file under a name that is still free.</summary>
     public static void SetAside(string path) => Attempt("set aside", path, () =>
