@@ -6,6 +6,7 @@ using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI.Prompts;
 
 namespace Varnhold.Game.Adventure;
 

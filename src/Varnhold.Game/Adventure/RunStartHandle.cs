@@ -12,6 +12,7 @@ using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Talents;
+using Varnhold.Game.UI.Prompts;
 
 namespace Varnhold.Game.Adventure;
 

@@ -6,6 +6,8 @@ using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Save;
 using Varnhold.Game.Save.Records;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Prompts;
+using Varnhold.Game.UI.Screens;
 
 namespace Varnhold.Game.App;
 

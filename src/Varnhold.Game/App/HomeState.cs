@@ -1,7 +1,9 @@
 using Varnhold.Game.Battle.Units.Effects;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Platform;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Screens;
 
 namespace Varnhold.Game.App;
 

@@ -1,3 +1,6 @@
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Save;
+
 namespace Varnhold.Game.Meta;
 
 /// <summary>The achievements that follow from permanent progress rather than from something done in a run.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Platform;
 
 /// <summary>Opens pages in the browser: web addresses, and the few pages that ship with the game. Nothing else reaches the launcher.</summary>

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.App;
+using Varnhold.Game.Config;
+using Varnhold.Game.Platform.Store;
+using Varnhold.Game.UI.Prompts;
+
 namespace Varnhold.Game.Platform;
 
 public sealed partial class PlatformManager

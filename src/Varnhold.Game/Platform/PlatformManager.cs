@@ -1,3 +1,17 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Rendering;
+using Varnhold.Game.App;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Platform.Backend;
+using Varnhold.Game.Platform.Screens;
+using Varnhold.Game.Save;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Prompts;
+
 namespace Varnhold.Game.Platform;
 
 /// <summary>The game's door to the services outside it: the backend, its bonus gates, the store and sharing.</summary>

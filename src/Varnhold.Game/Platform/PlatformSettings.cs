@@ -1,3 +1,10 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Save;
+
 namespace Varnhold.Game.Platform;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.UI.Prompts;
+
 namespace Varnhold.Game.Platform;
 
 /// <summary>Shares the game with others.</summary>

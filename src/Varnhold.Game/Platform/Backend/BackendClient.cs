@@ -1,3 +1,9 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Core;
+using Varnhold.Game.UI.Prompts;
+
 namespace Varnhold.Game.Platform.Backend;
 
 /// <summary>The signed client of the backend. One request is in flight at a time; a further one is dropped.</summary>

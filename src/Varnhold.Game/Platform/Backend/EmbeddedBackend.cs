@@ -1,6 +1,13 @@
 using System.Collections.Specialized;
+using System.Net;
+using System.Security.Cryptography;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Threading;
 using System.Web;
+using Varnhold.Engine.Assets;
+using Varnhold.Game.Core;
+using Varnhold.Game.Save;
 
 namespace Varnhold.Game.Platform.Backend;
 

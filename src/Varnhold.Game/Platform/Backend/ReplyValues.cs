@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
 namespace Varnhold.Game.Platform.Backend;
 
 /// <summary>Reads values of a reply that may be missing or of the wrong kind.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.UI;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Platform.Screens;
 
 /// <summary>A banner that leads to a web page. It is opened with the picture and the address, and stays until it is closed.</summary>

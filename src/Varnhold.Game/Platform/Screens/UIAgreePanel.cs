@@ -1,3 +1,10 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.UI;
+using Varnhold.Game.App;
+using Varnhold.Game.Save;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Platform.Screens;
 
 /// <summary>The first screen of a first start: the player accepts the terms before anything is loaded, or leaves.</summary>

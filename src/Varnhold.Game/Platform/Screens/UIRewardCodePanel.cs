@@ -1,3 +1,13 @@
+using System.Text.Json.Nodes;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Platform.Backend;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Platform.Screens;
 
 /// <summary>Sends a typed gift code to the backend, and grants what comes back.</summary>

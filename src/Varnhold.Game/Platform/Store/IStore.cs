@@ -1,3 +1,5 @@
+using Varnhold.Game.Save.Records;
+
 namespace Varnhold.Game.Platform.Store;
 
 /// <summary>The store that keeps the player's account and runs the age-compliance service.</summary>

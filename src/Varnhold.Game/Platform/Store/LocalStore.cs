@@ -1,3 +1,6 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Save;
+
 namespace Varnhold.Game.Platform.Store;
 
 /// <summary>The store of a game that plays offline: one account in the data folder, whose player may always play.</summary>

@@ -6,6 +6,7 @@ using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Relics;
 using Varnhold.Game.Save;
+using Varnhold.Game.UI.Prompts;
 
 namespace Varnhold.Game.Progression.Items;
 

@@ -1,3 +1,8 @@
+using Varnhold.Game.App;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Progression.Rewards;
 
 /// <summary>Items that come from outside a run: the home screen's gift, the share reward and gift codes.</summary>

@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Prompts;
 
 /// <summary>One toast: it pops up, rises, and fades as it leaves.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.UI.Prompts;
 
 /// <summary>The two ways of telling the player something: a toast and a dialog.</summary>

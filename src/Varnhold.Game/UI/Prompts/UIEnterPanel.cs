@@ -1,3 +1,10 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Core;
+using Varnhold.Game.UI.Views;
+using Varnhold.Game.UI.Widgets;
+
 namespace Varnhold.Game.UI.Prompts;
 
 /// <summary>The confirm dialog. Each opening takes one answer.</summary>

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.UI.Prompts;
 
 /// <summary>Starts queued toasts one after another, and closes itself after the last.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.UI.Screens;
 
 /// <summary>The bar, the percentage and the tip of the loading screen; a template may leave any of them out.</summary>

@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Core;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.UI.Screens;
 
 /// <summary>An overlay that sparkles wherever the player presses.</summary>

@@ -1,3 +1,11 @@
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Meta;
+using Varnhold.Game.Platform;
+using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.Save;
+using Varnhold.Game.UI.Prompts;
+
 namespace Varnhold.Game.UI.Screens;
 
 public sealed partial class UIHomePanel

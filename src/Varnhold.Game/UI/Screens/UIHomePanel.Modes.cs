@@ -1,3 +1,14 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Adventure.Screens.SetUp;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Save;
+using Varnhold.Game.UI.Prompts;
+
 namespace Varnhold.Game.UI.Screens;
 
 public sealed partial class UIHomePanel

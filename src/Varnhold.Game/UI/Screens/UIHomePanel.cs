@@ -1,3 +1,13 @@
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Platform;
+using Varnhold.Game.Platform.Screens;
+using Varnhold.Game.Save;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.UI.Screens;
 
 /// <summary>The main menu.</summary>

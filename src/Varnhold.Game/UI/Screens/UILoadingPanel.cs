@@ -1,3 +1,6 @@
+using Varnhold.Game.Core;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.UI.Screens;
 
 /// <summary>The screen of start-up, driven only by events.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.UI.Screens;
 
 /// <summary>Covers the screen, runs the action with which it was opened, and lifts again.</summary>

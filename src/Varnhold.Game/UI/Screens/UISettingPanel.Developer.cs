@@ -1,3 +1,14 @@
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.Save;
+using Varnhold.Game.UI.Prompts;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.UI.Screens;
 
 public sealed partial class UISettingPanel

@@ -1,3 +1,16 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.UI;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Config;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Save;
+using Varnhold.Game.UI.Prompts;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.UI.Screens;
 
 public sealed partial class UISettingPanel

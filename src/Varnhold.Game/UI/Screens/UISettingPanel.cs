@@ -1,3 +1,12 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Save;
+using Varnhold.Game.Save.Records;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.UI.Screens;
 
 /// <summary>The settings, and the ways out of a run. Language and screen are saved at once, the rest on closing.</summary>

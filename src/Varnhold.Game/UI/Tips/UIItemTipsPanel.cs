@@ -4,6 +4,7 @@ using Varnhold.Engine.UI;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Config;
+using Varnhold.Game.Platform;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI.Views;
 

@@ -3,6 +3,7 @@ using Varnhold.Engine.Input;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Core.Logging;
+using Varnhold.Game.UI.Screens;
 
 namespace Varnhold.Game.UI.Views;
 

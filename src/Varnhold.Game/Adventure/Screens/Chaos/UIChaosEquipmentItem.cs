@@ -4,6 +4,7 @@ using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Chaos;

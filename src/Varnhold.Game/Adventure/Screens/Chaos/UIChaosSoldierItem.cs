@@ -10,6 +10,7 @@ using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Chaos;

@@ -9,6 +9,7 @@ using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Items;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Chaos;

@@ -7,8 +7,10 @@ using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
+using Varnhold.Game.Platform;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Map;

@@ -4,11 +4,13 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Config;
+using Varnhold.Game.Platform;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Rewards;

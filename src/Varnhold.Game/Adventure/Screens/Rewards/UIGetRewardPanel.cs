@@ -12,6 +12,7 @@ using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Screens;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Rewards;

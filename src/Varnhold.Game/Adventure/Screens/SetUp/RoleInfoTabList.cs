@@ -1,5 +1,6 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.UI.Effects;
 using Varnhold.Game.UI.Widgets;
 
 namespace Varnhold.Game.Adventure.Screens.SetUp;

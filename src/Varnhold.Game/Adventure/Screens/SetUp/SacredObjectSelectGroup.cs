@@ -6,6 +6,9 @@ using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Effects;
+using Varnhold.Game.UI.Items;
+using Varnhold.Game.UI.Tips;
 
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 

@@ -3,6 +3,7 @@ using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Core;
+using Varnhold.Game.Platform;
 using Varnhold.Game.Save;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;

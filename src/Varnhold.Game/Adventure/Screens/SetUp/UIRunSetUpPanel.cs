@@ -6,6 +6,10 @@ using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Save;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Items;
+using Varnhold.Game.UI.Prompts;
+using Varnhold.Game.UI.Screens;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.SetUp;

@@ -4,6 +4,7 @@ using Varnhold.Game.Adventure;
 using Varnhold.Game.App;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Platform;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Screens;
 using Varnhold.Game.UI.Views;

@@ -4,6 +4,7 @@ using Varnhold.Game.Adventure;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
+using Varnhold.Game.Platform;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;

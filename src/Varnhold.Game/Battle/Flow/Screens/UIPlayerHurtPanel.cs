@@ -8,6 +8,7 @@ using Varnhold.Game.Battle.Flow.Commanders;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Effects;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Platform;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Effects;
 using Varnhold.Game.UI.Views;

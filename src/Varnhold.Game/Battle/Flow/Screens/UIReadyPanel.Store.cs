@@ -5,6 +5,7 @@ using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
+using Varnhold.Game.Platform;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
