@@ -67,10 +67,7 @@ public sealed class DesktopHost(GameWindow window, string dataFolder) : IHost, I
 
     public void OpenPage(Uri address)
     {
-        // The desktop would as readily start a program or open a file.
-        if (address is not { IsAbsoluteUri: true, Scheme: "http" or "https" })
-            Log(LogSeverity.Warning, $"'{address}' is not a web page.");
-        else if (!SDL_OpenURL(address.AbsoluteUri))
+        if (!SDL_OpenURL(address.AbsoluteUri))
             Log(LogSeverity.Warning, $"No browser could show {address}: {SDL_GetError()}");
     }
 
