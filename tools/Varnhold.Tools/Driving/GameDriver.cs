@@ -10,22 +10,25 @@ namespace Varnhold.Tools.Driving;
 /// </summary>
 public sealed partial class GameDriver : IDisposable
 {
+    private readonly Action? _prepare;
+
     /// <summary>Launches the game on an empty, temporary data folder. No frame has run yet.</summary>
     public GameDriver(E_LanguageType language = E_LanguageType.english) : this(new HeadlessHost(), language)
     {
     }
 
     /// <summary>Launches the game on a host that the caller has prepared, and takes the host over.</summary>
-    public GameDriver(HeadlessHost host, E_LanguageType? language = E_LanguageType.english)
+    /// <param name="prepare">Runs at every launch before anything is loaded, and may overlay content or replace a platform service.</param>
+    public GameDriver(HeadlessHost host, E_LanguageType? language = E_LanguageType.english, Action? prepare = null)
     {
-        Host = host;
-        host.Start(_ => GameLauncher.Launch(host, language));
+        (Host, _prepare) = (host, prepare);
+        host.Start(_ => GameLauncher.Launch(host, language, prepare));
     }
 
     public HeadlessHost Host { get; }
 
     /// <summary>Ends the game without warning, as a power cut would, and launches it again on the same data folder.</summary>
-    public void Restart() => Host.Start(host => GameLauncher.Launch(host));
+    public void Restart() => Host.Start(host => GameLauncher.Launch(host, prepare: _prepare));
 
     public void Step(int frames = 1) => Host.Step(frames);
 

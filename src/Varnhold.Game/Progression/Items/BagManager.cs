@@ -43,7 +43,7 @@ public sealed partial class BagManager : Singleton<BagManager>
 
     public uint GenNewUniqueId() => _runBag is null ? 0 : ++_runBag.UniqueIdStart;
 
-    public bool IsGlobalBagItem(int baseId) => baseId is >= FirstGlobalItemId and <= LastGlobalItemId;
+    public static bool IsGlobalBagItem(int baseId) => baseId is >= FirstGlobalItemId and <= LastGlobalItemId;
 
     public List<BagItem> GetBagItemByBaseId(int baseId) => IsGlobalBagItem(baseId)
         ? [.. _globalBag.BagContent.Where(item => item.BaseID == baseId).Take(1)]

@@ -41,7 +41,7 @@ public sealed class Talent
     private static TalentTreeData Record => SaveData.CurRecord.TalentTreeData;
 
     public static Talent OfCommander(int playerId, int step) =>
-        new(step, ProtagonistCultivationCfg.GetGroupDataListByGroupId(playerId), Record.PlayerTalentDataDict.GetOrAdd(playerId));
+        new(step, ProtagonistCultivationCfg.GetGroupDataListByGroupId(playerId) ?? [], Record.PlayerTalentDataDict.GetOrAdd(playerId));
 
     public static Talent OfGroup(int id) => new(id, AdventureGroupFormationCfg.AllData, Record.GroupTalentData);
 

@@ -77,7 +77,7 @@ public static class TalentHandle
 
     private static void ApplyCommanderTalents(int playerId, TalentData levels, AttributeTable? table)
     {
-        foreach (var cfg in ProtagonistCultivationCfg.GetGroupDataListByGroupId(playerId))
+        foreach (var cfg in ProtagonistCultivationCfg.GetGroupDataListByGroupId(playerId) ?? [])
         {
             var level = levels.GetLevel(cfg.Step);
             if (level > cfg.Value.Count)
