@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Varnhold.Game.Save.Records;
 
 namespace Varnhold.Desktop;
 

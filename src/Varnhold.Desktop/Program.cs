@@ -2,6 +2,8 @@ using System.CommandLine;
 using Varnhold.Desktop.Windowing;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Text;
+using Varnhold.Game.App;
+using Varnhold.Game.Save.Records;
 
 namespace Varnhold.Desktop;
 

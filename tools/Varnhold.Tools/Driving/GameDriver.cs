@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using Varnhold.Engine.Hosting;
 using Varnhold.Engine.Input;
+using Varnhold.Game.App;
+using Varnhold.Game.Save.Records;
 
 namespace Varnhold.Tools.Driving;
 

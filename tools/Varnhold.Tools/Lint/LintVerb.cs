@@ -1,3 +1,5 @@
+using System.CommandLine;
+
 namespace Varnhold.Tools.Lint;
 
 /// <summary>Finds the mistakes in the content that the game would only log, and go on.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Hosting;
+using Varnhold.Game.Battle.Skills;
+using Varnhold.Game.Config;
+
 namespace Varnhold.Tools.Lint;
 
 /// <summary>Loads the content without starting the game, runs every set of rules on it and collects what they find.</summary>

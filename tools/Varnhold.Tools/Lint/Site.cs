@@ -1,3 +1,14 @@
+using System.Runtime.CompilerServices;
+using Varnhold.Engine.Animation.Figures;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Audio;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Skills.Formulas;
+using Varnhold.Game.Config;
+using Varnhold.Game.Config.Records;
+using Varnhold.Tools.Lint.Rules;
+
 namespace Varnhold.Tools.Lint;
 
 /// <summary>

@@ -5,6 +5,7 @@ using Varnhold.Desktop;
 using Varnhold.Engine.Hosting;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Rendering;
+using Varnhold.Game.Save.Records;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Tools.Shots;

@@ -1,3 +1,9 @@
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Tools.Lint.Rules;
 
 /// <summary>The rows and assets that the game's constants name, and the levels of the recruit shop.</summary>

@@ -1,3 +1,9 @@
+using System.Reflection;
+using System.Text.Json;
+using Varnhold.Engine.Assets;
+using Varnhold.Game.Config;
+using Varnhold.Game.Config.Records;
+
 namespace Varnhold.Tools.Lint.Rules;
 
 /// <summary>Every table has its file, and every row fits its record class.</summary>

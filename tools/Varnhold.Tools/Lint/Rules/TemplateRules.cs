@@ -1,3 +1,11 @@
+using Varnhold.Engine.Animation.Figures;
+using Varnhold.Engine.Animation.Sequencer;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Config;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Tools.Lint.Rules;
 
 /// <summary>Every template, figure and timeline loads, and each view's template has the children that its class binds.</summary>

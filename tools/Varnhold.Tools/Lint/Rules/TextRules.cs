@@ -1,3 +1,6 @@
+using System.Text.RegularExpressions;
+using Varnhold.Game.Config.Records;
+
 namespace Varnhold.Tools.Lint.Rules;
 
 /// <summary>Every text exists in three languages, with the same placeholders, formulas and keywords in each.</summary>
