@@ -1,3 +1,4 @@
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Save;
 
