@@ -7,6 +7,7 @@ using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Meta.Story;
 using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Adventure;

@@ -1,6 +1,7 @@
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.App;
+using Varnhold.Game.Meta.Story;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.UI;
 

@@ -5,6 +5,7 @@ using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Save;
 using Varnhold.Game.Save.Records;

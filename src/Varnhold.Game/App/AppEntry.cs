@@ -13,6 +13,8 @@ using Varnhold.Game.Config;
 using Varnhold.Game.Config.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Platform;
 using Varnhold.Game.Platform.Screens;
 using Varnhold.Game.Progression.Items;

@@ -8,6 +8,8 @@ using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Platform;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;

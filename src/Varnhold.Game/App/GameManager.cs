@@ -2,6 +2,8 @@ using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Guide;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Save;
 using Varnhold.Game.Save.Records;

@@ -1,6 +1,8 @@
+using Varnhold.Game.Meta.Quests;
 using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Save;
+using Varnhold.Game.Town.Records;
 
 namespace Varnhold.Game.Meta;
 
@@ -8,18 +10,16 @@ namespace Varnhold.Game.Meta;
 public static class PermanentAchievements
 {
     private const int Buildings = 8;
-    private const int BuildingAtTopLevel = 12;
-    private const int AllGroupTalents = 14;
     private const int RelicHandbookType = 4;
 
     public static void Record()
     {
         foreach (var building in Enumerable.Range(1, Buildings).Where(IsAtTopLevel))
-            QuestManager.Instance.RecordAchievement(BuildingAtTopLevel, [building]);
+            QuestManager.Instance.RecordAchievement(E_AchievementCondition.BuildingAtTop, building);
 
         var talents = SaveData.CurRecord.TalentTreeData.GroupTalentData.TalentDataDict;
         if (talents.Count > 0 && talents.All(talent => talent.Value >= AdventureGroupFormationCfg.Get(talent.Key).Lv))
-            QuestManager.Instance.RecordAchievement(AllGroupTalents);
+            QuestManager.Instance.RecordAchievement(E_AchievementCondition.AllGroupTalents);
 
         ForgetUnlistedRelics();
     }

@@ -1,6 +1,8 @@
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
 
 namespace Varnhold.Game.Adventure.Records;
 

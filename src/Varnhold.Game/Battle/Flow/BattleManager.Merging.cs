@@ -3,6 +3,8 @@ using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 
@@ -100,7 +102,7 @@ public sealed partial class BattleManager
     {
         AudioManager.Instance.PlayAudio("sound_UI_soldier_combine", E_AudipClipType.Audio, true);
         ActionManager.Instance.Invoke(EventKey.CombineSoldier, SoldierCfg.Get(newSoldierId).Purchase);
-        QuestManager.Instance.RecordGameQuest(E_QuestType.Combine2StarCount, null);
+        QuestManager.Instance.RecordGameQuest(E_QuestType.Combine2StarCount);
         ReadyPanel?.RefreshNum();
     }
 }

@@ -10,6 +10,8 @@ using Varnhold.Game.Battle.Units.Effects;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
 using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression;
 
 namespace Varnhold.Game.Battle.Flow;
@@ -100,7 +102,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         _countDict.Clear();
 
         if (result)
-            QuestManager.Instance.RecordGameQuest(E_QuestType.BattleWinCount, null);
+            QuestManager.Instance.RecordGameQuest(E_QuestType.BattleWinCount);
 
         GameManager.Instance.Save();
     }

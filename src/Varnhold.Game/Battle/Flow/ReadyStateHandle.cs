@@ -6,6 +6,7 @@ using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Screens;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Prompts;

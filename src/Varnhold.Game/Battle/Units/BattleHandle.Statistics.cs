@@ -1,6 +1,8 @@
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
 
 namespace Varnhold.Game.Battle.Units;
 

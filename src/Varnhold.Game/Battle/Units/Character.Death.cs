@@ -5,13 +5,13 @@ using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Battle.Units.States;
 using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
 
 namespace Varnhold.Game.Battle.Units;
 
 public sealed partial class Character
 {
-    private const int KillSoldierAchievement = 1;
-
     public bool IsDeath { get; private set; }
 
     /// <summary>Kills the unit. It stays on the field, and its passives keep answering, until its fall has played.</summary>
@@ -48,7 +48,7 @@ public sealed partial class Character
 
         if (CharacterType == E_CharacterType.Monster)
         {
-            quests.RecordAchievement(KillSoldierAchievement, [Cfg.Id, 1]);
+            quests.RecordAchievement(E_AchievementCondition.KillMonster, [Cfg.Id, 1]);
             quests.RecordGameQuest(E_QuestType.KillEnemySoldier, []);
         }
         else if (!isIgnoreAchievement && BattleManager.Instance.SoldierBattleList.Exists(soldier => soldier.UniqueId == UniqueId))

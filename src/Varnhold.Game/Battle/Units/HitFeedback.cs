@@ -2,14 +2,14 @@ using Varnhold.Game.App;
 using Varnhold.Game.Battle.Units.Effects;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
 
 namespace Varnhold.Game.Battle.Units;
 
 /// <summary>What melee blows and projectiles alike do besides their damage.</summary>
 public static class HitFeedback
 {
-    private const int SingleHitAchievement = 6;
-
     public static void PlaySound(string? sound)
     {
         if (!string.IsNullOrEmpty(sound))
@@ -31,6 +31,6 @@ public static class HitFeedback
     public static void RecordBlow(float damage)
     {
         if (damage > 0)
-            QuestManager.Instance.RecordAchievement(SingleHitAchievement, [(int)damage]);
+            QuestManager.Instance.RecordAchievement(E_AchievementCondition.SingleHit, [(int)damage]);
     }
 }

@@ -1,39 +1,30 @@
-using Varnhold.Game.App;
-using Varnhold.Game.App.Records;
-using Varnhold.Game.Meta.Records;
-
 namespace Varnhold.Game.Meta.Quests;
 
-/// <summary>A permanent goal. Unless a subclass says otherwise, the first report that matches completes it.</summary>
-/// <param name="valueCount">How many values a report must hold.</param>
-/// <param name="kind">Names the condition in the log.</param>
-public abstract class Achievement(int valueCount = 0, string kind = "") : Quest
+/// <summary>A permanent goal. Most are met by a single matching report.</summary>
+public abstract class Achievement(int valuesRead = 0, string kindName = "", bool isNormalOnly = false) : Quest(valuesRead)
 {
-    protected IReadOnlyList<int> Parm { get; private set; } = [];
+    public const int NoUid = -1;
 
-    protected virtual bool IsNormalModeOnly => false;
+    /// <summary>How many parameters the row must give.</summary>
+    public int ParmCount { get; } = valuesRead;
+
+    protected List<int> Parm { get; private set; } = [];
+
+    protected override int Target => 1;
+
+    protected override string KindName => kindName;
 
     public override void Init(int uid, int id, int progress)
     {
         base.Init(uid, id, progress);
         Parm = QuestCfg.Get(id).Parm;
-    }
-
-    public override bool IsSuccess() => Progress > 0;
-
-    public sealed override void RecordProgress(ReadOnlySpan<int> valueList)
-    {
-        if (!HasValues(valueList, valueCount, kind) || (IsNormalModeOnly && GameManager.Instance.Mode != E_GameMode.Normal))
-            return;
-        if (IsSuccess() || !Matches(valueList))
+        if (Parm.Count >= ParmCount)
             return;
 
-        Progress += GainOf(valueList);
-        if (IsSuccess())
-            QuestManager.Instance.AchievementSuccess(Id, Progress);
+        AdvDebug.Error($"成就参数错误，成就Id:{id}");
+        Parm = [.. new int[ParmCount]];
     }
 
-    protected virtual bool Matches(ReadOnlySpan<int> report) => true;
-
-    protected virtual int GainOf(ReadOnlySpan<int> report) => 1;
+    public override bool RecordProgress(ReadOnlySpan<int> valueList) =>
+        (!isNormalOnly || GameManager.Instance.Mode == E_GameMode.Normal) && base.RecordProgress(valueList);
 }

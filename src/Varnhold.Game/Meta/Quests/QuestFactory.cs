@@ -1,28 +1,26 @@
-using Varnhold.Game.Meta.Records;
-
 namespace Varnhold.Game.Meta.Quests;
 
-/// <summary>Knows the class of every achievement condition and mission type.</summary>
+/// <summary>Makes the object that counts an achievement or a mission.</summary>
 public static class QuestFactory
 {
-    public static Quest CreateQuest(int condition) => condition switch
+    public static Quest CreateQuest(E_AchievementCondition condition) => condition switch
     {
-        AchievementCondition.KillMonster => new KillTargetMonsterQuest(),
-        AchievementCondition.ReachNode => new CompleteChapterQuest(),
-        AchievementCondition.WinWithJob => new JobWinQuest(),
-        AchievementCondition.WinWithoutDeaths => new SafeWinQuest(),
-        AchievementCondition.ClearUnwounded => new FullHpQuest(),
-        AchievementCondition.SingleHit => new SoldierOnceDamageValueQuest(),
-        AchievementCondition.ClearWithoutCards => new UnUseCardQuest(),
-        AchievementCondition.AllOrangeCards => new FullOriginCardQuest(),
-        AchievementCondition.AllCommanderTalents => new UnLockRoleFullTalentQuest(),
-        AchievementCondition.AllRelics => new GetTotalSacredObjectQuest(),
-        AchievementCondition.AllEquipment => new GetTotalEquipmentQuest(),
-        AchievementCondition.BuildingAtTopLevel => new BuildingMaxLvQuest(),
-        AchievementCondition.BuyAtTopPrice => new MaxGoldBuyGoodsQuest(),
-        AchievementCondition.AllGroupTalents => new UnLockTotalGroupTalentQuest(),
-        AchievementCondition.EndlessWin => new EndlessWinQuest(),
-        AchievementCondition.ChaosClear => new ChaosClearQuest(),
+        E_AchievementCondition.KillMonster => new KillTargetMonsterQuest(),
+        E_AchievementCondition.CompleteChapter => new CompleteChapterQuest(),
+        E_AchievementCondition.JobWin => new JobWinQuest(),
+        E_AchievementCondition.SafeWin => new SafeWinQuest(),
+        E_AchievementCondition.FullHp => new FullHpQuest(),
+        E_AchievementCondition.SingleHit => new SoldierOnceDamageValueQuest(),
+        E_AchievementCondition.NoCardUsed => new UnUseCardQuest(),
+        E_AchievementCondition.AllOrangeCards => new FullOriginCardQuest(),
+        E_AchievementCondition.AllCommanderTalents => new UnLockRoleFullTalentQuest(),
+        E_AchievementCondition.AllRelics => new GetTotalSacredObjectQuest(),
+        E_AchievementCondition.AllEquipment => new GetTotalEquipmentQuest(),
+        E_AchievementCondition.BuildingAtTop => new BuildingMaxLvQuest(),
+        E_AchievementCondition.FuturesAtTopPrice => new MaxGoldBuyGoodsQuest(),
+        E_AchievementCondition.AllGroupTalents => new UnLockTotalGroupTalentQuest(),
+        E_AchievementCondition.EndlessWin => new EndlessWinQuest(),
+        E_AchievementCondition.ChaosClear => new ChaosClearQuest(),
         _ => throw new ArgumentException($"不存在的任务条件:{condition}"),
     };
 

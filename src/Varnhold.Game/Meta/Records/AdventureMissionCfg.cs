@@ -1,14 +1,12 @@
-using Varnhold.Game.Config;
-
 namespace Varnhold.Game.Meta.Records;
 
-/// <summary>A mission that the adventurers' guild may offer.</summary>
+/// <summary>A mission of the adventurers' guild. No rule reads the last four columns.</summary>
 public sealed class AdventureMissionCfg : JsonCfg<AdventureMissionCfg>
 {
     public int Id;
-    public int Type;
+    public E_QuestType Type;
 
-    /// <summary>The target, or "subject:target" for missions that count one element or one commander's cards.</summary>
+    /// <summary>The target, or "kind:target" for a mission about one element or commander.</summary>
     public string TaskValue = null!;
 
     public int Quality;
@@ -16,20 +14,18 @@ public sealed class AdventureMissionCfg : JsonCfg<AdventureMissionCfg>
     public string Res = null!;
     public int Group_Chapter;
 
-    /// <summary>The commander who must lead the run; 0 for any.</summary>
+    /// <summary>The commander who must be in the run; 0 for any.</summary>
     public int Player;
 
-    /// <summary>The item groups that are drawn on claiming.</summary>
+    /// <summary>The item groups that are drawn as the reward.</summary>
     public List<int> Reward = null!;
 
-    /// <summary>What the card shows as the reward, each as "item id:count".</summary>
+    /// <summary>What the card shows as the reward, each "item:count".</summary>
     public List<string> RewardItem = null!;
 
     public int Weight;
-    public int AddCondition;
-    public int Addvalue;
-    public int RemoveCondition;
-    public int Removalvalue;
-
-    public E_QuestType Kind => (E_QuestType)Type;
+    public string AddCondition = null!;
+    public string Addvalue = null!;
+    public string RemoveCondition = null!;
+    public string Removalvalue = null!;
 }

@@ -1,11 +1,8 @@
-using Varnhold.Game.Config;
-
 namespace Varnhold.Game.Meta.Records;
 
-/// <summary>One face of a story character. A commander's id is also that commander's character id.</summary>
+/// <summary>One face of a story character. A commander's character id is its own.</summary>
 public sealed class CharacterCfg : JsonCfg<CharacterCfg>
 {
-    public int Id;
     public int Group_id;
     public string ChrarcterName = null!;
     public int FaceId;

@@ -1,6 +1,6 @@
 namespace Varnhold.Game.Meta.Records;
 
-/// <summary>What an adventure mission counts.</summary>
+/// <summary>What a mission asks for.</summary>
 public enum E_QuestType
 {
     EffectDamage = 1,

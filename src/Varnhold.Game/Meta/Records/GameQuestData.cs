@@ -1,6 +1,6 @@
 namespace Varnhold.Game.Meta.Records;
 
-/// <summary>The offer or accepted mission in one of a run's mission slots.</summary>
+/// <summary>One mission slot of a run.</summary>
 public sealed class GameQuestData
 {
     public bool IsAccepted;

@@ -1,8 +1,22 @@
-using Varnhold.Game.Config;
-
 namespace Varnhold.Game.Meta.Records;
 
-/// <summary>One step of the tutorial. The steps of a group run in table order.</summary>
+/// <summary>What ends a step of the guide. Any other code ends with the step's first event.</summary>
+public enum E_GuideCondition
+{
+    Event = 0,
+    OwnSoldiers = 1,
+    Merge = 2,
+    GroupLevel = 3,
+    PlaceSoldiers = 4,
+    Equip = 5,
+    Fight = 6,
+    ReachNode = 12,
+
+    /// <summary>Ends with its first event, and lets a hidden window show again.</summary>
+    Reappear = 13,
+}
+
+/// <summary>A step of the guide; those of a group run in table order.</summary>
 public sealed class GuidanceCfg : JsonCfg<GuidanceCfg>
 {
     public int Id;
@@ -14,16 +28,14 @@ public sealed class GuidanceCfg : JsonCfg<GuidanceCfg>
     public string Prompt = null!;
     public string TaskText = null!;
 
-    /// <summary>The events on which the step tests its condition.</summary>
+    /// <summary>The events on which the condition is tested.</summary>
     public List<string> TriggerEvent = null!;
 
-    public int TaskCondition;
+    public E_GuideCondition TaskCondition;
     public int TaskValue;
     public List<string> lockbutton = null!;
     public List<string> Unlockbutton = null!;
 
-    /// <summary>1 hides the window after this step, until a <see cref="GuideCondition.ShowWindow"/> step has ended.</summary>
+    /// <summary>1 hides the window after this step.</summary>
     public int Close;
-
-    public GuideCondition Condition => (GuideCondition)TaskCondition;
 }

@@ -1,22 +1,18 @@
-using Varnhold.Game.App;
-using Varnhold.Game.App.Records;
-using Varnhold.Game.Save;
-
 namespace Varnhold.Game.Meta.Records;
 
-/// <summary>The saved progress of the achievements, and the finds and marks from which some of them follow.</summary>
+/// <summary>The save file of achievements and the collection.</summary>
 public sealed class QuestData : Data<QuestData>
 {
-    /// <summary>A battle was lost in the saved normal run.</summary>
+    /// <summary>A battle was lost in the normal run.</summary>
     public bool IsWounded;
 
-    /// <summary>A card was cast in the saved normal run.</summary>
+    /// <summary>A card was cast in the normal run.</summary>
     public bool IsUsedCard;
 
-    /// <summary>The orange cards gained in the current run, by commander.</summary>
-    public OrderedDictionary<int, List<int>> RoleOriginCardDict = [];
+    /// <summary>The orange cards gained in this run, by commander.</summary>
+    public Dictionary<int, List<int>> RoleOriginCardDict = [];
 
-    /// <summary>Progress by achievement.</summary>
+    /// <summary>Progress by achievement id.</summary>
     public OrderedDictionary<int, int> AchievementIdDict = [];
 
     public List<int> RecordSacredObject = [];
@@ -24,7 +20,7 @@ public sealed class QuestData : Data<QuestData>
 
     public void NewGame()
     {
-        // The runs of all modes are saved side by side, and these marks belong to the normal one.
+        // The two flags belong to the normal run, which may lie saved while another mode is played.
         if (GameManager.Instance.Mode == E_GameMode.Normal)
             IsWounded = IsUsedCard = false;
         RoleOriginCardDict.Clear();

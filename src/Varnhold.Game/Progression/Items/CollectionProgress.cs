@@ -1,3 +1,5 @@
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Records;
 
 namespace Varnhold.Game.Progression.Items;
@@ -5,9 +7,6 @@ namespace Varnhold.Game.Progression.Items;
 /// <summary>Notes the equipment, orange cards and relics that the player has found, and reports each completed collection.</summary>
 internal static class CollectionProgress
 {
-    private const int AllOrangeCardsCondition = 8;
-    private const int AllRelicsCondition = 10;
-    private const int AllEquipmentCondition = 11;
     private const int RelicHandbookTab = 4;
 
     public static void RecordEquipment(ItemCfg item)
@@ -17,7 +16,7 @@ internal static class CollectionProgress
             return;
 
         found.Add(item.TypeValue);
-        Report(found.Count >= EquipCfg.AllData.Count, AllEquipmentCondition);
+        Report(found.Count >= EquipCfg.AllData.Count, E_AchievementCondition.AllEquipment);
     }
 
     public static void RecordCard(MagicCardCfg card)
@@ -30,7 +29,7 @@ internal static class CollectionProgress
 
         found.Add(card.Id);
         var total = MagicCardCfg.AllData.Count(row => row.Group_Player == card.Group_Player && row.Group_Quality == card.Group_Quality);
-        Report(found.Count >= total, AllOrangeCardsCondition, [card.Group_Player]);
+        Report(found.Count >= total, E_AchievementCondition.AllOrangeCards, [card.Group_Player]);
     }
 
     public static void RecordRelic(ItemCfg item)
@@ -41,10 +40,10 @@ internal static class CollectionProgress
 
         var pages = HandbookCfg.AllData.Where(page => page.Group_Type == RelicHandbookTab).ToList();
         found.AddRange(pages.Where(page => page.Value1 == item.Id).Select(_ => item.TypeValue));
-        Report(found.Count >= pages.Count, AllRelicsCondition);
+        Report(found.Count >= pages.Count, E_AchievementCondition.AllRelics);
     }
 
-    private static void Report(bool isComplete, int condition, List<int>? values = null)
+    private static void Report(bool isComplete, E_AchievementCondition condition, params ReadOnlySpan<int> values)
     {
         if (!isComplete)
         {

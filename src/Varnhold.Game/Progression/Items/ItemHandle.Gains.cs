@@ -4,6 +4,7 @@ using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Relics;
+using Varnhold.Game.Town.Records;
 
 namespace Varnhold.Game.Progression.Items;
 

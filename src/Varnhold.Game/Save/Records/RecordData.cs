@@ -1,5 +1,6 @@
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
 
 namespace Varnhold.Game.Save.Records;
 

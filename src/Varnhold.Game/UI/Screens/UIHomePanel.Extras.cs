@@ -1,6 +1,8 @@
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Meta;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Platform;
 using Varnhold.Game.Progression.Rewards;
 using Varnhold.Game.Save;

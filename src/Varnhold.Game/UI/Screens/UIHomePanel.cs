@@ -3,6 +3,7 @@ using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.App.Records;
+using Varnhold.Game.Meta.Guide;
 using Varnhold.Game.Platform;
 using Varnhold.Game.Platform.Screens;
 using Varnhold.Game.Save;

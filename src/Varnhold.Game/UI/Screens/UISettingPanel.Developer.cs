@@ -2,6 +2,7 @@ using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;

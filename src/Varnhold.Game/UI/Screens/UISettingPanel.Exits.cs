@@ -6,6 +6,7 @@ using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Config;
+using Varnhold.Game.Meta.Guide;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Save;
 using Varnhold.Game.UI.Prompts;

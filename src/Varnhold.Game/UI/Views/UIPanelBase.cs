@@ -3,6 +3,7 @@ using Varnhold.Engine.Input;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Meta.Guide;
 using Varnhold.Game.UI.Screens;
 
 namespace Varnhold.Game.UI.Views;
@@ -141,8 +142,7 @@ public abstract class UIPanelBase : UIBase
                 continue;
             }
 
-            control.Interactable = false;
-            guide.AddLockBtn(control);
+            guide.AddLockBtn(control, GetType().Name);
         }
     }
 }

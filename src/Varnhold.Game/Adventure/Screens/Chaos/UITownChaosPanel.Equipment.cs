@@ -8,6 +8,7 @@ using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Items;
 using Varnhold.Game.UI.Views;

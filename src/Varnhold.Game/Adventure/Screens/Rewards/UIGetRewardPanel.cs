@@ -8,6 +8,8 @@ using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;
@@ -23,8 +25,6 @@ namespace Varnhold.Game.Adventure.Screens.Rewards;
 /// </summary>
 public sealed partial class UIGetRewardPanel : UIPanelBase
 {
-    private const int NodeReachedAchievement = 2;
-
     private readonly List<UIRewardItem> _rewardItemList = [];
 
     [Child] private ScrollView Panel_Reward = null!;
@@ -99,7 +99,7 @@ public sealed partial class UIGetRewardPanel : UIPanelBase
     private static void RecordNodeReached()
     {
         QuestManager.Instance.RecordAchievement(
-            NodeReachedAchievement,
+            E_AchievementCondition.CompleteChapter,
             [Explore.ExplorePlayer1, Explore.ExplorePlayer2, Explore.ExploreDifficulty, Explore.CurMapIndex, Explore.CurLevelIndex]);
         QuestManager.Instance.ShowAchievementAnim();
     }

@@ -1,6 +1,7 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 

@@ -3,6 +3,7 @@ using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.App;
 using Varnhold.Game.Config;
+using Varnhold.Game.Meta.Story;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Save;
 using Varnhold.Game.UI;

@@ -5,6 +5,8 @@ using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Commanders;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
@@ -74,6 +76,6 @@ public static class PlayerCast
             return;
 
         QuestData.Instance.IsUsedCard = true;
-        QuestData.Instance.Save();
+        QuestData.Save();
     }
 }

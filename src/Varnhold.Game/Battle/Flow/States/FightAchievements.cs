@@ -2,6 +2,8 @@ using Varnhold.Game.Adventure;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
@@ -18,18 +20,18 @@ internal static class FightAchievements
         run.Statistics.BattleWinCount++;
 
         if (mode == E_GameMode.Endless)
-            Record(15, CurrentLevel.Endless.Number);
+            Record(E_AchievementCondition.EndlessWin, CurrentLevel.Endless.Number);
 
         if (BattleState.IsTotalLive)
-            Record(4, run.ExploreDifficulty, run.CurMapIndex, run.CurLevelIndex);
+            Record(E_AchievementCondition.SafeWin, run.ExploreDifficulty, run.CurMapIndex, run.CurLevelIndex);
 
         foreach (var job in JobContainer.GetJobs(E_CharacterType.Hero))
-            Record(3, job.JobId, job.CurCount);
+            Record(E_AchievementCondition.JobWin, job.JobId, job.CurCount);
 
         if (mode == E_GameMode.Normal && CurrentLevel.IsFinal)
             RecordNormalVictory(run.ExploreDifficulty);
         else if (mode == E_GameMode.HunDun && CurrentLevel.IsFinal)
-            Record(16, (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.ChaoticValue));
+            Record(E_AchievementCondition.ChaosClear, (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.ChaoticValue));
     }
 
     /// <summary>The mark belongs to the saved normal run, which a loss in another mode must not spoil.</summary>
@@ -39,17 +41,18 @@ internal static class FightAchievements
             return;
 
         QuestData.Instance.IsWounded = true;
-        QuestData.Instance.Save();
+        QuestData.Save();
     }
 
     private static void RecordNormalVictory(int difficulty)
     {
         if (!QuestData.Instance.IsWounded)
-            Record(5, difficulty);
+            Record(E_AchievementCondition.FullHp, difficulty);
 
         if (!QuestData.Instance.IsUsedCard)
-            Record(7, difficulty);
+            Record(E_AchievementCondition.NoCardUsed, difficulty);
     }
 
-    private static void Record(int condition, params List<int> values) => QuestManager.Instance.RecordAchievement(condition, values);
+    private static void Record(E_AchievementCondition condition, params ReadOnlySpan<int> values) =>
+        QuestManager.Instance.RecordAchievement(condition, values);
 }
