@@ -1,3 +1,8 @@
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Meta.Records;
+
 namespace Varnhold.Game.Meta.Quests;
 
 /// <summary>A permanent goal. Most are met by a single matching report.</summary>

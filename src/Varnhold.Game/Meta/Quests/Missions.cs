@@ -1,3 +1,6 @@
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Meta.Records;
+
 namespace Varnhold.Game.Meta.Quests;
 
 /// <summary>A goal of one run.</summary>

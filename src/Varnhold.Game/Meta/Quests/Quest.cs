@@ -1,3 +1,5 @@
+using Varnhold.Game.Core.Logging;
+
 namespace Varnhold.Game.Meta.Quests;
 
 /// <summary>An achievement or a mission: it counts the reports that match it, until it reaches its target.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Meta.Records;
+
 namespace Varnhold.Game.Meta.Quests;
 
 /// <summary>Makes the object that counts an achievement or a mission.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Meta.Records;
 
 /// <summary>A mission of the adventurers' guild. No rule reads the last four columns.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Meta.Records;
 
 /// <summary>One face of a story character. A commander's character id is its own.</summary>

@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Meta.Records;
 
 /// <summary>What ends a step of the guide. Any other code ends with the step's first event.</summary>

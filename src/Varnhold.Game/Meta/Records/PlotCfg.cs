@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Meta.Records;
 
 /// <summary>One section of a story. The lists of an option section go by the index of the option.</summary>

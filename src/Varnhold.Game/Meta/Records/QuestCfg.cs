@@ -1,3 +1,5 @@
+using Varnhold.Game.Config;
+
 namespace Varnhold.Game.Meta.Records;
 
 /// <summary>An achievement. It pays nothing: no rule reads its type, grade and rewards.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Save;
+
 namespace Varnhold.Game.Meta.Records;
 
 /// <summary>The save file of achievements and the collection.</summary>
