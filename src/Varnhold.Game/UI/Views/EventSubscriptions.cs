@@ -6,11 +6,17 @@ namespace Varnhold.Game.UI.Views;
 /// <summary>Ends the event bus registrations of a view when its object is destroyed.</summary>
 public sealed class EventSubscriptions : Component
 {
-    private readonly List<(string Key, Action<object?[]> Listener)> _subscriptions = [];
+    private readonly List<Action> _cancellations = [];
+
+    public void Add<T>(Signal<T> signal, Action<T> listener)
+    {
+        signal.Add(listener);
+        _cancellations.Add(() => signal.Remove(listener));
+    }
 
     public void Add(string key, Action<object?[]> listener)
     {
-        _subscriptions.Add((key, Forward));
+        _cancellations.Add(() => ActionManager.Instance.RemoveListener(key, Forward));
         ActionManager.Instance.AddListener(key, Forward);
 
         // An object that was never shown is destroyed without a hook, and one may go in the middle of a dispatch.
@@ -25,8 +31,7 @@ public sealed class EventSubscriptions : Component
 
     protected override void OnDestroy()
     {
-        foreach (var (key, listener) in _subscriptions)
-            ActionManager.Instance.RemoveListener(key, listener);
-        _subscriptions.Clear();
+        _cancellations.ForEach(cancel => cancel());
+        _cancellations.Clear();
     }
 }

@@ -56,5 +56,12 @@ internal static class ScreenParts
 
     public static UIItemTipsPanel? OpenTooltip() => UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Bottom);
 
+    /// <summary>Shows nothing while something is being dragged.</summary>
+    public static void ShowItemTip(SceneObject beside, BagItem item, E_PanelLayer layer = E_PanelLayer.Bottom, string extraText = "")
+    {
+        if (!ReadyBattleHandle.IsDrag)
+            UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, layer)?.ShowItemTips(beside, item, extendStr: extraText);
+    }
+
     public static void CloseTooltip() => UIManager.Instance.ClosePanel<UIItemTipsPanel>(false);
 }

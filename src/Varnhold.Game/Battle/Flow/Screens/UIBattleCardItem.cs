@@ -28,8 +28,6 @@ public sealed partial class UIBattleCardItem : UIItemBase
     private const float EnlargedScale = 1.1f;
 
     private static readonly Vector2 RestPosition = new(0, -50);
-    private static readonly Color RaisedCostColor = Color.Parse("#fe3629");
-    private static readonly Color LoweredCostColor = Color.Parse("#3EE52C");
 
     [Child] private SceneObject Root = null!;
     [Child("Root")] private AlphaGroup _face = null!;
@@ -103,7 +101,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
     {
         _cost = ItemHandle.GetCardCost(Item);
         Text_Cost.Text = _cost.ToString();
-        Text_Cost.Color = _cost > _cfg.Cost ? RaisedCostColor : _cost < _cfg.Cost ? LoweredCostColor : Color.White;
+        Text_Cost.Color = UICardFace.CostColor(_cost, _cfg);
     }
 
     public bool IsSameCard(Card card) => Card?.UniqueId == card.UniqueId;

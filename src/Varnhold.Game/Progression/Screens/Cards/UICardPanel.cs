@@ -1,0 +1,84 @@
+namespace Varnhold.Game.Progression.Screens.Cards;
+
+/// <summary>The deck and the cards outside it, moved by dragging. Changes reach the file with the record's next save.</summary>
+public sealed class UICardPanel : UISlidingPanel
+{
+    private const int OutsideDeck = -1;
+
+    private static readonly Vector2 BagCellScale = new(0.8f, 0.77f);
+    private static readonly Vector2 SlotCellScale = new(0.65f, 0.6f);
+
+    private readonly List<UICardItem> _bagCardItemList = [];
+    private readonly List<UIEquipCardItem> _equipCardList = [];
+
+    [Child] private Button Button_Close = null!;
+    [Child] private Button Button_Equip = null!;
+    [Child] private Dropdown Dropdown_CardSort = null!;
+    [Child] private SceneObject Panel_BagCard = null!;
+    [Child] private SceneObject Panel_BagCardList = null!;
+    [Child] private SceneObject Panel_EquipCardList = null!;
+
+    private ItemSortDropdown _sort = null!;
+
+    protected override float RestingY => -32f;
+
+    /// <summary>The card that is displaced goes to where the dropped one came from.</summary>
+    public void CardDragEnd(BagItem card, Vector2 screenPos)
+    {
+        if (IsHit(Panel_BagCard, screenPos))
+        {
+            card.SetEquipIndex(OutsideDeck);
+        }
+        else if (_equipCardList.Find(cell => IsHit(cell.gameObject, screenPos)) is { } slot)
+        {
+            slot.Item?.SetEquipIndex(card.GetEquipIndex());
+            card.SetEquipIndex(slot.Index);
+        }
+
+        Refresh();
+    }
+
+    protected override void AddUIListeners()
+    {
+        _sort = new ItemSortDropdown(Dropdown_CardSort, RefreshBagCard);
+        Button_Close.Clicked.Add(OnPressExit);
+        Button_Equip.Clicked.Add(() =>
+        {
+            UIManager.Instance.OpenPanel<UICardGemPanel>(true, E_PanelLayer.Bottom);
+            OnPressExit();
+        });
+    }
+
+    protected override void OnOpen(object?[] args)
+    {
+        base.OnOpen(args);
+        _sort.Translate();
+    }
+
+    protected override void OnRefresh(object?[] args)
+    {
+        RefreshBagCard();
+        var deck = ItemHandle.GetEquipCardList();
+        var slots = Enumerable.Range(0, GlobalConstData.MaxMagicCard).Select(slot => deck.Find(card => card.GetEquipIndex() == slot));
+        UIManager.Instance.RefreshItemList(slots, _equipCardList, Panel_EquipCardList);
+        _equipCardList.ForEach(cell => cell.gameObject.LocalScale = SlotCellScale);
+    }
+
+    protected override void OnClose()
+    {
+        base.OnClose();
+        foreach (var cell in _bagCardItemList.Concat<UICardFace>(_equipCardList))
+            cell.CancelDrag();
+    }
+
+    private void RefreshBagCard()
+    {
+        UIManager.Instance.RefreshItemList(ItemHandle.GetBagCardList().Sorted(_sort.Order), _bagCardItemList, Panel_BagCardList);
+        foreach (var cell in _bagCardItemList)
+        {
+            cell.gameObject.LocalScale = BagCellScale;
+            cell.SetDragActive(true);
+            cell.RegistDragEndEvent(CardDragEnd);
+        }
+    }
+}

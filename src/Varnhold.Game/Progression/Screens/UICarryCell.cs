@@ -1,0 +1,85 @@
+namespace Varnhold.Game.Progression.Screens;
+
+/// <summary>A cell whose "Root" can be carried off with the pointer. It comes back when the drag ends or is cut short.</summary>
+public abstract class UICarryCell : UIItemBase
+{
+    [Child] protected SceneObject Root = null!;
+
+    private bool _isCarried;
+
+    /// <summary>Otherwise a drag scrolls the list that the cell is in.</summary>
+    protected abstract bool CanCarry { get; }
+
+    protected virtual float CarriedScale => 1f;
+
+    private ScrollView? List => gameObject.GetInParents<ScrollView>();
+
+    public override void SetData(object? data, int index)
+    {
+        base.SetData(data, index);
+        CancelDrag();
+        ResetScale();
+    }
+
+    public void CancelDrag()
+    {
+        if (!_isCarried)
+            return;
+
+        _isCarried = ReadyBattleHandle.IsDrag = false;
+        Root.SetParent(gameObject, keepWorld: true);
+        Root.LocalPosition = gameObject.Frame.LocalRect.Center;
+        ResetScale();
+    }
+
+    protected abstract void OnDrop(Vector2 screenPos);
+
+    /// <summary>Makes the named child the one by which the cell is carried.</summary>
+    protected void CarryBy(string handleName)
+    {
+        AddBeginDrag(handleName, BeginDrag);
+        AddDrag(handleName, Drag);
+        AddEndDrag(handleName, EndDrag);
+        Listen(EventKey.EquipPanelClose, _ => CancelDrag());
+        gameObject.Require<EventSubscriptions>().Add(Runtime.FocusChanged, _ => CancelDrag());
+    }
+
+    private void ResetScale()
+    {
+        Root.StopTweens();
+        Root.LocalScale = Vector2.One;
+    }
+
+    private void BeginDrag(PointerEvent pointer)
+    {
+        if (!CanCarry || pointer.Button != MouseButton.Left)
+        {
+            List?.OnBeginDrag(pointer);
+            return;
+        }
+
+        ScreenParts.CloseTooltip();
+        _isCarried = ReadyBattleHandle.IsDrag = true;
+        Root.StopTweens();
+        Root.LocalScale = new Vector2(CarriedScale);
+        Root.SetParent(UIManager.Instance.Root, keepWorld: true);
+    }
+
+    private void Drag(PointerEvent pointer)
+    {
+        if (_isCarried)
+            Root.Position = pointer.WorldPosition;
+        else if (List is { IsDragging: true } list)
+            list.OnDrag(pointer);
+    }
+
+    private void EndDrag(PointerEvent pointer)
+    {
+        List?.OnEndDrag(pointer);
+        if (!_isCarried)
+            return;
+
+        CancelDrag();
+        OnDrop(pointer.Position);
+    }
+}
