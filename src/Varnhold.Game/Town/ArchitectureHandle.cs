@@ -1,3 +1,5 @@
+using Varnhold.Game.Town.Records;
+
 namespace Varnhold.Game.Town;
 
 /// <summary>Looks up the levels of the buildings.</summary>

@@ -1,3 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+using Varnhold.Game.App;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI.Prompts;
+
 namespace Varnhold.Game.Town;
 
 /// <summary>Takes the player's money. A refusal is toasted and costs nothing.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Town;
 
 /// <summary>The town reads its prices, counts and limits from the player's attributes, always as whole numbers.</summary>

@@ -1,3 +1,12 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Relics;
+using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.Town.Records;
+
 namespace Varnhold.Game.Town;
 
 /// <summary>Draws the stock of the shops in town and on the map.</summary>

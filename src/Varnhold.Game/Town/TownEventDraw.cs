@@ -1,3 +1,9 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
+
 namespace Varnhold.Game.Town;
 
 /// <summary>Chooses a town's events: the fixed ones that the map's journey has brought about, then a few random ones.</summary>

@@ -1,3 +1,12 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Story;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
+
 namespace Varnhold.Game.Town;
 
 public sealed partial class TownManager
@@ -54,7 +63,7 @@ public sealed partial class TownManager
             }
 
             SaveStoryState(townEvent, TownStoryState.Playing);
-            StoryManager.Instance.StartPlayStory(() => SaveStoryState(townEvent, TownStoryState.Done), cfg.TriggerStory, 1, false);
+            StoryManager.Instance.StartPlayStory(() => SaveStoryState(townEvent, TownStoryState.Done), cfg.TriggerStory, 1);
             return;
         }
     }

@@ -1,3 +1,11 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.App;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Relics;
+using Varnhold.Game.Town.Records;
+
 namespace Varnhold.Game.Town;
 
 public sealed partial class TownManager

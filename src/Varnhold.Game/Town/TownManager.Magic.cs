@@ -1,3 +1,13 @@
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.Town.Records;
+
 namespace Varnhold.Game.Town;
 
 public sealed partial class TownManager

@@ -1,3 +1,8 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
+
 namespace Varnhold.Game.Town;
 
 public sealed partial class TownManager

@@ -1,3 +1,6 @@
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Town;
 
 public sealed partial class TownManager

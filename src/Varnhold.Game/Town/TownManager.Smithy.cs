@@ -1,3 +1,13 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.UI.Prompts;
+
 namespace Varnhold.Game.Town;
 
 public sealed partial class TownManager

@@ -1,3 +1,11 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.UI.Prompts;
+
 namespace Varnhold.Game.Town;
 
 public sealed partial class TownManager

@@ -1,3 +1,8 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
+
 namespace Varnhold.Game.Town;
 
 public sealed partial class TownManager

@@ -1,3 +1,10 @@
+using Varnhold.Game.App;
+using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Save;
+using Varnhold.Game.Town.Records;
+
 namespace Varnhold.Game.Town;
 
 /// <summary>The town's rules: the profile's building levels, and the stock, events and services that a run finds there.</summary>

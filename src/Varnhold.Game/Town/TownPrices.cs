@@ -1,3 +1,7 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
+
 namespace Varnhold.Game.Town;
 
 /// <summary>What the town's services cost under the visit's events. Rules and screens both ask here, so they always agree.</summary>

@@ -1,3 +1,9 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Town;
 
 /// <summary>A visit to a town. Its one argument is the town position.</summary>

@@ -13,6 +13,9 @@ public static class BuildingId
     public const int AdventurersGuild = 8;
     public const int Mercenary = 99;
 
+    /// <summary>The buildings of the town that have a screen and can be upgraded.</summary>
+    public static readonly int[] InTown = [Smithy, MagicGuild, Library, Market, Shop, AdventurersGuild];
+
     /// <summary>Whether the building is met at a map node rather than in the town.</summary>
     public static bool IsWild(int buildingId) => buildingId is WildSmithy or WildMagicShop;
 }
