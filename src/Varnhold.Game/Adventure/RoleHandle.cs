@@ -9,6 +9,9 @@ namespace Varnhold.Game.Adventure;
 /// <summary>Which commanders the player may choose.</summary>
 public static class RoleHandle
 {
+    /// <summary>The commanders that a player can lead. The table also holds the enemy's, which have no talent currency.</summary>
+    public static IEnumerable<RoleCfg> Playable => RoleCfg.AllData.Where(role => role.BachelorItemId > 0);
+
     private const int HighestDifficulty = 4;
 
     /// <summary>This commander stays unlocked once a run has been played beside one of the first three.</summary>

@@ -98,7 +98,7 @@ public static class RunStartHandle
 
     private static int DrawRole(int except)
     {
-        var roles = RoleCfg.AllData.Where(role => role.Id != except).ToList();
+        var roles = RoleHandle.Playable.Where(role => role.Id != except).ToList();
         return roles[Rng.Range(0, roles.Count)].Id;
     }
 

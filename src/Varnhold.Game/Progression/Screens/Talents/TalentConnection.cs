@@ -1,0 +1,54 @@
+namespace Varnhold.Game.Progression.Screens.Talents;
+
+/// <summary>The elbow line from a talent down to one that it unlocks. Both nodes have the same parent.</summary>
+internal sealed class TalentConnection
+{
+    private const float LineWidth = 4f;
+
+    private static readonly Color LearnedColor = Color.FromBytes(255, 255, 160);
+    private static readonly Color NormalColor = Color.FromBytes(162, 148, 175);
+
+    private readonly Image _upImage;
+    private readonly Image _middleImage;
+    private readonly Image _downImage;
+
+    public TalentConnection(TalentNode startNode, TalentNode endNode)
+    {
+        EndNode = endNode;
+        var (start, end) = (startNode.Owner, endNode.Owner);
+        var from = start.LocalPosition - new Vector2(0f, start.Frame.Height / 2f);
+        var to = end.LocalPosition + new Vector2(0f, end.Frame.Height / 2f);
+        var elbow = (from.Y + to.Y) / 2f;
+        _upImage = Segment(start.Parent!, from, from with { Y = elbow });
+        _middleImage = Segment(start.Parent!, from with { Y = elbow }, to with { Y = elbow });
+        _downImage = Segment(start.Parent!, to with { Y = elbow }, to);
+    }
+
+    public TalentNode EndNode { get; }
+
+    /// <param name="leadsOn">Whether the start is learned, and so is one of the talents that it unlocks.</param>
+    public void RefreshLineColor(bool leadsOn)
+    {
+        Paint(_upImage, leadsOn);
+        Paint(_middleImage, leadsOn && EndNode.IsActive);
+        Paint(_downImage, leadsOn && EndNode.IsActive);
+    }
+
+    private static Image Segment(SceneObject parent, Vector2 from, Vector2 to)
+    {
+        var block = PoolManager.Spawn("UIWhiteBlock", parent);
+        block.MoveToBack();
+        block.Frame.Size = Vector2.Abs(to - from) + new Vector2(LineWidth);
+        block.LocalPosition = (from + to) / 2f;
+        return block.Require<Image>();
+    }
+
+    private static void Paint(Image segment, bool isLearned)
+    {
+        segment.Color = isLearned ? LearnedColor : NormalColor;
+
+        // Lines overlap, and the learned ones must win.
+        if (!isLearned)
+            segment.Owner.MoveToBack();
+    }
+}
