@@ -7,6 +7,7 @@ using Varnhold.Game.Meta.Quests;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town;
 using Varnhold.Game.UI.Prompts;
 
 namespace Varnhold.Game.Adventure;

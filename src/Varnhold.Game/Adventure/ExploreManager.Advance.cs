@@ -8,6 +8,7 @@ using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
 using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Town;
 using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Adventure;

@@ -3,6 +3,7 @@ using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.App;
 using Varnhold.Game.Meta.Story;
 using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Town;
 using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Adventure;

@@ -1,6 +1,7 @@
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Save;
+using Varnhold.Game.Town;
 
 namespace Varnhold.Game.Adventure;
 

@@ -3,7 +3,6 @@ using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
-using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
@@ -12,6 +11,7 @@ using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Talents;
+using Varnhold.Game.Town;
 using Varnhold.Game.UI.Prompts;
 
 namespace Varnhold.Game.Adventure;

@@ -20,6 +20,7 @@ using Varnhold.Game.Platform.Screens;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Save;
+using Varnhold.Game.Town;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Screens;
 using Varnhold.Game.UI.Views;

@@ -1,6 +1,7 @@
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Core;
+using Varnhold.Game.Town;
 
 namespace Varnhold.Game.App;
 

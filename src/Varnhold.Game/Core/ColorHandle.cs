@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Varnhold.Game.Core;
 
 /// <summary>Colours the names of items by their grade.</summary>

@@ -2,6 +2,7 @@ using Varnhold.Game.Meta.Quests;
 using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Save;
+using Varnhold.Game.Town;
 using Varnhold.Game.Town.Records;
 
 namespace Varnhold.Game.Meta;

@@ -8,6 +8,8 @@ using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Core;
 using Varnhold.Game.Meta.Screens;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens.Cards;
+using Varnhold.Game.Progression.Screens.Equipment;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Prompts;
 using Varnhold.Game.UI.Views;

@@ -8,6 +8,7 @@ using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Meta.Screens;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Town;
 using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Meta.Guide;

@@ -1,3 +1,9 @@
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Items;
 
 /// <summary>Gems being placed into the sockets of one card. They stay in the bag, untouched, until they are committed.</summary>

@@ -5,6 +5,7 @@ using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town;
 
 namespace Varnhold.Game.Progression.Jobs;
 

@@ -1,3 +1,7 @@
+using Varnhold.Engine.UI;
+using Varnhold.Game.Config;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Progression.Screens;
 
 /// <summary>A drop-down of the four sort orders. It keeps the text ids of its template, so that it can follow the language.</summary>

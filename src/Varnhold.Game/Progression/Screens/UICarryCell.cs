@@ -1,3 +1,15 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Core;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens;
 
 /// <summary>A cell whose "Root" can be carried off with the pointer. It comes back when the drag ends or is cut short.</summary>

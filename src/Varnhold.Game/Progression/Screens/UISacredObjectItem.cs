@@ -1,3 +1,10 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens;
 
 /// <summary>A held relic or consumable, as an icon with a tooltip.</summary>

@@ -1,3 +1,11 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Core;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens;
 
 /// <summary>A screen of the preparation phase whose window slides down from above.</summary>

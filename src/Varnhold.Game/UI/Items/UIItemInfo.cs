@@ -4,6 +4,7 @@ using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens.Cards;
 using Varnhold.Game.UI.Effects;
 
 namespace Varnhold.Game.UI.Items;

@@ -8,6 +8,7 @@ using Varnhold.Game.Meta.Quests;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Save;
+using Varnhold.Game.Town;
 using Varnhold.Game.UI.Prompts;
 
 namespace Varnhold.Game.UI.Screens;

@@ -6,6 +6,7 @@ using Varnhold.Game.App.Records;
 using Varnhold.Game.Meta.Guide;
 using Varnhold.Game.Platform;
 using Varnhold.Game.Platform.Screens;
+using Varnhold.Game.Progression.Screens.Talents;
 using Varnhold.Game.Save;
 using Varnhold.Game.UI.Views;
 

@@ -5,6 +5,7 @@ using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens.Jobs;
 
 namespace Varnhold.Game.UI.Tips;
 

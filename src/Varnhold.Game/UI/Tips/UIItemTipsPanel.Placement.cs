@@ -3,6 +3,7 @@ using Varnhold.Engine.Scene;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens.Jobs;
 
 namespace Varnhold.Game.UI.Tips;
 

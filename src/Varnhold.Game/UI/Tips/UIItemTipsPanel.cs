@@ -6,6 +6,7 @@ using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Config;
 using Varnhold.Game.Platform;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens.Jobs;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.UI.Tips;

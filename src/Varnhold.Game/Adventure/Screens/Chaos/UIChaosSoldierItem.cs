@@ -9,6 +9,7 @@ using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens.Jobs;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;

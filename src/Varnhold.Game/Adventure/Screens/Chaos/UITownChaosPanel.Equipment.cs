@@ -8,6 +8,8 @@ using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens;
+using Varnhold.Game.Town;
 using Varnhold.Game.Town.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Items;

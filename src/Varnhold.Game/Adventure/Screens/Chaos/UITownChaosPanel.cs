@@ -4,6 +4,8 @@ using Varnhold.Game.App;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town;
+using Varnhold.Game.Town.Screens.Shared;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;

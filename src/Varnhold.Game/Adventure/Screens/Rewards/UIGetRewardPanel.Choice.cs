@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnhold.Engine.Animation;
+using Varnhold.Engine.Input;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow;
@@ -9,6 +10,8 @@ using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.Progression.Screens.Cards;
+using Varnhold.Game.Progression.Screens.Equipment;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Varnhold.Engine.Animation;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Effects;
 using Varnhold.Game.UI.Tips;

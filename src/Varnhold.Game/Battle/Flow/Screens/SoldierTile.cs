@@ -5,6 +5,7 @@ using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.Progression.Screens.Jobs;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Effects;
 using Varnhold.Game.UI.Views;

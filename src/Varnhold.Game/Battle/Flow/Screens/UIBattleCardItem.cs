@@ -1,7 +1,6 @@
 using System.Numerics;
 using Varnhold.Engine.Animation;
 using Varnhold.Engine.Loop;
-using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
@@ -13,6 +12,7 @@ using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens.Cards;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 

@@ -10,6 +10,7 @@ using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens.Jobs;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Battle.Flow.Screens;

@@ -9,6 +9,8 @@ using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens;
+using Varnhold.Game.Progression.Screens.Jobs;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Effects;
 using Varnhold.Game.UI.Views;

@@ -6,6 +6,7 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens.Equipment;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 

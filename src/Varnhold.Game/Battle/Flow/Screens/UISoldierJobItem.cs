@@ -2,6 +2,8 @@ using Varnhold.Engine.UI;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.Progression.Screens.Equipment;
+using Varnhold.Game.Progression.Screens.Jobs;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 

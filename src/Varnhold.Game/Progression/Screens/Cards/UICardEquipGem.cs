@@ -1,3 +1,10 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Progression.Screens.Cards;
 
 /// <summary>The strip of three sockets on a card. Each gem's image lies inside its socket's frame.</summary>

@@ -1,3 +1,14 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens.Cards;
 
 /// <summary>The face of a card in a cell: picture, name, cost and sockets. A click previews the card with its gems.</summary>

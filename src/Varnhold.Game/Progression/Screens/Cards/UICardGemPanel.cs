@@ -1,3 +1,15 @@
+using System.Numerics;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens.Equipment;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Effects;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens.Cards;
 
 /// <summary>Picks a card, tries gems in its sockets, and commits them. Leaving the card or the screen commits nothing.</summary>

@@ -1,3 +1,12 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens.Cards;
 
 /// <summary>A card outside the deck, in any list. Filling it switches everything optional off again.</summary>

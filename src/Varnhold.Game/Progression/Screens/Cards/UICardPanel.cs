@@ -1,3 +1,12 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens.Cards;
 
 /// <summary>The deck and the cards outside it, moved by dragging. Changes reach the file with the record's next save.</summary>

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Progression.Screens.Cards;
 
 /// <summary>One slot of the deck; its data is the card, or null.</summary>

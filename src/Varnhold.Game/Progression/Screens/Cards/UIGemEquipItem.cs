@@ -1,3 +1,12 @@
+using System.Numerics;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens.Cards;
 
 /// <summary>One socket of the gem screen; its data is the gem, or null. Only a gem that is not yet committed can be moved.</summary>

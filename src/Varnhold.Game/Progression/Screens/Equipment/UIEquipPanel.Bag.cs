@@ -1,3 +1,15 @@
+using System.Numerics;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+using Varnhold.Game.UI.Widgets;
+
 namespace Varnhold.Game.Progression.Screens.Equipment;
 
 public sealed partial class UIEquipPanel

@@ -1,3 +1,22 @@
+using System.Numerics;
+using Varnhold.Engine.Animation.Figures;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens.Jobs;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens.Equipment;
 
 /// <summary>The roster, the selected soldier's details and the unworn equipment. It may be opened with the soldier to select.</summary>

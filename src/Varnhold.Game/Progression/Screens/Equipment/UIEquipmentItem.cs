@@ -1,3 +1,16 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Effects;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens.Equipment;
 
 /// <summary>A bag item as an icon, with a tooltip on a click. Filling it switches dragging and the select button off again.</summary>

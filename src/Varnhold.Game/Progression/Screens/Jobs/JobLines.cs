@@ -1,3 +1,10 @@
+using Varnhold.Engine.UI;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens.Jobs;
 
 /// <summary>One tier of a job. The whole line takes one colour, which tells whether the tier is the current one.</summary>

@@ -1,3 +1,15 @@
+using System.Numerics;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Effects;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens.Jobs;
 
 /// <summary>One job in the preparation screen's lists, with its tier and progress.</summary>

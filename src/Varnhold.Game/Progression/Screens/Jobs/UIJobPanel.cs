@@ -1,3 +1,16 @@
+using System.Numerics;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Effects;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens.Jobs;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Game.Progression.Screens.Talents;
 
 /// <summary>The elbow line from a talent down to one that it unlocks. Both nodes have the same parent.</summary>

@@ -1,3 +1,18 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Talents;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Effects;
+using Varnhold.Game.UI.Tips;
+using Varnhold.Game.UI.Widgets;
+
 namespace Varnhold.Game.Progression.Screens.Talents;
 
 /// <summary>One talent in a tree's template, with the lines to the talents that it unlocks.</summary>

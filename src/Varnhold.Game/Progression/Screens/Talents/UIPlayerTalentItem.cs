@@ -1,3 +1,12 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Effects;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens.Talents;
 
 /// <summary>The icon by which a commander's talents are chosen.</summary>

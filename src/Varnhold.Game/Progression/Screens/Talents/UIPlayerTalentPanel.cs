@@ -1,3 +1,11 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Progression.Talents;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens.Talents;
 
 /// <summary>The commanders' talents, one commander at a time.</summary>

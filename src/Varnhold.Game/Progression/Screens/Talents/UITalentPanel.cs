@@ -1,3 +1,14 @@
+using System.Numerics;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Talents;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Progression.Screens.Talents;
 
 /// <summary>A screen with one talent tree and the currency that pays for it. It is built anew at each opening.</summary>

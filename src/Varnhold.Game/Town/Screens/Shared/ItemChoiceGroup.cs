@@ -1,3 +1,5 @@
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Game.Town.Screens.Shared;
 
 /// <summary>An item list in which one item is selected at a time; a second click lets it go.</summary>

@@ -1,3 +1,10 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens;
+using Varnhold.Game.UI.Items;
+
 namespace Varnhold.Game.Town.Screens.Shared;
 
 /// <summary>A tab that lists items as cells with tooltips, sorted by its drop-down if it has one, beside a detail area.</summary>

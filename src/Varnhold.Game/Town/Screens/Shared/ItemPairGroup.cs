@@ -1,3 +1,10 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Items;
+
 namespace Varnhold.Game.Town.Screens.Shared;
 
 /// <summary>A tab on which two of the listed items go into slots, by click or by drag, to be made into one.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI.Items;
+
 namespace Varnhold.Game.Town.Screens.Shared;
 
 /// <summary>The tab on which a building sells its stock for coins, and refreshes it.</summary>

@@ -1,3 +1,14 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Items;
+using Varnhold.Game.UI.Tips;
+
 namespace Varnhold.Game.Town.Screens.Shared;
 
 /// <summary>How the town's screens show items, and the other small things that all of them do.</summary>

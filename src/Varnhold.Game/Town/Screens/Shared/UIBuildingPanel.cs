@@ -1,3 +1,10 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Town.Screens.Shared;
 
 /// <summary>A building's screen in a run: a frame with tabs, in the town or at a map node.</summary>

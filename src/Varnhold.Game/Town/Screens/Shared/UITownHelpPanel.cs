@@ -1,3 +1,10 @@
+using Varnhold.Engine.UI;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+using Varnhold.Game.UI.Widgets;
+
 namespace Varnhold.Game.Town.Screens.Shared;
 
 /// <summary>Explains the buildings, a page each. It opens with a building's id, or with <see cref="FromHub"/> for the first page.</summary>

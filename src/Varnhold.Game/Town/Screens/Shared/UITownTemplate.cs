@@ -1,3 +1,16 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Widgets;
+
 namespace Varnhold.Game.Town.Screens.Shared;
 
 /// <summary>The frame round every building's screen: keeper, name, purse, tabs, and the back and help buttons. Any part may be absent.</summary>
