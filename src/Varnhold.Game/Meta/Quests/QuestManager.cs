@@ -2,6 +2,7 @@ using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Meta.Guide;
 using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Meta.Screens.Quests;
 using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Meta.Quests;

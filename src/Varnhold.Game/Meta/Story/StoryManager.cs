@@ -2,6 +2,7 @@ using Varnhold.Game.Adventure;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Meta.Screens.Story;
 using Varnhold.Game.Save;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Screens;

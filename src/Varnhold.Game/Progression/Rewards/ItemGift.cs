@@ -1,4 +1,5 @@
 using Varnhold.Game.App;
+using Varnhold.Game.Meta.Screens;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;

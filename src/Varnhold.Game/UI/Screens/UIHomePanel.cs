@@ -4,6 +4,7 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Meta.Guide;
+using Varnhold.Game.Meta.Screens.Collection;
 using Varnhold.Game.Platform;
 using Varnhold.Game.Platform.Screens;
 using Varnhold.Game.Progression.Screens.Talents;

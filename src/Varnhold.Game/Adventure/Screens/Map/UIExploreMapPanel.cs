@@ -7,6 +7,7 @@ using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Screens.Quests;
 using Varnhold.Game.Platform;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.UI;

@@ -2,6 +2,7 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Core;
 using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Meta.Screens.Collection;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 

@@ -2,9 +2,12 @@ using System.Numerics;
 using Varnhold.Engine.Animation.Figures;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Screens.Jobs;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Effects;
@@ -12,15 +15,15 @@ using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Battle.Flow.Screens;
 
-/// <summary>What a recruit offer and a bench slot have in common: a soldier's portrait, rarity, name and jobs.</summary>
+/// <summary>What recruit offers, bench slots and the collection share: a soldier's portrait, rarity, name and jobs.</summary>
 public abstract class SoldierTile : UIItemBase
 {
     [Child] protected SceneObject Root = null!;
     [Child] protected Animator Image_Icon = null!;
     [Child] protected Image Image_Click = null!;
     [Child] protected Image Image_Rare = null!;
+    [Child] protected List<Image> Image_Job = null!;
     [Child] private Label Text_Name = null!;
-    [Child] private List<Image> Image_Job = null!;
 
     private List<JobData> _jobs = [];
 
@@ -52,6 +55,8 @@ public abstract class SoldierTile : UIItemBase
     /// <summary>The object to hide for a job icon that the soldier has no use for.</summary>
     protected abstract SceneObject HolderOf(Image jobIcon);
 
+    protected virtual string NameOf(SoldierCfg cfg) => TextHandle.GetText(cfg.Name);
+
     protected void Show(SoldierCfg? cfg)
     {
         Cfg = cfg;
@@ -72,13 +77,7 @@ public abstract class SoldierTile : UIItemBase
         }
     }
 
-    private void ShowName()
-    {
-        if (Cfg is not null)
-            Text_Name.Text = TextHandle.GetText(Cfg.Name);
-    }
-
-    private void OpenJob(int index)
+    protected void OpenJob(int index)
     {
         var icon = Image_Job[index].Owner;
         var leftEdge = CameraHandle.WorldPosToScreenPos(icon.Position) - new Vector2(icon.Frame.Width / 2, 0);
@@ -87,5 +86,33 @@ public abstract class SoldierTile : UIItemBase
         var job = JobContainer.GetJobForDisplay(_jobs[index].JobId);
         var position = new UIJobPanel.PosData { CenterPos = leftEdge };
         UIManager.Instance.OpenPanel<UIJobPanel>(false, E_PanelLayer.Middle, job, position, UIJobPanel.E_PivotType.RightCenter);
+    }
+
+    protected void ShowSkillTip()
+    {
+        if (Cfg is null)
+            return;
+
+        var skill = SkillCfg.Get(Cfg.SkillId > 0 ? Cfg.SkillId : Cfg.PassiveSkillId[0]);
+        var name = TextHandle.GetText(skill.Name);
+        var roles = string.Join('/', Cfg.Location.Select(TextHandle.GetText));
+        ScreenParts.OpenTooltip()
+            ?.ShowItemTips(Image_Click.Owner, name, roles, Describe(skill, Cfg.Id), null, false, UIJobPanel.E_PivotType.MiddleUp);
+    }
+
+    /// <summary>The formulas in a description read a unit, so one is made for the purpose.</summary>
+    private static string Describe(SkillCfg skill, int soldierId)
+    {
+        var soldier = new SoldierData(soldierId);
+        var unit = CharacterManager.Instance.CreateCharacter(soldier, E_CharacterType.Hero);
+        var description = TextHandle.GetSkillDes(skill.Res, soldier.UniqueId);
+        CharacterManager.Instance.DestroyCharacter(unit);
+        return description;
+    }
+
+    private void ShowName()
+    {
+        if (Cfg is not null)
+            Text_Name.Text = NameOf(Cfg);
     }
 }

@@ -3,14 +3,9 @@ using Varnhold.Engine.Input;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.App;
-using Varnhold.Game.Battle.Skills.Records;
-using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
-using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
-using Varnhold.Game.Progression.Records;
-using Varnhold.Game.Progression.Screens.Jobs;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Battle.Flow.Screens;
@@ -64,27 +59,5 @@ public sealed class UIGoodsItem : SoldierTile
 
         AudioManager.Instance.PlayAudio(GlobalConstData.CoinSoundName, E_AudipClipType.Audio, true);
         ScreenParts.CloseTooltip();
-    }
-
-    private void ShowSkillTip()
-    {
-        if (Cfg is null)
-            return;
-
-        var skill = SkillCfg.Get(Cfg.SkillId > 0 ? Cfg.SkillId : Cfg.PassiveSkillId[0]);
-        var name = TextHandle.GetText(skill.Name);
-        var roles = string.Join('/', Cfg.Location.Select(TextHandle.GetText));
-        ScreenParts.OpenTooltip()
-            ?.ShowItemTips(Image_Click.Owner, name, roles, Describe(skill, Cfg.Id), null, false, UIJobPanel.E_PivotType.MiddleUp);
-    }
-
-    /// <summary>The formulas in a description read a unit, so one is made for the purpose.</summary>
-    private static string Describe(SkillCfg skill, int soldierId)
-    {
-        var soldier = new SoldierData(soldierId);
-        var unit = CharacterManager.Instance.CreateCharacter(soldier, E_CharacterType.Hero);
-        var description = TextHandle.GetSkillDes(skill.Res, soldier.UniqueId);
-        CharacterManager.Instance.DestroyCharacter(unit);
-        return description;
     }
 }

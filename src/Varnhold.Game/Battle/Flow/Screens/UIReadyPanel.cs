@@ -6,6 +6,7 @@ using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Screens.Quests;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Screens.Cards;
 using Varnhold.Game.Progression.Screens.Equipment;
