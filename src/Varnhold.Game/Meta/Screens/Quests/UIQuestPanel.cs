@@ -54,7 +54,8 @@ public sealed class UIQuestPanel : UIPanelBase
             card.Lock();
 
         var accepted = slots.Count(slot => slot is { IsAccepted: true });
-        Text_AcceptQuestCount.Text = $"{TextHandle.GetText("UI_town_quest_mention_02")}{accepted}/{Attribute(E_PlayerAttributeType.QuestNUM)}";
+        var limit = Attribute(E_PlayerAttributeType.QuestNUM);
+        Text_AcceptQuestCount.Text = $"{TextHandle.GetText("UI_town_quest_mention_02")}{accepted}/{limit}";
     }
 
     private void OnClickRefresh()

@@ -81,7 +81,8 @@ public sealed partial class UIStoryPanel
             ShowBgEffect();
     }
 
-    private Sprite? LoadBackground() => string.IsNullOrEmpty(_cfg.Backgound) ? null : Content.Load<Sprite>($"PlotBackground/{_cfg.Backgound}");
+    private Sprite? LoadBackground() =>
+        string.IsNullOrEmpty(_cfg.Backgound) ? null : Content.Load<Sprite>($"PlotBackground/{_cfg.Backgound}");
 
     private void FadeCover(float from, float to, Action then)
     {
