@@ -21,7 +21,6 @@ public static class MarketTrade
 {
     private const string DebugTag = "UITownMarketPanel";
     private const int OfferUnits = 999;
-    private const int BoughtAtTopPriceAchievement = 13;
 
     /// <summary>The units of futures that the player holds.</summary>
     public static int DepotCount => Held.Sum(item => item.Count);
@@ -58,7 +57,7 @@ public static class MarketTrade
         GameManager.Instance.Save();
         if (order.Keys.Any(lot => lot.Price == GoodsPriceCfg.Get(lot.Item.Cfg.TypeValue).BuyPrice[^1]))
         {
-            QuestManager.Instance.RecordAchievement(BoughtAtTopPriceAchievement);
+            QuestManager.Instance.RecordAchievement(E_AchievementCondition.FuturesAtTopPrice);
             QuestManager.Instance.ShowAchievementAnim();
         }
 

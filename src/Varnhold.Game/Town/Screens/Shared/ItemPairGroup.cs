@@ -55,6 +55,7 @@ public abstract class ItemPairGroup : ItemListGroup
 
     protected virtual void ShowSlot(UIItemInfo cell, BagItem? item)
     {
+        cell.SetEquipState(false);
         if (item is null)
             cell.ShowNothing();
         else

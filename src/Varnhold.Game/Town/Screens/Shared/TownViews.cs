@@ -61,6 +61,12 @@ internal static class TownViews
         cell.SetItemName(TextHandle.GetText(item.Name));
     }
 
+    public static void ShowOwnedPiece(this UIItemInfo cell, BagItem piece)
+    {
+        cell.ShowGraded(piece.Cfg);
+        cell.SetEquipState(piece.GetEquipIndex() >= 0);
+    }
+
     public static void ShowCard(this UIItemInfo cell, BagItem item, bool withDescription = false)
     {
         var card = item.AsCard();
