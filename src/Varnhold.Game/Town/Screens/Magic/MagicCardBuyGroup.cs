@@ -1,0 +1,40 @@
+namespace Varnhold.Game.Town.Screens.Magic;
+
+/// <summary>Cards for sale, each in its own currency. The magic shop and the chaos building both use it.</summary>
+public sealed class MagicCardBuyGroup : ItemChoiceGroup
+{
+    [Authored] private UIItemInfo _itemDetail = null!;
+    [Authored] private SceneObject _costGo = null!;
+    [Authored] private Image? _costIcon = null;
+    [Authored] private Label _costText = null!;
+    [Authored] private Button _buyBtn = null!;
+
+    public void Init(Func<BagItem, bool> buy)
+    {
+        InitList();
+        _buyBtn.Interactable = false;
+        _buyBtn.Rebind(() =>
+        {
+            if (Selected is { } offer && buy(offer))
+                Reload();
+        });
+    }
+
+    protected override void ShowCell(UIItemInfo cell, BagItem item) => cell.ShowCard(item);
+
+    protected override void ShowItemDetail()
+    {
+        var offer = Selected;
+        _itemDetail.SetSpecialGoState(offer is null);
+        _costGo.Active = _buyBtn.Interactable = offer is not null;
+        _costText.Text = $"{offer?.Cfg.CostValue}";
+        if (offer is null)
+        {
+            _itemDetail.ShowNoCard();
+            return;
+        }
+
+        _itemDetail.ShowCard(offer, withDescription: true);
+        UIHandle.LoadSprite(_costIcon, ItemCfg.GetDataById(offer.Cfg.CostType)?.IconPath());
+    }
+}
