@@ -23,6 +23,9 @@ public readonly record struct Shot(
 /// <summary>A projectile in flight. It outlives its owner and its target.</summary>
 public abstract class Bullet : RendererTarget
 {
+    /// <summary>Units are placed by their feet and projectiles are aimed there, so the picture is drawn this far above its path.</summary>
+    private static readonly Vector2 FlightHeight = new(0, 0.5f);
+
     private readonly Shot _shot;
     private readonly SceneObject _model;
     private readonly int _lifeTime;
@@ -31,6 +34,7 @@ public abstract class Bullet : RendererTarget
     {
         _shot = shot;
         _model = model;
+        _model.Position += FlightHeight;
         _lifeTime = Scalar.CeilToInt(cfg.LifeCycle * 1000);
         Cfg = cfg;
     }
@@ -42,7 +46,7 @@ public abstract class Bullet : RendererTarget
 
     protected Character Owner => _shot.Owner;
 
-    protected Vector2 Position => _model.Position;
+    protected Vector2 Position => _model.Position - FlightHeight;
 
     /// <summary>Milliseconds since the launch.</summary>
     protected int Age { get; private set; }
