@@ -30,10 +30,17 @@ public partial class Image
         if (IsSliced)
             DrawSliced(painter, rect);
         else
-            painter.DrawPart(sprite, KeepAspect && sprite is not null ? Fit(sprite.Size, rect) : rect, FilledPart, Color, Material);
+            painter.DrawPart(sprite, sprite is null ? rect : Fit(sprite.Size, rect), FilledPart, Color, Material);
     }
 
-    private static Rect Fit(Vector2 size, Rect rect) => Rect.Around(rect.Center, size * Math.Min(rect.Width / size.X, rect.Height / size.Y));
+    private Rect Fit(Vector2 size, Rect rect)
+    {
+        var room = rect.Size / size;
+        if (Cover)
+            return Rect.Around(rect.Center, size * Math.Max(1, Math.Max(room.X, room.Y)));
+
+        return KeepAspect ? Rect.Around(rect.Center, size * Math.Min(room.X, room.Y)) : rect;
+    }
 
     private void DrawSliced(Painter painter, Rect rect)
     {

@@ -45,6 +45,9 @@ public partial class Image : Graphic
     /// <summary>Fits an unsliced sprite into the frame without distorting it.</summary>
     public bool KeepAspect { get; set; }
 
+    /// <summary>Draws an unsliced sprite at its natural size, or larger where that would not cover the frame.</summary>
+    public bool Cover { get; set; }
+
     /// <summary>Whether the image shows a sprite that is not made to be stretched.</summary>
     internal bool IsPicture => ShownSprite is not null && !IsSliced;
 

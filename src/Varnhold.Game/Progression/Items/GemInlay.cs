@@ -9,6 +9,8 @@ namespace Varnhold.Game.Progression.Items;
 /// <summary>Gems being placed into the sockets of one card. They stay in the bag, untouched, until they are committed.</summary>
 public sealed class GemInlay(BagItem card)
 {
+    public const int MaxSockets = 3;
+
     private readonly BagItem?[] _tmpEquipGemArray = new BagItem?[ItemHandle.GetSocketCount(MagicCardCfg.Get(card.Cfg.TypeValue))];
 
     public BagItem Card => card;

@@ -22,12 +22,12 @@ internal sealed class TalentConnection
     {
         EndNode = endNode;
         var (start, end) = (startNode.Owner, endNode.Owner);
-        var from = start.LocalPosition - new Vector2(0f, start.Frame.Height / 2f);
-        var to = end.LocalPosition + new Vector2(0f, end.Frame.Height / 2f);
-        var elbow = (from.Y + to.Y) / 2f;
-        _upImage = Segment(start.Parent!, from, from with { Y = elbow });
-        _middleImage = Segment(start.Parent!, from with { Y = elbow }, to with { Y = elbow });
-        _downImage = Segment(start.Parent!, to with { Y = elbow }, to);
+        var upper = start.LocalPosition - new Vector2(0f, start.Frame.Height / 2f);
+        var lower = end.LocalPosition + new Vector2(0f, end.Frame.Height / 2f);
+        var elbow = (upper.Y + lower.Y) / 2f;
+        _upImage = Segment(start.Parent!, upper, upper with { Y = elbow });
+        _middleImage = Segment(start.Parent!, upper with { Y = elbow }, lower with { Y = elbow });
+        _downImage = Segment(start.Parent!, lower with { Y = elbow }, lower);
     }
 
     public TalentNode EndNode { get; }
@@ -40,12 +40,12 @@ internal sealed class TalentConnection
         Paint(_downImage, leadsOn && EndNode.IsActive);
     }
 
-    private static Image Segment(SceneObject parent, Vector2 from, Vector2 to)
+    private static Image Segment(SceneObject parent, Vector2 upper, Vector2 lower)
     {
         var block = PoolManager.Spawn("UIWhiteBlock", parent);
         block.MoveToBack();
-        block.Frame.Size = Vector2.Abs(to - from) + new Vector2(LineWidth);
-        block.LocalPosition = (from + to) / 2f;
+        block.Frame.Size = Vector2.Abs(lower - upper) + new Vector2(LineWidth);
+        block.LocalPosition = (upper + lower) / 2f;
         return block.Require<Image>();
     }
 
