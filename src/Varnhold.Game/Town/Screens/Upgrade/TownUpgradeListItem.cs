@@ -1,0 +1,26 @@
+namespace Varnhold.Game.Town.Screens.Upgrade;
+
+/// <summary>One level of a building, with its bonus and whether it has been reached.</summary>
+public sealed class TownUpgradeListItem : Component
+{
+    private const string ReachedBackground = "Assets/GameAssets/Arts/UI/UITownUpgradePanel/4.png";
+    private const string AheadBackground = "Assets/GameAssets/Arts/UI/UITownUpgradePanel/5.png";
+
+    [Authored] private Image _bgImg = null!;
+    [Authored] private SceneObject _upgradeTag = null!;
+    [Authored] private Label _lvText = null!;
+    [Authored] private Label _descText = null!;
+
+    public void SetUpgradeInfo(int level, string desc)
+    {
+        _lvText.Text = TextHandle.Format("UI_town_arclv", level);
+        _descText.Text = desc;
+    }
+
+    public void SetUpgradeState(bool upgraded)
+    {
+        _bgImg.Color = Color.White;
+        UIHandle.LoadSprite(_bgImg, upgraded ? ReachedBackground : AheadBackground);
+        _upgradeTag.Active = upgraded;
+    }
+}
