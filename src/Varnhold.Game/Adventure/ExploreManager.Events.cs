@@ -9,6 +9,8 @@ using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Meta.Story;
 using Varnhold.Game.Town;
+using Varnhold.Game.Town.Screens.Magic;
+using Varnhold.Game.Town.Screens.Smithy;
 using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Adventure;

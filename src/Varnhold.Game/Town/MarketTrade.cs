@@ -4,6 +4,7 @@ using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Town.Records;

@@ -2,6 +2,7 @@ using Varnhold.Game.Adventure;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Town.Screens.Hub;
 using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Town;

@@ -9,6 +9,7 @@ using Varnhold.Game.Platform;
 using Varnhold.Game.Platform.Screens;
 using Varnhold.Game.Progression.Screens.Talents;
 using Varnhold.Game.Save;
+using Varnhold.Game.Town.Screens.Hub;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.UI.Screens;

@@ -5,6 +5,7 @@ using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Town;
+using Varnhold.Game.Town.Screens.Magic;
 using Varnhold.Game.Town.Screens.Shared;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Tips;

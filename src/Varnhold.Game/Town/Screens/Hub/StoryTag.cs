@@ -1,3 +1,8 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.Town.Screens.Hub;
 
 /// <summary>The animated marker over a building whose keeper has a story to tell.</summary>

@@ -1,3 +1,10 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Config;
+using Varnhold.Game.Town.Screens.Shared;
+
 namespace Varnhold.Game.Town.Screens.Hub;
 
 /// <summary>The strip at the hub's edge that lists the visit's events, and slides in and out.</summary>

@@ -1,3 +1,24 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Screens.Quests;
+using Varnhold.Game.Meta.Story;
+using Varnhold.Game.Save;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.Town.Screens.Library;
+using Varnhold.Game.Town.Screens.Magic;
+using Varnhold.Game.Town.Screens.Market;
+using Varnhold.Game.Town.Screens.Shop;
+using Varnhold.Game.Town.Screens.Smithy;
+using Varnhold.Game.Town.Screens.Upgrade;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Prompts;
+using Varnhold.Game.UI.Views;
+using Varnhold.Game.UI.Widgets;
+
 namespace Varnhold.Game.Town.Screens.Hub;
 
 public sealed partial class UITownPanel

@@ -1,3 +1,20 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Adventure.Screens;
+using Varnhold.Game.Adventure.Screens.Chaos;
+using Varnhold.Game.Adventure.Screens.Map;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Config;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Prompts;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Town.Screens.Hub;
 
 /// <summary>The town, whose buildings are its buttons. In a run they open for business; from the home screen they open for upgrades.</summary>

@@ -1,3 +1,9 @@
+using Varnhold.Game.Config;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Relics;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI.Items;
+
 namespace Varnhold.Game.Town.Screens.Library;
 
 /// <summary>The library's shelf of relics, which always has eight places.</summary>

@@ -1,3 +1,10 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Game.App;
+using Varnhold.Game.Config;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI.Items;
+
 namespace Varnhold.Game.Town.Screens.Library;
 
 /// <summary>The tab on which two relics are traded for an unknown third.</summary>

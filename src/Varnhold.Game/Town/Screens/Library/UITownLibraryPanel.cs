@@ -1,3 +1,11 @@
+using Varnhold.Game.App;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI.Prompts;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Town.Screens.Library;
 
 /// <summary>The library, which sells relics and makes a new one out of two.</summary>

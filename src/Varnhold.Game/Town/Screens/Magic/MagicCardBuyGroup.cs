@@ -1,3 +1,10 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Items;
+
 namespace Varnhold.Game.Town.Screens.Magic;
 
 /// <summary>Cards for sale, each in its own currency. The magic shop and the chaos building both use it.</summary>

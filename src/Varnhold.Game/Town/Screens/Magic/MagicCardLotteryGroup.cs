@@ -1,3 +1,9 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.App;
+using Varnhold.Game.Config;
+using Varnhold.Game.Town.Screens.Shared;
+
 namespace Varnhold.Game.Town.Screens.Magic;
 
 /// <summary>The guild's two draw buttons: the free one and the paid one.</summary>

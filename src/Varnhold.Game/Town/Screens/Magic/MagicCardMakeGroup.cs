@@ -1,3 +1,11 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI.Items;
+
 namespace Varnhold.Game.Town.Screens.Magic;
 
 /// <summary>The tab on which two cards are combined, with the chances of the result's quality.</summary>

@@ -1,3 +1,10 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.App;
+using Varnhold.Game.Core;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI.Effects;
+
 namespace Varnhold.Game.Town.Screens.Magic;
 
 /// <summary>One class of the magic guild. Its button turns grey while the coins are short, but still answers.</summary>

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Config;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.Town.Screens.Shared;
+
 namespace Varnhold.Game.Town.Screens.Magic;
 
 /// <summary>The classes that the run's commanders can take, each at its next step.</summary>

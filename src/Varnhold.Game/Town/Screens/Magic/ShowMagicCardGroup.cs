@@ -1,3 +1,15 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Animation.Sequencer;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI.Items;
+
 namespace Varnhold.Game.Town.Screens.Magic;
 
 /// <summary>The pop-up that reveals a card just drawn, bought or combined.</summary>

@@ -1,3 +1,11 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Town.Screens.Magic;
 
 /// <summary>The magic guild, which draws cards, and the magic shop on the map, which sells them. Both combine cards and teach classes.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Engine.UI;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI.Items;
+
 namespace Varnhold.Game.Town.Screens.Market;
 
 /// <summary>A list of futures in which the player sets a number of units for each, and trades them all at once.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.App;
+using Varnhold.Game.Town.Screens.Shared;
+
 namespace Varnhold.Game.Town.Screens.Market;
 
 /// <summary>The market's eight stalls. An order goes through only while both the depot and the purse can take it.</summary>

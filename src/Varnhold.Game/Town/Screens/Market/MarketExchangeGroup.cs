@@ -1,3 +1,11 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.App;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Town.Screens.Market;
 
 /// <summary>The money changer's counter: gold for coins, or coins for gold.</summary>

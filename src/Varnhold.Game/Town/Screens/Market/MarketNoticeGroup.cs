@@ -1,3 +1,8 @@
+using System.Numerics;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Town.Screens.Shared;
+
 namespace Varnhold.Game.Town.Screens.Market;
 
 /// <summary>The market's notice board, a page for each notice. It may have none.</summary>

@@ -1,3 +1,6 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+
 namespace Varnhold.Game.Town.Screens.Market;
 
 /// <summary>The futures that the player has brought from earlier towns, and what an order of them earns.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Town.Screens.Market;
 
 /// <summary>The market: futures to buy and to sell, the notice board, and the exchange of gold and coins.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.App.Records;
+
 namespace Varnhold.Game.Town.Screens.Shop;
 
 /// <summary>A row of a help page: the recruit shop's chances of each rarity at one level of the adventure group.</summary>

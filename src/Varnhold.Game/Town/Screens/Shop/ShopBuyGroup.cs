@@ -1,3 +1,9 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Config;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI.Items;
+
 namespace Varnhold.Game.Town.Screens.Shop;
 
 /// <summary>The shop's stock, with the description of the chosen consumable.</summary>

@@ -1,3 +1,7 @@
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Town.Screens.Shop;
 
 /// <summary>The shop, which sells consumables.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI.Items;
+
 namespace Varnhold.Game.Town.Screens.Smithy;
 
 /// <summary>The smithy's stock, with the attributes of the chosen piece.</summary>

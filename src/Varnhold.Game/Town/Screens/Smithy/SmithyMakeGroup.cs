@@ -1,3 +1,17 @@
+using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Items;
+
 namespace Varnhold.Game.Town.Screens.Smithy;
 
 /// <summary>The tab on which two parts are forged into one piece, with a preview of the result and its chances.</summary>

@@ -1,3 +1,10 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Config;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI.Items;
+
 namespace Varnhold.Game.Town.Screens.Smithy;
 
 /// <summary>The tab on which any number of pieces are selected and sold together.</summary>

@@ -1,3 +1,12 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Town.Screens.Smithy;
 
 /// <summary>The smithy, in the town or at a map node: buying, making, resetting and selling equipment.</summary>

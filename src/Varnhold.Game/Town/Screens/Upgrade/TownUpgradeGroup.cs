@@ -1,3 +1,7 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Town.Screens.Shared;
+
 namespace Varnhold.Game.Town.Screens.Upgrade;
 
 /// <summary>The ladder of a building's levels, with the first at the bottom.</summary>

@@ -1,3 +1,9 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Config;
+using Varnhold.Game.UI;
+
 namespace Varnhold.Game.Town.Screens.Upgrade;
 
 /// <summary>One level of a building, with its bonus and whether it has been reached.</summary>

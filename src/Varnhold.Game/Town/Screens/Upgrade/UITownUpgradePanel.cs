@@ -1,3 +1,14 @@
+using Varnhold.Engine.UI;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.Town.Screens.Shared;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Views;
+
 namespace Varnhold.Game.Town.Screens.Upgrade;
 
 /// <summary>Where a building's permanent levels are bought, outside a run. Its one argument is the building's id.</summary>
