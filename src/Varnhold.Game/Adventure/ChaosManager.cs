@@ -91,26 +91,6 @@ public sealed class ChaosManager : Singleton<ChaosManager>
         GameManager.Instance.Save();
     }
 
-    /// <summary>Buys a copy of a card offer, which stays in the stock as sold. Null when the purchase is refused.</summary>
-    public BagItem? BuyChaosCard(BagItem? offer)
-    {
-        if (offer is not { Count: > 0 })
-        {
-            TipHandle.ShowSmallTip(TextHandle.GetText("UI_soldiershop_metion_05"));
-            return null;
-        }
-
-        var hasPrice = offer.Cfg.CostType is GlobalConstData.GoldItemId or GlobalConstData.CoinItemId or GlobalConstData.ChaosItemId;
-        if (hasPrice && !TryPay(offer.Cfg.CostType, offer.Cfg.CostValue))
-            return null;
-
-        var card = offer.CopyToNew();
-        ItemHandle.AddNewBagItem(card);
-        offer.ChangeCount(-offer.Count);
-        GameManager.Instance.Save();
-        return card;
-    }
-
     protected override void OnInit() => ActionManager.Instance.AddListener(EventKey.GameOver, _ => Stock.Clear());
 
     private static Random NewGenerator() => new(Rng.Range(0, int.MaxValue));

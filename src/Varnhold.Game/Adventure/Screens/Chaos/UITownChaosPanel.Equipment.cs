@@ -1,16 +1,14 @@
 using Varnhold.Engine.Input;
-using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
-using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Screens;
 using Varnhold.Game.Town;
-using Varnhold.Game.Town.Records;
+using Varnhold.Game.Town.Screens.Smithy;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Items;
 using Varnhold.Game.UI.Views;
@@ -40,21 +38,6 @@ public sealed partial class UITownChaosPanel
     private ItemSortDropdown _sortDropdown = null!;
     private UIChaosEquipmentItem? _selectedCell;
 
-    private static string ChaosResetPrice =>
-        ((int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.DemonizationEquipmentPrice)).ToString();
-
-    private static string SmithyResetPrice()
-    {
-        var town = TownManager.Instance;
-        if (town.HasTownEventActive(TownEventType.SmithyResetFreeCount, out var freeResets) && freeResets >= 1f)
-            return TextHandle.GetText("UI_free");
-
-        var price = (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.EquipResetBaseCost);
-        if (town.HasTownEventActive(TownEventType.SmithyResetCostCutoff, out var factor))
-            price = Scalar.FloorToInt(factor * price);
-        return price.ToString();
-    }
-
     private static void ShowEntry(UIAttrListItem row, List<int>? entries)
     {
         row.Owner.Active = false;
@@ -65,11 +48,6 @@ public sealed partial class UITownChaosPanel
         row.SetAttrInfo(null, TextHandle.GetSkillDes(SpecialEffectsCfg.Get(entryId).Res, 0));
         row.Owner.MoveToFront();
     }
-
-    /// <summary>The special entries that a reset may give the piece, one to a line.</summary>
-    private static string ListPossibleEntries(EquipCfg equip, int grade) => string.Join('\n', SpecialEffectsCfg.AllData
-        .Where(entry => entry.Group_Type == equip.Type && entry.Grade == grade && entry.Random == 1)
-        .Select((entry, i) => $"({i + 1}) {TextHandle.GetSkillDes(entry.Res, 0)}"));
 
     private void AddEquipmentListeners()
     {
@@ -118,8 +96,8 @@ public sealed partial class UITownChaosPanel
         var hasItem = item is not null;
         SelectEquipmentItemInfo.Owner.Active = ResetAttrGroup.Owner.Active = EntryGroup.Active = hasItem;
         Button_Reset.Interactable = Button_ChaosReset.Interactable = hasItem;
-        Text_ResetCost.Text = hasItem ? SmithyResetPrice() : "";
-        Text_ChaosResetCost.Text = hasItem ? ChaosResetPrice : "";
+        Text_ResetCost.Text = hasItem ? SmithyResetGroup.PriceText : "";
+        Text_ChaosResetCost.Text = hasItem ? $"{TownPrices.ChaosReset}" : "";
         if (item is not null)
             ShowEquipment(item.Cfg);
 
@@ -139,7 +117,7 @@ public sealed partial class UITownChaosPanel
         var (names, values) = EquipAttrText.Describe(equip);
         ResetAttrGroup.ShowAttrList(names, values);
         ResetAttrGroup.HideBottomLine();
-        Text_EntryList?.Text = ListPossibleEntries(equip, item.Grade);
+        Text_EntryList?.Text = SmithyResetGroup.ListPossibleEntries(item);
     }
 
     private void ResetSelected(Button button, Func<BagItem, bool> reset)

@@ -18,7 +18,6 @@ public sealed partial class UITownChaosPanel : UIPanelBase
 {
     private const int TownBuildingId = 0;
     private const int MapBuildingId = -1;
-    private const int NoLevel = -1;
     private const int ShopTab = 0;
 
     private readonly List<UIChaosSoldierItem> _soldierCells = [];
@@ -57,7 +56,7 @@ public sealed partial class UITownChaosPanel : UIPanelBase
         if (IsOnMap)
             Shop.RefreshChaosShop(true, new Random(ExploreManager.Instance.CurLevelEventRandomSeed));
 
-        _frame.Init(IsOnMap ? MapBuildingId : TownBuildingId, NoLevel, ShopTab, Leave, OnTabChanged);
+        _frame.Init(IsOnMap ? MapBuildingId : TownBuildingId, UITownTemplate.NoLevel, ShopTab, Leave, OnTabChanged);
         Text_RefreshSoldier.Text = Shop.RefreshPrice.ToString();
         ResetTabContent();
         RefreshSoldiers([]);
@@ -123,7 +122,7 @@ public sealed partial class UITownChaosPanel : UIPanelBase
 
     private bool BuyCard(BagItem? offer)
     {
-        if (Shop.BuyChaosCard(offer) is not { } card)
+        if (Checkout.BuyCard(offer) is not { } card)
             return false;
 
         _cardReveal.Show(card);

@@ -36,10 +36,10 @@ public sealed class ShowMagicCardGroup : Component
     /// <summary>The path of the timeline that <see cref="_effectCombine"/> plays.</summary>
     [Authored] private string _combineTimeline = null!;
 
+    private Routine? _reveal;
+
     /// <summary>The bursts of the four grades, from green to orange.</summary>
     private ParticleEmitter[] Bursts => [_effectShowLv, _effectShowLan, _effectShowZi, _effectShowCheng];
-
-    private Routine? _reveal;
 
     /// <summary>Presents a new card; null hides the pop-up.</summary>
     public void Show(BagItem? card)

@@ -57,10 +57,6 @@ public abstract class FutureListGroup : ItemListGroup
 
     private void SetUnits(UIItemInfoWithCountOperate cell, FutureLot lot, int wanted)
     {
-        // An input field also reports when it goes away with its cell, by when its lot is off the list.
-        if (!Cells.Contains(cell) || !_lots.Contains(lot))
-            return;
-
         var units = Math.Clamp(wanted, 0, lot.Units);
         if (units > 0)
             _order[lot] = units;
