@@ -10,7 +10,10 @@ namespace Varnhold.Engine.Animation.Figures;
 /// </summary>
 public sealed class Animator : Component
 {
+    private const float BlendSeconds = 0.1f;
+
     private readonly Dictionary<string, int> _parameters = [];
+    private float _stagger;
 
     /// <summary>Setting it, even to the same one, forgets the parameters and returns to the first state.</summary>
     public AnimationController? Controller
@@ -20,7 +23,8 @@ public sealed class Animator : Component
         {
             field = value;
             _parameters.Clear();
-            (State, Progress) = (value?.States[0], 0f);
+            (State, Progress, Outgoing) = (value?.States[0], 0f, default);
+            _stagger = value is { Figure.Bones.Count: > 0 } ? Runtime.Local<Staggers>().Next() : 0f;
         }
     }
 
@@ -40,7 +44,10 @@ public sealed class Animator : Component
     public Signal<string> StateExited { get; } = new();
 
     /// <summary>Where on its curves the state is, from 0 to 1.</summary>
-    internal float Moment => State is { Loop: true } ? Progress % 1f : MathF.Min(Progress, 1f);
+    internal float Moment => State is { Loop: true } ? (Progress + _stagger) % 1f : MathF.Min(Progress, 1f);
+
+    /// <summary>The pose in which the last state was left, and how much of it still shows.</summary>
+    internal (AnimationState? State, float Moment, float Weight) Outgoing { get; private set; }
 
     public int GetInt(string parameter) => _parameters.GetValueOrDefault(parameter);
 
@@ -75,7 +82,9 @@ public sealed class Animator : Component
         if (State == null)
             return;
 
-        Progress += Clock.Delta(UseUnscaledTime) * Speed / State.Length;
+        var seconds = Clock.Delta(UseUnscaledTime);
+        Progress += seconds * Speed / State.Length;
+        Outgoing = Outgoing with { Weight = MathF.Max(0f, Outgoing.Weight - seconds / BlendSeconds) };
         MoveChildren(State);
         if (Progress >= 1f && State.Next != null)
             Play(State.Next);
@@ -103,6 +112,9 @@ public sealed class Animator : Component
     private void Enter(AnimationState state)
     {
         StateExited.Raise(StateName);
+        // A state that is left before it has shown leaves the blend under way as it is.
+        if (Outgoing.Weight < 1f)
+            Outgoing = (State, Moment, 1f);
         (State, Progress) = (state, 0f);
         StateEntered.Raise(state.Name);
     }
@@ -117,5 +129,15 @@ public sealed class Animator : Component
             if ((curve.Target == "." ? Owner : Owner.FindDeep(curve.Target)) is { } child)
                 Move(child, curve.Property, curve.Keys.At(Moment));
         }
+    }
+
+    /// <summary>Spreads figures over their loops, so that a company does not breathe and blink as one. It draws no random numbers.</summary>
+    private sealed class Staggers
+    {
+        private const float GoldenSection = 0.618f;
+
+        private float _last;
+
+        public float Next() => _last = (_last + GoldenSection) % 1f;
     }
 }

@@ -37,7 +37,7 @@ public sealed class Keyframes((float Time, float Value)[] keys)
         {
             var (from, to) = (keys[i - 1], keys[i]);
             if (time < to.Time)
-                return float.Lerp(from.Value, to.Value, Ease.InOutQuad.Apply((time - from.Time) / (to.Time - from.Time)));
+                return float.Lerp(from.Value, to.Value, Ease.InOutQuad.Apply(MathF.Max(0f, time - from.Time) / (to.Time - from.Time)));
         }
 
         return keys.Length == 0 ? 0f : keys[^1].Value;

@@ -41,6 +41,13 @@ internal struct Pose()
         }
     }
 
+    public void MoveTowards(in Pose other, float weight)
+    {
+        _offset = Vector2.Lerp(_offset, other._offset, weight);
+        _scale = Vector2.Lerp(_scale, other._scale, weight);
+        _rotation = float.Lerp(_rotation, other._rotation, weight);
+    }
+
     public void HangOn(in Pose parent, Vector2 joint)
     {
         Alpha *= parent.Alpha;

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Varnhold.Engine.Animation.Figures;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.Tests.Rendering;
+
+namespace Varnhold.Engine.Tests.Animation;
+
+public sealed class AnimatorTests : DrawingTest
+{
+    private readonly Animator _animator;
+
+    public AnimatorTests() => _animator = new SceneObject("Figure").Add<Animator>();
+
+    [Fact]
+    public void AStateHoldsItsEndUnlessItNamesTheNext()
+    {
+        _animator.Controller = Read("""
+            <Controller>
+              <State name="Stand" loop="true" />
+              <State name="Attack" when="State=3" length="0.5" />
+              <State name="Cheer" when="State=6,IsGlad=1" length="0.5" next="Stand" />
+            </Controller>
+            """);
+        _animator.Speed = 2;
+        _animator.SetInt("State", 3);
+        Host.StepSeconds(0.5f);
+        _animator.SetInt("State", 3);
+        Assert.Equal("Attack", _animator.StateName);
+        Assert.Equal(2f, _animator.Progress, 0.01f);
+
+        _animator.SetFlag("IsGlad", true);
+        Assert.Equal("Cheer", _animator.StateName);
+        Host.StepSeconds(0.3f);
+        Assert.Equal("Stand", _animator.StateName);
+    }
+
+    [Fact]
+    public void AFigureReplacesTheBonesAndStatesOfItsRig()
+    {
+        var rig = Read("""<Controller base="Rigs/Creature" />""");
+        var figure = Read("""
+            <Controller base="Rigs/Creature">
+              <Bone name="head" parent="body" at="1 2" />
+              <State name="Stand" length="7" />
+            </Controller>
+            """);
+
+        Assert.Equal(rig.Figure.Bones.Select(bone => bone.Name), figure.Figure.Bones.Select(bone => bone.Name));
+        Assert.Equal(new Vector2(1, 2), figure.Figure.Bones.Single(bone => bone.Name == "head").At);
+        Assert.Equal(rig.States.Count, figure.States.Count);
+        Assert.Equal(7, figure.States[0].Length);
+    }
+
+    [Theory]
+    [InlineData("""<Controller />""", "needs a state")]
+    [InlineData("""<Controller base="Rigs/Nothing" />""", "'Rigs/Nothing' is missing")]
+    [InlineData("""<Controller><Bone name="hand" parent="arm" /></Controller>""", "no bone 'arm'")]
+    public void AMistakeNamesItsFileAndLine(string xml, string expected)
+    {
+        var message = Assert.Throws<ContentException>(() => Read(xml)).Message;
+        Assert.StartsWith("Test.xml:1:", message);
+        Assert.Contains(expected, message);
+    }
+
+    [Fact]
+    public void AFigureBlendsIntoANewStateAndIsWholeWhenItFadesFarFromItsRestPose()
+    {
+        var states = Read("""
+            <Controller>
+              <Bone name="root" />
+              <State name="Stand" />
+              <State name="Lunge"><Curve target="root" property="X" keys="0:600" /></State>
+            </Controller>
+            """);
+        Piece body = new(Square("#ff0000"), 0, Matrix3x2.Identity, Color.White, Additive: false);
+        _animator.Controller = new AnimationController("Test", new Figure(states.Figure.Bones, [body], 1), states.States);
+        _animator.Owner.Add<FigureView>().Alpha = 0.5f;
+
+        _animator.Play("Lunge");
+        Host.Step(3);
+        Assert.NotEqual("", Seen(3));
+        Assert.Equal("", Seen(6));
+
+        Host.Step(4);
+        Assert.Equal("", Seen(3));
+        Assert.NotEqual("", Seen(7.5f));
+    }
+
+    private static AnimationController Read(string xml) => ControllerReader.Read("Test", Markup.Parse(xml, "Test.xml"));
+}

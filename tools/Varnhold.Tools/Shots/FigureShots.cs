@@ -1,0 +1,64 @@
+using System.Numerics;
+using Varnhold.Engine.Animation.Figures;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Assets.Templates;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Tools.Driving;
+
+namespace Varnhold.Tools.Shots;
+
+/// <summary>Contact sheets of all figures, and one sheet that takes a figure of each rig through its states.</summary>
+public sealed class FigureShots : IShotSet
+{
+    private const int Columns = 8;
+    private const int Rows = 4;
+    private const float CaptionHeight = 34;
+
+    private static readonly string[] Models = ["squire", "wolf", "glacier", "seraph"];
+
+    private static readonly (string State, float Moment)[] Poses =
+    [
+        ("Move", 0), ("Grab", 0), ("Attack", 0.34f), ("Attack", 0.5f), ("Skill", 0.5f), ("Play1", 0.42f), ("Death", 0.25f), ("Death", 0.7f),
+    ];
+
+    public IEnumerable<Shot> Shots => Content.Files
+        .Where(file => file.Key.StartsWith("Figures/", StringComparison.Ordinal))
+        .Select(file => new Cell(file.Name, "Stand", 0, file.Name))
+        .Chunk(Columns * Rows)
+        .Select((cells, page) => new Shot($"Figures-{page + 1}", game => Show(game, cells)))
+        .Append(new Shot("Figures-states", game => Show(game, [.. Models.SelectMany(PosesOf)])));
+
+    private static IEnumerable<Cell> PosesOf(string figure) => Poses.Select(pose => new Cell(figure, pose.State, pose.Moment, pose.State));
+
+    private static void Show(GameDriver game, Cell[] cells)
+    {
+        var size = Camera.DesignSize / new Vector2(Columns, Rows);
+        var sheet = Template.Parse("""<Canvas><Image name="Paper" color="#a9b884" /></Canvas>""").Child("Paper");
+        sheet.Frame.Stretch();
+        foreach (var (index, cell) in cells.Index())
+        {
+            var feet = new Vector2((index % Columns + 0.5f) * size.X, (Rows - 1 - index / Columns) * size.Y + CaptionHeight);
+            Place(cell, sheet, feet - Camera.DesignSize / 2);
+        }
+
+        game.Host.StepSeconds(1);
+    }
+
+    private static void Place(Cell cell, SceneObject sheet, Vector2 feet)
+    {
+        var figure = Template.Parse($"""<FigureImage><Label name="Caption" text="{cell.Caption}" wrap="false" outline="3" /></FigureImage>""");
+        figure.SetParent(sheet, keepWorld: false);
+        figure.LocalPosition = feet;
+        figure.Child("Caption").LocalPosition = new Vector2(0, -CaptionHeight / 2);
+        var animator = figure.Require<Animator>();
+        animator.Controller = Content.Load<AnimationController>($"Figures/{cell.Figure}");
+        animator.Play(cell.State);
+
+        // The sheet is drawn a second from now.
+        animator.UseUnscaledTime = true;
+        animator.Speed = cell.Moment * (animator.State?.Length ?? 0);
+    }
+
+    private sealed record Cell(string Figure, string State, float Moment, string Caption);
+}
