@@ -104,7 +104,8 @@ public static class ShopHandle
         return
         [
             .. groupWeights.SelectMany(group => SacredObjectCfg.AllData
-                .Where(relic => relic.Group_Type == group.Key && SacredObjectHandle.IsMatchCondition(relic, owned, useRemoveCondition: false))
+                .Where(relic => relic.Group_Type == group.Key)
+                .Where(relic => SacredObjectHandle.IsMatchCondition(relic, owned, useRemoveCondition: false))
                 .Select(relic => (relic.Id, group.Value * (relic.Weight + Bonus(relic))))),
         ];
 

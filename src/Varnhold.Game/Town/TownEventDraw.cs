@@ -40,7 +40,8 @@ internal sealed class TownEventDraw
     private static bool IsMatchCondition(int condition, List<int> values, bool isAddCondition) => (condition, values) switch
     {
         (TownEventCfg.NoCondition, _) => isAddCondition,
-        (TownEventCfg.BuildingLevelCondition, [var building, var level]) => TownManager.Instance.GetExploreTownBuildingLevel(building) >= level,
+        (TownEventCfg.BuildingLevelCondition, [var building, var level]) =>
+            TownManager.Instance.GetExploreTownBuildingLevel(building) >= level,
         _ => false,
     };
 

@@ -53,7 +53,8 @@ public sealed partial class TownManager
     {
         foreach (var townEvent in EventsDetail)
         {
-            if (townEvent.ActivePosition != CurTownPosition || townEvent.StoryPlayState == TownStoryState.Done || townEvent.Cfg is not { } cfg)
+            if (townEvent.ActivePosition != CurTownPosition || townEvent.StoryPlayState == TownStoryState.Done
+                || townEvent.Cfg is not { } cfg)
                 continue;
 
             if (cfg.TriggerStory == 0)

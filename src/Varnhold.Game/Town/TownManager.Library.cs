@@ -20,7 +20,9 @@ public sealed partial class TownManager
         return true;
     }
 
-    /// <summary>Trades two relics for one that the player lacks, and returns its item id, or 0 when nothing was made. The caller saves.</summary>
+    /// <summary>
+    /// Trades two relics for one that the player lacks, and returns its item id, or 0 when nothing was made. The caller saves.
+    /// </summary>
     public int MakeNewLibrarySacredObject(BagItem bagItemA, BagItem bagItemB)
     {
         var price = TownPrices.RelicMake;

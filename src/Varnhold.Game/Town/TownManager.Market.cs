@@ -22,7 +22,9 @@ public sealed partial class TownManager
 
     private static int RollBetween(int min, int max) => Rng.Range(min, max + 1);
 
-    /// <summary>Both lists lose the same goods for as long as both lose any, so that notices and offers overlap as far as they can.</summary>
+    /// <summary>
+    /// Both lists lose the same goods for as long as both lose any, so that notices and offers overlap as far as they can.
+    /// </summary>
     private void RollOffersAndNotices()
     {
         var offers = Town.MarketData.ShowFutureList = [.. GoodsPriceCfg.AllData.Select(goods => goods.Id)];

@@ -30,9 +30,11 @@ public sealed partial class TownManager
 
     public void InitShopBuyList(bool force) => InitStock(Town.ShopData, force, GenNewShopBuyList);
 
-    public bool SmithyRefreshBuyList() => RefreshStock(Town.SmithyData, E_PlayerAttributeType.SmithyBuyRefreshBaseCount, GenNewSmithyBuyList);
+    public bool SmithyRefreshBuyList() =>
+        RefreshStock(Town.SmithyData, E_PlayerAttributeType.SmithyBuyRefreshBaseCount, GenNewSmithyBuyList);
 
-    public bool LibraryRefreshBuyList() => RefreshStock(Town.LibraryData, E_PlayerAttributeType.LibraryBuyRefreshCount, GenNewLibraryBuyList);
+    public bool LibraryRefreshBuyList() =>
+        RefreshStock(Town.LibraryData, E_PlayerAttributeType.LibraryBuyRefreshCount, GenNewLibraryBuyList);
 
     public bool ShopRefreshBuyList() => RefreshStock(Town.ShopData, E_PlayerAttributeType.ShopBuyRefreshBaseCount, GenNewShopBuyList);
 

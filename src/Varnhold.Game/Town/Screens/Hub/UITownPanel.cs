@@ -17,7 +17,9 @@ using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Town.Screens.Hub;
 
-/// <summary>The town, whose buildings are its buttons. In a run they open for business; from the home screen they open for upgrades.</summary>
+/// <summary>
+/// The town, whose buildings are its buttons. In a run they open for business; from the home screen they open for upgrades.
+/// </summary>
 public sealed partial class UITownPanel : UICoveredPanel
 {
     [Child] private Button ChaosButton = null!;
@@ -94,7 +96,8 @@ public sealed partial class UITownPanel : UICoveredPanel
         }
 
         explore.NextMap();
-        UIManager.Instance.OpenPanel<UIChapterShowPanel>(true, E_PanelLayer.Top, () => GameStateManager.Instance.ChangeState<ExploreState>());
+        UIManager.Instance.OpenPanel<UIChapterShowPanel>(
+            true, E_PanelLayer.Top, () => GameStateManager.Instance.ChangeState<ExploreState>());
     }
 
     private void OnClickExit()

@@ -8,7 +8,9 @@ using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Town.Screens.Magic;
 
-/// <summary>The magic guild, which draws cards, and the magic shop on the map, which sells them. Both combine cards and teach classes.</summary>
+/// <summary>
+/// The magic guild, which draws cards, and the magic shop on the map, which sells them. Both combine cards and teach classes.
+/// </summary>
 public sealed class UITownMagicPanel : UIBuildingPanel
 {
     public const int TabLottery = 0;
@@ -70,7 +72,8 @@ public sealed class UITownMagicPanel : UIBuildingPanel
 
     private void ShowLottery()
     {
-        LotteryGroup.SetFreeLotteryCount(Math.Max(0, Town.MagicFreeLotteryLimit - Town.MagicUsedFreeLotteryCount), Town.MagicFreeLotteryLimit);
+        var limit = Town.MagicFreeLotteryLimit;
+        LotteryGroup.SetFreeLotteryCount(Math.Max(0, limit - Town.MagicUsedFreeLotteryCount), limit);
         LotteryGroup.SetLotteryCost(TownPrices.CardDraw(TownPrices.BaseCardDraw));
     }
 

@@ -73,7 +73,9 @@ public sealed class MarketExchangeGroup : Component
     {
         var game = GameManager.Instance;
         _goldCount = Math.Clamp(wanted, 0, _isGoldExchange ? game.Gold : game.Coin / MarketTrade.CoinRate);
-        var (paid, received) = _isGoldExchange ? (_goldCount, _goldCount * MarketTrade.GoldRate) : (_goldCount * MarketTrade.CoinRate, _goldCount);
+        var (paid, received) = _isGoldExchange
+            ? (_goldCount, _goldCount * MarketTrade.GoldRate)
+            : (_goldCount * MarketTrade.CoinRate, _goldCount);
         _countInput.SetSilently($"{paid}");
         _resultText.Text = $"{received}";
     }

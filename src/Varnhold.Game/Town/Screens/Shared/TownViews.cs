@@ -123,7 +123,8 @@ internal static class TownViews
     }
 
     public static void ShowTooltip(UIItemInfo cell, BagItem item, IReadOnlyList<UIItemTipOpBtnGroup.TipOpData>? operations = null) =>
-        UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Middle)?.ShowItemTips(cell.GetRootRectTransform(), item, operations);
+        UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Middle)
+            ?.ShowItemTips(cell.GetRootRectTransform(), item, operations);
 
     public static void CloseTooltip() => UIManager.Instance.ClosePanel<UIItemTipsPanel>(false);
 

@@ -32,7 +32,8 @@ public abstract class UIBuildingPanel : UIPanelBase
     protected void OpenFrame(int buildingId, int tab)
     {
         _buildingId = buildingId;
-        Frame.Init(buildingId, IsWild ? UITownTemplate.NoLevel : Town.GetExploreTownBuildingLevel(buildingId), tab, OnClickBack, OnTabChange);
+        var level = IsWild ? UITownTemplate.NoLevel : Town.GetExploreTownBuildingLevel(buildingId);
+        Frame.Init(buildingId, level, tab, OnClickBack, OnTabChange);
         OnTabChange(tab, true);
     }
 

@@ -13,7 +13,9 @@ using Varnhold.Game.UI.Widgets;
 
 namespace Varnhold.Game.Town.Screens.Shared;
 
-/// <summary>The frame round every building's screen: keeper, name, purse, tabs, and the back and help buttons. Any part may be absent.</summary>
+/// <summary>
+/// The frame round every building's screen: keeper, name, purse, tabs, and the back and help buttons. Any part may be absent.
+/// </summary>
 public sealed class UITownTemplate : Component
 {
     /// <summary>The level of a building that has none to show.</summary>

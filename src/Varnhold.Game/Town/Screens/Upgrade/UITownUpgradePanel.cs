@@ -58,7 +58,8 @@ public sealed class UITownUpgradePanel : UIPanelBase
 
     private static void Leave() => UIManager.Instance.ClosePanel<UITownUpgradePanel>(true);
 
-    private static TownUpgradeGroup.ListItemData Describe(ArchitectureCfg row) => new(row.ArcLevel, TextHandle.GetText(row.ArcAttrChangeTxt));
+    private static TownUpgradeGroup.ListItemData Describe(ArchitectureCfg row) =>
+        new(row.ArcLevel, TextHandle.GetText(row.ArcAttrChangeTxt));
 
     private static bool CheckBonuses(ArchitectureCfg row)
     {
