@@ -1,3 +1,8 @@
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Tools.Fights;
+
 namespace Varnhold.Game.Tests.Content;
 
 /// <summary>Lets the first hero cast once while everyone else stands still and wounded, and watches for the effect of each action.</summary>

@@ -1,3 +1,8 @@
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Tools.Fights;
+
 namespace Varnhold.Game.Tests.Content;
 
 /// <summary>Puts the shipped soldiers and jobs through real fights, in which any logged error fails the test.</summary>

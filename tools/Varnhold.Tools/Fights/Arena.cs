@@ -1,3 +1,21 @@
+using Varnhold.Engine.Hosting;
+using Varnhold.Engine.Maths;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Save;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Screens;
+using Varnhold.Tools.Driving;
+
 namespace Varnhold.Tools.Fights;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using System.CommandLine;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Tools.Fights;
 
 /// <summary>Measures the soldiers of a rarity against each other: two of a kind and a plain escort, against every other such team.</summary>
