@@ -1,0 +1,127 @@
+namespace Varnhold.Tools.Lint.Rules;
+
+/// <summary>Skills, cards and the one-action skills of jobs.</summary>
+public sealed class SkillRules : IContentRules
+{
+    private const int SideWide = 5;
+
+    public void Check(Linter lint)
+    {
+        foreach (var skill in SkillFactory.Instance.Skills.Values)
+            CheckSkill(skill, lint.At($"Skill {skill.Id}"));
+
+        foreach (var card in SkillFactory.Instance.Cards.Values)
+            CheckCard(card, lint.At($"Card {card.Id}"));
+
+        lint.Each<TriggerEffectCfg>((effect, row) =>
+        {
+            CheckSkill(effect.ToSkillData(), row);
+            var isForSides = effect.TriggerType is >= E_TriggerType.BuddySummon and <= E_TriggerType.EnemySpellCard;
+            row.Require(!isForSides || effect.TargetType == SideWide, $"{effect.TriggerType} reaches only side-wide skills");
+        });
+        lint.Each<SkillCfg>(CheckShown);
+    }
+
+    /// <summary>The action as its class, which gives the numbered slots their names.</summary>
+    internal static SkillAction? Read(SkillActionData data)
+    {
+        var action = SkillFactory.CreateSkillAction(data);
+        action?.Init(data, owner: null, new Skill(SkillFactory.NoSkill, new SkillData(), owner: null));
+        return action;
+    }
+
+    internal static IEnumerable<string> FormulasOf(SkillActionData data) => Read(data) switch
+    {
+        StrikeSkillAction strike => [data.ConditionValue, data.CritFormula, strike.DamageFormula, strike.CountFormula],
+        AmountSkillAction amount => [data.ConditionValue, amount.AmountFormula],
+        PlayerAttributeSkillAction amount => [data.ConditionValue, amount.AmountFormula],
+        BuffSkillAction buff => [data.ConditionValue, buff.LayerFormula],
+        RemoveBuffSkillAction removal => [data.ConditionValue, removal.LayerFormula],
+        BuffBoomSkillAction boom => [data.ConditionValue, boom.RatioFormula],
+        JudgedSkillAction judged => [data.ConditionValue, judged.ThresholdFormula],
+        CoustomFormulaToOwnerBuffSkillAction custom => [data.ConditionValue, .. custom.Formulas],
+        _ => [data.ConditionValue],
+    };
+
+    private static void CheckSkill(SkillData skill, Site site)
+    {
+        var isCast = skill.SkillType == E_TriggerType.Active;
+        foreach (var action in skill.ActionDataList)
+        {
+            CheckAction(action, site);
+            site.Require(!isCast || action.DelayMs < skill.TimeLong, $"TimeLong ends before its {action.SkillActionType} action");
+        }
+    }
+
+    private static void CheckCard(CardData card, Site site)
+    {
+        foreach (var action in card.ActionDataList)
+        {
+            CheckAction(action, site);
+            site.Require(action.SkillActionType is not (E_SkillActionType.Bullet or E_SkillActionType.Blink), "a card has no body to shoot or blink");
+        }
+    }
+
+    private static void CheckAction(SkillActionData data, Site site)
+    {
+        var kind = data.SkillActionType.ToString();
+        foreach (var formula in FormulasOf(data))
+            site.Formula(formula, kind);
+
+        var action = Read(data);
+        var takesTime = data.DelayMs > 0 || action is HookSkillAction or BlinkSkillAction or StrikeSkillAction { IsSeries: true };
+        site.Require(action is not null, $"there is no action kind {kind}");
+        site.Require(!takesTime || !data.ConditionType.IsTriggerBound(), $"{kind} is raised, so it gets no time to run");
+        CheckReferences(action, site, kind);
+    }
+
+    private static void CheckReferences(SkillAction? action, Site site, string kind)
+    {
+        switch (action)
+        {
+            case BuffSkillAction buff:
+                site.Rows<BuffCfg>(buff.IsRandom ? buff.RandomBuffIds : [buff.BuffId], kind);
+                break;
+            case ChangeBuffSkillAction change:
+                site.Rows<BuffCfg>([change.OldBuffId, change.NewBuffId], kind);
+                break;
+            case RemoveBuffSkillAction or CoustomFormulaToOwnerBuffSkillAction:
+                site.Row<BuffCfg>(action.m_Data.IntValue1, kind);
+                break;
+            case SpellSkillSkillAction or MountPassivitySkillSkillAction or RemovePassivitySkillAction:
+                site.Skill(action.m_Data.IntValue1, kind);
+                break;
+            case BulletSkillAction bullet:
+                site.Row<BulletCfg>(bullet.BulletId, kind);
+                break;
+            case GetItemSkillAction gift:
+                site.Row<ItemCfg>(gift.ItemId, kind);
+                break;
+            case EffectSkillAction effect:
+                site.Pooled(effect.EffectName, kind);
+                break;
+            case PlayAudioSkillAction audio:
+                site.Asset<AudioClip>($"AudioClip/{audio.ClipType}", audio.AudioName, kind);
+                break;
+            case HookSkillAction hook:
+                site.Pooled(hook.RopeEffect, kind);
+                site.Require(hook is { FlySpeed: > 0, BackSpeed: > 0, DragSpeed: > 0 }, "a hook needs its three speeds");
+                break;
+            case SummonSkillSkillAction summon:
+                site.Rows<SoldierCfg>(summon.Candidates.Where(entry => entry != "owner").Select(int.Parse), kind);
+                site.Require(summon.LifeTimeMs > 0, "a summon needs a life time");
+                break;
+        }
+    }
+
+    private static void CheckShown(SkillCfg skill, Site row)
+    {
+        row.Skill(skill.Id, nameof(skill.Id));
+        row.Text(skill.Name);
+        row.Description(skill.Res);
+        row.Texts(skill.ResExtension);
+
+        var keywords = TextCfg.DataMap[skill.Res].English.AsSpan().Count("<u>");
+        row.Require(keywords == skill.ResExtension.Count, "each underlined keyword needs one ResExtension");
+    }
+}
