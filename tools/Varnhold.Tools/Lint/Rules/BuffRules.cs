@@ -1,3 +1,7 @@
+using Varnhold.Game.Battle.Skills.Buffs;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Records;
+
 namespace Varnhold.Tools.Lint.Rules;
 
 /// <summary>Buffs and the looks of their statuses.</summary>

@@ -1,3 +1,11 @@
+using Varnhold.Engine.Audio;
+using Varnhold.Game.Battle.Skills;
+using Varnhold.Game.Battle.Skills.Actions;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Tools.Lint.Rules;
 
 /// <summary>Skills, cards and the one-action skills of jobs.</summary>

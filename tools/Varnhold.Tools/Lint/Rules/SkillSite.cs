@@ -1,3 +1,5 @@
+using Varnhold.Game.Battle.Skills;
+
 namespace Varnhold.Tools.Lint.Rules;
 
 /// <summary>Checks on references to skills, which are not rows of a table.</summary>

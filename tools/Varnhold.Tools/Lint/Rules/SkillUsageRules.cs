@@ -1,3 +1,9 @@
+using Varnhold.Game.Battle.Skills;
+using Varnhold.Game.Battle.Skills.Actions;
+using Varnhold.Game.Battle.Skills.Formulas;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Core;
+
 namespace Varnhold.Tools.Lint.Rules;
 
 /// <summary>Lists the mechanisms of the skill system that no skill, card, job or buff uses.</summary>

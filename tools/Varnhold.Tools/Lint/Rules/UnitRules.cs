@@ -1,3 +1,8 @@
+using Varnhold.Game.Battle.Skills;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Tools.Lint.Rules;
 
 /// <summary>Soldiers, their shapes, projectiles and attributes.</summary>
