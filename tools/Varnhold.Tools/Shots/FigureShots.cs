@@ -2,6 +2,7 @@ using System.Numerics;
 using Varnhold.Engine.Animation.Figures;
 using Varnhold.Engine.Assets;
 using Varnhold.Engine.Assets.Templates;
+using Varnhold.Engine.Loop;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Tools.Driving;
@@ -33,8 +34,9 @@ public sealed class FigureShots : IShotSet
 
     private static void Show(GameDriver game, Cell[] cells)
     {
+        game.Host.Start(host => new Runtime(host));
         var size = Camera.DesignSize / new Vector2(Columns, Rows);
-        var sheet = Template.Parse("""<Canvas><Image name="Paper" color="#a9b884" /></Canvas>""").Child("Paper");
+        var sheet = Template.Parse("""<Canvas><Image name="Paper" color="#a9b884" /></Canvas>""").Clone().Child("Paper");
         sheet.Frame.Stretch();
         foreach (var (index, cell) in cells.Index())
         {
@@ -47,8 +49,8 @@ public sealed class FigureShots : IShotSet
 
     private static void Place(Cell cell, SceneObject sheet, Vector2 feet)
     {
-        var figure = Template.Parse($"""<FigureImage><Label name="Caption" text="{cell.Caption}" wrap="false" outline="3" /></FigureImage>""");
-        figure.SetParent(sheet, keepWorld: false);
+        var caption = $"""<Text name="Caption" text="{cell.Caption}" wrap="false" outline="3" />""";
+        var figure = Template.Parse($"<FigureImage>{caption}</FigureImage>").Clone(sheet);
         figure.LocalPosition = feet;
         figure.Child("Caption").LocalPosition = new Vector2(0, -CaptionHeight / 2);
         var animator = figure.Require<Animator>();
@@ -56,7 +58,6 @@ public sealed class FigureShots : IShotSet
         animator.Play(cell.State);
 
         // The sheet is drawn a second from now.
-        animator.UseUnscaledTime = true;
         animator.Speed = cell.Moment * (animator.State?.Length ?? 0);
     }
 

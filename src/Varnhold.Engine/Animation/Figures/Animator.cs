@@ -131,7 +131,7 @@ public sealed class Animator : Component
         }
     }
 
-    /// <summary>Spreads figures over their loops, so that a company does not breathe and blink as one. It draws no random numbers.</summary>
+    /// <summary>Spreads figures over their loops, without random numbers, so that they do not breathe and blink as one.</summary>
     private sealed class Staggers
     {
         private const float GoldenSection = 0.618f;
