@@ -36,6 +36,17 @@ internal static class TemplatePlacement
         frame.SizeDelta = new Vector2(x.SizeDelta, y.SizeDelta);
         frame.AnchoredPosition = new Vector2(x.Position, y.Position) + offset;
         (frame.IsWidthOpen, frame.IsHeightOpen) = (x.IsOpen, y.IsOpen);
+        ApplyLayoutRules(node, frame);
+    }
+
+    private static void ApplyLayoutRules(TemplateNode node, Frame frame)
+    {
+        frame.Grow = node.Take<float>("grow") ?? frame.Grow;
+        frame.IgnoreLayout = node.Take<bool>("ignoreLayout") ?? frame.IgnoreLayout;
+        frame.MinWidth = node.Take<float>("minWidth") ?? frame.MinWidth;
+        frame.MaxWidth = node.Take<float>("maxWidth") ?? frame.MaxWidth;
+        frame.MinHeight = node.Take<float>("minHeight") ?? frame.MinHeight;
+        frame.MaxHeight = node.Take<float>("maxHeight") ?? frame.MaxHeight;
     }
 
     /// <param name="low">The distance from the parent's left or bottom edge.</param>
