@@ -187,7 +187,7 @@ public sealed class InputField : Control
         var composing = IsEditing ? Keyboard.Composition : "";
         Display.Text = _text.Insert(_caret, composing);
         Placeholder?.Active = Display.Text.Length == 0;
-        Selection?.Active = _isAllSelected;
+        ShowSelection(Display);
         Caret?.Active = IsEditing && (Clock.UnscaledTime - _lastEditTime) % BlinkSeconds < BlinkSeconds / 2;
         if (IsEditing)
             FollowCaret(Display, _caret + composing.Length);
@@ -201,5 +201,16 @@ public sealed class InputField : Control
         var x = index > 0 ? display.Characters[index - 1].Max.X : display.Characters is [var first, ..] ? first.X : box.X;
         Caret?.LocalPosition = new Vector2(x, box.Center.Y);
         display.Owner.Frame.AnchoredPosition = new Vector2(Math.Min(0, box.Max.X - x), 0);
+    }
+
+    private void ShowSelection(Label display)
+    {
+        Selection?.Active = _isAllSelected && _text.Length > 0;
+        if (Selection is not { Active: true })
+            return;
+
+        var text = display.Characters[0].Union(display.Characters[^1]);
+        Selection.Frame.Width = text.Width;
+        Selection.LocalPosition = text.Center;
     }
 }
