@@ -101,7 +101,8 @@ public sealed class Dropdown : Control
 
     private void AddRows(SceneObject list)
     {
-        var pattern = list.GetInChildren<Toggle>()?.Owner ?? throw new InvalidOperationException($"The list of {Owner.Name} has no toggle.");
+        var pattern = list.GetInChildren<Toggle>()?.Owner
+            ?? throw new InvalidOperationException($"The list of {Owner.Name} has no toggle.");
         foreach (var (index, option) in Options.Index())
         {
             var row = pattern.Clone(pattern.Parent);

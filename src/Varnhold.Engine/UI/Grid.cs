@@ -42,7 +42,8 @@ public sealed class Grid() : LayoutGroup(Alignment.TopLeft)
         return BlockSize(cell, columns, rows) + Padding.Total;
     }
 
-    private Vector2 BlockSize(Vector2 cell, int columns, int rows) => Vector2.Max(Vector2.Zero, new Vector2(columns, rows) * (cell + Gap) - Gap);
+    private Vector2 BlockSize(Vector2 cell, int columns, int rows) =>
+        Vector2.Max(Vector2.Zero, new Vector2(columns, rows) * (cell + Gap) - Gap);
 
     private Vector2 SizeOf(SceneObject item) =>
         Cell != Vector2.Zero ? Cell : new Vector2(Layout.WidthOf(item), Layout.HeightOf(item, Layout.WidthOf(item)));

@@ -170,8 +170,9 @@ public sealed class InputField : Control
             return;
 
         IsEditing = isEditing;
+        var area = Owner.Frame.WorldRect;
         if (isEditing)
-            Keyboard.BeginTextEntry(Rect.Spanning(Camera.WorldToScreen(Owner.Frame.WorldRect.Min), Camera.WorldToScreen(Owner.Frame.WorldRect.Max)));
+            Keyboard.BeginTextEntry(Rect.Spanning(Camera.WorldToScreen(area.Min), Camera.WorldToScreen(area.Max)));
         else
             Keyboard.EndTextEntry();
         MoveCaret(_text.Length);

@@ -3,7 +3,7 @@ using Varnhold.Engine.Scene;
 
 namespace Varnhold.Engine.UI;
 
-/// <summary>A control that is on or off. <see cref="Changed"/> is raised for every change, whether by the player, by code or by its group.</summary>
+/// <summary>A control that is on or off. It reports every change, whether by the player, by code or by its group.</summary>
 public class Toggle : Control
 {
     [Authored] private bool _isOn;

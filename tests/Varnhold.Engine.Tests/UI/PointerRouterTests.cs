@@ -41,7 +41,8 @@ public sealed class PointerRouterTests : CanvasTest
     public void APressBecomesADragOnlyPastTheThreshold(float distance, string expected)
     {
         Show(Nested);
-        Listen("Inner", PointerEventKind.Down, PointerEventKind.Up, PointerEventKind.Click, PointerEventKind.BeginDrag, PointerEventKind.EndDrag);
+        Listen("Inner", PointerEventKind.Down, PointerEventKind.Up, PointerEventKind.Click);
+        Listen("Inner", PointerEventKind.BeginDrag, PointerEventKind.EndDrag);
 
         Host.Drag(At(), At(distance));
 
