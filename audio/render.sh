@@ -49,7 +49,7 @@ layers=()
 # The three kinds of layer; any further arguments are sox effects.
 synth() {
   layers+=("$work/layer${#layers[@]}.wav")
-  sox -V1 -G -R -n -r 44100 -c 1 "${layers[-1]}" synth "$@" gain -9
+  sox -V1 -R -n -r 44100 -c 1 "${layers[-1]}" synth "$@" gain -9
 }
 
 play() {
