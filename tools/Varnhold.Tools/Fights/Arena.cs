@@ -1,4 +1,3 @@
-using Varnhold.Engine.Hosting;
 using Varnhold.Engine.Maths;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.App;
@@ -11,9 +10,7 @@ using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
-using Varnhold.Game.Save;
 using Varnhold.Game.UI;
-using Varnhold.Game.UI.Screens;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Tools.Fights;
@@ -31,14 +28,11 @@ public sealed class Arena : IDisposable
 
     public Arena()
     {
-        Game = new GameDriver(new HeadlessHost(), prepare: () => SaveData.Instance.IsAgree = true);
-        Game.StepUntil(() => UIManager.Instance.GetPanel<UIClickPanel>() is not null);
-        Game.StepSeconds(1);
         UIManager.Instance.CloseAllPanel();
         StartRun();
     }
 
-    public GameDriver Game { get; }
+    public GameDriver Game { get; } = new GameDriver().GoHome();
 
     public List<Character> Heroes { get; private set; } = [];
 
