@@ -41,7 +41,11 @@ public static class PlayerCast
         if (cost > 0)
             PlayerManager.Instance.ChangeCost(-cost);
 
+        // The actions work out their amounts as they are aimed, so the gems have to count already.
+        ItemHandle.ModifierCardGemAttr(item);
         card.Preset(point, targets);
+        ItemHandle.ClearCardGemAttr();
+
         BattleManager.Instance.CardCancelSpell();
         Start(card, item);
         card.Announce();
