@@ -8,9 +8,14 @@ namespace Varnhold.Game.Tests.Content;
 /// <summary>Puts the shipped soldiers and jobs through real fights, in which any logged error fails the test.</summary>
 public sealed class RosterTests : IDisposable
 {
-    private const int Marionette = 2119;
+    private const int Sapling = 2107;
     private const int Turret = 2110;
     private const int Friar = 13;
+    private const int Phoenix = 70;
+    private const int Viper = 85;
+    private const int Cutpurse = 112;
+    private const int Slime = 2022;
+    private const int Slimelet = 2122;
 
     private readonly Arena _arena = new();
 
@@ -38,7 +43,7 @@ public sealed class RosterTests : IDisposable
         var failures = new List<string>();
         foreach (var cfg in SoldierCfg.AllData.Where(cfg => cfg.Star == star && cfg.SkillId > 0))
         {
-            _arena.Deploy([cfg.Id, Marionette, Turret], [Marionette, Marionette, Turret]);
+            _arena.Deploy([cfg.Id, Sapling, Turret], [Sapling, Sapling, Turret]);
             failures.AddRange(new CastTrial(_arena).Run().Select(missing => $"{cfg.Name}: {missing}"));
         }
 
@@ -53,11 +58,50 @@ public sealed class RosterTests : IDisposable
             var members = SoldierCfg.AllData.Where(cfg => cfg.Star == 1 && !cfg.IsBoos && cfg.Job.Contains(job.Id)).Select(cfg => cfg.Id);
             foreach (var (tier, count) in job.JobQuantity.Index())
             {
-                _arena.Deploy(members.Take(count), Enumerable.Repeat(Marionette + 1, count));
-                Assert.True(JobContainer.FindJob(E_CharacterType.Hero, job.Id) is { IsActive: true } held && held.CurIndex == tier, $"{job.Name} {count}");
+                _arena.Deploy(members.Take(count), Enumerable.Repeat(Sapling + 1, count));
+                var held = JobContainer.FindJob(E_CharacterType.Hero, job.Id);
+                Assert.True(held is { IsActive: true } && held.CurIndex == tier, $"{job.Name} with {count} soldiers");
                 _arena.Fight();
             }
         }
+    }
+
+    [Fact]
+    public void DescriptionsShowTheUnitsOwnNumbers()
+    {
+        foreach (var cfg in SoldierCfg.AllData)
+        {
+            _arena.Deploy([cfg.Id], []);
+            var shown = SkillCfg.Get(cfg.SkillId > 0 ? cfg.SkillId : cfg.PassiveSkillId[0]);
+            Assert.DoesNotMatch(@"[{}]|>0<", TextHandle.GetSkillDes(shown.Res, _arena.Heroes[0].UniqueId));
+        }
+    }
+
+    [Fact]
+    public void TwoRoguesLeapToTheBackLine()
+    {
+        _arena.Deploy([Viper, Cutpurse], [Sapling, Turret + 2]);
+        _arena.Begin();
+        _arena.Game.StepSeconds(1.5f);
+        Assert.All(_arena.Heroes, rogue => Assert.InRange(Vector2.Distance(rogue.Position, _arena.Monsters[1].Position), 0, 1.5f));
+    }
+
+    [Fact]
+    public void AKillingBlowSplitsTheSlimeAndSparesThePhoenixOnce()
+    {
+        _arena.Deploy([Phoenix], [Slime + 1]);
+        _arena.Begin();
+        var (phoenix, slime) = (_arena.Heroes[0], _arena.Monsters[0]);
+
+        slime.DamageHp(slime.MaxHp);
+        phoenix.DamageHp(phoenix.MaxHp);
+        _arena.Game.StepSeconds(2.5f);
+        using var units = CharacterManager.Instance.CopyAllCharacters();
+        Assert.Equal(2, units.Count(unit => unit.Cfg.Id == Slimelet + 1));
+        Assert.False(phoenix.IsDeath);
+
+        phoenix.DamageHp(phoenix.MaxHp);
+        Assert.True(phoenix.IsDeath);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Varnhold.Tools.Fights;
 /// <summary>Measures the soldiers of a rarity against each other: two of a kind and a plain escort, against every other such team.</summary>
 public sealed class DuelsVerb : IVerb
 {
-    private const int Marionette = 2120;
+    private const int Sapling = 2108;
     private const int Turret = 2111;
     private const int FirstEnemy = 2001;
     private const int FirstChaosSoldier = 900001;
@@ -41,7 +41,7 @@ public sealed class DuelsVerb : IVerb
     }
 
     // The escort holds no job, so no Bond tips the scales.
-    private static int[] TeamOf(SoldierCfg soldier) => [soldier.Id, soldier.Id, Marionette, Marionette, Turret];
+    private static int[] TeamOf(SoldierCfg soldier) => [soldier.Id, soldier.Id, Sapling, Sapling, Turret];
 
     private static string NameOf(SoldierCfg soldier) => ShapeCfg.Get(soldier.ShapeId).StateMachine;
 
