@@ -1,4 +1,8 @@
+using System.Numerics;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Tools.Fights;
