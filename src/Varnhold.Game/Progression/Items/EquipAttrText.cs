@@ -33,7 +33,7 @@ public static class EquipAttrText
     private static string Format(float value, AttrCfg attribute, int mode) => (mode > AttrCfg.ShowAsNumber ? mode : attribute.Show) switch
     {
         AttrCfg.ShowAsNumber => AttrText.Number(value, attribute.FloatNum),
-        AttrCfg.ShowAsPercent => $"{MathF.Floor(value * 1000f) / 10f}%",
+        >= AttrCfg.ShowAsPercent => AttrText.CutPercent(value),
         _ => "",
     };
 }

@@ -51,12 +51,16 @@ public sealed class GemInlay(BagItem card)
     }
 
     /// <summary>One line for each effect that the pending gems would form together.</summary>
-    public string DescribeEffects() => string.Join('\n', Pending
-        .SelectMany(gem => GemCfg.Get(gem.BaseID).AddEffects)
-        .CountBy(ItemHandle.GetGemEffectId)
-        .Where(effect => effect.Key > 0)
+    public string DescribeEffects() => string.Join('\n', DescribeEffects(Pending.Select(gem => gem.BaseID)));
+
+    /// <summary>One line for each effect of the gems, worded for the number of them that carry it. Empty sockets may be among the ids.</summary>
+    public static IEnumerable<string> DescribeEffects(IEnumerable<int> gemIds) => gemIds
+        .Where(id => id > 0)
+        .SelectMany(id => GemCfg.Get(id).AddEffects)
+        .SelectMany(effect => CellText.Integers(CellText.Pair(effect).First))
+        .CountBy(effectId => effectId)
         .Select(effect => Describe(effect.Key, effect.Value))
-        .OfType<string>());
+        .OfType<string>();
 
     /// <summary>Writes the pending gems into the card for good, and uses them up.</summary>
     public void Commit()

@@ -64,7 +64,7 @@ public abstract class UICarryCell : UIItemBase
 
     private void BeginDrag(PointerEvent pointer)
     {
-        if (!CanCarry || pointer.Button != MouseButton.Left)
+        if (!CanCarry)
         {
             List?.OnBeginDrag(pointer);
             return;

@@ -58,24 +58,6 @@ public sealed record ItemTipText(string Name, string TypeLine)
         };
     }
 
-    /// <summary>One line for each effect of the card's gems, worded for the number of gems that carry it.</summary>
-    private static IEnumerable<string> DescribeGems(CardItemData? card)
-    {
-        var effectIds = (card?.GemArray ?? []).Where(gemId => gemId >= 1)
-            .SelectMany(gemId => GemCfg.Get(gemId).AddEffects)
-            .Select(effect => int.TryParse(effect.Split(':')[0], out var id) ? id : (int?)null)
-            .OfType<int>();
-        foreach (var gems in effectIds.GroupBy(id => id))
-        {
-            var count = gems.Count();
-            var groups = new Dictionary<string, int> { ["Group_Id"] = gems.Key, ["Group_Num"] = count };
-            if (GemEffectsCfg.GetGroupDataListByGroupDict(groups) is [var line, ..])
-                yield return TextHandle.GetText(line.Res);
-            else
-                AdvDebug.Error($"宝石描述查找失败，特效Id:{gems.Key},宝石数量:{count}");
-        }
-    }
-
     private ItemTipText WithEquipment(EquipCfg equip, EquipItemData? data)
     {
         var (names, values) = EquipAttrText.Describe(equip);
@@ -92,7 +74,7 @@ public sealed record ItemTipText(string Name, string TypeLine)
     private ItemTipText WithCard(BagItem item, string? note)
     {
         var card = MagicCardCfg.Get(item.Cfg.TypeValue);
-        string?[] lines = [Describe(item.Cfg.Res), .. DescribeGems(item.GetExternData<CardItemData>()), note];
+        string?[] lines = [Describe(item.Cfg.Res), .. GemInlay.DescribeEffects(item.GetExternData<CardItemData>()?.GemArray ?? []), note];
         return this with
         {
             Rows =

@@ -24,10 +24,13 @@ public static class AttrText
     /// <summary>A player attribute; percentages are cut after one place.</summary>
     public static string OfPlayer(AttrCfg cfg, float value) => cfg.Show switch
     {
-        AttrCfg.ShowAsPercent => Percent(Scalar.FloorToInt(value * 1000)),
+        AttrCfg.ShowAsPercent => CutPercent(value),
         AttrCfg.ShowAsNumber => Number(value, cfg.FloatNum),
         _ => value.ToString(),
     };
+
+    /// <summary>A fraction as a percentage, cut after one place.</summary>
+    public static string CutPercent(float value) => Percent(Scalar.FloorToInt(value * 1000));
 
     private static string Percent(int thousandths) => $"{thousandths / 10f}%";
 }
