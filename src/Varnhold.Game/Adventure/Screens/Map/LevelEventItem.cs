@@ -13,6 +13,7 @@ public sealed class LevelEventItem : UIItemBase
     [Child("Content")] private Label _content = null!;
     [Child("Text_Type")] private Label _type = null!;
     [Child("ButtonText")] private Label _confirmBtnText = null!;
+    [Child("Image_Type")] private Image _emblem = null!;
     [Child("Button")] private Button _confirmBtn = null!;
     [Child("Bg")] private UIButtonExtend _effectBtn = null!;
 
@@ -22,6 +23,7 @@ public sealed class LevelEventItem : UIItemBase
     {
         base.SetData(data, index);
         _cfg = (EventCfg)data!;
+        _emblem.OverrideSprite = _cfg.MapNodeIcon is "" ? null : Content.Load<Sprite>("MapNode/" + _cfg.MapNodeIcon);
         ShowTexts();
     }
 

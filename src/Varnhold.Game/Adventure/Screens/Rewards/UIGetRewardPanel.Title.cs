@@ -19,7 +19,7 @@ public sealed partial class UIGetRewardPanel
     [Child] private Image Image_Lose = null!;
     [Child] private Image Image_Light = null!;
     [Child] private Image Image_LoseLight = null!;
-    [Child] private SceneObject Win = null!;
+    [Child] private Label Win = null!;
     [Child] private SceneObject Lose = null!;
     [Child] private Image Image_Player1 = null!;
     [Child] private Image Image_Player2 = null!;
@@ -39,6 +39,7 @@ public sealed partial class UIGetRewardPanel
     {
         ShowTitle("");
         ShowBanner(isWin);
+        Win.Text = TextHandle.GetText("UI_settlement_won");
 
         var light = Image_Light.Owner;
         light.Active = true;
@@ -67,6 +68,7 @@ public sealed partial class UIGetRewardPanel
     private void ResetTitle()
     {
         ShowBanner(isWin: true);
+        Win.Text = TextHandle.GetText("UI_settlement_rewards");
         foreach (var image in (Image[])[Image_Light, Image_Player1, Image_Player1Bg, Image_Player2, Image_Player2Bg])
             image.Owner.Active = false;
     }
@@ -74,7 +76,7 @@ public sealed partial class UIGetRewardPanel
     /// <summary>The images of a loss are children of those of a win, so it is the images that switch and not their objects.</summary>
     private void ShowBanner(bool isWin)
     {
-        Image_Title.Enabled = Image_Light.Enabled = Win.Active = isWin;
+        Image_Title.Enabled = Image_Light.Enabled = Win.Owner.Active = isWin;
         Image_Lose.Enabled = Image_LoseLight.Enabled = Lose.Active = !isWin;
     }
 }

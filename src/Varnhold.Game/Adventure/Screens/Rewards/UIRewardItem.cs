@@ -74,8 +74,12 @@ public sealed class UIRewardItem : UIItemBase
     private void ShowCurrency(ItemCfg currency)
     {
         var name = TextHandle.GetText(currency.Name);
-        var interest = _offer.EarnsInterest ? $"+{RewardData.LevelProfitGold}{name}{TextHandle.GetText("UI_settlement_interests")}" : "";
-        Show("ItemIcon/" + currency.Icon, $"{_offer.FixedItemInfo.ItemCount}{name}{SourceText}{interest}");
+        var interest = _offer.EarnsInterest
+            ? $" +{Amount(RewardData.LevelProfitGold)}{TextHandle.GetText("UI_settlement_interests")}"
+            : "";
+        Show("ItemIcon/" + currency.Icon, Amount(_offer.FixedItemInfo.ItemCount) + SourceText + interest);
+
+        string Amount(int count) => TextHandle.Format("UI_settlement_amount", count, name);
     }
 
     private void Show(string icon, string text)
