@@ -20,6 +20,8 @@ public sealed class RosterTests : IDisposable
     private const int Cutpurse = 112;
     private const int Slime = 2022;
     private const int Slimelet = 2122;
+    private const int SummonerJob = 7;
+    private const int ProspectorJob = 17;
 
     private readonly Arena _arena = new();
 
@@ -59,10 +61,9 @@ public sealed class RosterTests : IDisposable
     {
         foreach (var job in JobCfg.AllData)
         {
-            var members = SoldierCfg.AllData.Where(cfg => cfg.Star == 1 && !cfg.IsBoos && cfg.Job.Contains(job.Id)).Select(cfg => cfg.Id);
             foreach (var (tier, count) in job.JobQuantity.Index())
             {
-                _arena.Deploy(members.Take(count), Enumerable.Repeat(Sapling + 1, count));
+                _arena.Deploy(MembersOf(job.Id).Take(count), Enumerable.Repeat(Sapling + 1, count));
                 var held = JobContainer.FindJob(E_CharacterType.Hero, job.Id);
                 Assert.True(held is { IsActive: true } && held.CurIndex == tier, $"{job.Name} with {count} soldiers");
                 _arena.Fight();
@@ -79,6 +80,21 @@ public sealed class RosterTests : IDisposable
             var shown = SkillCfg.Get(cfg.SkillId > 0 ? cfg.SkillId : cfg.PassiveSkillId[0]);
             Assert.DoesNotMatch(@"[{}]|>0<", TextHandle.GetSkillDes(shown.Res, _arena.Heroes[0].UniqueId));
         }
+    }
+
+    [Fact]
+    public void TopTierSummonersAndProspectorsAnswerCards()
+    {
+        _arena.Deploy([.. MembersOf(SummonerJob).Take(3), .. MembersOf(ProspectorJob).Take(4)], [Sapling]);
+        _arena.Begin();
+        var gold = GameManager.Instance.Gold;
+
+        BattleManager.Instance.TriggerPassivitySkill(E_CharacterType.Hero, E_TriggerType.BuddySpellCard);
+        BattleManager.Instance.TriggerPassivitySkill(E_CharacterType.Hero, E_TriggerType.EnemySpellCard);
+
+        using var units = CharacterManager.Instance.CopyAllCharacters();
+        Assert.Single(units, unit => unit is { IsSummon: true, CharacterType: E_CharacterType.Hero });
+        Assert.Equal(gold + 1, GameManager.Instance.Gold);
     }
 
     [Fact]
@@ -120,4 +136,8 @@ public sealed class RosterTests : IDisposable
 
         Assert.InRange(_arena.Fight().Seconds, 80, 100);
     }
+
+    /// <summary>Those that a player can recruit, since a tier must be within reach.</summary>
+    private static IEnumerable<int> MembersOf(int jobId) =>
+        SoldierCfg.AllData.Where(cfg => cfg.Star == 1 && Arena.IsRecruit(cfg) && cfg.Job.Contains(jobId)).Select(cfg => cfg.Id);
 }

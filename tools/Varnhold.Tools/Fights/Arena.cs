@@ -23,6 +23,8 @@ public sealed class Arena : IDisposable
     private const int TimeLimitSeconds = 60;
     private const int LongestFightSeconds = 120;
     private const int FirstLevel = 1;
+    private const int FirstEnemy = 2001;
+    private const int FirstChaosSoldier = 900001;
 
     private static readonly int[] RowsFromTheMiddle = [2, 1, 3, 0, 4];
 
@@ -37,6 +39,9 @@ public sealed class Arena : IDisposable
     public List<Character> Heroes { get; private set; } = [];
 
     public List<Character> Monsters { get; private set; } = [];
+
+    /// <summary>A soldier that a player can own, as against an enemy or a summon.</summary>
+    public static bool IsRecruit(SoldierCfg soldier) => soldier.Id is < FirstEnemy or >= FirstChaosSoldier;
 
     /// <summary>Clears the field and draws up two teams of soldier ids: melee soldiers in front, the others behind.</summary>
     public void Deploy(IEnumerable<int> heroes, IEnumerable<int> monsters, int seed = 1)

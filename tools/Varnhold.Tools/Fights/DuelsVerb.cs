@@ -8,8 +8,6 @@ public sealed class DuelsVerb : IVerb
 {
     private const int Sapling = 2108;
     private const int Turret = 2111;
-    private const int FirstEnemy = 2001;
-    private const int FirstChaosSoldier = 900001;
 
     public Command CreateCommand()
     {
@@ -23,7 +21,7 @@ public sealed class DuelsVerb : IVerb
     private static List<(string Name, FightResult Result)> Duel(int rarity, int seed)
     {
         using var arena = new Arena();
-        var soldiers = SoldierCfg.AllData.Where(cfg => cfg is { Star: 1, Id: < FirstEnemy or >= FirstChaosSoldier } && cfg.Purchase == rarity).ToList();
+        var soldiers = SoldierCfg.AllData.Where(cfg => cfg.Star == 1 && Arena.IsRecruit(cfg) && cfg.Purchase == rarity).ToList();
         var results = new List<(string, FightResult)>();
         for (var i = 0; i < soldiers.Count; i++)
         {
