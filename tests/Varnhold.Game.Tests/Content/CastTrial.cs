@@ -5,7 +5,7 @@ using Varnhold.Tools.Fights;
 
 namespace Varnhold.Game.Tests.Content;
 
-/// <summary>Lets the first hero cast once while everyone else stands still and wounded, and watches for the effect of each action.</summary>
+/// <summary>Lets the first hero cast once among wounded units that stand still, and watches for the effect of each action.</summary>
 public sealed class CastTrial(Arena arena)
 {
     private const float DummyHealth = 1_000_000;
@@ -20,7 +20,9 @@ public sealed class CastTrial(Arena arena)
         Prepare();
         arena.Game.StepUntil(() => skill.CurState == E_SkillState.Running, description: $"{_caster.Cfg.Name} casts");
 
-        var awaited = skill.Data.ActionDataList.Where(IsCertain).Select(action => (action.SkillActionType, Shows: TraceOf(action))).ToList();
+        var awaited = skill.Data.ActionDataList.Where(IsCertain)
+            .Select(action => (action.SkillActionType, Shows: TraceOf(action)))
+            .ToList();
         for (var frames = 0; frames < AftermathFrames; arena.Game.Step())
         {
             awaited.RemoveAll(action => action.Shows?.Invoke() ?? true);

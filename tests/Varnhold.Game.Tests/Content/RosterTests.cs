@@ -1,4 +1,6 @@
 using System.Numerics;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;

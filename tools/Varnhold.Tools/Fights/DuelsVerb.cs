@@ -3,7 +3,7 @@ using Varnhold.Game.Battle.Units.Records;
 
 namespace Varnhold.Tools.Fights;
 
-/// <summary>Measures the soldiers of a rarity against each other: two of a kind and a plain escort, against every other such team.</summary>
+/// <summary>Measures the soldiers of a rarity against each other, in teams of two of a kind and a plain escort.</summary>
 public sealed class DuelsVerb : IVerb
 {
     private const int Sapling = 2108;
@@ -21,7 +21,7 @@ public sealed class DuelsVerb : IVerb
     private static List<(string Name, FightResult Result)> Duel(int rarity, int seed)
     {
         using var arena = new Arena();
-        var soldiers = SoldierCfg.AllData.Where(cfg => cfg.Star == 1 && Arena.IsRecruit(cfg) && cfg.Purchase == rarity).ToList();
+        var soldiers = SoldierCfg.AllData.Where(cfg => cfg.Star == 1 && cfg.Purchase == rarity && Arena.IsRecruit(cfg)).ToList();
         var results = new List<(string, FightResult)>();
         for (var i = 0; i < soldiers.Count; i++)
         {

@@ -45,7 +45,8 @@ public sealed class BuffRules : IContentRules
         E_BuffType.PlayerAttrBuff => buff.Value1.Count == buff.AttrIdList.Count,
         E_BuffType.HpRatio => buff.Value1 is [> 0] && buff.FormulaList.Count == buff.AttrIdList.Count,
         E_BuffType.AttrToAttr or E_BuffType.ModifierAttrToAttr => buff is { AttrIdList.Count: 2, Value1: [> 0, _] },
-        E_BuffType.ExtraTarget or E_BuffType.IgnoreStatusType or E_BuffType.MountSkill or E_BuffType.ChangeBulletId => buff.Value1.Count > 0,
+        E_BuffType.ExtraTarget or E_BuffType.IgnoreStatusType or E_BuffType.MountSkill or E_BuffType.ChangeBulletId =>
+            buff.Value1.Count > 0,
         _ => Enum.IsDefined(buff.BuffType),
     };
 

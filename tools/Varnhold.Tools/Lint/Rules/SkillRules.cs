@@ -66,7 +66,7 @@ public sealed class SkillRules : IContentRules
         foreach (var action in card.ActionDataList)
         {
             CheckAction(action, site);
-            site.Require(action.SkillActionType is not (E_SkillActionType.Bullet or E_SkillActionType.Blink), "a card has no body to shoot or blink");
+            site.Require(Read(action) is not (BulletSkillAction or BlinkSkillAction), "a card has no body to shoot or blink");
         }
     }
 

@@ -13,8 +13,8 @@ public sealed class SkillUsageRules : IContentRules
     {
         var site = lint.At("Unused");
         List<SkillData> skills = [.. SkillFactory.Instance.Skills.Values, .. TriggerEffectCfg.AllData.Select(row => row.ToSkillData())];
-        List<SkillActionData> actions =
-            [.. skills.SelectMany(skill => skill.ActionDataList), .. SkillFactory.Instance.Cards.Values.SelectMany(card => card.ActionDataList)];
+        var cardActions = SkillFactory.Instance.Cards.Values.SelectMany(card => card.ActionDataList);
+        List<SkillActionData> actions = [.. skills.SelectMany(skill => skill.ActionDataList), .. cardActions];
         List<SeekTargetData> seeks = [.. skills.Select(skill => skill.SeekData), .. actions.Select(action => action.SeekData)];
 
         RequireAll(site, skills.Select(skill => skill.SkillType));
@@ -41,7 +41,9 @@ public sealed class SkillUsageRules : IContentRules
 
     private static void RequireExecuters(Site site, IEnumerable<string> formulas)
     {
-        var used = formulas.Append(GlobalConstData.RandomFormula).SelectMany(text => Formula.Parse(text).Executers).Select(e => e.GetType());
+        var used = formulas.Append(GlobalConstData.RandomFormula)
+            .SelectMany(text => Formula.Parse(text).Executers)
+            .Select(executer => executer.GetType());
         var all = typeof(Formula).Assembly.GetTypes().Where(type => type.IsSealed && type.IsAssignableTo(typeof(IOrderExecuter)));
         foreach (var unused in all.Except(used))
             site.Lint.Report(site.Place, unused.Name);
