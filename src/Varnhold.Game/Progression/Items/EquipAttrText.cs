@@ -22,18 +22,19 @@ public static class EquipAttrText
         {
             var parts = entry.Split(':');
             var attribute = AttrCfg.Get(int.Parse(parts[0]));
-            var mode = parts.Length > 1 ? int.Parse(parts[1]) : 0;
+            var isFactor = parts.Length > 1 && int.Parse(parts[1]) > (int)Modifier.E_ModifierType.AddValue;
+            var show = isFactor ? AttrCfg.ShowAsPercent : attribute.Show;
             names.Add(TextHandle.GetText(attribute.Name));
-            values.Add(i < equip.AttrValue.Count ? Format(equip.AttrValue[i], attribute, mode) : "");
+            values.Add(i < equip.AttrValue.Count ? Format(equip.AttrValue[i], attribute, show) : "");
         }
 
         return (names, values);
     }
 
-    private static string Format(float value, AttrCfg attribute, int mode) => (mode > AttrCfg.ShowAsNumber ? mode : attribute.Show) switch
+    private static string Format(float value, AttrCfg attribute, int show) => show switch
     {
         AttrCfg.ShowAsNumber => AttrText.Number(value, attribute.FloatNum),
-        >= AttrCfg.ShowAsPercent => AttrText.CutPercent(value),
+        AttrCfg.ShowAsPercent => AttrText.CutPercent(value),
         _ => "",
     };
 }

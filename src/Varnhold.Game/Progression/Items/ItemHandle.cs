@@ -6,8 +6,6 @@ namespace Varnhold.Game.Progression.Items;
 /// <summary>The rules for making, gaining and finding items.</summary>
 public static partial class ItemHandle
 {
-    public const int DeckSize = 10;
-
     private const int StackMAXCount = 999999;
 
     /// <summary>1 for the unique kinds, more for those that stack, 0 for what cannot be held.</summary>
@@ -63,5 +61,5 @@ public static partial class ItemHandle
 
     /// <summary>The first deck slot without a card, or -1 when the deck is full.</summary>
     public static int FindFreeDeckSlot() =>
-        Enumerable.Range(0, DeckSize).Except(GetEquipCardList().Select(card => card.GetEquipIndex())).FirstOrDefault(-1);
+        Enumerable.Range(0, GlobalConstData.MaxMagicCard).Except(GetEquipCardList().Select(card => card.GetEquipIndex())).FirstOrDefault(-1);
 }

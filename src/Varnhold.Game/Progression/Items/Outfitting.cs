@@ -8,10 +8,6 @@ namespace Varnhold.Game.Progression.Items;
 /// <summary>Moves equipment between the bag and the slots of the run's soldiers, keeping their battle units in step.</summary>
 public static class Outfitting
 {
-    /// <summary>The soldiers on the board, then those on the bench.</summary>
-    public static IEnumerable<SoldierData> Roster =>
-        BattleManager.Instance.SoldierBattleList.Concat(BattleManager.Instance.SoldierItemArray.OfType<SoldierData>());
-
     public static bool CanWear(SoldierData soldier, BagItem piece)
     {
         var identity = EquipCfg.Get(piece.Cfg.TypeValue).Identity;
@@ -57,7 +53,7 @@ public static class Outfitting
     /// <summary>Empties every slot that names a piece which is about to leave the bag.</summary>
     public static void ClearSlots(ulong pieceId)
     {
-        foreach (var soldier in Roster)
+        foreach (var soldier in BattleManager.Instance.AllSoldiers)
             soldier.EquipList.AsSpan().Replace(pieceId, 0ul);
     }
 

@@ -49,16 +49,6 @@ public sealed class BagItem
     [JsonIgnore]
     public ItemCfg Cfg => ItemCfg.Get(BaseID);
 
-    public static int SortBagItemByTimeInc(BagItem a, BagItem b) => a.ID.CompareTo(b.ID);
-
-    public static int SortBagItemByTimeDec(BagItem a, BagItem b) => b.ID.CompareTo(a.ID);
-
-    public static int SortBagItemByGradeInc(BagItem a, BagItem b) =>
-        a.Cfg.Grade != b.Cfg.Grade ? a.Cfg.Grade.CompareTo(b.Cfg.Grade) : SortBagItemByTimeInc(a, b);
-
-    public static int SortBagItemByGradeDec(BagItem a, BagItem b) =>
-        a.Cfg.Grade != b.Cfg.Grade ? b.Cfg.Grade.CompareTo(a.Cfg.Grade) : SortBagItemByTimeInc(a, b);
-
     /// <summary>Changes the count as far as its limits allow, and returns the change made.</summary>
     public int ChangeCount(int delta)
     {

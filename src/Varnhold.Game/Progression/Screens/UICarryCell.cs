@@ -46,6 +46,9 @@ public abstract class UICarryCell : UIItemBase
 
     protected abstract void OnDrop(Vector2 screenPos);
 
+    /// <summary>A drag with another button leaves the picture in its cell, but still ends in a drop.</summary>
+    protected virtual bool IsLiftedBy(MouseButton button) => button == MouseButton.Left;
+
     /// <summary>Makes the named child the one by which the cell is carried.</summary>
     protected void CarryBy(string handleName)
     {
@@ -72,6 +75,9 @@ public abstract class UICarryCell : UIItemBase
 
         ScreenParts.CloseTooltip();
         _isCarried = ReadyBattleHandle.IsDrag = true;
+        if (!IsLiftedBy(pointer.Button))
+            return;
+
         Root.StopTweens();
         Root.LocalScale = new Vector2(CarriedScale);
         Root.SetParent(UIManager.Instance.Root, keepWorld: true);
@@ -79,7 +85,7 @@ public abstract class UICarryCell : UIItemBase
 
     private void Drag(PointerEvent pointer)
     {
-        if (_isCarried)
+        if (_isCarried && IsLiftedBy(pointer.Button))
             Root.Position = pointer.WorldPosition;
         else if (List is { IsDragging: true } list)
             list.OnDrag(pointer);

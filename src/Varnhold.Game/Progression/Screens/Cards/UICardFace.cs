@@ -54,6 +54,8 @@ public abstract class UICardFace : UICarryCell
 
     protected abstract void OnClick();
 
+    protected override bool IsLiftedBy(MouseButton button) => true;
+
     protected override void AddUIListeners()
     {
         base.AddUIListeners();

@@ -27,8 +27,6 @@ public sealed class UICardItem : UICardFace
 
     public BagItem Item => Card!;
 
-    public bool IsSelect => SelectTag.Active;
-
     protected override bool CanCarry => _dragActive;
 
     protected override float CarriedScale => 0.7f;

@@ -109,7 +109,7 @@ public sealed partial class UIEquipPanel : UISlidingPanel
     /// <summary>The board first, then by star and by rarity.</summary>
     private void RefreshRoster()
     {
-        _dataList = [.. Outfitting.Roster
+        _dataList = [.. BattleManager.Instance.AllSoldiers
             .OrderByDescending(soldier => soldier.IsBattle)
             .ThenByDescending(soldier => SoldierCfg.Get(soldier.SoldierId).Star)
             .ThenByDescending(soldier => SoldierCfg.Get(soldier.SoldierId).Purchase)];
