@@ -1,4 +1,5 @@
 using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core.Logging;

@@ -1,4 +1,5 @@
 using Varnhold.Game.Config;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 
 namespace Varnhold.Game.Progression.Items;

@@ -2,7 +2,6 @@ using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Config;
-using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;

@@ -1,3 +1,11 @@
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Skills;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+
 namespace Varnhold.Tools.Lint.Rules;
 
 /// <summary>Items, the tables of their kinds, and the groups from which they are drawn.</summary>

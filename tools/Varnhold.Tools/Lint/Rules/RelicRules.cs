@@ -1,3 +1,8 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Records;
 using Kind = Varnhold.Game.Progression.Relics.SacredObject.E_SacredObjectActionType;
 
 namespace Varnhold.Tools.Lint.Rules;

@@ -1,3 +1,14 @@
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens.Talents;
+
 namespace Varnhold.Tools.Lint.Rules;
 
 /// <summary>What a run starts with: its attributes, its soldier pool, and the talent trees with their screens.</summary>

@@ -1,3 +1,4 @@
+using Varnhold.Engine.Input;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;

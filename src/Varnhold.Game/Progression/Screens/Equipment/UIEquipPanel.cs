@@ -3,6 +3,7 @@ using Varnhold.Engine.Animation.Figures;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
