@@ -23,6 +23,7 @@ public sealed class UITownTemplate : Component
 
     [Authored] private Button? _backBtn = null;
     [Authored] private Button? _helpBtn = null;
+    [Authored] private Image? _backdropImage = null;
     [Authored] private Image? _npcImage = null;
     [Authored] private Label? _npcName = null;
     [Authored] private Label? _npcSlogan = null;
@@ -123,6 +124,7 @@ public sealed class UITownTemplate : Component
             return;
         }
 
+        UIHandle.LoadSprite(_backdropImage, "Backdrop/" + row.ArcNpc);
         UIHandle.LoadSprite(_npcImage, "Role/" + row.ArcNpc);
         _npcName?.Text = TextHandle.GetText(row.NpcName);
         _npcSlogan?.Text = TextHandle.GetText(row.NpcTxt.ElementAtOrDefault(Rng.Range(0, row.NpcTxt.Count)));
