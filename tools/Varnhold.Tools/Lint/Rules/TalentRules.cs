@@ -42,7 +42,7 @@ public sealed class TalentRules : IContentRules
     private static void CheckScreen<T>(Linter lint, IReadOnlyList<ITalentCfg> tree)
     {
         var screen = lint.At(typeof(T).Name);
-        var nodes = Content.Load<SceneObject>($"UI/Progression/{screen.Place}").Subtree().Select(obj => obj.Get<TalentNode>()).OfType<TalentNode>();
+        var nodes = Content.Load<SceneObject>($"UI/Progression/{screen.Place}")!.GetAllInChildren<TalentNode>();
         var heights = nodes.ToDictionary(node => node.Id, node => node.Owner.LocalPosition.Y);
         screen.Require(heights.Keys.Order().SequenceEqual(tree.Select(talent => talent.Key).Order()), "it needs one node for each talent");
         foreach (var talent in tree.Where(talent => talent.PrerequisiteKey > 0))
