@@ -1,0 +1,44 @@
+namespace Varnhold.Tools.Shots;
+
+/// <summary>Start-up, the home screen and what opens from it.</summary>
+public sealed class GeneralShots : IShotSet
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        new("UIAgreePanel", game => game.Step()),
+        new("UILoadingPanel", game => Accept(game).StepSeconds(0.7f)),
+        new("UIEnterPanel", game => Accept(game).AwaitPanel<UIEnterPanel>()),
+        new("UIActivityPanel", game =>
+        {
+            Accept(game).AwaitPanel<UIEnterPanel>();
+            game.Click("UIEnterPanel/Button_Cancel");
+            game.StepSeconds(2f);
+        }),
+        new("UIHomePanel", game => game.GoHome()),
+        FromHome("UIHomePanel-modes", "StartPlayButton"),
+        FromHome("UISystemSmallTipPanel", "StartPlayButton", "EndlessButton"),
+        FromHome("UISettingPanel", "SettingBtn"),
+        FromHome("UISettingPanel-languages", "SettingBtn", "Dropdown_Language"),
+        FromHome("UIRewardCodePanel", "ExtendButton"),
+        FromHome("UIActivityRewardPanel", "ShareBtn"),
+        FromHome("UICollectionPanel-achievements", "OtherButton"),
+        FromHome("UICollectionPanel-soldiers", "OtherButton", "Toggle_Soldier"),
+        FromHome("UICollectionPanel-enemies", "OtherButton", "Toggle_Enemy"),
+        FromHome("UICollectionPanel-cards", "OtherButton", "Toggle_Card"),
+        FromHome("UICollectionPanel-relics", "OtherButton", "Toggle_SacredObject"),
+    ];
+
+    private static GameDriver Accept(GameDriver game)
+    {
+        game.Click("UIAgreePanel/Button_Enter");
+        return game;
+    }
+
+    private static Shot FromHome(string name, params string[] clicks) => new(name, game =>
+    {
+        game.GoHome();
+        foreach (var target in clicks)
+            game.Click(target);
+        game.StepSeconds(0.6f);
+    });
+}
