@@ -1,0 +1,120 @@
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.Commanders;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Skills;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Tools.Driving;
+using Varnhold.Tools.Fights;
+
+namespace Varnhold.Game.Tests.Content;
+
+/// <summary>Casts the shipped cards in a real fight, with their commanders on the field.</summary>
+public sealed class CardTests : IDisposable
+{
+    private const int ShootingStar = 10052;
+    private const int Ruby = 50001;
+
+    private static readonly int[] Team = [2001, 2001, 2004];
+
+    private readonly Arena _arena = new();
+
+    public void Dispose() => _arena.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EveryCardDoesWhatItsActionsPromise(bool withTimeline)
+    {
+        var failures = new List<string>();
+        foreach (var cfg in MagicCardCfg.AllData.Where(cfg => cfg.ItemId > 0))
+        {
+            Stage(withTimeline ? cfg.Group_Player : 0);
+            var side = cfg.Target == E_CharacterType.Hero ? _arena.Heroes : _arena.Monsters;
+            var awaited = Watch(cfg, side);
+
+            CardTrial.Cast(_arena.Game.Give(cfg.ItemId), side[0].Position);
+            Assert.Equal(withTimeline && cfg.TimeLine.Count > 0, RoleManager.Instance.IsAnyCasting);
+            failures.AddRange(StillAwaited(awaited, seconds: 3));
+        }
+
+        Assert.True(failures.Count == 0, string.Join('\n', failures));
+    }
+
+    [Fact]
+    public void EveryEnemyCommanderCastsBothOfItsCards()
+    {
+        var failures = new List<string>();
+        foreach (var npc in NpcPropertyCfg.AllData)
+        {
+            Stage(commander: 0, new CombatGroupCfg { EnemyPlayer = npc.Id });
+            var awaited = MagicCardCfg.AllData.Where(cfg => cfg.Group_Player == npc.Player)
+                .SelectMany(cfg => Watch(cfg, cfg.Target == E_CharacterType.Hero ? _arena.Monsters : _arena.Heroes));
+            failures.AddRange(StillAwaited([.. awaited], seconds: 25));
+        }
+
+        Assert.True(failures.Count == 0, string.Join('\n', failures));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(MagicCardCfg.NeutralPlayer)]
+    public void AGemStrengthensItsCard(int commander)
+    {
+        float DamageWith(int gemId)
+        {
+            Stage(commander);
+            PlayerManager.Instance.AddModifierByPlayerAttr(E_PlayerAttributeType.MagicCrit, new Modifier(-1, Modifier.E_ModifierType.BaseValue));
+            var (card, target) = (_arena.Game.Give(ShootingStar), _arena.Monsters[0]);
+            card.EditExternData<CardItemData>(data => data.GemArray[0] = gemId);
+            var before = target.Hp;
+            CardTrial.Cast(card, target.Position);
+            _arena.Game.StepSeconds(2f);
+            return before - target.Hp;
+        }
+
+        Assert.Equal(1.25, DamageWith(Ruby) / DamageWith(0), tolerance: 0.02);
+    }
+
+    private static List<(string Name, Func<bool> Shows)> Watch(MagicCardCfg cfg, List<Character> side)
+    {
+        var awaited = new List<(string, Func<bool>)>();
+        foreach (var action in SkillFactory.Instance.Cards[cfg.MagicId].ActionDataList)
+        {
+            if (action.ConditionType == E_SkillActionConditionType.KillTarget || CardTrial.MeasureOf(action, side) is not { } measure)
+                continue;
+
+            var before = measure();
+            awaited.Add(($"{cfg.MagicCardId} {cfg.Group_Quality}: {action.SkillActionType}", () => measure() > before));
+        }
+
+        return awaited;
+    }
+
+    /// <summary>Without a commander on the field, a card is cast without its timeline.</summary>
+    private void Stage(int commander, CombatGroupCfg? lineUp = null)
+    {
+        _arena.Deploy(Team, Team);
+        BagManager.Instance.ClearExploreBag();
+        var run = GameManager.Instance.CurExploreData;
+        (run.LeftPlayerId, run.RightPlayerId) = (commander == MagicCardCfg.NeutralPlayer ? 1 : commander, 0);
+        RoleManager.Instance.EnterBattleScene(lineUp);
+        CardTrial.BeginWithDummies(_arena);
+    }
+
+    private IEnumerable<string> StillAwaited(List<(string Name, Func<bool> Shows)> awaited, int seconds)
+    {
+        for (var frame = 0; frame < seconds * 60 && (awaited.Count > 0 || RoleManager.Instance.IsAnyCasting); frame++)
+        {
+            awaited.RemoveAll(action => action.Shows());
+            _arena.Game.Step();
+        }
+
+        return awaited.Select(action => action.Name);
+    }
+}
