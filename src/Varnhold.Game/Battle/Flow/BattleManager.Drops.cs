@@ -3,7 +3,6 @@ using Varnhold.Game.App;
 using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
-using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Battle.Flow;
 
@@ -21,7 +20,7 @@ public sealed partial class BattleManager
 
         var isApplied = screen.GetSoldierItem(screenPos) is { } benchItem
             ? DropOnBench(data, benchItem.Index)
-            : SlotManager.Instance.GetHeroSlot(CameraHandle.ScreenPosToWorldPos(screenPos)) is { } cell && DropOnBoard(data, cell);
+            : SlotManager.Instance.GetHeroSlot(ReadyBattleHandle.GroundUnder(screenPos)) is { } cell && DropOnBoard(data, cell);
 
         if (isApplied)
             screen.RefreshNum();

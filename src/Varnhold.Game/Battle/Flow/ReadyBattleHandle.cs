@@ -16,6 +16,7 @@ namespace Varnhold.Game.Battle.Flow;
 public static class ReadyBattleHandle
 {
     private const int CarriedPose = 2;
+    private const float GripHeight = 0.38f;
 
     /// <summary>An item or a card is being dragged on some screen, so taps open no tooltips. Soldier drags leave it alone.</summary>
     public static bool IsDrag
@@ -25,6 +26,9 @@ public static class ReadyBattleHandle
     }
 
     private static State Current => Runtime.Local<State>();
+
+    /// <summary>Where the feet of a soldier held at <paramref name="screenPos"/> are. The cells are drawn round bodies, not feet.</summary>
+    public static Vector2 GroundUnder(Vector2 screenPos) => CameraHandle.ScreenPosToWorldPos(screenPos) - new Vector2(0, GripHeight);
 
     public static void BeginDrag(Vector2 screenPos, SoldierData data)
     {
@@ -43,9 +47,8 @@ public static class ReadyBattleHandle
         if (Current.Image is not { } image)
             return;
 
-        var position = CameraHandle.ScreenPosToWorldPos(screenPos);
-        image.Position = position;
-        SlotManager.Instance.SelectSlot(position);
+        image.Position = CameraHandle.ScreenPosToWorldPos(screenPos);
+        SlotManager.Instance.SelectSlot(GroundUnder(screenPos));
     }
 
     /// <summary>Drops the soldier at <paramref name="screenPos"/>; false when the drop is refused.</summary>

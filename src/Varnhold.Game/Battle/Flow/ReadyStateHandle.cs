@@ -95,7 +95,7 @@ public sealed class ReadyStateHandle : Singleton<ReadyStateHandle>
 
     private void Lift(Vector2 screenPos)
     {
-        if (SlotManager.Instance.GetHeroSlot(CameraHandle.ScreenPosToWorldPos(screenPos)) is not { CurData: { } soldier } cell)
+        if (SlotManager.Instance.GetHeroSlot(ReadyBattleHandle.GroundUnder(screenPos)) is not { CurData: { } soldier } cell)
             return;
 
         _lifted = (soldier, cell);

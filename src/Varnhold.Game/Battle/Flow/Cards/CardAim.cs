@@ -24,6 +24,7 @@ public sealed class CardAim
     {
         Pointer = pointer;
         Length = length;
+        Width = width;
 
         var isBand = pointer is E_CardPointerType.LineHorizontal or E_CardPointerType.LineVertical;
         _seekData = new SeekTargetData
@@ -41,6 +42,8 @@ public sealed class CardAim
     public E_CardPointerType Pointer { get; }
 
     public float Length { get; }
+
+    public float Width { get; }
 
     /// <summary>The aim of a player's card, widened or reshaped by the gem attributes that are applied at this moment.</summary>
     public static CardAim WithGems(MagicCardCfg cfg)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Game.Battle.Flow.Cards;
 using Varnhold.Game.Battle.Units;
@@ -32,8 +33,8 @@ internal sealed class CardPointer
         _marker = aim.Pointer switch
         {
             E_CardPointerType.One => Spawn("Circle2", scale: 1),
-            E_CardPointerType.LineHorizontal => Spawn("Circle4", scale: 1),
-            E_CardPointerType.LineVertical => Spawn("Circle5", scale: 1),
+            E_CardPointerType.LineHorizontal => SpawnBand("Circle4"),
+            E_CardPointerType.LineVertical => SpawnBand("Circle5"),
             E_CardPointerType.Circle => Spawn("Circle", aim.Length),
             _ => Spawn("Circle3", scale: 1),
         };
@@ -97,6 +98,13 @@ internal sealed class CardPointer
             unit.Uncontains();
 
         _selection.Clear();
+    }
+
+    private SceneObject SpawnBand(string template)
+    {
+        var band = Spawn(template, scale: 1);
+        band.Frame.SizeDelta = new Vector2(_aim.Width, _aim.Length) * Camera.CanvasUnitsPerWorldUnit;
+        return band;
     }
 
     private SceneObject Spawn(string template, float scale)

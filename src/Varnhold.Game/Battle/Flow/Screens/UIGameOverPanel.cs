@@ -6,6 +6,7 @@ using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Platform;
 using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 
@@ -115,6 +116,9 @@ public sealed class UIGameOverPanel : UIPanelBase
             var role = RoleCfg.Get(roleId);
             UIHandle.LoadSprite(Portrait, $"Role/{role.Image}");
             UIHandle.LoadSprite(Background, $"Role/{role.ImageBackground}");
+            var currency = ItemCfg.Get(role.BachelorItemId);
+            UIHandle.LoadSprite(Row.Child("Image_Currency").Require<Image>(), $"ItemIcon/{currency.Icon}");
+            Row.Child("Text_Currency").Require<Label>().Text = TextHandle.GetText(currency.Name);
             ShowGrowth(Before, After, role.BachelorItemId, payout);
         }
     }

@@ -25,6 +25,7 @@ public sealed partial class UIReadyPanel
     [Child] private Label Text_Exp = null!;
     [Child] private Slider Slider_Exp = null!;
     [Child] private Button Button_BuyExp = null!;
+    [Child] private Label Text_ExpGold = null!;
     [Child] private Label Text_Hp = null!;
     [Child] private UIWaveY HPEffect = null!;
     [Child] private SceneObject Image_Gold = null!;
@@ -119,6 +120,7 @@ public sealed partial class UIReadyPanel
 
         Text_Level.Text = game.AdventureGroupLevel.ToString();
         Text_Exp.Text = canRise ? $"{game.AdventureGroupExp}/{needed}" : "Max";
+        Text_ExpGold.Text = GlobalConstData.ExpPrice.ToString();
         Slider_Exp.Value = canRise ? (float)game.AdventureGroupExp / needed : 1;
         Button_BuyExp.Interactable = canRise;
         Button_BuyExp.TargetGraphic?.Material = canRise ? null : _grayMat;

@@ -5,6 +5,7 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Effects;
@@ -18,6 +19,7 @@ public sealed class UIJobItem : UIItemBase
     [Child] private SceneObject Image_Select = null!;
     [Child] private Image Image_Icon = null!;
     [Child] private Image Image_BG = null!;
+    [Child] private Label Text_JobName = null!;
     [Child] private Label Text_JobProgress = null!;
 
     private JobData _job = null!;
@@ -29,6 +31,7 @@ public sealed class UIJobItem : UIItemBase
         UIHandle.LoadSprite(Image_Icon, $"JobIcon/{_job.Cfg.Icon}");
         Image_Icon.Owner.GetOrAdd<UIGreyEffect>().SetGrey(!_job.IsActive);
         Image_BG.OverrideSprite = _job.IsActive ? Content.Load<Sprite>($"JobImage/{_job.Cfg.JobQuantityWeightImag[_job.CurIndex]}") : null;
+        Text_JobName.Text = TextHandle.GetText(_job.Cfg.Name);
         Text_JobProgress.Text = _job.FormatProgress(_job.CurCount);
         Image_Select.Active = false;
     }
