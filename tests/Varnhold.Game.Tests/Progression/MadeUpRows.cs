@@ -1,0 +1,56 @@
+namespace Varnhold.Game.Tests.Progression;
+
+/// <summary>Rows that a test adds to the shipped tables, so that it need not depend on their balance.</summary>
+internal sealed class MadeUpRows
+{
+    private readonly List<(string Table, JsonObject Cells)> _rows = [];
+    private int _lastId = 990_000;
+
+    /// <summary>Adds a row whose other cells are blank, and returns its id.</summary>
+    public int Add<T>(object cells, int? id = null)
+    {
+        var row = JsonSerializer.SerializeToNode(cells)!.AsObject();
+        row["Id"] = id ??= ++_lastId;
+        foreach (var column in typeof(T).GetFields(BindingFlags.Instance | BindingFlags.Public))
+            row.TryAdd(column.Name, column.FieldType.IsValueType ? JsonValue.Create(0) : JsonValue.Create(""));
+
+        _rows.Add((typeof(T).Name, row));
+        return id.Value;
+    }
+
+    /// <summary>A relic with one effect, on all of the player's units where it needs targets. It is alone in its group.</summary>
+    public int Relic(SacredObject.E_SacredObjectActionType kind, object first, object? second = null, string trigger = "", int interval = 1)
+    {
+        var id = Add<SacredObjectEffectCfg>(new
+        {
+            ActionType = (int)kind,
+            ActionValue1 = $"{first}",
+            ActionValue2 = $"{second}",
+            TriggerType = trigger,
+            TriggerInterval = interval,
+            Target = "10",
+        });
+        Add<SacredObjectCfg>(new { ItemId = id, Function = $"{id}", Show = 1, Group_Type = id, Weight = 10 }, id);
+        return Item(ItemType.SacredObject, id);
+    }
+
+    public int Consumable(int type, string first, string second = "", int battles = 2) =>
+        Item(ItemType.Other, Add<ConsumablesCfg>(new { Type = type, Value1 = first, Value2 = second, Value3 = battles }));
+
+    public int Gem(string attributes = "", string effects = "") =>
+        Item(ItemType.Gem, Add<GemCfg>(new { AddAtt = attributes, AddEffects = effects, ItemId = _lastId + 1 }));
+
+    public GameDriver Launch() => new GameDriver(new HeadlessHost(), prepare: Overlay).GoHome();
+
+    private int Item(ItemType kind, int id) =>
+        Add<ItemCfg>(new { Type = (int)kind, TypeValue = id, Grade = 1, Name = "UI_back", Res = "UI_back", Icon = "gem_ruby" }, id);
+
+    private void Overlay()
+    {
+        foreach (var table in _rows.GroupBy(row => $"GameConfig/{row.Table}", row => row.Cells.DeepClone()))
+        {
+            var shipped = JsonNode.Parse(Content.Load<TextAsset>(table.Key)!.Text)!.AsArray().Select(row => row!.DeepClone());
+            Content.Overlay(table.Key, new JsonArray([.. shipped, .. table]).ToJsonString());
+        }
+    }
+}
