@@ -1,3 +1,12 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Hosting;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Relics;
+using Varnhold.Tools.Driving;
+
 namespace Varnhold.Game.Tests.Progression;
 
 /// <summary>Rows that a test adds to the shipped tables, so that it need not depend on their balance.</summary>
@@ -49,8 +58,8 @@ internal sealed class MadeUpRows
     {
         foreach (var table in _rows.GroupBy(row => $"GameConfig/{row.Table}", row => row.Cells.DeepClone()))
         {
-            var shipped = JsonNode.Parse(Content.Load<TextAsset>(table.Key)!.Text)!.AsArray().Select(row => row!.DeepClone());
-            Content.Overlay(table.Key, new JsonArray([.. shipped, .. table]).ToJsonString());
+            var shipped = JsonNode.Parse(Engine.Assets.Content.Load<TextAsset>(table.Key)!.Text)!.AsArray().Select(row => row!.DeepClone());
+            Engine.Assets.Content.Overlay(table.Key, new JsonArray([.. shipped, .. table]).ToJsonString());
         }
     }
 }

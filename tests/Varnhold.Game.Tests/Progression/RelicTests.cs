@@ -1,3 +1,15 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+using Varnhold.Tools.Driving;
 using static Varnhold.Game.Progression.Relics.SacredObject;
 
 namespace Varnhold.Game.Tests.Progression;

@@ -1,3 +1,13 @@
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Relics;
+using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.Save;
+using Varnhold.Tools.Driving;
 using static Varnhold.Game.Progression.Rewards.RewardHandle;
 
 namespace Varnhold.Game.Tests.Progression;

@@ -1,3 +1,17 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Relics;
+using Varnhold.Game.Progression.Screens.Talents;
+using Varnhold.Game.Save;
+using Varnhold.Tools.Driving;
+
 namespace Varnhold.Game.Tests.Progression;
 
 public sealed class TalentTests

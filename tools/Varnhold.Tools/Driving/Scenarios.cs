@@ -65,7 +65,13 @@ public static partial class Scenarios
     public static GameDriver RestartAndContinue(this GameDriver game, E_GameMode mode = E_GameMode.Normal)
     {
         game.Restart();
-        game.GoHome().Click("UIHomePanel/StartPlayButton");
+        return game.GoHome().ContinueRun(mode);
+    }
+
+    /// <summary>From the home screen, takes up the saved run of a mode.</summary>
+    public static GameDriver ContinueRun(this GameDriver game, E_GameMode mode = E_GameMode.Normal)
+    {
+        game.Click("UIHomePanel/StartPlayButton");
         game.Click(mode switch { E_GameMode.Endless => "EndlessButton", E_GameMode.HunDun => "ChaosButton", _ => "NormalButton" });
         game.StepSeconds(2f);
         return game;

@@ -1,3 +1,6 @@
+using Varnhold.Game.UI.Prompts;
+using Varnhold.Tools.Driving;
+
 namespace Varnhold.Tools.Shots;
 
 /// <summary>Start-up, the home screen and what opens from it.</summary>

@@ -1,3 +1,13 @@
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Tools.Lint.Rules;
 
 /// <summary>Achievements, missions, the collection and the tutorial's steps.</summary>

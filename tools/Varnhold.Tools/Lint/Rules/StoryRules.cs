@@ -1,3 +1,9 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Meta.Story;
+using Varnhold.Game.Progression.Records;
+
 namespace Varnhold.Tools.Lint.Rules;
 
 /// <summary>Stories: every section can be shown, and every path through a story ends.</summary>
