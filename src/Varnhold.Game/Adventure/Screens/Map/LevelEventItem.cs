@@ -1,3 +1,5 @@
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Rendering;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Config;

@@ -3,6 +3,7 @@ using Varnhold.Engine.Animation;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 
