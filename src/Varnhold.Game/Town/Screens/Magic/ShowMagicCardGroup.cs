@@ -62,7 +62,12 @@ public sealed class ShowMagicCardGroup : Component
         _item1.ShowCard(usedA, withDescription: true);
         _item2.ShowCard(usedB, withDescription: true);
         if (Content.Load<Timeline>(_combineTimeline) is { } timeline)
+        {
+            foreach (var track in timeline.Tracks)
+                _effectCombine.Bind(track, _effectCombine.Owner);
             _effectCombine.Play(timeline);
+        }
+
         _reveal = StartRoutine(Reveal(soundAt: CombineSoundSeconds, cardAt: CombineSeconds));
     }
 

@@ -9,8 +9,8 @@ namespace Varnhold.Game.Town.Screens.Upgrade;
 /// <summary>One level of a building, with its bonus and whether it has been reached.</summary>
 public sealed class TownUpgradeListItem : Component
 {
-    private const string ReachedBackground = "Assets/GameAssets/Arts/UI/UITownUpgradePanel/4.png";
-    private const string AheadBackground = "Assets/GameAssets/Arts/UI/UITownUpgradePanel/5.png";
+    private const string ReachedBackground = "Town/LevelReached";
+    private const string AheadBackground = "Town/LevelAhead";
 
     [Authored] private Image _bgImg = null!;
     [Authored] private SceneObject _upgradeTag = null!;
