@@ -1,0 +1,96 @@
+namespace Varnhold.Tools.Driving;
+
+// Into a battle, and the gestures of its screens.
+public static partial class Scenarios
+{
+    private const float SlideSeconds = 0.6f;
+
+    /// <summary>From the map, picks a battle that the current node offers and waits for the preparation screen.</summary>
+    public static GameDriver ChooseBattle(this GameDriver game)
+    {
+        var run = ExploreManager.Instance;
+        game.StepUntil(() => run.CurLevelEvents.Count > 0);
+        run.ChangeCurNodeEvent(run.CurLevelEvents.First(id => EventCfg.Get(id) is { IsBattle: true, FrontPlot: 0 }));
+        return game.AwaitPreparation();
+    }
+
+    public static GameDriver AwaitPreparation(this GameDriver game)
+    {
+        game.AwaitPanel<UIReadyPanel>();
+        game.StepSeconds(SlideSeconds);
+        return game;
+    }
+
+    /// <summary>During the preparation, builds the stage again with another enemy.</summary>
+    public static GameDriver Against(this GameDriver game, CombatGroupCfg lineUp)
+    {
+        UIManager.Instance.ClosePanel<UIReadyPanel>(false);
+        BattleSceneManager.Instance.Dispose();
+        BattleManager.Instance.ClearPassivitySkill();
+        BattleSceneManager.Instance.EnterBattle(lineUp.Id, BattleManager.Instance.GetBattleStageRandomSeed());
+        return game.AwaitPreparation();
+    }
+
+    /// <summary>During the preparation, replaces the roster with these soldiers, in ranks from the front of the board.</summary>
+    public static GameDriver Field(this GameDriver game, params IEnumerable<int> soldierIds)
+    {
+        int[] rowsFromTheMiddle = [2, 1, 3, 0, 4];
+        var battle = BattleManager.Instance;
+        battle.AllSoldiers.ToList().ForEach(GameManager.Instance.SellSoldier);
+        foreach (var rank in soldierIds.GroupBy(id => SoldierCfg.Get(id).Attack_Distance > 1 ? 1 : 4))
+        {
+            foreach (var (place, id) in rank.Index())
+            {
+                var soldier = new SoldierData(id);
+                var (depth, file) = Math.DivRem(place, rowsFromTheMiddle.Length);
+                battle.SoldierBattleList.Add(soldier);
+                SlotManager.Instance.GetHeroSlot(rowsFromTheMiddle[file], rank.Key - depth).SpawnCharacter(soldier);
+            }
+        }
+
+        GameManager.Instance.ModifierSoldierMaxCount(battle.GetBattlePopulation() - GameManager.Instance.MaxBattleSoldierCount);
+        game.Panel<UIReadyPanel>()!.RefreshNum();
+        return game;
+    }
+
+    /// <summary>Replaces the deck.</summary>
+    public static GameDriver Deal(this GameDriver game, params IEnumerable<MagicCardCfg> cards)
+    {
+        ItemHandle.GetEquipCardList().ForEach(card => card.SetEquipIndex(-1));
+        foreach (var (slot, card) in cards.Index())
+            game.Give(ItemCfg.AllData.First(item => item.Kind == ItemType.MagicCard && item.TypeValue == card.Id).Id).SetEquipIndex(slot);
+        return game;
+    }
+
+    /// <summary>Presses the start button, confirming a short-handed team, and waits for the first step of the fight.</summary>
+    public static GameDriver StartFight(this GameDriver game)
+    {
+        game.Click("Button_StartBattle");
+        if (game.Panel<UIEnterPanel>() is not null)
+            game.Click("UIEnterPanel/Button_Enter");
+        game.StepUntil(() => BattleState.IsFighting);
+        return game;
+    }
+
+    /// <summary>Drags a card of the hand to a point of the battlefield, and keeps holding it.</summary>
+    public static void AimCard(this GameDriver game, int index, Vector2 worldPosition)
+    {
+        game.Grab(game.FindAll("Panel_Card/Image_Click")[index]);
+        game.Host.GlidePointer(Camera.WorldToScreen(worldPosition));
+        game.StepSeconds(SlideSeconds);
+    }
+
+    public static List<Character> Fighters(this GameDriver game, E_CharacterType side) =>
+        [.. CharacterManager.Instance.GetAllCharacters().Where(unit => unit.CharacterType == side && !unit.IsDeath)];
+
+    /// <summary>Strikes one side down until the fight is decided.</summary>
+    public static GameDriver Defeat(this GameDriver game, E_CharacterType side)
+    {
+        game.StepUntil(() =>
+        {
+            game.Fighters(side).ForEach(unit => unit.DamageHp(unit.MaxHp));
+            return BattleState.IsBattleEnd;
+        });
+        return game;
+    }
+}

@@ -1,0 +1,106 @@
+namespace Varnhold.Tools.Shots;
+
+/// <summary>A battle in the middle of a run, from its preparation to either outcome.</summary>
+public sealed class BattleShots : IShotSet
+{
+    private static readonly int[] Team = [2, 5, 14, 38, 44, 71, 85];
+    private static readonly int[] Bench = [1, 1, 23, 52, 70, 102];
+
+    public IEnumerable<Shot> Shots =>
+    [
+        new("UIReadyPanel", game => Prepare(game)),
+        new("UIReadyPanel-first", game => game.GoHome().StartRun().ChooseBattle()),
+        new("UIReadyPanel-endless", game => game.GoHome().StartRun(E_GameMode.Endless).AwaitPreparation().Click("Help_Ratio")),
+        new("UIReadyPanel-dragging", Drag),
+        new("UIReadyPanel-job", game => Prepare(game).Click("Panel_JobContent/Image_BG")),
+        new("UIReadyPanel-offer", game => Prepare(game).Click("Panel_Goods/Image_Data")),
+        new("UIReadyPanel-merge", Merge),
+        new("UIBattlePanel", game => Fight(game)),
+        new("UIBattlePanel-inspecting", Inspect),
+        new("UIBattlePanel-card", ShowCard),
+        new("UIBattlePanel-circle", game => Fight(game).AimCard(3, new Vector2(2, 0))),
+        new("UIBattlePanel-band", game => Fight(game).AimCard(1, new Vector2(2, 0))),
+        new("UIBattlePanel-cast", Cast),
+        new("UIPlayerHurtPanel", game => Lose(game).StepSeconds(0.7f)),
+        new("UIPlayerHurtPanel-fallen", game => Lose(game, isLastLife: true).StepSeconds(3)),
+        new("UIGameOverPanel", EndRun),
+    ];
+
+    private static GameDriver Prepare(GameDriver game)
+    {
+        game.GoHome().StartRun().ChooseBattle().Field(Team);
+        GameManager.Instance.Gold = 24;
+        foreach (var id in Bench)
+            BattleManager.Instance.AddSoldier(id);
+        foreach (var relic in ItemCfg.AllData.Where(item => item.Kind == ItemType.SacredObject).Skip(20).Take(5))
+            game.Give(relic.Id);
+
+        var usable = MagicCardCfg.AllData.Where(card => card.Group_Player is 1 or 2 && card.Target == E_CharacterType.Monster);
+        game.Deal(usable.DistinctBy(card => card.Type).OrderBy(card => card.Type));
+        return game.Against(CombatGroupCfg.AllData.First(row => row is { EnemyPlayer: > 0, CombatGroup.Count: >= 7, LowEquipment: > 0 }));
+    }
+
+    private static GameDriver Fight(GameDriver game)
+    {
+        Prepare(game).StartFight().StepSeconds(3.5f);
+        return game;
+    }
+
+    private static GameDriver Lose(GameDriver game, bool isLastLife = false)
+    {
+        Fight(game);
+        if (isLastLife)
+            GroupLife.Change(1 - GroupLife.Current);
+        game.Defeat(E_CharacterType.Hero).AwaitPanel<UIPlayerHurtPanel>();
+        return game;
+    }
+
+    private static void Drag(GameDriver game)
+    {
+        Prepare(game).Grab("Panel_Soldier/Image_Click");
+        game.Host.GlidePointer(Camera.WorldToScreen(new Vector2(-3.4f, 0.7f)));
+        game.StepSeconds(0.3f);
+    }
+
+    private static void Merge(GameDriver game)
+    {
+        Prepare(game).Click("Button_CloseStore");
+        game.StepSeconds(0.6f);
+        BattleManager.Instance.AddSoldier(Bench[0]);
+        game.StepSeconds(0.2f);
+    }
+
+    private static void Inspect(GameDriver game)
+    {
+        Fight(game).Click("Button_Log");
+        game.StepSeconds(3);
+        game.Click("Button_Pause");
+        game.RightClick(game.Fighters(E_CharacterType.Hero)[0].Model!);
+        game.Hover(game.FindAll("Panel_AttrList/Root")[6]);
+        game.Step();
+    }
+
+    private static void ShowCard(GameDriver game)
+    {
+        Fight(game).Click("Panel_Card/Image_Click");
+        game.StepSeconds(0.5f);
+    }
+
+    private static void Cast(GameDriver game)
+    {
+        Fight(game);
+        PlayerManager.Instance.ChangeCost(10);
+        game.AimCard(3, new Vector2(2, 0));
+        game.Release();
+        game.StepSeconds(0.85f);
+    }
+
+    private static void EndRun(GameDriver game)
+    {
+        Lose(game, isLastLife: true);
+        var statistics = ExploreManager.Instance.Statistics;
+        (statistics.Points, statistics.PassedNodeCount, statistics.BattleWinCount, statistics.BossKillCount) = (38, 23, 14, 2);
+        game.Click("UIPlayerHurtPanel/Button_Continue");
+        game.AwaitPanel<UIGameOverPanel>();
+    }
+}
