@@ -1,3 +1,21 @@
+using System.Numerics;
+using Varnhold.Engine.Rendering;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Prompts;
+
 namespace Varnhold.Tools.Driving;
 
 // Into a battle, and the gestures of its screens.

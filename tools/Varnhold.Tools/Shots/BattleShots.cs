@@ -1,3 +1,16 @@
+using System.Numerics;
+using Varnhold.Engine.Rendering;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Tools.Driving;
+
 namespace Varnhold.Tools.Shots;
 
 /// <summary>A battle in the middle of a run, from its preparation to either outcome.</summary>
