@@ -20,13 +20,10 @@ public abstract class UIBuildingPanel : UIPanelBase
 
     protected bool IsWild => BuildingId.IsWild(_buildingId);
 
-    /// <summary>The name of the object that carries the frame.</summary>
-    protected virtual string FrameName => GetType().Name;
-
     /// <summary>The items of the tab on show. Its group works on this very list, and so sees every <see cref="Refill"/>.</summary>
     private List<BagItem> ItemList { get; } = [];
 
-    protected override void GetUIComponents() => Frame = Require<UITownTemplate>(FrameName);
+    protected override void GetUIComponents() => Frame = gameObject.GetAllInChildren<UITownTemplate>().Single();
 
     /// <summary>Sets the frame up and fills the first tab. The groups must be initialised by then.</summary>
     protected void OpenFrame(int buildingId, int tab)

@@ -11,8 +11,6 @@ public sealed class UITownShopPanel : UIBuildingPanel
 
     [Child] private ShopBuyGroup BuyGroup = null!;
 
-    protected override string FrameName => "UIShopPanel";
-
     protected override void OnOpen(object?[] args)
     {
         base.OnOpen(args);
