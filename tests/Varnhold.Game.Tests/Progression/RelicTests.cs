@@ -2,6 +2,7 @@ using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
@@ -122,6 +123,35 @@ public sealed class RelicTests
         relic.ChangeCount(-1);
 
         Assert.Equal((0, 0), (BattleClearState.SacredObjectRewardGold, BattleClearState.SacredObjectRewardCoin));
+    }
+
+    [Fact]
+    public void FightEffectsActOnceAfterARunIsLeftAndContinuedAndEndWithTheBattle()
+    {
+        var unitRelic = _rows.Relic(E_SacredObjectActionType.AttrChange, (int)E_AttributeType.Attack, 50, EventKey.StartBattle);
+        var playerRelic = _rows.Relic(E_SacredObjectActionType.PlayerAttrChange, (int)Attribute, 4, EventKey.StartBattle);
+        using var game = _rows.Launch().StartRun(E_GameMode.Endless);
+        var attribute = Read(Attribute);
+        var plainGain = AttackGainedAtTheStart();
+        game.Give(unitRelic);
+        game.Give(playerRelic);
+        game.LeaveRun().RestartAndContinue(E_GameMode.Endless).LeaveRun().ContinueRun(E_GameMode.Endless);
+
+        Assert.Equal(plainGain + 50, AttackGainedAtTheStart());
+        Assert.Equal(attribute + 4, Read(Attribute));
+
+        game.LeaveRun().ContinueRun(E_GameMode.Endless);
+        Assert.Equal(attribute, Read(Attribute));
+
+        static float AttackGainedAtTheStart()
+        {
+            var soldier = new SoldierData(GlobalConstData.NeutralitySoldierIdArray[0]);
+            soldier.ReadyBattle(0, 0);
+            var unit = SlotManager.Instance.SpawnTeam([soldier], E_CharacterType.Hero)[0];
+            var attack = unit.GetAttributeValue(E_AttributeType.Attack);
+            GameStateManager.Instance.ChangeState<BattleState>();
+            return unit.GetAttributeValue(E_AttributeType.Attack) - attack;
+        }
     }
 
     [Fact]
