@@ -4,6 +4,7 @@ using Varnhold.Engine.UI;
 namespace Varnhold.Game.UI.Items;
 
 /// <summary>The rows of attribute names and values in an item's detail area.</summary>
+[Framed]
 public sealed class UIAttrList : Component
 {
     [Authored] private SceneObject _attrListRoot = null!;
@@ -33,6 +34,7 @@ public sealed class UIAttrList : Component
 }
 
 /// <summary>One row of a <see cref="UIAttrList"/>, with the line that parts it from the next.</summary>
+[Framed]
 public sealed class UIAttrListItem : Component
 {
     [Authored] private Label? _attrName = null;

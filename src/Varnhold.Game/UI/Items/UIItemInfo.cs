@@ -13,6 +13,7 @@ namespace Varnhold.Game.UI.Items;
 /// One cell of an item list. It knows nothing of items: its list fills it and hears of every action by the cell's id.
 /// Any of its parts may be missing from the template.
 /// </summary>
+[Framed]
 public partial class UIItemInfo : Component
 {
     private const float DissolveFadeSeconds = 0.8f;

@@ -16,6 +16,7 @@ using Varnhold.Game.UI.Widgets;
 namespace Varnhold.Game.Progression.Screens.Talents;
 
 /// <summary>One talent in a tree's template, with the lines to the talents that it unlocks.</summary>
+[Framed]
 public abstract class TalentNode : Component
 {
     private const string AffordableColor = "#0fb333";
