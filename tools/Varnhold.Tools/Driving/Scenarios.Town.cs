@@ -1,3 +1,14 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.Save;
+using Varnhold.Game.Town;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.Town.Screens.Hub;
+
 namespace Varnhold.Tools.Driving;
 
 public static partial class Scenarios

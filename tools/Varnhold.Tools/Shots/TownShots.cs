@@ -1,3 +1,11 @@
+using System.Numerics;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Town;
+using Varnhold.Tools.Driving;
+
 namespace Varnhold.Tools.Shots;
 
 /// <summary>The hub and its buildings, in a run and from the home screen.</summary>
