@@ -67,7 +67,8 @@ public sealed class ItemRules : IContentRules
             ItemType.SacredObject => SacredObjectCfg.Get(item.TypeValue).ItemId == item.Id,
             ItemType.MagicCard => MagicCardCfg.Get(item.TypeValue).ItemId == item.Id,
             ItemType.Gem => GemCfg.Get(item.Id).ItemId == item.Id,
-            ItemType.Other => ConsumablesCfg.HasData(item.TypeValue),
+            // Without a row, the item only stands for a reward that is still to be drawn.
+            ItemType.Other => item.TypeValue == 0 || ConsumablesCfg.HasData(item.TypeValue),
             ItemType.Solder => SoldierCfg.HasData(item.TypeValue),
             _ => item.Kind is ItemType.Currency or ItemType.Futures,
         };

@@ -53,7 +53,7 @@ public sealed class RelicRules : IContentRules
                 row.Require(first.Length == second.Length, "each attribute needs one formula");
                 Array.ForEach(second, formula => row.Formula(formula));
                 // The formula is evaluated again when a run is continued, to know what to take back.
-                row.Require(effect.ActionType != (int)Kind.GlobalPlayerAttrChange || second.All(IsNumber), "the amounts must be constants");
+                row.Require(effect.ActionType != (int)Kind.GlobalPlayerAttrChange || second.All(IsConstant), "the amounts must be constants");
                 break;
             case Kind.MountSkill:
                 Array.ForEach(first, id => row.Skill(int.Parse(id), "skills"));
@@ -92,5 +92,5 @@ public sealed class RelicRules : IContentRules
         row.Require(!effects.Any(effect => effect.ActionValue1.Split(',', ':').Contains(chaosValue)), "its curses must not change the chaos value");
     }
 
-    private static bool IsNumber(string text) => float.TryParse(text, out _);
+    private static bool IsConstant(string formula) => !formula.Any(char.IsLetter);
 }
