@@ -6,11 +6,11 @@ using Varnhold.Game.Core.Audio;
 namespace Varnhold.Game.Battle.Flow.Stage;
 
 /// <summary>Loads ahead what the units of a stage may call for, so that the fight never stops to load, and lets go of the rest.</summary>
-internal static class StageAssets
+public static class StageAssets
 {
     private const int PooledUnits = 50;
 
-    private static readonly string[] ScreenSounds =
+    public static readonly IReadOnlyList<string> ScreenSounds =
     [
         "sound_UI_battlebutton", "sound_UI_button", "sound_UI_button2", "sound_UI_coin", "sound_UI_soldier_combine",
         "sound_UI_soldier_combine2-1-1", "sound_UI_soldier_combine2-1", "sound_UI_soldier_combine2", "sound_UI_soldier_pickup",
