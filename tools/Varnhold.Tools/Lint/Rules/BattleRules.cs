@@ -44,8 +44,8 @@ public sealed class BattleRules : IContentRules
         CheckSeries(code, "EquipNumber", "", Stars);
 
         code.Row<BuffCfg>(GlobalConstData.TimeOutBuff);
-        var bonusRelics = SacredObjectCfg.AllData.Count(relic => relic.Group_Type == GlobalConstData.JobSacredObjectGroupId);
-        code.Require(bonusRelics >= 2, "the job bonus needs two relics in its group");
+        var bonusTypes = SacredObjectsPackageCfg.Get(GlobalConstData.JobSacredObjectGroupId).Type;
+        code.Require(SacredObjectCfg.AllData.Count(relic => bonusTypes.Contains(relic.Group_Type)) >= 2, "the job bonus needs two relics in its group");
         foreach (var attribute in GlobalConstData.AttrShow.Select(AttrCfg.Get))
             code.Require(attribute.Show is AttrCfg.ShowAsNumber or AttrCfg.ShowAsPercent, $"attribute {attribute.Id} is shown without a value");
 
