@@ -82,7 +82,7 @@ public sealed class TalentTests
     public void StudyingCostsItsPriceAndSurvivesARestart(string homeButton)
     {
         using var game = new GameDriver().GoHome();
-        game.Click(homeButton);
+        game.OpenTalents(homeButton);
         game.Click("Talent_1/Button_Talent");
         Assert.False(game.IsShown("Button_Click"));
         var root = Node(game, 1).Talent.Cfg;
@@ -94,7 +94,7 @@ public sealed class TalentTests
         game.Click("Talent_1/Button_Talent");
         game.Click("Button_Click");
         game.Restart();
-        game.GoHome().Click(homeButton);
+        game.GoHome().OpenTalents(homeButton);
 
         Assert.Equal(1, Node(game, 1).Talent.Level);
         Assert.Equal($"{BagItem.MaxCount - root.Price}", game.Find("Text_ItemCount").Require<Label>().Text);
@@ -108,7 +108,7 @@ public sealed class TalentTests
         foreach (var talent in ProtagonistCultivationCfg.GetGroupDataListByGroupId(1)!)
             Studied.PlayerTalentDataDict[1].TalentDataDict[talent.Step] = talent.Lv;
 
-        game.Click("GroupButton");
+        game.OpenTalents("GroupButton");
         var lit = LineColors().Single();
         game.Click(((Target)"Toggle_Select").Shown().ElementAt(1));
 

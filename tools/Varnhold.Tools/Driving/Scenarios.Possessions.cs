@@ -39,6 +39,14 @@ public static partial class Scenarios
         return game;
     }
 
+    /// <summary>From the home screen, opens a talent screen by the name of its button.</summary>
+    public static GameDriver OpenTalents(this GameDriver game, string button)
+    {
+        game.Click("UIHomePanel/UpgradeButton");
+        game.Click(button);
+        return game;
+    }
+
     /// <summary>The shown objects of one name, in the order of the hierarchy.</summary>
     public static List<SceneObject> FindAll(this GameDriver game, Target target) => [.. target.Shown()];
 }

@@ -25,8 +25,8 @@ public sealed class PossessionShots : IShotSet
         new("UIItemTipsPanel-card", game => Open<UICardPanel>(Stock(game)).Click("UIEquipCardItem")),
         new("UICardGemPanel-noCard", game => Open<UICardGemPanel>(Stock(game))),
         new("UICardGemPanel", TryGems),
-        new("UIGroupTalentPanel", game => OpenTalents(game, "AdventureGroupButton")),
-        new("UIPlayerTalentPanel", game => OpenTalents(game, "GroupButton")),
+        new("UIGroupTalentPanel", game => Study(game, "AdventureGroupButton")),
+        new("UIPlayerTalentPanel", game => Study(game, "GroupButton")),
     ];
 
     private static GameDriver Stock(GameDriver game)
@@ -73,10 +73,9 @@ public sealed class PossessionShots : IShotSet
         UIManager.Instance.ClosePanel<UIItemTipsPanel>(false);
     }
 
-    private static void OpenTalents(GameDriver game, string homeButton)
+    private static void Study(GameDriver game, string homeButton)
     {
-        game.GoHome().Click(homeButton);
-        game.StepSeconds(0.5f);
+        game.GoHome().OpenTalents(homeButton).StepSeconds(0.5f);
         var talents = game.Find("Panel_TalentScroll").GetAllInChildren<TalentNode>().ConvertAll(node => node.Talent);
         ItemHandle.GetCurrency(talents[0].Cfg.PriceItemId).ChangeCount(2000);
         foreach (var talent in talents.Take(2).SelectMany(talent => Enumerable.Repeat(talent, talent.Cfg.MaxLevel)).Append(talents[2]))
