@@ -9,6 +9,7 @@ using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Save;
 using Varnhold.Tools.Driving;
 using Varnhold.Tools.Fights;
 
@@ -17,6 +18,7 @@ namespace Varnhold.Game.Tests.Content;
 /// <summary>Casts the shipped cards in a real fight, with their commanders on the field.</summary>
 public sealed class CardTests : IDisposable
 {
+    private const int Aldric = 1;
     private const int ShootingStar = 10052;
     private const int Ruby = 50001;
 
@@ -34,7 +36,7 @@ public sealed class CardTests : IDisposable
         var failures = new List<string>();
         foreach (var cfg in MagicCardCfg.AllData.Where(cfg => cfg.ItemId > 0))
         {
-            Stage(withTimeline ? cfg.Group_Player : 0);
+            Stage(cfg.Group_Player == MagicCardCfg.NeutralPlayer ? Aldric : cfg.Group_Player, withTimeline);
             var side = cfg.Target == E_CharacterType.Hero ? _arena.Heroes : _arena.Monsters;
             var awaited = Watch(cfg, side);
 
@@ -52,7 +54,7 @@ public sealed class CardTests : IDisposable
         var failures = new List<string>();
         foreach (var npc in NpcPropertyCfg.AllData)
         {
-            Stage(commander: 0, new CombatGroupCfg { EnemyPlayer = npc.Id });
+            Stage(Aldric, withTimeline: true, new CombatGroupCfg { EnemyPlayer = npc.Id });
             var awaited = MagicCardCfg.AllData.Where(cfg => cfg.Group_Player == npc.Player)
                 .SelectMany(cfg => Watch(cfg, cfg.Target == E_CharacterType.Hero ? _arena.Monsters : _arena.Heroes));
             failures.AddRange(StillAwaited([.. awaited], seconds: 25));
@@ -62,13 +64,13 @@ public sealed class CardTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(MagicCardCfg.NeutralPlayer)]
-    public void AGemStrengthensItsCard(int commander)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGemStrengthensItsCard(bool withTimeline)
     {
         float DamageWith(int gemId)
         {
-            Stage(commander);
+            Stage(Aldric, withTimeline);
             PlayerManager.Instance.AddModifierByPlayerAttr(E_PlayerAttributeType.MagicCrit, new Modifier(-1, Modifier.E_ModifierType.BaseValue));
             var (card, target) = (_arena.Game.Give(ShootingStar), _arena.Monsters[0]);
             card.EditExternData<CardItemData>(data => data.GemArray[0] = gemId);
@@ -96,13 +98,12 @@ public sealed class CardTests : IDisposable
         return awaited;
     }
 
-    /// <summary>Without a commander on the field, a card is cast without its timeline.</summary>
-    private void Stage(int commander, CombatGroupCfg? lineUp = null)
+    private void Stage(int commander, bool withTimeline, CombatGroupCfg? lineUp = null)
     {
         _arena.Deploy(Team, Team);
         BagManager.Instance.ClearExploreBag();
-        var run = GameManager.Instance.CurExploreData;
-        (run.LeftPlayerId, run.RightPlayerId) = (commander == MagicCardCfg.NeutralPlayer ? 1 : commander, 0);
+        GameManager.Instance.CurExploreData.LeftPlayerId = commander;
+        SaveData.Instance.Setting.IsSkipTimeline = !withTimeline;
         RoleManager.Instance.EnterBattleScene(lineUp);
         CardTrial.BeginWithDummies(_arena);
     }

@@ -37,7 +37,7 @@ public sealed class PossessionTests : IDisposable
     [Fact]
     public void EveryConsumableMakesADifference() =>
         AssertEachMatters(
-            ItemCfg.AllData.Where(cfg => cfg.Kind == ItemType.Other).Select(cfg => cfg.Id),
+            ConsumablesCfg.AllData.Select(cfg => cfg.Id),
             itemId => Play(() => BagManager.Instance.ActiveConsumableItemEffect(_arena.Game.Give(itemId), reload: false)));
 
     [Fact]
@@ -107,7 +107,9 @@ public sealed class PossessionTests : IDisposable
         BagManager.Instance.ClearExploreBag();
         RunStartHandle.InstallAttributes(RunStartHandle.CreateAttributes(bounded: true));
         PlayerManager.Instance.ChangePlayerAttrValue(E_PlayerAttributeType.AdventureGroupLife, -5);
+        GameManager.Instance.CurExploreData.LeftPlayerId = 1;
         GameManager.Instance.Gold = 20;
+        GameManager.Instance.ResetStoreWeight();
         BattleClearState.SacredObjectRewardGold = BattleClearState.SacredObjectRewardCoin = 0;
     }
 
