@@ -8,6 +8,7 @@ using Varnhold.Game.UI.Effects;
 namespace Varnhold.Game.Town.Screens.Magic;
 
 /// <summary>One class of the magic guild. Its button turns grey while the coins are short, but still answers.</summary>
+[Framed]
 public sealed class MagicClassItem : Component
 {
     [Authored] private Label _titleText = null!;

@@ -7,6 +7,7 @@ using Varnhold.Game.UI;
 namespace Varnhold.Game.Town.Screens.Upgrade;
 
 /// <summary>One level of a building, with its bonus and whether it has been reached.</summary>
+[Framed]
 public sealed class TownUpgradeListItem : Component
 {
     private const string ReachedBackground = "Town/LevelReached";
