@@ -4,12 +4,12 @@ using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
-using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Save;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Tools.Driving;
 using Varnhold.Tools.Fights;
 
@@ -26,6 +26,8 @@ public sealed class CardTests : IDisposable
 
     private readonly Arena _arena = new();
 
+    private static IEnumerable<MagicCardCfg> PlayerCards => MagicCardCfg.AllData.Where(cfg => cfg.ItemId > 0);
+
     public void Dispose() => _arena.Dispose();
 
     [Theory]
@@ -34,7 +36,7 @@ public sealed class CardTests : IDisposable
     public void EveryCardDoesWhatItsActionsPromise(bool withTimeline)
     {
         var failures = new List<string>();
-        foreach (var cfg in MagicCardCfg.AllData.Where(cfg => cfg.ItemId > 0))
+        foreach (var cfg in PlayerCards)
         {
             Stage(cfg.Group_Player == MagicCardCfg.NeutralPlayer ? Aldric : cfg.Group_Player, withTimeline);
             var side = cfg.Target == E_CharacterType.Hero ? _arena.Heroes : _arena.Monsters;
@@ -71,7 +73,7 @@ public sealed class CardTests : IDisposable
         float DamageWith(int gemId)
         {
             Stage(Aldric, withTimeline);
-            PlayerManager.Instance.AddModifierByPlayerAttr(E_PlayerAttributeType.MagicCrit, new Modifier(-1, Modifier.E_ModifierType.BaseValue));
+            PlayerManager.Instance.ChangePlayerAttrValue(E_PlayerAttributeType.MagicCrit, -1);
             var (card, target) = (_arena.Game.Give(ShootingStar), _arena.Monsters[0]);
             card.EditExternData<CardItemData>(data => data.GemArray[0] = gemId);
             var before = target.Hp;
@@ -81,6 +83,14 @@ public sealed class CardTests : IDisposable
         }
 
         Assert.Equal(1.25, DamageWith(Ruby) / DamageWith(0), tolerance: 0.02);
+    }
+
+    [Fact]
+    public void DescriptionsShowTheirAmountsOutsideARun()
+    {
+        PlayerManager.Instance.Dispose();
+        Assert.Contains(">180<", ItemTipText.Describe(ItemCfg.Get(ShootingStar).Res));
+        Assert.All(PlayerCards, cfg => Assert.DoesNotMatch("[{}]|>0<", ItemTipText.Describe(cfg.Res)));
     }
 
     private static List<(string Name, Func<bool> Shows)> Watch(MagicCardCfg cfg, List<Character> side)

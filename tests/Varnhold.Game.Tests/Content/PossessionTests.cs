@@ -19,9 +19,10 @@ public sealed class PossessionTests : IDisposable
 {
     private const int ShootingStar = 10052;
     private const int Greatsword = 11000;
+    private const int Heirlooms = 5;
 
     // Between them the teams have summons, deaths, casts, every rarity band and the soldiers that relics and heirlooms name.
-    private static readonly int[] Heroes = [1, 145, 76, 28, 109, 157, 73, 37, 55];
+    private static readonly int[] Heroes = [1, 16, 145, 76, 28, 109, 157, 73, 37, 55];
     private static readonly int[] Monsters = [2002, 2002, 2008, 2017, 2023, 2032, 2005, 2005, 2011];
 
     private static readonly ItemType[] Gifts = [ItemType.Equip, ItemType.MagicCard, ItemType.Gem];
@@ -32,7 +33,10 @@ public sealed class PossessionTests : IDisposable
 
     [Fact]
     public void EveryRelicAndCurseMakesADifference() =>
-        AssertEachMatters(SacredObjectCfg.AllData.Select(cfg => cfg.ItemId), itemId => Play(() => _arena.Game.Give(itemId)));
+        AssertEachMatters(
+            SacredObjectCfg.AllData.Select(cfg => cfg.ItemId),
+            itemId => Play(() => _arena.Game.Give(itemId), () => Wear(Greatsword)),
+            plain: () => Play(deployed: () => Wear(Greatsword)));
 
     [Fact]
     public void EveryConsumableMakesADifference() =>
@@ -42,7 +46,9 @@ public sealed class PossessionTests : IDisposable
 
     [Fact]
     public void EveryPieceOfEquipmentMakesADifference() =>
-        AssertEachMatters(EquipCfg.AllData.Where(cfg => cfg.Grade == 1).Select(cfg => cfg.ItemId), itemId => Play(deployed: () => Wear(itemId)));
+        AssertEachMatters(
+            EquipCfg.AllData.Where(cfg => cfg.Grade == 1).Select(cfg => cfg.ItemId),
+            itemId => Play(deployed: () => Wear(itemId)));
 
     [Fact]
     public void EveryEquipmentEntryMakesADifference() =>
@@ -50,6 +56,23 @@ public sealed class PossessionTests : IDisposable
             SpecialEffectsCfg.AllData.Select(cfg => cfg.Id),
             entryId => Play(deployed: () => Wear(Greatsword, entryId)),
             plain: () => Play(deployed: () => Wear(Greatsword)));
+
+    /// <summary>Passives that answer one another can go round for ever, which only shows when they meet on one unit.</summary>
+    [Fact]
+    public void EverySoldierCanCarryAllRelicsAndEntriesAtOnce()
+    {
+        StartAfresh();
+        foreach (var relic in SacredObjectCfg.AllData)
+            _arena.Game.Give(relic.ItemId);
+
+        var entries = SpecialEffectsCfg.AllData.Where(cfg => cfg is { Grade: 1, Group_Type: not Heirlooms }).Select(cfg => cfg.Id);
+        foreach (var team in SoldierCfg.AllData.Where(cfg => cfg.Star == 1).Select(cfg => cfg.Id).Chunk(5))
+        {
+            _arena.Deploy(team, team.Concat(team).Select(id => id + 2));
+            Wear(Greatsword, [.. entries]);
+            Assert.InRange(_arena.Fight().Seconds, 1, 100);
+        }
+    }
 
     /// <summary>The plain fight is played before and after the others, which also shows that they leave nothing behind.</summary>
     private void AssertEachMatters(IEnumerable<int> ids, Func<int, int> play, Func<int>? plain = null)
@@ -109,6 +132,7 @@ public sealed class PossessionTests : IDisposable
         PlayerManager.Instance.ChangePlayerAttrValue(E_PlayerAttributeType.AdventureGroupLife, -5);
         GameManager.Instance.CurExploreData.LeftPlayerId = 1;
         GameManager.Instance.Gold = 20;
+        GameManager.Instance.RefreshGroupExp(0);
         GameManager.Instance.ResetStoreWeight();
         BattleClearState.SacredObjectRewardGold = BattleClearState.SacredObjectRewardCoin = 0;
     }
