@@ -1,3 +1,13 @@
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.Town;
+using Varnhold.Game.Town.Records;
+
 namespace Varnhold.Tools.Lint.Rules;
 
 /// <summary>The town's buildings, stock, events, classes and goods.</summary>
