@@ -101,6 +101,18 @@ public static partial class Scenarios
     public static List<Character> Fighters(this GameDriver game, E_CharacterType side) =>
         [.. CharacterManager.Instance.GetAllCharacters().Where(unit => unit.CharacterType == side && !unit.IsDeath)];
 
+    /// <summary>Waits for the settlement, and leaves it without claiming anything.</summary>
+    public static GameDriver LeaveSettlement(this GameDriver game)
+    {
+        game.AwaitPanel<UIGetRewardPanel>();
+        game.Click("UIGetRewardPanel/Button_Close");
+        if (game.Panel<UIEnterPanel>() is not null)
+            game.Click("UIEnterPanel/Button_Enter");
+        game.StepUntil(() => !GameStateManager.Instance.IsCurState<BattleClearState>());
+        game.StepSeconds(1);
+        return game;
+    }
+
     /// <summary>Strikes one side down until the fight is decided.</summary>
     public static GameDriver Defeat(this GameDriver game, E_CharacterType side)
     {

@@ -51,7 +51,7 @@ public sealed class UIGameOverPanel : UIPanelBase
         ShowPayout(isDoubled: false);
 
         var statistics = ExploreManager.Instance.Statistics;
-        Text_LevelCount.Text = $"{statistics.PassedNodeCount}{TextHandle.GetText("UI_settlement_data_02")}";
+        Text_LevelCount.Text = $"{statistics.PassedNodeCount} {TextHandle.GetText("UI_settlement_data_02")}";
         Text_BossCount.Text = statistics.BossKillCount.ToString();
         Text_BattleWinCount.Text = statistics.BattleWinCount.ToString();
     }

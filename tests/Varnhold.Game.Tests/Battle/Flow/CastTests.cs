@@ -1,0 +1,170 @@
+namespace Varnhold.Game.Tests.Battle.Flow;
+
+public sealed class CastTests : BattleFixture
+{
+    private static bool IsCasting => RoleManager.Instance.IsAnyCasting;
+
+    [Theory]
+    [InlineData(E_CardPointerType.One, "Circle2")]
+    [InlineData(E_CardPointerType.LineHorizontal, "Circle4")]
+    [InlineData(E_CardPointerType.LineVertical, "Circle5")]
+    [InlineData(E_CardPointerType.Circle, "Circle")]
+    [InlineData(E_CardPointerType.All, "Circle3")]
+    public void ACardIsAimedInSlowMotionAndCastWithTheFightFrozen(E_CardPointerType pointer, string marker)
+    {
+        StartStalemate(CardWith(pointer));
+        Card? cast = null;
+        ActionManager.Instance.AddListener(EventKey.SpellCard, args => cast = (Card)args[0]!);
+        var mana = PlayerManager.Instance.CurCost;
+
+        AimAtEnemy();
+        Assert.True(Game.IsShown($"UIBattlePanel/{marker}"));
+        Assert.Equal(0.1f, Clock.TimeScale);
+
+        Game.Release();
+        Assert.Equal((0, mana - CardWith(pointer).Cost), (Clock.TimeScale, PlayerManager.Instance.CurCost));
+        Assert.Contains(Game.Fighters(E_CharacterType.Monster)[0], cast!.TargetList);
+
+        Game.StepUntil(() => !IsCasting);
+        Assert.Equal((1, E_SkillState.End), (Clock.TimeScale, cast.CurState));
+        Assert.Empty(Hand);
+        Assert.False(Game.IsShown("Image_Mask"));
+    }
+
+    [Theory]
+    [InlineData("empty ground")]
+    [InlineData("over the hand")]
+    [InlineData("no mana")]
+    [InlineData("fight decided")]
+    public void ACardThatCannotBeCastReturnsUnpaid(string why)
+    {
+        StartStalemate(CardWith(E_CardPointerType.One));
+        AimAtEnemy();
+        if (why == "no mana")
+            PlayerManager.Instance.ChangeCost(-PlayerManager.Instance.CurCost);
+        else if (why == "fight decided")
+            Game.Defeat(E_CharacterType.Hero);
+        else
+            Game.Host.GlidePointer(Camera.WorldToScreen(new Vector2(0, why == "empty ground" ? 4 : -5)));
+        var mana = PlayerManager.Instance.CurCost;
+
+        Game.Release(afterSeconds: 0.1f);
+        Assert.Equal(mana, PlayerManager.Instance.CurCost);
+        Game.StepSeconds(0.5f);
+
+        Assert.Single(Hand);
+        Assert.Equal(1, Clock.TimeScale);
+        Assert.True(Game.CanReach("Button_Pause"));
+    }
+
+    [Fact]
+    public void ACardWhoseCommanderIsAbsentIsCastWithoutASequence()
+    {
+        StartStalemate(MagicCardCfg.AllData.First(card => card is { Group_Player: 3, Type: E_CardPointerType.All, TimeLine.Count: > 0 }));
+        AimAtEnemy();
+        Game.Release();
+        Game.StepSeconds(0.5f);
+
+        Assert.Empty(Hand);
+        Assert.Equal(1, Clock.TimeScale);
+        Assert.True(Game.CanReach("Button_Pause"));
+    }
+
+    [Fact]
+    public void TheEnemyCommanderCastsItsWholeSchedule()
+    {
+        var lineUp = CombatGroupCfg.AllData.First(row => row.EnemyPlayer > 0);
+        var groups = NpcPropertyCfg.Get(lineUp.EnemyPlayer).MagicCard;
+        groups.RemoveRange(1, groups.Count - 1);
+        var schedule = NpcMagicCardCfg.AllData.Where(row => row.Group_Group == groups[0]).ToList();
+        schedule.ForEach(row => row.ReleaseTime = 100);
+        var casts = new List<(int, E_CharacterType, bool)>();
+        ActionManager.Instance.AddListener(EventKey.SpellCard, args => casts.Add((((Card)args[0]!).Cfg.Id, ((Card)args[0]!).Type, IsCasting)));
+
+        Game.Against(lineUp);
+        StartStalemate();
+        Game.StepUntil(() => casts.Count == schedule.Count && !IsCasting, seconds: 60);
+
+        Assert.Equal(schedule.Select(row => (row.MagicCardId, E_CharacterType.Monster, true)), casts);
+        Assert.Equal(1, Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void NoOrderOfPausesSpeedsAimsAndSettingsUpsetsTheClock(int seed)
+    {
+        GameManager.Instance.CurExploreData.Speed2Video = true;
+        StartStalemate([.. Enumerable.Repeat(CardWith(E_CardPointerType.Circle), 10)]);
+        var random = new Random(seed);
+        var screen = Game.Panel<UIBattlePanel>()!;
+        Vector2[] places = [new(0, -5), new(0, -4.2f), new(3, 1), new(3, 1)];
+        string[] controls = ["Button_Pause", "Button_Continue", "Toggle_Speed1", "Toggle_Speed2", "UISettingPanel/Button_Close"];
+
+        for (var turn = 0; turn < 60; turn++)
+        {
+            PlayerManager.Instance.ChangeCost(99);
+            var isDragging = random.Next(3) == 0 && Hand.Count > 0 && Game.CanReach(Hand[0]);
+            if (isDragging)
+            {
+                Game.Grab(Hand[0]);
+                Game.Host.GlidePointer(Camera.WorldToScreen(places[random.Next(places.Length)]));
+                Game.Step(random.Next(30));
+            }
+
+            if (random.Next(2) == 0)
+                Game.Press(random.Next(2) == 0 ? Key.Space : Key.Escape);
+            else if (!isDragging && controls[random.Next(controls.Length)] is var control && Game.CanReach(control))
+                Game.Host.Click(Aim.Middle(Game.Find(control)));
+            if (isDragging)
+                Game.Release();
+            Game.Step(random.Next(1, 30));
+
+            Assert.Equal(screen.IsPaused || IsCasting ? 0 : Battle.NormalTimeScale, Clock.TimeScale);
+            Assert.True(screen.IsPaused || Game.Panel<UISettingPanel>() is not { IsFocus: true }, "The fight runs behind the settings.");
+        }
+    }
+
+    [Fact]
+    public void DoubleSpeedIsUnlockedOnceAndEndsWithTheFight()
+    {
+        StartStalemate();
+        Game.Click("Toggle_Speed2");
+        Game.StepUntil(() => Clock.TimeScale == 2);
+        Assert.Equal(2, AudioManager.Instance.Pitch);
+
+        Game.Defeat(E_CharacterType.Monster).AwaitPanel<UIGetRewardPanel>();
+        Assert.Equal((1, 1), (Clock.TimeScale, AudioManager.Instance.Pitch));
+
+        Game.LeaveSettlement().ChooseBattle().StartFight();
+        Assert.Equal(2, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void AFightThatEndsUnderAnAimedCardLeavesTheNextOnePausable()
+    {
+        StartStalemate(CardWith(E_CardPointerType.Circle));
+        AimAtEnemy();
+        Game.Defeat(E_CharacterType.Monster).AwaitPanel<UIGetRewardPanel>();
+        Game.Release();
+        Game.LeaveSettlement().ChooseBattle().StartFight().Press(Key.Space);
+
+        Assert.True(Game.Panel<UIBattlePanel>()!.IsPaused);
+    }
+
+    [Fact]
+    public void GivingUpDuringACastLeavesNoTraceOnTheNextRun()
+    {
+        StartStalemate(CardWith(E_CardPointerType.LineHorizontal));
+        AimAtEnemy();
+        Game.Release();
+        Game.StepSeconds(0.4f);
+        Game.GiveUpRun();
+        Assert.Equal((1, 1), (Clock.TimeScale, AudioManager.Instance.Pitch));
+
+        Game.StartRun().ChooseBattle();
+        Assert.All(RoleManager.Instance.GetRoleListByType(E_CharacterType.Hero), role => Assert.Equal(role.Go.Position, Role.BodyOf(role.Go).Position));
+        Assert.All(["SceneObject", "Avatar", "PlayerModel/Shadow"], name => Assert.Equal(Color.White, Game.Find(name).Require<SpriteView>().Color));
+    }
+}

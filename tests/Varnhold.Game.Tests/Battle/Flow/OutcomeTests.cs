@@ -1,0 +1,121 @@
+namespace Varnhold.Game.Tests.Battle.Flow;
+
+public sealed class OutcomeTests : BattleFixture
+{
+    [Theory]
+    [InlineData(E_CharacterType.Monster)]
+    [InlineData(E_CharacterType.Hero)]
+    public void AStoredResultIsNeitherLostNorRepeatedByQuitting(E_CharacterType loser)
+    {
+        var isWin = loser == E_CharacterType.Monster;
+        var life = GroupLife.Current - (isWin ? 0 : CurrentLevel.LifeLoss);
+        StartStalemate();
+        Game.Defeat(loser).StepUntil(() => !IsIn<BattleState>());
+        var rewards = GameJson.Serialize(BattleClearState.GetBattleClearData(isWin));
+        var node = ExploreManager.Instance.CurLevelIndex;
+
+        Game.RestartAndContinue().AwaitPanel<UIGetRewardPanel>();
+        var gold = GameManager.Instance.Gold;
+        Game.RestartAndContinue().AwaitPanel<UIGetRewardPanel>();
+
+        Assert.Equal((isWin, life, gold), (Battle.IsLastBattleWin, GroupLife.Current, GameManager.Instance.Gold));
+        Assert.Equal(isWin ? 1 : 0, ExploreManager.Instance.Statistics.BattleWinCount);
+        Assert.Equal(rewards, GameJson.Serialize(BattleClearState.GetBattleClearData(isWin)));
+
+        Game.LeaveSettlement().RestartAndContinue();
+        Assert.Equal(node + 1, ExploreManager.Instance.CurLevelIndex);
+    }
+
+    [Theory]
+    [InlineData("preparation")]
+    [InlineData("opening slide")]
+    [InlineData("fight")]
+    [InlineData("end wait")]
+    public void LeavingBeforeTheResultMeetsTheSameEnemyAgain(string moment)
+    {
+        var enemies = Enemies();
+        Game.Field(Recruit);
+        if (moment != "preparation")
+        {
+            Game.Click("Button_StartBattle");
+            Game.StepUntil(() => moment == "opening slide" ? Game.Panel<UIBattlePanel>() is not null : BattleState.IsFighting);
+        }
+
+        if (moment == "end wait")
+            Game.Defeat(E_CharacterType.Monster);
+        Game.LeaveRun().StepSeconds(1);
+        Assert.True(IsIn<HomeState>());
+        Assert.Equal(1, Clock.TimeScale);
+
+        Game.RestartAndContinue().AwaitPreparation();
+        Assert.Equal(enemies, Enemies());
+        Assert.Single(Battle.SoldierBattleList);
+        Assert.Equal(0, ExploreManager.Instance.Statistics.BattleWinCount);
+
+        List<(int, Vector2)> Enemies() => [.. Game.Fighters(E_CharacterType.Monster).Select(unit => (unit.Cfg.Id, unit.Position))];
+    }
+
+    [Fact]
+    public void TheLastLifeCanBeRegainedOnceAndThenTheRunPaysOut()
+    {
+        LoseLastLife();
+        Game.Click("Button_Relife");
+        Game.LeaveSettlement().ChooseBattle();
+        Assert.Equal(1, GroupLife.Current);
+
+        LoseLastLife();
+        Assert.False(Game.IsShown("Button_Relife"));
+        ExploreManager.Instance.Statistics.Points = 7;
+        int[] currencies = [4, 5, .. CurrentLevel.Commanders.Select(role => role.BachelorItemId)];
+        Game.Click("UIPlayerHurtPanel/Button_Continue");
+        Game.Click("Button_DoubleReward");
+        Game.StepUntil(() => Game.IsShown("Text_Double"));
+        var exit = Game.Find("UIGameOverPanel/Button_Exit").Require<Button>();
+        Game.Click(exit);
+        exit.Clicked.Raise();
+        Game.GoHome();
+
+        Assert.Equal([84, 140, 42, 42], currencies.Select(id => ItemHandle.GetCurrency(id).Count));
+    }
+
+    [Fact]
+    public void AReviveThatArrivesAfterTheRunEndedIsIgnored()
+    {
+        LoseLastLife();
+        Game.Find("Button_Relife").Require<Button>().Clicked.Raise();
+        Game.Find("UIPlayerHurtPanel/Button_Continue").Require<Button>().Clicked.Raise();
+        Game.StepSeconds(2);
+
+        Assert.True(IsIn<GameOverState>());
+        Assert.Equal(0, GroupLife.Current);
+    }
+
+    [Fact]
+    public void TheStepThatDecidesTheFightAlsoDecidesItsResult()
+    {
+        StartStalemate();
+        Game.Defeat(E_CharacterType.Hero).Defeat(E_CharacterType.Monster).AwaitPanel<UIPlayerHurtPanel>();
+
+        Assert.False(Battle.IsLastBattleWin);
+        Assert.True(QuestData.Instance.IsWounded);
+    }
+
+    [Fact]
+    public void AnotherModeDoesNotSpoilTheNormalRunsMarks()
+    {
+        Game.LeaveRun().StartRun(E_GameMode.Endless).AwaitPreparation();
+        StartStalemate(CardWith(E_CardPointerType.Circle));
+        AimAtEnemy();
+        Game.Release();
+        Game.Defeat(E_CharacterType.Hero).AwaitPanel<UIPlayerHurtPanel>();
+
+        Assert.Equal((false, false), (QuestData.Instance.IsWounded, QuestData.Instance.IsUsedCard));
+    }
+
+    private void LoseLastLife()
+    {
+        GroupLife.Change(1 - GroupLife.Current);
+        StartStalemate();
+        Game.Defeat(E_CharacterType.Hero).AwaitPanel<UIPlayerHurtPanel>();
+    }
+}

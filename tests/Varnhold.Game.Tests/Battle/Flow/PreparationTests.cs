@@ -1,0 +1,149 @@
+namespace Varnhold.Game.Tests.Battle.Flow;
+
+public sealed class PreparationTests : BattleFixture
+{
+    public PreparationTests() => Game.Field();
+
+    private static SoldierSlot Cell(int row, int column) => SlotManager.Instance.GetHeroSlot(row, column);
+
+    private SceneObject BenchSlot(int index) => Game.Panel<UIReadyPanel>()!.GetSoldierItem(index).gameObject;
+
+    [Fact]
+    public void ThreeRecruitsMergeOnTheBoardAndCanBeSold()
+    {
+        GameManager.Instance.Gold = 50;
+        var cfg = SoldierCfg.Get(Recruit);
+        Offer(Recruit);
+        Buy();
+        Game.Drag(BenchSlot(0), Cell(2, 3).Pos);
+        Buy();
+        Buy();
+        Game.StepSeconds(3);
+
+        var merged = Assert.Single(Battle.AllSoldiers);
+        Assert.Equal((2, true, 2, 3), (SoldierCfg.Get(merged.SoldierId).Star, merged.IsBattle, merged.Row, merged.Column));
+        Assert.Equal(50 - 3 * cfg.Purchase, GameManager.Instance.Gold);
+        Assert.All(cfg.Job, job => Assert.Equal(1, JobContainer.FindJob(E_CharacterType.Hero, job)!.CurCount));
+
+        Game.Drag(Cell(2, 3).Soldier!.Model!, "Panel_Store");
+
+        Assert.Empty(Battle.AllSoldiers);
+        Assert.Empty(Game.Fighters(E_CharacterType.Hero));
+        Assert.Equal(50 - 3 * cfg.Purchase + SoldierCfg.Get(merged.SoldierId).Sell, GameManager.Instance.Gold);
+    }
+
+    [Fact]
+    public void DropsMoveSwapAndRespectThePopulationCap()
+    {
+        var ids = SoldierCfg.AllData.Where(cfg => cfg is { Star: 1, Population: 1 }).Take(2).Select(cfg => cfg.Id).ToArray();
+        Game.Field(ids[0]);
+        Battle.AddSoldier(ids[1]);
+        var (fielded, benched) = (Battle.SoldierBattleList[0], Battle.SoldierItemArray[0]!);
+
+        Game.Drag(BenchSlot(0), Cell(0, 0).Pos);
+        Assert.False(benched.IsBattle);
+
+        Game.Drag(Cell(fielded.Row, fielded.Column).Soldier!.Model!, Cell(4, 0).Pos);
+        Assert.Same(fielded, Cell(4, 0).CurData);
+
+        Game.Drag(BenchSlot(0), Cell(4, 0).Pos);
+        Assert.Equal([benched], Battle.SoldierBattleList);
+        Assert.Same(fielded, Battle.SoldierItemArray[0]);
+
+        Game.Drag(Cell(4, 0).Soldier!.Model!, BenchSlot(5));
+        Assert.Same(benched, Battle.SoldierItemArray[5]);
+        Assert.Empty(Game.Fighters(E_CharacterType.Hero));
+
+        Game.Click("Button_StartBattle");
+        Game.StepSeconds(2);
+        Assert.True(IsIn<ReadyBattleState>());
+    }
+
+    [Fact]
+    public void WithTheShopHiddenNothingIsSold()
+    {
+        Game.Field(Recruit).Click("Button_CloseStore");
+        Game.StepSeconds(1);
+        Game.Drag(Game.Fighters(E_CharacterType.Hero)[0].Model!, new Vector2(8, 0));
+
+        Assert.True(Assert.Single(Game.Fighters(E_CharacterType.Hero)).Model!.Active);
+    }
+
+    [Fact]
+    public void AMergeCascadesAndPassesOnThreePiecesEvenWithTheScreenClosed()
+    {
+        UIManager.Instance.ClosePanel<UIReadyPanel>(false);
+        var secondStar = SoldierCfg.AllData.First(cfg => cfg.Group_Identity == SoldierCfg.Get(Recruit).Group_Identity && cfg.Star == 2).Id;
+        var pieces = new List<BagItem>();
+        foreach (var id in (int[])[Recruit, secondStar, Recruit, secondStar])
+            Battle.AddSoldier(id);
+        foreach (var soldier in Battle.AllSoldiers)
+        {
+            pieces.Add(Game.Give(EquipCfg.AllData[0].ItemId));
+            pieces[^1].SetEquipIndex(0);
+            soldier.EquipList[0] = pieces[^1].ID;
+        }
+
+        Battle.AddSoldier(Recruit);
+
+        var merged = Assert.Single(Battle.AllSoldiers);
+        Assert.Equal(3, SoldierCfg.Get(merged.SoldierId).Star);
+        Assert.Equal([pieces[0].ID, pieces[2].ID, pieces[1].ID], merged.EquipList);
+        Assert.Equal([0, 2, 1, -1], pieces.Select(piece => piece.GetEquipIndex()));
+    }
+
+    [Fact]
+    public void LeavingTeamEditingInTheMiddleOfADragDropsNothing()
+    {
+        Game.Field(Recruit).StartFight().Defeat(E_CharacterType.Monster).LeaveSettlement();
+        Game.EditTeamOf(Recruit).StepSeconds(1);
+        Game.Grab(BenchSlot(0));
+        Game.Host.GlidePointer(Camera.WorldToScreen(Cell(0, 0).Pos));
+        Assert.True(Game.IsShown("Image_Drag"));
+
+        Game.Press(Key.Escape);
+        Game.Release(afterSeconds: 1);
+
+        Assert.False(Game.IsShown("Image_Drag") || Game.IsShown("Slot/Cell"));
+        Assert.NotNull(Battle.SoldierItemArray[0]);
+    }
+
+    [Fact]
+    public void AnEnemyWithoutJobsShowsNone()
+    {
+        Game.Against(CombatGroupCfg.AllData.First(row => row.CombatGroup.Count >= 5));
+        Assert.True(Game.IsShown("Panel_EnemyJobContent/UIJobItem"));
+
+        var jobless = CombatGroupCfg.AllData[0];
+        jobless.CombatGroup.ForEach(entry => SoldierCfg.Get(int.Parse(entry.Split(':')[1])).Job.Clear());
+        Game.Against(jobless);
+
+        Assert.False(Game.IsShown("Panel_EnemyJobContent/UIJobItem"));
+    }
+
+    [Fact]
+    public void OneSeedDealsTheEnemyTheSameEquipment()
+    {
+        var lineUp = CombatGroupCfg.AllData.First(row => row is { LowEquipment: > 0, HighEquipment: > 0 });
+        var first = Dealt();
+
+        Assert.InRange(first.Count, lineUp.LowEquipment + lineUp.HighEquipment, int.MaxValue);
+        Assert.Equal(first, Dealt());
+
+        List<(Vector2, int)> Dealt() =>
+        [
+            .. Game.Against(lineUp).Fighters(E_CharacterType.Monster).SelectMany(unit => unit.EquipList
+                .Select(BattleSceneManager.Instance.GetBagItemByUid).OfType<BagItem>().Select(piece => (unit.Position, piece.BaseID)))
+                .OrderBy(piece => (piece.Position.X, piece.Position.Y)),
+        ];
+    }
+
+    private void Offer(int soldierId)
+    {
+        var offers = GameManager.Instance.GoodsItemList;
+        CollectionsMarshal.AsSpan(offers).Fill(soldierId);
+        Game.Against(CombatGroupCfg.AllData[0]);
+    }
+
+    private void Buy() => Game.Click("Panel_Goods/Image_Gold");
+}
