@@ -2,6 +2,7 @@ using System.Numerics;
 using Varnhold.Engine.Rendering;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Adventure.Screens.Rewards;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Records;

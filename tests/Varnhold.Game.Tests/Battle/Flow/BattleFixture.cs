@@ -1,3 +1,13 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Tools.Driving;
+
 namespace Varnhold.Game.Tests.Battle.Flow;
 
 /// <summary>A normal run that stands in the preparation of its first battle, with nobody recruited yet.</summary>

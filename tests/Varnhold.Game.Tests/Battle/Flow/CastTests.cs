@@ -1,3 +1,23 @@
+using System.Numerics;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Game.Adventure.Screens.Rewards;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.Cards;
+using Varnhold.Game.Battle.Flow.Commanders;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI.Screens;
+using Varnhold.Tools.Driving;
+
 namespace Varnhold.Game.Tests.Battle.Flow;
 
 public sealed class CastTests : BattleFixture

@@ -1,3 +1,20 @@
+using System.Numerics;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Screens.Rewards;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Tools.Driving;
+
 namespace Varnhold.Game.Tests.Battle.Flow;
 
 public sealed class OutcomeTests : BattleFixture
@@ -11,7 +28,7 @@ public sealed class OutcomeTests : BattleFixture
         var life = GroupLife.Current - (isWin ? 0 : CurrentLevel.LifeLoss);
         StartStalemate();
         Game.Defeat(loser).StepUntil(() => !IsIn<BattleState>());
-        var rewards = GameJson.Serialize(BattleClearState.GetBattleClearData(isWin));
+        var rewards = JsonSerializer.Serialize(BattleClearState.GetBattleClearData(isWin)!.GetDataList(), GameJson.Options);
         var node = ExploreManager.Instance.CurLevelIndex;
 
         Game.RestartAndContinue().AwaitPanel<UIGetRewardPanel>();
@@ -20,7 +37,7 @@ public sealed class OutcomeTests : BattleFixture
 
         Assert.Equal((isWin, life, gold), (Battle.IsLastBattleWin, GroupLife.Current, GameManager.Instance.Gold));
         Assert.Equal(isWin ? 1 : 0, ExploreManager.Instance.Statistics.BattleWinCount);
-        Assert.Equal(rewards, GameJson.Serialize(BattleClearState.GetBattleClearData(isWin)));
+        Assert.Equal(rewards, JsonSerializer.Serialize(BattleClearState.GetBattleClearData(isWin)!.GetDataList(), GameJson.Options));
 
         Game.LeaveSettlement().RestartAndContinue();
         Assert.Equal(node + 1, ExploreManager.Instance.CurLevelIndex);

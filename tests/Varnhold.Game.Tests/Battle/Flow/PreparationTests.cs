@@ -1,3 +1,21 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Flow.Stage;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Jobs;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Tools.Driving;
+
 namespace Varnhold.Game.Tests.Battle.Flow;
 
 public sealed class PreparationTests : BattleFixture
