@@ -3,6 +3,7 @@ using Varnhold.Engine.Scene;
 namespace Varnhold.Game.UI.Widgets;
 
 /// <summary>A set of tabs with one pair of callbacks. Unless the template lists them, it takes all tabs below it.</summary>
+[Framed]
 public sealed class UITabList : Component
 {
     [Authored] private UITab[]? _tabs;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;

@@ -3,6 +3,7 @@ using Varnhold.Engine.Scene;
 namespace Varnhold.Game.Adventure.Screens.Map;
 
 /// <summary>The parent of a map's paths: child k leads from node k to node k + 1.</summary>
+[Framed]
 public sealed class UIMapLineGroups : Component
 {
     /// <summary>The path that leaves node <paramref name="index"/>; an inactive path counts as missing.</summary>
