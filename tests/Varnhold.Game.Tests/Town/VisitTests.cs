@@ -1,0 +1,103 @@
+using System.Text.Json;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Screens.Story;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.Town.Screens.Hub;
+using Varnhold.Game.Town.Screens.Market;
+using Varnhold.Tools.Driving;
+
+namespace Varnhold.Game.Tests.Town;
+
+/// <summary>Coming to the town, leaving it, and building it up between runs.</summary>
+public sealed class VisitTests : TownTest
+{
+    [Theory]
+    [InlineData(E_GameMode.Normal)]
+    [InlineData(E_GameMode.HunDun)]
+    public void TheExitLeadsToTheNextMap(E_GameMode mode)
+    {
+        Game.StartRun(mode).ReachTown();
+        Assert.Equal(mode == E_GameMode.HunDun, Game.IsShown("UITownPanel/ChaosButton"));
+        Click("ExitButton", "Button_Cancel");
+        Assert.Equal(1, ExploreManager.Instance.CurMapIndex);
+
+        Game.LeaveTown();
+        Assert.Equal(2, ExploreManager.Instance.CurMapIndex);
+    }
+
+    [Fact]
+    public void AReturnVisitLeadsBackToTheSameMap()
+    {
+        StartInTown();
+        Game.LeaveTown().MeetPedlar(LevelEvent.ReturnToTown).AwaitPanel<UITownPanel>();
+        Click("UITownPanel/ExitButton");
+
+        Assert.True(GameStateManager.Instance.IsCurState<ExploreState>());
+        Assert.Equal(2, ExploreManager.Instance.CurMapIndex);
+    }
+
+    [Fact]
+    public void ARestartBringsBackTheSameStockAndTheNextTownNewRestocks()
+    {
+        StartInTown();
+        Game.SetAttribute(E_PlayerAttributeType.SmithyBuyRefreshBaseCount, 1);
+        Game.Visit("Smithy");
+        Click("RefreshBtn", "Item_0", "BuyBtn");
+        var saved = JsonSerializer.Serialize(GameManager.Instance.CurExploreData.TownData, GameJson.Options);
+
+        Game.RestartAndContinue().Visit("Smithy");
+        Click("RefreshBtn");
+        AwaitToast("UI_town_mention_02");
+        Assert.Equal(saved, JsonSerializer.Serialize(GameManager.Instance.CurExploreData.TownData, GameJson.Options));
+
+        Click("BackBtn");
+        Game.LeaveTown().ReachTown().Visit("Smithy");
+        Assert.Equal("1/1", TextOf("RefreshCount"));
+        Assert.False(Game.IsShown("Sold"));
+    }
+
+    [Fact]
+    public void AKeeperTellsHisStoryOnceAVisit()
+    {
+        StartInTown();
+        var teller = CityPlotCfg.AllData.First(row => row is { Group_Chapter: 1, ArcId: BuildingId.Smithy or BuildingId.Library });
+        var name = teller.ArcId == BuildingId.Smithy ? "Smithy" : "Library";
+        GameManager.Instance.CurExploreData.TownData.GetBuilding(teller.ArcId).NeedStory = true;
+        GameManager.Instance.Save();
+        Game.RestartAndContinue();
+        Assert.True(Game.IsShown($"{name}StoryTag"));
+
+        Game.Visit(name).AwaitPanel<UIStoryPanel>();
+        Game.RestartAndContinue();
+        Assert.False(Game.IsShown($"{name}StoryTag"));
+    }
+
+    [Fact]
+    public void AnUpgradeOpensItsBuildingAndCountsFromTheNextRun()
+    {
+        var levels = ArchitectureCfg.AllData.Where(row => row is { Group_Id: BuildingId.Market }).ToList();
+        var (raised, amount) = ((E_PlayerAttributeType)levels[1].ArcAttrChange[0], levels[1].ArcAttrChangeParm[0]);
+        Game.StartRun().ReachTown().Visit("Market");
+        AwaitToast("Building_unlock");
+        var plain = Attribute(raised);
+
+        Game.LeaveRun();
+        ItemHandle.GetCurrency(TownManager.UpgradeCurrencyId).ChangeCount(levels[0].LevelUpCostNum);
+        Click("UpgradeButton", "TownButton", "MarketButton", "UpgradeBtn");
+        Assert.Equal("0", TextOf("OwnText"));
+        Assert.False(Game.Find("UpgradeBtn").Require<Button>().Interactable);
+
+        Game.RestartAndContinue();
+        Assert.Equal(plain, Attribute(raised));
+        Game.GiveUpRun().StartRun().ReachTown().Visit("Market").AwaitPanel<UITownMarketPanel>();
+        Assert.Equal(plain + amount, Attribute(raised));
+    }
+}
