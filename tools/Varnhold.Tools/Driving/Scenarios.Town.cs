@@ -90,6 +90,9 @@ public static partial class Scenarios
             ActivePosition = town.CurTownPosition,
             StoryPlayState = TownStoryState.Done,
         }));
-        GameStateManager.Instance.ChangeState<TownState>(town.CurTownPosition);
+        town.SuspendEvents();
+        town.InitEvents(force: false);
+        UIManager.Instance.ClosePanel<UITownPanel>(false);
+        UIManager.Instance.OpenPanel<UITownPanel>(true, E_PanelLayer.Bottom);
     }
 }

@@ -17,11 +17,5 @@ public sealed class LibraryBuyGroup : StockGroup
 
     protected override bool CanBuy(BagItem offer) => !SacredObjectHandle.HasSameInBag(offer.BaseID);
 
-    protected override void ShowCell(UIItemInfo cell, BagItem item) => cell.SetIcon(item.Cfg.IconPath());
-
-    protected override void Describe(UIItemInfo detail, BagItem? offer)
-    {
-        detail.SetItemName(TextHandle.GetText(offer?.Cfg.Name));
-        detail.SetItemDesc(TextHandle.GetSkillDes(offer?.Cfg.Res, 0));
-    }
+    protected override void Describe(UIItemInfo detail, BagItem? offer) => detail.SetItemDesc(TextHandle.GetSkillDes(offer?.Cfg.Res, 0));
 }

@@ -19,7 +19,7 @@ public sealed class LibraryMakeGroup : ItemPairGroup
 
     private static string EffectCaption => TextHandle.GetText("UI_Talent_Sacredobject_Res");
 
-    protected override void ShowItem(UIItemInfo cell, BagItem item) => cell.SetIcon(item.Cfg.IconPath());
+    protected override void ShowItem(UIItemInfo cell, BagItem item) => cell.ShowGraded(item.Cfg);
 
     protected override bool CanMake(int price) => GameManager.Instance.Coin >= price;
 
@@ -30,7 +30,7 @@ public sealed class LibraryMakeGroup : ItemPairGroup
         _newItemDetail.Owner.Active = _attrList.Go.Active = hasPair || made is not null;
         _combineTextGo.Active = !hasPair && made is null;
         _specialAttrItem.Go.Active = false;
-        _newItemDetail.SetIcon(made?.IconPath());
+        ShowSlot(_newItemDetail, hasPair ? null : LastMade);
         if (made is not null)
         {
             _attrList.ShowAttrList([NameCaption], [TextHandle.GetText(made.Name)]);

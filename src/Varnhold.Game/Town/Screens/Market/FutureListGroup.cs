@@ -40,7 +40,8 @@ public abstract class FutureListGroup : ItemListGroup
     {
         var lot = _lots[cell.ID];
         var counter = (UIItemInfoWithCountOperate)cell;
-        counter.SetIcon(item.Cfg.IconPath());
+        counter.ShowGraded(item.Cfg);
+        counter.SetItemCount(lot.Units, needPrefix: true);
         counter.SetPrice(lot.Price);
         counter.SetOperateCount(0);
         counter.SetCountOperateCallback(
