@@ -8,6 +8,7 @@ using Varnhold.Game.Save;
 using Varnhold.Game.Town;
 using Varnhold.Game.Town.Records;
 using Varnhold.Game.Town.Screens.Hub;
+using Varnhold.Game.UI;
 
 namespace Varnhold.Tools.Driving;
 

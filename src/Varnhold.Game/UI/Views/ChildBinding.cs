@@ -37,7 +37,7 @@ public sealed class ChildBinding
     /// <summary>False when a child that is needed is not among <paramref name="namesakes"/>.</summary>
     public bool TryBind(object view, List<SceneObject> namesakes)
     {
-        var found = namesakes.Take(_isList ? namesakes.Count : 1).Select(Pick).OfType<object>().ToList();
+        var found = namesakes.Select(Pick).OfType<object>().ToList();
         _field.SetValue(view, _isList ? AsFieldList(found) : found.FirstOrDefault());
         return found.Count > 0 || IsOptional;
     }
