@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnhold.Engine.Rendering;
+using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Rewards;
@@ -24,10 +25,12 @@ public static partial class Scenarios
 {
     private const float SlideSeconds = 0.6f;
 
-    /// <summary>From the map, picks a battle that the current node offers and waits for the preparation screen.</summary>
+    /// <summary>From the map, walks on if need be, picks a battle that the node offers and waits for the preparation screen.</summary>
     public static GameDriver ChooseBattle(this GameDriver game)
     {
         var run = ExploreManager.Instance;
+        if (run.CurLevelEvents.Count == 0)
+            game.Click("NextNodeBtn");
         game.StepUntil(() => run.CurLevelEvents.Count > 0);
         run.ChangeCurNodeEvent(run.CurLevelEvents.First(id => EventCfg.Get(id) is { IsBattle: true, FrontPlot: 0 }));
         return game.AwaitPreparation();
@@ -106,11 +109,11 @@ public static partial class Scenarios
     public static GameDriver LeaveSettlement(this GameDriver game)
     {
         game.AwaitPanel<UIGetRewardPanel>();
-        game.Click("UIGetRewardPanel/Button_Close");
-        if (game.Panel<UIEnterPanel>() is not null)
-            game.Click("UIEnterPanel/Button_Enter");
+
+        // The button shows only once everything is claimed.
+        game.Panel<UIGetRewardPanel>()!.gameObject.FindDeep("Button_IgnoreReward")!.Require<Button>().Clicked.Raise();
         game.StepUntil(() => !GameStateManager.Instance.IsCurState<BattleClearState>());
-        game.StepSeconds(1);
+        game.StepSeconds(2);
         return game;
     }
 

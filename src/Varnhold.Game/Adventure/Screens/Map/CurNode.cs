@@ -7,6 +7,7 @@ using Varnhold.Game.Core;
 namespace Varnhold.Game.Adventure.Screens.Map;
 
 /// <summary>The adventure group's marker on the map.</summary>
+[Framed]
 public sealed class CurNode : Component
 {
     private const string StandState = "Stand";

@@ -6,6 +6,7 @@ using Varnhold.Engine.UI;
 namespace Varnhold.Game.Adventure.Screens.Map;
 
 /// <summary>The path between two nodes. Its children are the images of its dots, in walking order.</summary>
+[Framed]
 public sealed class UIMapLineGroup : Component
 {
     public Color AheadColor { get; set; } = Color.FromBytes(77, 50, 34, 255);

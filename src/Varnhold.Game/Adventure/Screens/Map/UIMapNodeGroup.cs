@@ -4,6 +4,7 @@ using Varnhold.Engine.Scene;
 namespace Varnhold.Game.Adventure.Screens.Map;
 
 /// <summary>The parent of a map's nodes.</summary>
+[Framed]
 public sealed class UIMapNodeGroup : Component
 {
     private Dictionary<int, UIMapNode> Nodes => field ??= Owner.GetAllInChildren<UIMapNode>().ToDictionary(node => node.NodeIndex);

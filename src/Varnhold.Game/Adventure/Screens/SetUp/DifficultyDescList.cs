@@ -3,6 +3,7 @@ using Varnhold.Engine.Scene;
 namespace Varnhold.Game.Adventure.Screens.SetUp;
 
 /// <summary>The descriptions of the difficulties, and the notes that tell how to unlock them, in tab order.</summary>
+[Framed]
 public sealed class DifficultyDescList : TapHint
 {
     public List<SceneObject> Descriptions { get; set; } = [];
