@@ -23,7 +23,8 @@ internal static class TemplatePlacement
 
     private static void PlaceFrame(TemplateNode node, Frame frame, Vector2 offset)
     {
-        var inset = node.Take<Vector2>("inset") ?? (node.Take<bool>("fill") == true ? Vector2.Zero : null);
+        var fills = node.Take<bool>("fill") == true;
+        var inset = node.Take<Vector2>("inset") ?? (fills ? Vector2.Zero : null);
         var size = node.Take<Vector2>("size");
         var anchor = node.Take<Vector2>("anchor") ?? Frame.Middle;
         var pivot = node.Take<Vector2>("pivot");
