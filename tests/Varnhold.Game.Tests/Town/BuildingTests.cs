@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Varnhold.Engine.UI;
-using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
@@ -147,11 +146,14 @@ public sealed class BuildingTests : TownTest
         Game.RestartAndContinue();
         Game.StepUntil(() => Game.IsShown("Item_2/Sold"));
         Assert.False(Game.IsShown("RefreshBtn"));
+
+        var completions = 0;
+        ActionManager.Instance.AddListener(EventKey.MapLevelChanged, _ => completions++);
         Game.Click("BackBtn");
         Game.Host.PointerDown();
         Game.Host.PointerUp();
         Game.StepSeconds(0.4f);
-        Assert.Equal((0, 1), (ExploreManager.Instance.CurLevelEventId, ExploreManager.Instance.CurLevelIndex));
+        Assert.Equal(1, completions);
     }
 
     [Theory]
