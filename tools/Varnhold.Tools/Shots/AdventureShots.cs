@@ -1,0 +1,127 @@
+using Varnhold.Engine.Rendering;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Adventure.Screens.Map;
+using Varnhold.Game.Adventure.Screens.Rewards;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.UI;
+using Varnhold.Tools.Driving;
+
+namespace Varnhold.Tools.Shots;
+
+/// <summary>The set-up screens, every map, the settlement and the chaos building.</summary>
+public sealed class AdventureShots : IShotSet
+{
+    private const int HardestDifficulty = 4;
+    private const int MadeEquipmentGroup = 21013;
+
+    public IEnumerable<Shot> Shots => [.. SetUp, .. Maps, .. Settlements, .. ChaosBuilding];
+
+    private static IEnumerable<Shot> SetUp =>
+    [
+        new("UIExploreReadyPanel", game => OpenSetUp(game)),
+        new("UIExploreReadyPanel-lockedDifficulty", game => Tap(OpenSetUp(game), "DifficultyToggleGroup/On", 2)),
+        new("UIExploreReadyPanel-lockedCommander", game =>
+        {
+            Tap(OpenSetUp(game), "RightRoleToggleGroup/Chosen", 4);
+            Tap(game, "LeftRoleToggleGroup/Chosen", 2);
+        }),
+        new("UIExploreReadyPanel-relics", game => Press(OpenSetUp(game), "RefreshButton")),
+        new("UIExploreReadyPanel-endless", game => game.GoHome().UnlockModes().ContinueRun(E_GameMode.Endless)),
+        new("UIHunDunReadyPanel", game => OpenChaosSetUp(game)),
+        new("UIHunDunReadyPanel-soldiers", game => Press(OpenChaosSetUp(game), "Button_SeasonSoldier")),
+        new("UIChapterShowPanel", game => ShowTitleCard(OpenSetUp(game))),
+        new("UIChapterShowPanel-chaos", game => ShowTitleCard(OpenChaosSetUp(game))),
+    ];
+
+    private static IEnumerable<Shot> Maps =>
+    [
+        .. Enumerable.Range(1, 6).Select(map => new Shot(
+            $"UIExploreMapPanel-chapter{map}",
+            game => game.GoHome().StartRun(difficulty: HardestDifficulty).SkipTo(map, map))),
+        .. Enumerable.Range(1, 4).Select(map => new Shot(
+            $"UIExploreMapPanel-chaos{map}",
+            game => StartChaos(game).SkipTo(map, map).StepSeconds(3f))),
+        new("UIExploreMapPanel-offers", game => game.GoHome().StartRun().SkipTo(1, 3).WalkOn()),
+        new("UIExploreMapPanel-paths", game => game.GoHome().StartRun(E_GameMode.HunDun)),
+        new("UIExploreMapPanel-curses", game => Press(StartChaos(game), "Button_ShowBuff")),
+    ];
+
+    private static IEnumerable<Shot> Settlements =>
+    [
+        new("UIGetRewardPanel", game => Press(WinElite(game), "Panel_RewardList/Button_Click")),
+        new("UIGetRewardPanel-report", game => Press(WinElite(game).ClaimRewards(), "Button_Log")),
+        new("UIGetRewardPanel-lost", game => Fight(game, isWin: false)),
+        .. new[] { ItemType.Equip, ItemType.SacredObject, ItemType.MagicCard }.Select(type => new Shot($"UIGetRewardPanel-{type}", game =>
+        {
+            var reward = new RewardData(1);
+            var groupId = type switch { ItemType.Equip => MadeEquipmentGroup, ItemType.MagicCard => 31003, _ => 1 };
+            reward.AddItemGroup(type, groupId, E_ItemGroupSource.Level);
+            game.GoHome().StartRun();
+            UIManager.Instance.OpenPanel<UIGetRewardPanel>(false, E_PanelLayer.Middle, reward, false)!.ShowPlayerAvatar();
+            Press(game, "Panel_RewardList/Button_Click");
+        })),
+    ];
+
+    private static IEnumerable<Shot> ChaosBuilding =>
+    [
+        new("UITownChaosPanel", game => EnterChaosBuilding(game)),
+        new("UITownChaosPanel-equipment", game =>
+        {
+            Press(Press(EnterChaosBuilding(game), "Tab1"), "Panel_ItemList/Root");
+            Press(game, "Button_ChaosReset");
+        }),
+        new("UITownChaosPanel-cards", game => Press(EnterChaosBuilding(game), "Tab2")),
+        new("UITownChaosPanel-curses", game => Press(EnterChaosBuilding(game), "Button_ShowTotalEffect")),
+    ];
+
+    private static GameDriver OpenSetUp(GameDriver game) => game.GoHome().ContinueRun(E_GameMode.Normal);
+
+    private static GameDriver OpenChaosSetUp(GameDriver game) => game.GoHome().UnlockModes().ContinueRun(E_GameMode.HunDun);
+
+    private static GameDriver StartChaos(GameDriver game) => game.GoHome().StartRun(E_GameMode.HunDun).TakePath(3);
+
+    private static GameDriver Press(GameDriver game, Target target)
+    {
+        game.Click(target);
+        game.StepSeconds(1f);
+        return game;
+    }
+
+    /// <summary>Taps the tab that holds a mark, whether it is locked or not.</summary>
+    private static void Tap(GameDriver game, Target marks, int index) =>
+        game.Host.Click(Camera.WorldToScreen(marks.All().ElementAt(index).Position));
+
+    private static void ShowTitleCard(GameDriver game)
+    {
+        game.Click("StartExploreBtn");
+        game.AwaitPanel<UIChapterShowPanel>();
+        game.StepSeconds(0.6f);
+    }
+
+    private static GameDriver WinElite(GameDriver game) => Fight(game, isWin: true);
+
+    private static GameDriver Fight(GameDriver game, bool isWin)
+    {
+        game.GoHome().StartRun().SkipTo(1, 3).WalkOn();
+        ExploreManager.Instance.ChangeCurNodeEvent(EventCfg.AllData.First(row => row.Kind == LevelEvent.EliteBattle).Id);
+        game.AwaitPreparation().Field(2, 8, 38, 44).StartFight().StepSeconds(6f);
+        game.Defeat(isWin ? E_CharacterType.Monster : E_CharacterType.Hero);
+        if (!isWin)
+            game.Click("UIPlayerHurtPanel/Button_Continue");
+        game.AwaitPanel<UIGetRewardPanel>();
+        game.StepSeconds(1f);
+        return game;
+    }
+
+    private static GameDriver EnterChaosBuilding(GameDriver game)
+    {
+        StartChaos(game);
+        for (var i = 0; i < 6; i++)
+            game.GiveFrom(MadeEquipmentGroup);
+        return game.MeetPedlar(LevelEvent.ChaosBuilding);
+    }
+}
