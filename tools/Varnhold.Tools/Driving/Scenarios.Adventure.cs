@@ -2,7 +2,6 @@ using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Rewards;
 using Varnhold.Game.App;
-using Varnhold.Game.App.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Save;
 
