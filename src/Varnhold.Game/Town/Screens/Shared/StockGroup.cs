@@ -38,7 +38,11 @@ public abstract class StockGroup : ItemChoiceGroup
     /// <summary>Fills what the building shows of an offer beyond its picture, name and price; null when none is selected.</summary>
     protected abstract void Describe(UIItemInfo detail, BagItem? offer);
 
-    protected override void ShowCell(UIItemInfo cell, BagItem item) => cell.ShowGraded(item.Cfg);
+    protected override void ShowCell(UIItemInfo cell, BagItem item)
+    {
+        cell.ShowGraded(item.Cfg);
+        cell.SetItemCount(GetPrice(item), needPrefix: false);
+    }
 
     protected override void OnClickListItem(int index)
     {
@@ -56,7 +60,7 @@ public abstract class StockGroup : ItemChoiceGroup
         _buyBtn.Interactable = offer is not null && CanBuy(offer);
         if (offer is not null)
         {
-            ShowCell(_itemDetail, offer);
+            _itemDetail.ShowGraded(offer.Cfg);
             _costText.Text = $"{GetPrice(offer)}";
         }
 
