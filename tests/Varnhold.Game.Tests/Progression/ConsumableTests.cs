@@ -1,6 +1,7 @@
 using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
@@ -8,6 +9,7 @@ using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.UI;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Game.Tests.Progression;
@@ -76,6 +78,7 @@ public sealed class ConsumableTests
         var unit = CharacterManager.Instance.GetCharacter(BattleManager.Instance.AllSoldiers.First().UniqueId)!;
         var attack = unit.GetAttributeValue(E_AttributeType.Attack);
         BattleManager.Instance.ExitReadyScene();
+        UIManager.Instance.ClosePanel<UIReadyPanel>(false);
         game.AwaitPanel<UIExploreMapPanel>();
         return (PlayerManager.Instance.GetPlayerAttrValueByType(Attribute), attack);
     }

@@ -2,7 +2,6 @@ using Varnhold.Engine.Input;
 using Varnhold.Engine.Scene;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Screens;
-using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Screens;
 
@@ -34,7 +33,7 @@ public static partial class Scenarios
         foreach (var id in soldierIds)
             BattleManager.Instance.AddSoldier(id);
 
-        BattleSceneManager.Instance.EnterReadyScene();
+        game.Click("TeamEditBtn");
         game.AwaitPanel<UIReadyPanel>();
         return game;
     }
