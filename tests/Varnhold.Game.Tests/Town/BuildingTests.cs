@@ -68,7 +68,8 @@ public sealed class BuildingTests : TownTest
 
         var gem = ItemCfg.AllData.First(item => item.Kind == ItemType.Gem).Id;
         Owned(ItemType.MagicCard)[0].EditExternData<CardItemData>(card => card.GemArray = [gem]);
-        Assert.Equal(Attribute(E_PlayerAttributeType.MagicCardSynthesizesBaseCost), CostOf("Tab2", "Item_0", "Item_1", "MakeBtn", "CloseBtn"));
+        var price = Attribute(E_PlayerAttributeType.MagicCardSynthesizesBaseCost);
+        Assert.Equal(price, CostOf("Tab2", "Item_0", "Item_1", "MakeBtn", "CloseBtn"));
         Assert.Single(Owned(ItemType.MagicCard));
         Assert.Single(BagManager.Instance.GetBagItemByBaseId(gem));
 
@@ -104,7 +105,8 @@ public sealed class BuildingTests : TownTest
         Assert.True(SacredObjectHandle.HasSameInBag(offer.BaseID));
 
         EmptyBag(ItemType.SacredObject);
-        var given = SacredObjectCfg.AllData.Where(relic => relic.Synthesis != 1).Take(2).Select(relic => Game.Give(relic.ItemId).BaseID).ToList();
+        var given = SacredObjectCfg.AllData.Where(relic => relic.Synthesis != 1).Take(2)
+            .Select(relic => Game.Give(relic.ItemId).BaseID).ToList();
         Assert.Equal(Attribute(E_PlayerAttributeType.SacredObjectSynthesizesBaseCost), CostOf("Tab1", "Item_0", "Item_1", "MakeBtn"));
         Assert.DoesNotContain(Assert.Single(Owned(ItemType.SacredObject)).BaseID, given);
     }
@@ -168,7 +170,8 @@ public sealed class BuildingTests : TownTest
         StartInTown(TownEventType.SmithyFistMakeMustOrange, TownEventType.MagicFirstMakeMustOrange);
         EmptyBag(ItemType.Equip);
         GiveParts(2);
-        Game.Give(ItemCfg.AllData.First(item => item.Kind == ItemType.Equip && EquipCfg.Get(item.TypeValue) is { Group_Stage: 2, Type: 1 }).Id);
+        Game.Give(ItemCfg.AllData.First(item => item.Kind == ItemType.Equip
+            && EquipCfg.Get(item.TypeValue) is { Group_Stage: 2, Type: 1 }).Id);
         Game.GiveFrom(GlobalConstData.MagicCardLotteryItemGroup[0]);
         Game.GiveFrom(GlobalConstData.MagicCardLotteryItemGroup[0]);
         Coin = 1;

@@ -18,6 +18,7 @@ public abstract class TownTest : IDisposable
     protected const int Purse = 2000;
 
     private const int FirstEventId = 980_000;
+    private const string Text = "UI_back";
 
     protected TownTest()
     {
@@ -26,14 +27,16 @@ public abstract class TownTest : IDisposable
         {
             var value = type switch
             {
-                TownEventType.SmithyResetFreeCount or TownEventType.MagicFirstMakeMustOrange or TownEventType.SmithyFistMakeMustOrange => 1f,
+                TownEventType.SmithyResetFreeCount => 1f,
+                TownEventType.MagicFirstMakeMustOrange or TownEventType.SmithyFistMakeMustOrange => 1f,
                 TownEventType.HpRecover => 5f,
                 _ => 0.7f,
             };
 
             // Each is brought about by a node event of its own id, which no map has.
-            var cells = new { EventName = "UI_back", Description = "UI_back", EventType = (int)type, EventValue = value, triggerevent = $"{IdOf(type)}" };
-            rows.Add<TownEventCfg>(cells, IdOf(type));
+            var id = IdOf(type);
+            rows.Add<TownEventCfg>(
+                new { EventName = Text, Description = Text, EventType = (int)type, EventValue = value, triggerevent = $"{id}" }, id);
         }
 
         Game = rows.Launch();
@@ -100,7 +103,8 @@ public abstract class TownTest : IDisposable
     /// <summary>Puts green parts of one kind into the bag.</summary>
     protected List<BagItem> GiveParts(int count)
     {
-        var part = ItemCfg.AllData.First(item => item is { Kind: ItemType.Equip, Grade: 1 } && EquipCfg.Get(item.TypeValue).Group_Stage == 1);
+        var part = ItemCfg.AllData.First(item => item is { Kind: ItemType.Equip, Grade: 1 }
+            && EquipCfg.Get(item.TypeValue).Group_Stage == 1);
         return [.. Enumerable.Range(0, count).Select(_ => Game.Give(part.Id))];
     }
 

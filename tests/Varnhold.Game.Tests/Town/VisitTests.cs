@@ -4,6 +4,7 @@ using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Meta.Screens.Story;
 using Varnhold.Game.Progression.Items;
@@ -42,6 +43,32 @@ public sealed class VisitTests : TownTest
 
         Assert.True(GameStateManager.Instance.IsCurState<ExploreState>());
         Assert.Equal(2, ExploreManager.Instance.CurMapIndex);
+    }
+
+    [Fact]
+    public void AnEndlessTownHasStockAndLeadsStraightToTheNextLevel()
+    {
+        var level = EndlessModeCfg.AllData.First(row => row.Type == EndlessModeCfg.TownType).Id;
+        Game.StartRun(E_GameMode.Endless);
+        GameManager.Instance.CurExploreData.MapData.CurLevelIndex = level - 1;
+        ExploreManager.Instance.NextStep();
+        Assert.All([Town.SmithyBuyItemList, Town.LibraryBuyItemList, Town.ShopBuyItemList], Assert.NotEmpty);
+
+        Click("UITownPanel/ExitButton");
+        Assert.Equal(level + 1, ExploreManager.Instance.CurLevelIndex);
+    }
+
+    [Fact]
+    public void EditingTheTeamLeavesTheVisitAsItWas()
+    {
+        StartInTown(TownEventType.DisableSmithy);
+        var saved = JsonSerializer.Serialize(GameManager.Instance.CurExploreData.TownData, GameJson.Options);
+
+        Click("TeamEditBtn", "UIReadyPanel/Button_Back");
+        Game.AwaitPanel<UITownPanel>();
+
+        Assert.Equal(saved, JsonSerializer.Serialize(GameManager.Instance.CurExploreData.TownData, GameJson.Options));
+        Assert.True(Town.HasTownEventActive(TownEventType.DisableSmithy, out _));
     }
 
     [Fact]

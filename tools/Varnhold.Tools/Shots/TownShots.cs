@@ -36,8 +36,8 @@ public sealed class TownShots : IShotSet
         new("UITownMagicPanel-classes", game => ClickAll(Arrive(game).Visit("Magic"), "Tab3", "Class_4/LearnBtn", "Class_4/LearnBtn")),
         new("UITownMagicPanel-wild", game => ClickAll(game.GoHome().StartRun().MeetPedlar(LevelEvent.MagicShop), "Item_1")),
         new("UITownLibraryPanel-buy", game => ClickAll(Arrive(game).Visit("Library"), "Item_0", "BuyBtn", "Item_1")),
-        new("UITownLibraryPanel-transmuted", game => ClickAll(
-            Arrive(game).Visit("Library"), "Item_0", "BuyBtn", "Item_1", "BuyBtn", "Item_2", "BuyBtn", "Tab1", "Item_0", "Item_1", "MakeBtn")),
+        new("UITownLibraryPanel-transmuted", game => ClickAll(Arrive(game).Visit("Library"),
+            "Item_0", "BuyBtn", "Item_1", "BuyBtn", "Item_2", "BuyBtn", "Tab1", "Item_0", "Item_1", "MakeBtn")),
         new("UITownMarketPanel-buy", game => ClickAll(Arrive(game).Visit("Market"), "Item_0/More", "Item_0/More", "Item_2/More")),
         new("UITownMarketPanel-about", game => ClickAll(Arrive(game).Visit("Market"), "AboutBtn")),
         new("UITownMarketPanel-sell", SellGoods),

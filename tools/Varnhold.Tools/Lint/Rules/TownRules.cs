@@ -14,6 +14,7 @@ namespace Varnhold.Tools.Lint.Rules;
 public sealed class TownRules : IContentRules
 {
     private const int Cells = 8;
+    private const int NestedGroup = 2;
 
     private static readonly int[] Difficulties = [1, 2, 3, 4, GlobalConstData.EndlessMode, GlobalConstData.ChaosMode];
 
@@ -107,7 +108,8 @@ public sealed class TownRules : IContentRules
         town.Require(Range(E_PlayerAttributeType.CoinExchangeRate).Least >= Math.Max(1, Range(E_PlayerAttributeType.GoldExchangeRate).Most),
             "changing money to and fro may make a profit");
         town.Require(
-            Range(E_PlayerAttributeType.LowerLimitOfRandomEventsOnTown).Most <= Range(E_PlayerAttributeType.UpperLimitOfRandomEventsOnTown).Least,
+            Range(E_PlayerAttributeType.LowerLimitOfRandomEventsOnTown).Most
+                <= Range(E_PlayerAttributeType.UpperLimitOfRandomEventsOnTown).Least,
             "the limits of the number of events may cross");
     }
 
@@ -126,7 +128,10 @@ public sealed class TownRules : IContentRules
         foreach (var first in parts)
         {
             foreach (var second in parts.Where(part => part.Type == first.Type && part.EquipId >= first.EquipId))
-                town.Require(EquipHandle.GetEquipCfgByFormula(first.EquipId, second.EquipId) != null, $"parts {first.EquipId} and {second.EquipId} make nothing");
+            {
+                town.Require(EquipHandle.GetEquipCfgByFormula(first.EquipId, second.EquipId) != null,
+                    $"parts {first.EquipId} and {second.EquipId} make nothing");
+            }
         }
     }
 
@@ -149,7 +154,9 @@ public sealed class TownRules : IContentRules
     }
 
     private static IEnumerable<ItemCfg> ItemsOf(int groupId) => ItemGroupCfg.Get(groupId).TypeValue.SelectMany(entry =>
-        ItemGroupHandle.SplitTypeValue(entry, out var contentType, out var id, out _) && contentType == 2 ? ItemsOf(id) : [ItemCfg.Get(id)]);
+        ItemGroupHandle.SplitTypeValue(entry, out var contentType, out var id, out _) && contentType == NestedGroup
+            ? ItemsOf(id)
+            : [ItemCfg.Get(id)]);
 
     private static void CheckEvent(TownEventCfg townEvent, Site row)
     {
@@ -158,7 +165,8 @@ public sealed class TownRules : IContentRules
         row.Rows<EventCfg>(townEvent.triggerevent);
         row.Require(townEvent.TriggerStory == 0 || IsStory(townEvent.TriggerStory), "TriggerStory has no first section");
         row.Require(townEvent.AddCondition == TownEventCfg.NoCondition || townEvent.Addvalue.Count == 2, "Addvalue needs two numbers");
-        row.Require(townEvent.RemoveCondition == TownEventCfg.NoCondition || townEvent.Removalvalue.Count == 2, "Removalvalue needs two numbers");
+        row.Require(townEvent.RemoveCondition == TownEventCfg.NoCondition || townEvent.Removalvalue.Count == 2,
+            "Removalvalue needs two numbers");
     }
 
     private static void CheckClass(MagicClassCfg step, Site row)
@@ -173,7 +181,8 @@ public sealed class TownRules : IContentRules
 
     private static void CheckGoods(GoodsPriceCfg goods, Site row)
     {
-        row.Require(ItemCfg.Get(goods.ItemId) is { Kind: ItemType.Futures } item && item.TypeValue == goods.Id, "ItemId is not these goods");
+        row.Require(ItemCfg.Get(goods.ItemId) is { Kind: ItemType.Futures } item && item.TypeValue == goods.Id,
+            "ItemId is not these goods");
         row.Require(goods is { BuyPrice: [var cheapest, var dearest], SalePrice: [var lowest, var highest] }
             && lowest < cheapest && cheapest <= dearest && dearest < highest, "SalePrice must lie round BuyPrice");
         row.Require(goods is { loseParm: < 0, ProfitParm: > 0 }, "loseParm must be negative and ProfitParm positive");
