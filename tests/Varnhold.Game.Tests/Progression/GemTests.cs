@@ -3,9 +3,6 @@ using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.Screens;
-using Varnhold.Game.Battle.Flow.States;
-using Varnhold.Game.Battle.Units.Board;
-using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
@@ -41,17 +38,11 @@ public sealed class GemTests
     [Fact]
     public void ACastRefundsReturnsConjuresAndShattersAndOnlyTheLossIsKept()
     {
-        var conjured = MagicCardCfg.AllData[1].ItemId;
-        var group = _rows.Add<ItemGroupCfg>(new { Type = 1, TypeValue = $"1:{conjured}:1", Weight = "1" });
-        var gem = _rows.Gem(effects: $"3,2,4:{group},1");
+        var gem = _rows.Gem(effects: $"3,2,4:{GlobalConstData.PlayerMagicCards[0][0]},1");
         using var game = _rows.Launch().StartRun(E_GameMode.Endless);
         var others = ItemHandle.GetItemListByType(ItemType.MagicCard).Count;
         var card = CardWith(game, gem);
-        var soldier = new SoldierData(GlobalConstData.NeutralitySoldierIdArray[0]);
-        soldier.ReadyBattle(0, 0);
-        SlotManager.Instance.SpawnTeam([soldier], E_CharacterType.Hero);
-        GameStateManager.Instance.ChangeState<BattleState>();
-        game.AwaitPanel<UIBattlePanel>();
+        game.Field(GlobalConstData.NeutralitySoldierIdArray[0]).StartFight();
         PlayerManager.Instance.ChangeCost(-PlayerManager.Instance.CurCost);
         var hand = game.Find("UIBattlePanel/Panel_Card");
         var held = hand.Children.Count(view => view.Active);

@@ -2,7 +2,6 @@ using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.States;
-using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
@@ -143,13 +142,11 @@ public sealed class RelicTests
         game.LeaveRun().ContinueRun(E_GameMode.Endless);
         Assert.Equal(attribute, Read(Attribute));
 
-        static float AttackGainedAtTheStart()
+        float AttackGainedAtTheStart()
         {
-            var soldier = new SoldierData(GlobalConstData.NeutralitySoldierIdArray[0]);
-            soldier.ReadyBattle(0, 0);
-            var unit = SlotManager.Instance.SpawnTeam([soldier], E_CharacterType.Hero)[0];
+            var unit = game.Field(GlobalConstData.NeutralitySoldierIdArray[0]).Fighters(E_CharacterType.Hero)[0];
             var attack = unit.GetAttributeValue(E_AttributeType.Attack);
-            GameStateManager.Instance.ChangeState<BattleState>();
+            game.StartFight();
             return unit.GetAttributeValue(E_AttributeType.Attack) - attack;
         }
     }
@@ -174,7 +171,7 @@ public sealed class RelicTests
     [Fact]
     public void CurseOfABandIsLiftedInFullAfterARestart()
     {
-        var curse = _rows.Relic(E_SacredObjectActionType.GlobalPlayerAttrChange, (int)E_PlayerAttributeType.GoldInitCount, -3);
+        var curse = _rows.Relic(E_SacredObjectActionType.GlobalPlayerAttrChange, (int)E_PlayerAttributeType.GoldInitCount, "0-3");
         _rows.Add<JumbledEffectCfg>(new { ChaoticValue = "1,1", AdditionalRelic = $"{curse}" });
         using var game = _rows.Launch().StartRun(E_GameMode.HunDun);
         var before = Read(E_PlayerAttributeType.GoldInitCount);
