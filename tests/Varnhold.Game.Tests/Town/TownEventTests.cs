@@ -1,6 +1,7 @@
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Meta.Screens.Story;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Town;
@@ -80,6 +81,23 @@ public sealed class TownEventTests : TownTest
         GameManager.Instance.Save();
         Game.RestartAndContinue();
         Assert.Equal(GroupLife.Maximum - 3, GroupLife.Current);
+    }
+
+    [Fact]
+    public void AnEventsStoryPlaysUntilItHasBeenSeenToItsEnd()
+    {
+        Game.StartRun().ReachTown(TownEventCfg.AllData.First(row => row.TriggerStory > 0).Id);
+        Town.EventsDetail.Single().StoryPlayState = TownStoryState.Playing;
+        GameManager.Instance.Save();
+
+        Game.RestartAndContinue().AwaitPanel<UIStoryPanel>();
+        for (var click = 0; click < 20 && Game.Panel<UIStoryPanel>() != null; click++)
+        {
+            Game.Host.Click(Game.Host.ScreenSize / 2);
+            Game.StepSeconds(1f);
+        }
+
+        Assert.Null(Game.RestartAndContinue().Panel<UIStoryPanel>());
     }
 
     [Fact]
