@@ -39,7 +39,7 @@ public sealed class GemTests
     public void ACastRefundsReturnsConjuresAndShattersAndOnlyTheLossIsKept()
     {
         var gem = _rows.Gem(effects: $"3,2,4:{GlobalConstData.PlayerMagicCards[0][0]},1");
-        using var game = _rows.Launch().StartRun(E_GameMode.Endless);
+        using var game = _rows.Launch().UnlockModes().StartRun(E_GameMode.Endless);
         var others = ItemHandle.GetItemListByType(ItemType.MagicCard).Count;
         var card = CardWith(game, gem);
         game.Field(GlobalConstData.NeutralitySoldierIdArray[0]).StartFight();

@@ -129,7 +129,7 @@ public sealed class RelicTests
     {
         var unitRelic = _rows.Relic(E_SacredObjectActionType.AttrChange, (int)E_AttributeType.Attack, 50, EventKey.StartBattle);
         var playerRelic = _rows.Relic(E_SacredObjectActionType.PlayerAttrChange, (int)Attribute, 4, EventKey.StartBattle);
-        using var game = _rows.Launch().StartRun(E_GameMode.Endless);
+        using var game = _rows.Launch().UnlockModes().StartRun(E_GameMode.Endless);
         var attribute = Read(Attribute);
         var plainGain = AttackGainedAtTheStart();
         game.Give(unitRelic);

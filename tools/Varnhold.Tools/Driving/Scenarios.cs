@@ -73,6 +73,7 @@ public static partial class Scenarios
     {
         game.Click("UIHomePanel/StartPlayButton");
         game.Click(mode switch { E_GameMode.Endless => "EndlessButton", E_GameMode.HunDun => "ChaosButton", _ => "NormalButton" });
+        game.StepUntil(() => game.Panel<UIHomePanel>() == null, seconds: 1);
         game.StepSeconds(2f);
         return game;
     }

@@ -106,7 +106,7 @@ public sealed partial class BagManager : Singleton<BagManager>
             return false;
 
         var name = ColorHandle.AddGradeColor(relic.Grade, TextHandle.GetText(relic.Name));
-        TipHandle.ShowSmallTip(TextHandle.GetText("背包中已有圣物 ") + name);
+        TipHandle.ShowSmallTip($"{TextHandle.GetText("背包中已有圣物")} {name}");
         return true;
     }
 

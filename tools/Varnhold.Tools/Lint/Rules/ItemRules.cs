@@ -34,7 +34,7 @@ public sealed class ItemRules : IContentRules
     private static void CheckNamedByCode(Site code)
     {
         code.Texts(Enumerable.Range(1, (int)ItemType.Gem).Select(kind => $"item_type_{kind:00}"), "kinds");
-        code.Texts(["UI_item_effectdes", "UI_item_equip_effectdes", "ui_chaos_entry", "UI_jobtips_cost", "学习", "背包中已有圣物 "], "tooltips");
+        code.Texts(["UI_item_effectdes", "UI_item_equip_effectdes", "ui_chaos_entry", "UI_jobtips_cost", "学习", "背包中已有圣物"], "tooltips");
         code.Texts(["UI_magiccard_attack", "UI_magiccard_type", "UI_magiccard_attr"], "card rows");
         code.Texts(Enumerable.Range(1, 3).Select(aim => $"UI_magiccard_type_des_0{aim}"), "card aims");
         code.Sound("sound_UI_soldier_putdown");
