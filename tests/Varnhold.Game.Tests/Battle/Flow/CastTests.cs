@@ -150,7 +150,7 @@ public sealed class CastTests : BattleFixture
     public void DoubleSpeedIsUnlockedOnceAndEndsWithTheFight()
     {
         StartStalemate();
-        Game.Click("Toggle_Speed2");
+        Game.Click("Button_VideoSpeed");
         Game.StepUntil(() => Clock.TimeScale == 2);
         Assert.Equal(2, AudioManager.Instance.Pitch);
 

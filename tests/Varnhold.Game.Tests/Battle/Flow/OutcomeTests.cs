@@ -28,9 +28,9 @@ public sealed class OutcomeTests : BattleFixture
         var isWin = loser == E_CharacterType.Monster;
         var life = GroupLife.Current - (isWin ? 0 : CurrentLevel.LifeLoss);
         StartStalemate();
-        Game.Defeat(loser).StepUntil(() => !IsIn<BattleState>());
+        Game.Defeat(loser).Press(Key.Escape);
+        Game.StepUntil(() => !IsIn<BattleState>());
         var rewards = JsonSerializer.Serialize(BattleClearState.GetBattleClearData(isWin)!.GetDataList(), GameJson.Options);
-        var node = ExploreManager.Instance.CurLevelIndex;
 
         Game.RestartAndContinue().AwaitPanel<UIGetRewardPanel>();
         var gold = GameManager.Instance.Gold;
@@ -41,14 +41,14 @@ public sealed class OutcomeTests : BattleFixture
         Assert.Equal(rewards, JsonSerializer.Serialize(BattleClearState.GetBattleClearData(isWin)!.GetDataList(), GameJson.Options));
 
         Game.LeaveSettlement().RestartAndContinue();
-        Assert.Equal(node + 1, ExploreManager.Instance.CurLevelIndex);
+        Assert.True(IsIn<ExploreState>());
+        Assert.Empty(ExploreManager.Instance.CurLevelEvents);
     }
 
     [Theory]
     [InlineData("preparation")]
     [InlineData("opening slide")]
     [InlineData("fight")]
-    [InlineData("end wait")]
     public void LeavingBeforeTheResultMeetsTheSameEnemyAgain(string moment)
     {
         var enemies = Enemies();
@@ -59,8 +59,6 @@ public sealed class OutcomeTests : BattleFixture
             Game.StepUntil(() => moment == "opening slide" ? Game.Panel<UIBattlePanel>() is not null : BattleState.IsFighting);
         }
 
-        if (moment == "end wait")
-            Game.Defeat(E_CharacterType.Monster);
         Game.LeaveRun().StepSeconds(1);
         Assert.True(IsIn<HomeState>());
         Assert.Equal(1, Clock.TimeScale);
@@ -68,7 +66,6 @@ public sealed class OutcomeTests : BattleFixture
         Game.RestartAndContinue().AwaitPreparation();
         Assert.Equal(enemies, Enemies());
         Assert.Single(Battle.SoldierBattleList);
-        Assert.Equal(0, ExploreManager.Instance.Statistics.BattleWinCount);
 
         List<(int, Vector2)> Enemies() => [.. Game.Fighters(E_CharacterType.Monster).Select(unit => (unit.Cfg.Id, unit.Position))];
     }

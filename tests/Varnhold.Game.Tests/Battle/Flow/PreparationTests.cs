@@ -114,8 +114,9 @@ public sealed class PreparationTests : BattleFixture
     public void LeavingTeamEditingInTheMiddleOfADragDropsNothing()
     {
         Game.Field(Recruit).StartFight().Defeat(E_CharacterType.Monster).LeaveSettlement();
-        Game.EditTeamOf(Recruit).StepSeconds(1);
-        Game.Grab(BenchSlot(0));
+        Battle.AddSoldier(Recruit);
+        Game.Click("TeamEditBtn");
+        Game.AwaitPreparation().Grab(BenchSlot(0));
         Game.Host.GlidePointer(Camera.WorldToScreen(Cell(0, 0).Pos));
         Assert.True(Game.IsShown("Image_Drag"));
 

@@ -90,6 +90,13 @@ public sealed partial class UIBattlePanel : UIPanelBase
         });
     }
 
+    /// <summary>A decided fight is stored a moment later; leaving the run in between would have it fought again.</summary>
+    protected override void OnPressExit()
+    {
+        if (BattleState.IsFighting || !GameStateManager.Instance.IsCurState<BattleState>())
+            base.OnPressExit();
+    }
+
     protected override void CloseAnim(Action? callback) => callback?.Invoke();
 
     protected override void OnClose()

@@ -12,6 +12,7 @@ namespace Varnhold.Game.Battle.Flow.Screens;
 /// <summary>One attribute of a unit, coloured by whether its modifiers help or harm, with an explanation under the pointer.</summary>
 public class UISoldierAttrItem : UIItemBase
 {
+    private const float MarkOutline = 3;
     private const string NormalColor = "#66513e";
     private const string GainColor = "#3EE52C";
     private const string LossColor = "#F61E1E";
@@ -31,6 +32,7 @@ public class UISoldierAttrItem : UIItemBase
         Text_AttrName.Text = TextHandle.GetText(cfg.Name);
         Text_AttrValue.Text = AttrText.OfUnit(cfg, attribute.TotalValue);
         Text_AttrValue.Color = Color.Parse(mark ?? NormalColor);
+        Text_AttrValue.Outline = mark is null ? 0 : MarkOutline;
         UIExtendItem.Active = false;
 
         // Braces mark formulas in a description, so the two places for these values are written [0] and [1].

@@ -1,0 +1,97 @@
+namespace Varnhold.Game.Tests.Battle.Flow;
+
+public sealed class FightRuleTests : BattleFixture
+{
+    [Fact]
+    public void BothSidesFallingTogetherIsAWin()
+    {
+        StartStalemate();
+        Game.Fighters(E_CharacterType.Hero).ForEach(unit => unit.DamageHp(unit.MaxHp));
+        Game.Defeat(E_CharacterType.Monster).AwaitPanel<UIGetRewardPanel>();
+
+        Assert.True(Battle.IsLastBattleWin);
+    }
+
+    [Fact]
+    public void TheClockRunsIntoOvertimeAndTheBuffFollowsAnIntervalLater()
+    {
+        CurrentLevel.Normal.Time = 2;
+        StartStalemate();
+        var soldier = Game.Fighters(E_CharacterType.Hero)[0];
+        var clock = Game.Find("Text_Time").Require<Label>();
+        var shown = new List<string>();
+        Game.StepSeconds(0.5f);
+        for (var second = 0; second < 22; second++)
+        {
+            shown.Add(clock.Text);
+            Assert.Null(soldier.GetBuff(GlobalConstData.TimeOutBuff));
+            Game.StepSeconds(1);
+        }
+
+        Assert.Equal(["2", "1", "0", "1", "2"], shown.Take(5));
+        Assert.NotNull(soldier.GetBuff(GlobalConstData.TimeOutBuff));
+    }
+
+    [Fact]
+    public void ManaGrowsByOnePointAnIntervalUpToItsCap()
+    {
+        StartStalemate();
+        var player = PlayerManager.Instance;
+        var (cap, interval) = (player.CurCost, player.GetPlayerAttrValueByType(E_PlayerAttributeType.MagicRestoration));
+        Game.StepSeconds(interval * 1.5f);
+        player.ChangeCost(-2);
+
+        Game.StepSeconds(interval * 0.9f);
+        Assert.Equal(cap - 2, player.CurCost);
+        Game.StepSeconds(interval * 0.2f);
+        Assert.Equal(cap - 1, player.CurCost);
+        Game.StepSeconds(interval * 3);
+        Assert.Equal($"{cap}", Game.Find("UIBattlePanel/Text_Cost").Require<Label>().Text);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { ItemType.Equip })]
+    [InlineData(false, new[] { ItemType.MagicCard })]
+    public void TheSettlementUsesTheChancesOfItsResultAndNoLoneGemChance(bool isWin, ItemType[] offered)
+    {
+        var node = RewardTable.ForCurrentLevel()!;
+        var table = node with
+        {
+            Fixed = [],
+            Gold = 0,
+            Coin = 0,
+            ProduceType = RewardTable.SeparateOffers,
+            Relics = node.Relics with { Chances = [] },
+            Gems = node.Gems with { Chances = [1] },
+            Cards = node.Cards with { Chances = [0, 1] },
+            Equipment = node.Equipment with { Chances = [1, 0] },
+        };
+
+        Assert.Equal(offered, new SettlementDraw(table, isWin, seed: 5).CreateRewardData().GetDataList().Select(offer => offer.Type));
+    }
+
+    [Fact]
+    public void TheUnitPanelFollowsTheUnitThatWasRightClicked()
+    {
+        StartStalemate();
+        var enemy = Game.Fighters(E_CharacterType.Monster)[0];
+        Game.RightClick(enemy.Model!);
+        enemy.SetAttributeValue(E_AttributeType.Attack, 4321);
+
+        Assert.Equal(TextHandle.GetText(enemy.Cfg.Name), Game.Find("Panel_Data/Text_SoldierName").Require<Label>().Text);
+        Assert.Contains(Game.FindAll("Panel_Data/Text_AttrValue"), value => value.Require<Label>().Text == AttrText.OfUnit(
+            AttrCfg.Get((int)E_AttributeType.Attack), enemy.GetAttributeValue(E_AttributeType.Attack)));
+    }
+
+    [Fact]
+    public void TheUnlockOfDoubleSpeedArrivingAfterTheFightLeavesTheClockAlone()
+    {
+        StartStalemate();
+        Game.Find("Button_VideoSpeed").Require<Button>().Clicked.Raise();
+        Battle.BattleEnd(true);
+        Battle.BattleClear();
+        Game.StepUntil(() => GameManager.Instance.CurExploreData.Speed2Video);
+
+        Assert.Equal(1, Clock.TimeScale);
+    }
+}
