@@ -70,7 +70,7 @@ public static partial class Scenarios
             }
         }
 
-        GameManager.Instance.ModifierSoldierMaxCount(battle.GetBattlePopulation() - GameManager.Instance.MaxBattleSoldierCount);
+        GameManager.Instance.ModifierSoldierMaxCount(Math.Max(1, battle.GetBattlePopulation()) - GameManager.Instance.MaxBattleSoldierCount);
         game.Panel<UIReadyPanel>()!.RefreshNum();
         return game;
     }

@@ -16,7 +16,6 @@ namespace Varnhold.Game.Battle.Flow;
 public static class ReadyBattleHandle
 {
     private const int CarriedPose = 2;
-    private const float GripHeight = 0.38f;
 
     /// <summary>An item or a card is being dragged on some screen, so taps open no tooltips. Soldier drags leave it alone.</summary>
     public static bool IsDrag
@@ -28,7 +27,7 @@ public static class ReadyBattleHandle
     private static State Current => Runtime.Local<State>();
 
     /// <summary>Where the feet of a soldier held at <paramref name="screenPos"/> are. The cells are drawn round bodies, not feet.</summary>
-    public static Vector2 GroundUnder(Vector2 screenPos) => CameraHandle.ScreenPosToWorldPos(screenPos) - new Vector2(0, GripHeight);
+    public static Vector2 GroundUnder(Vector2 screenPos) => CameraHandle.ScreenPosToWorldPos(screenPos) - SoldierSlot.BodyOffset;
 
     public static void BeginDrag(Vector2 screenPos, SoldierData data)
     {

@@ -1,3 +1,18 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure.Screens.Rewards;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Attributes;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Tools.Driving;
+
 namespace Varnhold.Game.Tests.Battle.Flow;
 
 public sealed class FightRuleTests : BattleFixture
@@ -76,7 +91,7 @@ public sealed class FightRuleTests : BattleFixture
         StartStalemate();
         var enemy = Game.Fighters(E_CharacterType.Monster)[0];
         Game.RightClick(enemy.Model!);
-        enemy.SetAttributeValue(E_AttributeType.Attack, 4321);
+        enemy.AddAttributeModifier(E_AttributeType.Attack, E_AttributeValueType.CurValue, new Modifier(4321, Modifier.E_ModifierType.AddValue));
 
         Assert.Equal(TextHandle.GetText(enemy.Cfg.Name), Game.Find("Panel_Data/Text_SoldierName").Require<Label>().Text);
         Assert.Contains(Game.FindAll("Panel_Data/Text_AttrValue"), value => value.Require<Label>().Text == AttrText.OfUnit(

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Varnhold.Engine.Input;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;

@@ -3,6 +3,7 @@ using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Game.Battle.Flow.Cards;
 using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
@@ -82,7 +83,9 @@ internal sealed class CardPointer
     private void SelectTargetList(Vector2 point)
     {
         _hasSelected = true;
-        _aim.FindTargets(point, _selection);
+
+        // A unit is where its feet are, but one that is picked out singly is pointed at by its body.
+        _aim.FindTargets(_aim.Pointer == E_CardPointerType.One ? point - SoldierSlot.BodyOffset : point, _selection);
         foreach (var unit in CharacterManager.Instance.GetAllCharacters())
         {
             if (_selection.Contains(unit))

@@ -17,6 +17,9 @@ public sealed class SoldierSlot(int row, int column, E_CharacterType type)
     private const float Size = 1.15f;
     private const string MarkerTemplate = "Slot";
 
+    /// <summary>From a soldier's feet to the middle of its cell as drawn, where the player points at it.</summary>
+    public static readonly Vector2 BodyOffset = new(0, 0.38f);
+
     private static readonly Vector2 PlayerPosOrigin = new(-5.7f, -2);
     private static readonly Vector2 MonsterPosOrigin = new(1.4f, -2);
 
