@@ -42,6 +42,8 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>
     /// <summary>Lets go of a run that has ended or is left; its record keeps the table.</summary>
     public void Dispose()
     {
+        // A run may be left in the middle of a fight, whose modifiers must not wait in the table for the run to be continued.
+        ExitBattle();
         SoldierDict.Clear();
         JobDict.Clear();
         PlayerAttrDict = [];

@@ -1,13 +1,19 @@
 using Varnhold.Engine.Input;
+using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Config;
+using Varnhold.Game.Config.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Screens.Equipment;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Game.Tests.Progression;
@@ -107,6 +113,27 @@ public sealed class EquipScreenTests : IDisposable
         _game.Click("UIEquipPanel/Button_Sell");
         Assert.Empty(Soldiers);
         Assert.True(_game.IsShown("UIEquipPanel/Panel_Null"));
+    }
+
+    [Fact]
+    public void AKeywordThatWrapsIsExplainedOnBothOfItsLines()
+    {
+        var skill = SkillCfg.AllData[0];
+        var keyword = string.Join(' ', Enumerable.Repeat("long", 20));
+        TextCfg.DataMap[skill.Res].English = $"<color=red>A</color> <u>{keyword}</u> word";
+        skill.ResExtension = ["UI_back"];
+        var description = _game.Find("UIEquipPanel/Text_SkillDes");
+        description.Require<UISkillTipsExtend>().SetText(skill, 0);
+        _game.Step();
+
+        Assert.Equal([false, true, true, false], new[] { 0, 2, keyword.Length + 1, keyword.Length + 4 }.Select(IsExplained));
+        Assert.Equal(TextHandle.GetText("UI_back"), description.Require<UISkillTipsExtend>().Tips.Text);
+
+        bool IsExplained(int letter)
+        {
+            _game.Host.MovePointer(Camera.WorldToScreen(description.ToWorld(description.Require<Label>().Characters[letter].Center)));
+            return _game.IsShown("UIEquipPanel/Text_Keyword");
+        }
     }
 
     /// <summary>For each slot, the piece's place among those given; -1 for none.</summary>

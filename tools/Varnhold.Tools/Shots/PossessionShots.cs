@@ -20,6 +20,7 @@ public sealed class PossessionShots : IShotSet
         new("UIEquipPanel", game => OpenEquipment(game)),
         new("UIEquipPanel-nobody", game => Open<UIEquipPanel>(game.GoHome().StartRun().EditTeamOf())),
         new("UIItemTipsPanel-equipment", game => OpenEquipment(game).Click(game.FindAll("UIEquipmentItem")[4])),
+        new("UIEquipPanel-attribute", game => OpenEquipment(game).Hover("UIEquipPanel/UISoldierAttrItem")),
         new("UIJobPanel", game => OpenEquipment(game).Click("UIEquipPanel/UISoldierJobItem")),
         new("UICardPanel", game => Open<UICardPanel>(Stock(game))),
         new("UIItemTipsPanel-card", game => Open<UICardPanel>(Stock(game)).Click("UIEquipCardItem")),
