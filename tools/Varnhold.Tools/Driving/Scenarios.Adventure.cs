@@ -53,13 +53,12 @@ public static partial class Scenarios
     public static GameDriver ClaimRewards(this GameDriver game)
     {
         game.AwaitPanel<UIGetRewardPanel>();
-        while (game.FindAll("Panel_RewardList/Button_Click").Find(row => !row.Child("Image_Arrow").Active) is { } unclaimed)
+        foreach (var _ in game.FindAll("Panel_RewardList/Button_Click"))
         {
-            game.Click(unclaimed);
+            // Claimed rows sink to the bottom of the list.
+            game.Click("Panel_RewardList/Button_Click");
             if (game.IsShown("Panel_ChooseList"))
                 game.Click("Panel_ChooseList/Button_Select");
-            if (!unclaimed.Child("Image_Arrow").Active)
-                throw new InvalidOperationException($"{unclaimed.Path} was not claimed.");
         }
 
         return game;

@@ -30,6 +30,7 @@ public sealed partial class UIGetRewardPanel
     private readonly HashSet<ItemType> _gateOfferedTypes = [];
 
     [Child] private SceneObject Panel_ChooseList = null!;
+    [Child] private SceneObject Panel_Captions = null!;
     [Child] private Button Button_Refresh = null!;
     [Child] private Label Text_Refresh = null!;
     [Child] private SceneObject Image_Video = null!;
@@ -71,6 +72,7 @@ public sealed partial class UIGetRewardPanel
         var isCard = offer.Type == ItemType.MagicCard;
         FillItemCells(isCard ? [] : candidates);
         FillCardCells(isCard ? candidates : []);
+        ShowCaptions(isCard ? [] : candidates);
         SetCellWidth(1f);
         SetChoicePressable(!IsRerolling);
         _choice = new Choice(offer, ShowRerollButton(offer.Type));
@@ -89,6 +91,17 @@ public sealed partial class UIGetRewardPanel
                 if (button == MouseButton.Left)
                     Pick(item);
             });
+        }
+    }
+
+    /// <summary>An item cell is only a picture, so a caption behind it says what the item is.</summary>
+    private void ShowCaptions(List<BagItem> items)
+    {
+        foreach (var (i, caption) in Panel_Captions.Children.Index())
+        {
+            caption.Active = i < items.Count;
+            if (caption.Active)
+                caption.Require<CandidateCaption>().Show(items[i]);
         }
     }
 
@@ -144,6 +157,8 @@ public sealed partial class UIGetRewardPanel
     {
         _equipItemList.ForEach(cell => cell.gameObject.LocalScale = new Vector2(width, 1f) * ItemCellScale);
         _cardItemList.ForEach(cell => cell.gameObject.LocalScale = new Vector2(width, 1f));
+        foreach (var caption in Panel_Captions.Children)
+            caption.LocalScale = new Vector2(width, 1f);
     }
 
     private void SetChoicePressable(bool isPressable)
@@ -178,6 +193,7 @@ public sealed partial class UIGetRewardPanel
         _choice = null;
         _reroll?.Stop();
         Panel_ChooseList.Active = false;
+        ShowCaptions([]);
         Button_Refresh.Owner.Active = false;
     }
 

@@ -42,7 +42,7 @@ public sealed class UIRewardItem : UIItemBase
         Image_Lock.Active = _offer is { Type: ItemType.MagicCard, ConnectData.Type: not ItemType.MagicCard };
 
         if (_offer.IsChoice)
-            Show("ItemType/" + ItemTypeCfg.Get((int)_offer.Type).Icon, _offer.TypeText + SourceText);
+            Show("ItemType/" + ItemTypeCfg.Get((int)_offer.Type).Icon, $"{_offer.TypeText} {SourceText}");
         else if (_offer.Type == ItemType.Currency && CurrencyOf(_offer.GroupType) is { } itemId)
             ShowCurrency(ItemCfg.Get(itemId));
         else
@@ -75,9 +75,9 @@ public sealed class UIRewardItem : UIItemBase
     {
         var name = TextHandle.GetText(currency.Name);
         var interest = _offer.EarnsInterest
-            ? $" +{Amount(RewardData.LevelProfitGold)}{TextHandle.GetText("UI_settlement_interests")}"
+            ? $"+{Amount(RewardData.LevelProfitGold)} {TextHandle.GetText("UI_settlement_interests")}"
             : "";
-        Show("ItemIcon/" + currency.Icon, Amount(_offer.FixedItemInfo.ItemCount) + SourceText + interest);
+        Show("ItemIcon/" + currency.Icon, $"{Amount(_offer.FixedItemInfo.ItemCount)} {SourceText}{interest}");
 
         string Amount(int count) => TextHandle.Format("UI_settlement_amount", count, name);
     }
