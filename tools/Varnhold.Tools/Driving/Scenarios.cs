@@ -3,6 +3,7 @@ using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
@@ -75,6 +76,20 @@ public static partial class Scenarios
         game.Click(mode switch { E_GameMode.Endless => "EndlessButton", E_GameMode.HunDun => "ChaosButton", _ => "NormalButton" });
         game.StepUntil(() => game.Panel<UIHomePanel>() == null, seconds: 1);
         game.StepSeconds(2f);
+        return game;
+    }
+
+    /// <summary>Gives the profile what opens every commander.</summary>
+    public static GameDriver UnlockCommanders(this GameDriver game)
+    {
+        var record = SaveData.CurRecord;
+        record.ShowVideoCount = RoleCfg.AllData.Max(role => role.UnlockValue);
+        foreach (var role in RoleCfg.AllData)
+        {
+            if ((role.UnlockCombination, role.UnlockCondition) is ([var first, var second], [var difficulty, var map, var node]))
+                record.StaticsData.RecordProgress(difficulty, first, second, map, node);
+        }
+
         return game;
     }
 

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Varnhold.Engine.Hosting;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Tools.Driving;
+
+namespace Varnhold.Tools.Autoplay;
+
+public sealed partial class RunPlayer
+{
+    private const float GoodCastSeconds = 1;
+    private const float NoviceCastSeconds = 12;
+    private const float LongestFightSeconds = 600;
+
+    private void PrepareAndFight()
+    {
+        game.StepSeconds(0.6f);
+        new TeamBuilder(game, _random, IsGood).Prepare();
+        game.StartFight();
+
+        var began = game.Host.UtcNow;
+        while (!BattleState.IsBattleEnd)
+        {
+            if (Elapsed() > LongestFightSeconds)
+                throw new TimeoutException("The fight does not end.");
+
+            for (var frame = 0; frame < (IsGood ? GoodCastSeconds : NoviceCastSeconds) * HeadlessHost.FramesPerSecond && !BattleState.IsBattleEnd; frame++)
+                game.Step();
+            if (BattleState.IsFighting)
+                CastCard();
+        }
+
+        var (heroes, monsters) = (game.Fighters(E_CharacterType.Hero).Count, game.Fighters(E_CharacterType.Monster).Count);
+        var (map, node) = Whereabouts();
+        report.Fights.Add(new FightReport(map, node, GameManager.Instance.AdventureGroupLevel, Elapsed(), monsters == 0, heroes > 0 && monsters > 0));
+
+        int Elapsed() => (int)(game.Host.UtcNow - began).TotalSeconds;
+    }
+
+    private void CastCard()
+    {
+        var hand = game.FindAll("Panel_Card/UIBattleCardItem");
+        var affordable = hand.FindAll(face => int.Parse(Printed(face, "Text_Cost")) <= PlayerManager.Instance.CurCost && game.CanReach(face));
+        if (affordable.Count == 0)
+            return;
+
+        var pick = affordable[_random.Next(affordable.Count)];
+        var item = ItemCfg.AllData.First(row => row.Kind == ItemType.MagicCard && TextHandle.GetText(row.Name) == Printed(pick, "Text_Name"));
+        var isForFriends = MagicCardCfg.Get(item.TypeValue).Target == E_CharacterType.Hero;
+        var units = game.Fighters(isForFriends ? E_CharacterType.Hero : E_CharacterType.Monster);
+        if (units.Count == 0 || Aim.FindOpenPoint(pick) is not { } grip)
+            return;
+
+        // The fight may end at any moment, so this gesture waits for nothing.
+        var target = units.MinBy(unit => units.Sum(other => Vector2.Distance(unit.Position, other.Position)))!;
+        game.Host.MovePointer(grip);
+        game.Host.PointerDown();
+        game.Host.GlidePointer(Camera.WorldToScreen(target.Position));
+        game.StepSeconds(0.4f);
+        game.Host.MovePointer(Camera.WorldToScreen(target.Position));
+        game.Release();
+
+        static string Printed(SceneObject card, string label) => card.FindDeep(label)!.Require<Label>().Text;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Varnhold.Tools.Autoplay;
+
+public enum RunResult
+{
+    Failed,
+    Won,
+    Lost,
+}
+
+/// <summary>How one run went.</summary>
+public sealed class RunReport(RunPlan plan)
+{
+    public PlayMode Mode => plan.Mode;
+    public int Seed => plan.Seed;
+    public int Difficulty => plan.Difficulty;
+    public PlayerSkill Player => plan.Player;
+    public int[] Commanders => [plan.Commanders.Left, plan.Commanders.Right];
+    public RunResult Result { get; set; }
+    public int Map { get; set; }
+    public int Node { get; set; }
+    public int Life { get; set; }
+    public List<FightReport> Fights { get; } = [];
+    public List<string> Errors { get; } = [];
+}
+
+public sealed record FightReport(int Map, int Node, int Level, int Seconds, bool Won, bool TimedOut);
