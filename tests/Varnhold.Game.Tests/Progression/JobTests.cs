@@ -37,7 +37,8 @@ public sealed class JobTests : IDisposable
         var effect = TriggerEffectCfg.Get(_job.Phase1[0]);
         (effect.TargetType, effect.TargetValue) = (targetType, $"{(targetType == 4 ? SoldierCfg.Get(_outsider).Group_Identity : _job.Id)}");
         _arena.Deploy([_members[0], _outsider], [_outsider]);
-        (string Name, Character Unit)[] units = [("member", _arena.Heroes[0]), ("outsider", _arena.Heroes[1]), ("enemy", _arena.Monsters[0])];
+        (string Name, Character Unit)[] units =
+            [("member", _arena.Heroes[0]), ("outsider", _arena.Heroes[1]), ("enemy", _arena.Monsters[0])];
         var plain = units.ToDictionary(entry => entry.Name, entry => Attributes(entry.Unit));
 
         // Counted as a member without holding the job.
@@ -74,5 +75,6 @@ public sealed class JobTests : IDisposable
         Assert.Equal([2, 4, 6], new JobData(_job.Id, E_CharacterType.Monster).JobQuantityList);
     }
 
-    private static string Attributes(Character unit) => string.Join(' ', Enum.GetValues<E_AttributeType>().Select(type => unit.GetAttributeValue(type)));
+    private static string Attributes(Character unit) =>
+        string.Join(' ', Enum.GetValues<E_AttributeType>().Select(type => unit.GetAttributeValue(type)));
 }

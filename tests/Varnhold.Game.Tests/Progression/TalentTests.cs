@@ -30,7 +30,8 @@ public sealed class TalentTests
         var tonic = _rows.Consumable(ConsumablesCfg.PlayerAttributeType, $"{(int)Attribute},10");
         int[] talents =
         [
-            Company(1, $"{(int)Attribute}:1"), Company(2, $"{relic}:1"), Company(2, $"{tonic}:1"), Company(2, $"{GlobalConstData.ChaosPaperItemId}:6"),
+            Company(1, $"{(int)Attribute}:1"), Company(2, $"{relic}:1"), Company(2, $"{tonic}:1"),
+                Company(2, $"{GlobalConstData.ChaosPaperItemId}:6"),
             Company(3, "1"), Company(4, "2"), Company(5, "3"),
         ];
         using var game = _rows.Launch().StartRun();

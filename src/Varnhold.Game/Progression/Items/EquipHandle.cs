@@ -10,7 +10,8 @@ public static class EquipHandle
     public static void GetGenEquipWeightList(int qualityA, int qualityB, out List<int> weights, out int total)
     {
         var penalties = GlobalConstData.EquipmentSynthesizes;
-        weights = Synthesis.GetWeights(E_PlayerAttributeType.EquipSynthesizesBaseGreenWeight, penalties[qualityA - 1], penalties[qualityB - 1]);
+        weights =
+            Synthesis.GetWeights(E_PlayerAttributeType.EquipSynthesizesBaseGreenWeight, penalties[qualityA - 1], penalties[qualityB - 1]);
         total = weights.Sum();
     }
 
@@ -29,5 +30,6 @@ public static class EquipHandle
         GetRecipes(equipAId, equipBId).FirstOrDefault(cfg => cfg.Grade == grade);
 
     private static IEnumerable<EquipCfg> GetRecipes(int a, int b) =>
-        EquipCfg.AllData.Where(cfg => cfg.CompositeFormula is [var first, var second] && ((first, second) == (a, b) || (first, second) == (b, a)));
+        EquipCfg.AllData.Where(
+            cfg => cfg.CompositeFormula is [var first, var second] && ((first, second) == (a, b) || (first, second) == (b, a)));
 }

@@ -19,14 +19,16 @@ public sealed class GemInlay(BagItem card)
 
     /// <summary>For each usable socket its pending gem, an item that stands for its committed one, or null.</summary>
     public IEnumerable<BagItem?> Sockets =>
-        _tmpEquipGemArray.Select((pending, socket) => pending ?? (Committed[socket] > 0 ? new BagItem(Committed[socket], ItemType.Gem) : null));
+        _tmpEquipGemArray.Select(
+            (pending, socket) => pending ?? (Committed[socket] > 0 ? new BagItem(Committed[socket], ItemType.Gem) : null));
 
     private int[] Committed => (card.GetExternData<CardItemData>() ?? new CardItemData()).GemArray;
 
     public bool Allows(BagItem gem) => !MagicCardCfg.Get(card.Cfg.TypeValue).GemId.Contains(GemCfg.Get(gem.BaseID).GemId);
 
     public bool TryPlace(BagItem gem) =>
-        TryPlace(gem, Enumerable.Range(0, _tmpEquipGemArray.Length).FirstOrDefault(socket => _tmpEquipGemArray[socket] == null && IsOpen(socket), -1));
+        TryPlace(gem, Enumerable.Range(0, _tmpEquipGemArray.Length)
+            .FirstOrDefault(socket => _tmpEquipGemArray[socket] == null && IsOpen(socket), -1));
 
     /// <summary>A pending gem in the way swaps with one from another socket, and otherwise returns to the bag.</summary>
     public bool TryPlace(BagItem gem, int socket)
@@ -53,7 +55,9 @@ public sealed class GemInlay(BagItem card)
     /// <summary>One line for each effect that the pending gems would form together.</summary>
     public string DescribeEffects() => string.Join('\n', DescribeEffects(Pending.Select(gem => gem.BaseID)));
 
-    /// <summary>One line for each effect of the gems, worded for the number of them that carry it. Empty sockets may be among the ids.</summary>
+    /// <summary>
+    /// One line for each effect of the gems, worded for the number of them that carry it. Empty sockets may be among the ids.
+    /// </summary>
     public static IEnumerable<string> DescribeEffects(IEnumerable<int> gemIds) => gemIds
         .Where(id => id > 0)
         .SelectMany(id => GemCfg.Get(id).AddEffects)

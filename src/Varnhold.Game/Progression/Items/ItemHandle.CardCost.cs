@@ -62,7 +62,8 @@ public static partial class ItemHandle
         player.ChangePlayerAttrValue(E_PlayerAttributeType.MagicCardBaseValue, values[E_GemAddAttrType.BaseValue].Sum());
         player.ChangePlayerAttrValue(E_PlayerAttributeType.MagicCardBonusFactor, values[E_GemAddAttrType.RatioValue].Sum());
         player.ChangePlayerAttrValue(E_PlayerAttributeType.MagicGemScope, values[E_GemAddAttrType.Range].Sum());
-        player.ChangePlayerAttrValue(E_PlayerAttributeType.MagicCardPointerType, (int)values[E_GemAddAttrType.SeekRangeType].LastOrDefault());
+        player.ChangePlayerAttrValue(
+            E_PlayerAttributeType.MagicCardPointerType, (int)values[E_GemAddAttrType.SeekRangeType].LastOrDefault());
     }
 
     /// <summary>Returns the gem attributes to those of a card without gems.</summary>

@@ -52,7 +52,8 @@ public static partial class ItemHandle
     public static List<BagItem> GetBagEquipmentList() =>
         GetItemListByType(ItemType.Equip).FindAll(piece => piece.GetExternData<EquipItemData>() is { EquipIndex: < 0 });
 
-    public static List<BagItem> GetGemList() => GetItemListByType(ItemType.Gem).FindAll(gem => gem.GetExternData<EquipItemData>() is not null);
+    public static List<BagItem> GetGemList() =>
+        GetItemListByType(ItemType.Gem).FindAll(gem => gem.GetExternData<EquipItemData>() is not null);
 
     /// <summary>The cards outside the deck.</summary>
     public static List<BagItem> GetBagCardList() => GetItemListByType(ItemType.MagicCard).FindAll(card => card.GetEquipIndex() < 0);
@@ -62,5 +63,6 @@ public static partial class ItemHandle
 
     /// <summary>The first deck slot without a card, or -1 when the deck is full.</summary>
     public static int FindFreeDeckSlot() =>
-        Enumerable.Range(0, GlobalConstData.MaxMagicCard).Except(GetEquipCardList().Select(card => card.GetEquipIndex())).FirstOrDefault(-1);
+        Enumerable.Range(0, GlobalConstData.MaxMagicCard).Except(GetEquipCardList().Select(card => card.GetEquipIndex()))
+            .FirstOrDefault(-1);
 }

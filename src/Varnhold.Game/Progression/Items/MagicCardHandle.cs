@@ -16,13 +16,17 @@ public static class MagicCardHandle
     /// <summary>The weights of the four result qualities.</summary>
     public static void GetGenCardWeightList(MagicCardCfg cardA, MagicCardCfg cardB, out List<int> weights, out int total)
     {
-        var penalties = cardA.MagicCardId == cardB.MagicCardId ? GlobalConstData.MagicCardsSynthesize2 : GlobalConstData.MagicCardsSynthesize;
+        var penalties =
+            cardA.MagicCardId == cardB.MagicCardId ? GlobalConstData.MagicCardsSynthesize2 : GlobalConstData.MagicCardsSynthesize;
         weights = Synthesis.GetWeights(
-            E_PlayerAttributeType.MagicCardSynthesizesBaseGreenWeight, penalties[cardA.Group_Quality - 1], penalties[cardB.Group_Quality - 1]);
+            E_PlayerAttributeType.MagicCardSynthesizesBaseGreenWeight, penalties[cardA.Group_Quality - 1],
+                penalties[cardB.Group_Quality - 1]);
         total = weights.Sum();
     }
 
-    /// <summary>Two copies of a card give that card in a rolled quality, two different cards a third. Null when there is no result.</summary>
+    /// <summary>
+    /// Two copies of a card give that card in a rolled quality, two different cards a third. Null when there is no result.
+    /// </summary>
     public static ItemCfg? MakeMagicCard(MagicCardCfg cardA, MagicCardCfg cardB, bool mustOrange)
     {
         GetGenCardWeightList(cardA, cardB, out var weights, out _);

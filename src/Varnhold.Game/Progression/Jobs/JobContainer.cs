@@ -99,7 +99,8 @@ public static class JobContainer
         Current.BonusCounts.Clear();
     }
 
-    internal static void Announce(E_CharacterType side, List<int> jobIds) => ActionManager.Instance.Invoke(EventKey.JobRefresh, side, jobIds);
+    internal static void Announce(E_CharacterType side, List<int> jobIds) =>
+        ActionManager.Instance.Invoke(EventKey.JobRefresh, side, jobIds);
 
     private static void Settle(Character unit, List<int> jobIds, bool changed)
     {

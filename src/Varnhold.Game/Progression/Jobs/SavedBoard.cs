@@ -24,7 +24,8 @@ public static class SavedBoard
         }
     }
 
-    public static bool HasIdentity(int identity) => BattleManager.Instance.SoldierBattleList.Any(soldier => GetIdentity(soldier) == identity);
+    public static bool HasIdentity(int identity) =>
+        BattleManager.Instance.SoldierBattleList.Any(soldier => GetIdentity(soldier) == identity);
 
     /// <summary>The count that the job would have if the saved board were set up now.</summary>
     public static int CountJob(JobData job) =>

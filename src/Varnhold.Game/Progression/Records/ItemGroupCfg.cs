@@ -17,7 +17,9 @@ public sealed class ItemGroupCfg : JsonCfg<ItemGroupCfg>
     public List<string> TypeValue = null!;
     public List<int> Weight = null!;
 
-    /// <summary>1 draws <see cref="ReplaceGroup"/> instead once the talent "commander:step" of <see cref="ReplaceValue"/> is studied.</summary>
+    /// <summary>
+    /// 1 draws <see cref="ReplaceGroup"/> instead once the talent "commander:step" of <see cref="ReplaceValue"/> is studied.
+    /// </summary>
     public int ReplaceType;
     public string ReplaceValue = null!;
     public int ReplaceGroup;

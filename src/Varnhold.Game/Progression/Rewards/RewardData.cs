@@ -71,7 +71,8 @@ public sealed class RewardData
 
     /// <summary>The offers in the order they are shown, each linked one followed by its partner.</summary>
     public List<ItemGroupData> GetDataList() =>
-        [.. ItemHandle.SortReward(_offers).SelectMany(IEnumerable<ItemGroupData> (offer) => offer.ConnectData is { } partner ? [offer, partner] : [offer])];
+        [.. ItemHandle.SortReward(_offers)
+            .SelectMany(IEnumerable<ItemGroupData> (offer) => offer.ConnectData is { } partner ? [offer, partner] : [offer])];
 
     private static E_RewardGroupType GetCurrencyGroup(int itemId) => itemId switch
     {

@@ -94,7 +94,8 @@ public sealed class ItemRules : IContentRules
         row.Require(equip.SpecialQuantityNum <= 0 || HasEntries(equip.Type), "there is no entry to roll");
         row.Require(equip.NumberOfDemonizedEntries <= 0 || HasEntries(ChaosEntryGroup), "there is no chaos entry to roll");
         if (equip.CompositeFormula is [var first, var second])
-            row.Require(Grades.All(grade => EquipHandle.GetEquipCfgListByFormula(first, second, grade) != null), "the recipe lacks a grade");
+            row.Require(
+                Grades.All(grade => EquipHandle.GetEquipCfgListByFormula(first, second, grade) != null), "the recipe lacks a grade");
 
         bool HasEntries(int group) => SpecialEffectsCfg.AllData.Any(entry => entry.Group_Type == group && entry.Grade == equip.Grade);
     }
@@ -114,7 +115,8 @@ public sealed class ItemRules : IContentRules
         if (card.ItemId == 0)
             return;
 
-        var qualities = MagicCardCfg.AllData.Where(other => other.MagicCardId == card.MagicCardId && other.Group_Player == card.Group_Player);
+        var qualities =
+            MagicCardCfg.AllData.Where(other => other.MagicCardId == card.MagicCardId && other.Group_Player == card.Group_Player);
         row.Require(!Grades.Except(qualities.Select(other => other.Group_Quality)).Any(), "the card lacks a quality");
     }
 

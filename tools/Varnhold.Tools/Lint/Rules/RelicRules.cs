@@ -15,7 +15,8 @@ public sealed class RelicRules : IContentRules
     public void Check(Linter lint)
     {
         lint.At("Starting relics").Rows<SacredObjectsPackageCfg>(GlobalConstData.SacredObjectstart);
-        lint.Each<SacredObjectsPackageCfg>((package, row) => row.Require(package.Type.Count == package.Weight.Count, "Type and Weight differ in length"));
+        lint.Each<SacredObjectsPackageCfg>(
+            (package, row) => row.Require(package.Type.Count == package.Weight.Count, "Type and Weight differ in length"));
         lint.Each<SacredObjectCfg>(CheckRelic);
         lint.Each<SacredObjectEffectCfg>(CheckTrigger);
         lint.Each<SacredObjectEffectCfg>(CheckValues);
@@ -36,9 +37,11 @@ public sealed class RelicRules : IContentRules
     private static void CheckTrigger(SacredObjectEffectCfg effect, Site row)
     {
         var isImmediate = effect.TriggerType is "" or "-1";
-        var mustBeImmediate = (Kind)effect.ActionType is Kind.AddJobCount or (>= Kind.AddMaxSoldierCount and <= Kind.GlobalPlayerAttrChange);
+        var mustBeImmediate =
+            (Kind)effect.ActionType is Kind.AddJobCount or (>= Kind.AddMaxSoldierCount and <= Kind.GlobalPlayerAttrChange);
         row.Require(Enum.IsDefined((Kind)effect.ActionType), "there is no such ActionType");
-        row.Require(isImmediate ? effect.TriggerInterval == 1 : effect.TriggerInterval >= 1, "with this TriggerInterval it would never act");
+        row.Require(
+            isImmediate ? effect.TriggerInterval == 1 : effect.TriggerInterval >= 1, "with this TriggerInterval it would never act");
         row.Require(isImmediate || Events.Contains(effect.TriggerType), $"nothing raises '{effect.TriggerType}'");
         row.Require(isImmediate == mustBeImmediate, mustBeImmediate ? "this kind acts when gained" : "this kind needs an event");
     }
@@ -53,7 +56,8 @@ public sealed class RelicRules : IContentRules
                 row.Require(first.Length == second.Length, "each attribute needs one formula");
                 Array.ForEach(second, formula => row.Formula(formula));
                 // The formula is evaluated again when a run is continued, to know what to take back.
-                row.Require(effect.ActionType != (int)Kind.GlobalPlayerAttrChange || second.All(IsConstant), "the amounts must be constants");
+                row.Require(
+                    effect.ActionType != (int)Kind.GlobalPlayerAttrChange || second.All(IsConstant), "the amounts must be constants");
                 break;
             case Kind.MountSkill:
                 Array.ForEach(first, id => row.Skill(int.Parse(id), "skills"));
@@ -67,10 +71,12 @@ public sealed class RelicRules : IContentRules
                 break;
             case Kind.ChangeCurrency:
                 var currency = ItemCfg.Get(int.Parse(first[0]));
-                row.Require(currency is { Kind: ItemType.Currency, Id: not GlobalConstData.ExpItemId }, "it needs a currency other than experience");
+                row.Require(currency is { Kind: ItemType.Currency, Id: not GlobalConstData.ExpItemId },
+                    "it needs a currency other than experience");
                 break;
             case Kind.GetItem:
-                row.Require(ItemCfg.Get(int.Parse(first[0])).Kind is not (ItemType.Currency or ItemType.Futures), "the new stack would be empty");
+                row.Require(
+                    ItemCfg.Get(int.Parse(first[0])).Kind is not (ItemType.Currency or ItemType.Futures), "the new stack would be empty");
                 break;
             case Kind.GetItemGroup:
                 row.Row<ItemGroupCfg>(int.Parse(first[0]), "group");
@@ -87,9 +93,11 @@ public sealed class RelicRules : IContentRules
 
     private static void CheckBand(JumbledEffectCfg band, Site row)
     {
-        var effects = band.AdditionalRelic.SelectMany(id => SacredObjectCfg.Get(ItemCfg.Get(id).TypeValue).Function).Select(SacredObjectEffectCfg.Get);
+        var effects = band.AdditionalRelic.SelectMany(id => SacredObjectCfg.Get(ItemCfg.Get(id).TypeValue).Function)
+            .Select(SacredObjectEffectCfg.Get);
         var chaosValue = $"{(int)E_PlayerAttributeType.ChaoticValue}";
-        row.Require(!effects.Any(effect => effect.ActionValue1.Split(',', ':').Contains(chaosValue)), "its curses must not change the chaos value");
+        row.Require(
+            !effects.Any(effect => effect.ActionValue1.Split(',', ':').Contains(chaosValue)), "its curses must not change the chaos value");
     }
 
     private static bool IsConstant(string formula) => !formula.Any(char.IsLetter);

@@ -25,10 +25,12 @@ public sealed class TalentRules : IContentRules
         CheckScreen<UIGroupTalentPanel>(lint, AdventureGroupFormationCfg.AllData);
         var trees = RoleHandle.Playable.Select(role => ProtagonistCultivationCfg.GetGroupDataListByGroupId(role.Id) ?? []).ToList();
         CheckScreen<UIPlayerTalentPanel>(lint, trees[0]);
-        lint.Require(trees.All(tree => Shape(tree).SetEquals(Shape(trees[0]))), "ProtagonistCultivationCfg.json", "the trees differ in shape");
+        lint.Require(
+            trees.All(tree => Shape(tree).SetEquals(Shape(trees[0]))), "ProtagonistCultivationCfg.json", "the trees differ in shape");
     }
 
-    private static HashSet<(int, int)> Shape(IEnumerable<ITalentCfg> tree) => [.. tree.Select(talent => (talent.Key, talent.PrerequisiteKey))];
+    private static HashSet<(int, int)> Shape(IEnumerable<ITalentCfg> tree) =>
+        [.. tree.Select(talent => (talent.Key, talent.PrerequisiteKey))];
 
     private static void CheckTalent(ITalentCfg talent, List<string> values, Site row)
     {

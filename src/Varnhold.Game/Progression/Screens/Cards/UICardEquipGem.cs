@@ -12,7 +12,8 @@ public sealed class UICardEquipGem : Component
 {
     private Image[] Gems => field ??= [.. Enumerable.Range(1, 3).Select(number => Owner.FindDeep($"Image_Gem{number}")!.Require<Image>())];
 
-    public void RefreshGemState(BagItem card) => Show(MagicCardCfg.Get(card.Cfg.TypeValue), card.GetExternData<CardItemData>()?.GemArray ?? []);
+    public void RefreshGemState(BagItem card) =>
+        Show(MagicCardCfg.Get(card.Cfg.TypeValue), card.GetExternData<CardItemData>()?.GemArray ?? []);
 
     /// <summary>Shows the card's sockets, empty.</summary>
     public void RefreshGemState(MagicCardCfg? card) => Show(card, []);

@@ -28,7 +28,8 @@ public abstract class UICardFace : UICarryCell
     /// <summary>Null in an empty deck slot.</summary>
     protected BagItem? Card { get; private set; }
 
-    public static Color CostColor(int cost, MagicCardCfg cfg) => cost > cfg.Cost ? RaisedCostColor : cost < cfg.Cost ? LoweredCostColor : Color.White;
+    public static Color CostColor(int cost, MagicCardCfg cfg) =>
+        cost > cfg.Cost ? RaisedCostColor : cost < cfg.Cost ? LoweredCostColor : Color.White;
 
     public override void SetData(object? data, int index)
     {

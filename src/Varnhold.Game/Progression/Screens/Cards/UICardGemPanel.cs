@@ -62,7 +62,8 @@ public sealed class UICardGemPanel : UISlidingPanel
     {
         base.OnOpen(args);
         _inlay = null;
-        var cards = ItemHandle.GetItemListByType(ItemType.MagicCard).OrderByDescending(card => card.GetEquipIndex()).ThenBy(card => card.ID);
+        var cards = ItemHandle.GetItemListByType(ItemType.MagicCard).OrderByDescending(card => card.GetEquipIndex())
+            .ThenBy(card => card.ID);
         UIManager.Instance.RefreshItemList(cards, _cardCells, Panel_CardList);
         foreach (var cell in _cardCells)
         {
@@ -85,7 +86,8 @@ public sealed class UICardGemPanel : UISlidingPanel
 
     private void RefreshGems()
     {
-        UIManager.Instance.RefreshItemList(ItemHandle.GetGemList().Except(_inlay?.Pending ?? []).OrderBy(gem => gem.ID), _gemCells, Panel_GemList);
+        UIManager.Instance.RefreshItemList(
+            ItemHandle.GetGemList().Except(_inlay?.Pending ?? []).OrderBy(gem => gem.ID), _gemCells, Panel_GemList);
         foreach (var cell in _gemCells)
         {
             var isAllowed = _inlay?.Allows(cell.Item) ?? true;

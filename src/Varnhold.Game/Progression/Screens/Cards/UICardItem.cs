@@ -45,7 +45,8 @@ public sealed class UICardItem : UICardFace
     public void SetDragActive(bool isActive) => _dragActive = isActive;
 
     /// <summary>The callback hears of the select button, and with <paramref name="alsoOnFace"/> of a click on the card as well.</summary>
-    public void RegistClickEvent(Action<BagItem>? callback, bool alsoOnFace = false) => (_clickEvent, _reportsClicks) = (callback, alsoOnFace);
+    public void RegistClickEvent(Action<BagItem>? callback, bool alsoOnFace = false) =>
+        (_clickEvent, _reportsClicks) = (callback, alsoOnFace);
 
     public void RegistDragEndEvent(Action<BagItem, Vector2>? callback) => _dragEndEvent = callback;
 

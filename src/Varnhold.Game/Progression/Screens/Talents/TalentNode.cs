@@ -33,7 +33,8 @@ public abstract class TalentNode : Component
 
     public Talent Talent { get; private set; } = null!;
 
-    private UIAction Button => field ??= Owner.GetInChildren<UIAction>() ?? throw new InvalidOperationException($"'{Owner}' has no UIAction.");
+    private UIAction Button =>
+        field ??= Owner.GetInChildren<UIAction>() ?? throw new InvalidOperationException($"'{Owner}' has no UIAction.");
 
     private string LevelText => $"{Talent.Level}/{Talent.Cfg.MaxLevel}";
 
@@ -66,7 +67,8 @@ public abstract class TalentNode : Component
     private void ShowTips()
     {
         var cfg = Talent.Cfg;
-        var currency = ColorHandle.Recolor(TextHandle.GetText(ItemCfg.Get(cfg.PriceItemId).Name), Talent.IsAffordable ? AffordableColor : TooDearColor);
+        var currency = ColorHandle.Recolor(
+            TextHandle.GetText(ItemCfg.Get(cfg.PriceItemId).Name), Talent.IsAffordable ? AffordableColor : TooDearColor);
         var description = $"{TextHandle.GetText("UI_jobtips_cost")}: {currency} {cfg.Price}\n{TextHandle.GetText(cfg.DescriptionId)}";
         var tooltip = ScreenParts.OpenTooltip();
         tooltip?.ShowItemTips(Button.Owner, TextHandle.GetText(cfg.NameId), LevelText, description, null);
