@@ -51,11 +51,15 @@ public sealed partial class RunPlayer(GameDriver game, RunPlan plan, RunReport r
 
     private void SetOut()
     {
-        game.GoHome().UnlockModes().UnlockCommanders().Click("UIHomePanel/StartPlayButton");
-        game.Click(plan.Mode == PlayMode.Guide ? "GuidButton" : $"{plan.Mode}Button");
+        game.GoHome().UnlockModes().UnlockCommanders();
         if (plan.Mode == PlayMode.Guide)
+        {
+            game.Click("GuidButton");
             return;
+        }
 
+        game.Click("UIHomePanel/StartPlayButton");
+        game.Click($"{plan.Mode}Button");
         game.StepSeconds(1.5f);
         if (!game.IsShown("StartExploreBtn"))
             return;
