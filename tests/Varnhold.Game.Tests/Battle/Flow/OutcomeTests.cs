@@ -128,6 +128,18 @@ public sealed class OutcomeTests : BattleFixture
         Assert.Equal((false, false), (QuestData.Instance.IsWounded, QuestData.Instance.IsUsedCard));
     }
 
+    [Fact]
+    public void ATutorialThatEndsTheRunEndsTheGuide()
+    {
+        Game.LeaveRun().Click("GuidButton");
+        Game.StepUntil(() => GameManager.Instance.Mode == E_GameMode.Guide && IsIn<ExploreState>());
+        Assert.True(GuideManager.Instance.IsGuiding);
+
+        GameStateManager.Instance.ChangeState<GameOverState>();
+
+        Assert.False(GuideManager.Instance.IsGuiding);
+    }
+
     private void LoseLastLife()
     {
         GroupLife.Change(1 - GroupLife.Current);
