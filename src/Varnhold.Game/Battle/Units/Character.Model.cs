@@ -129,7 +129,8 @@ public sealed partial class Character
     /// <summary>Brings the figure out of the dimmed battlefield. While time stands still it is drawn over the others.</summary>
     public void ShowModel()
     {
-        if (_renderer is { } renderer && renderer.Color != Color.White)
+        // Also while it is still white: the dimming may have only just begun.
+        if (_renderer is { } renderer)
             Fade(renderer, Color.White).OnComplete(() => renderer.Order = Clock.TimeScale > 0 ? 0 : 1);
 
         if (!IsDeath)

@@ -45,6 +45,9 @@ public sealed class CastTests : BattleFixture
         Assert.Equal((0, mana - CardWith(pointer).Cost), (Clock.TimeScale, PlayerManager.Instance.CurCost));
         Assert.Contains(Game.Fighters(E_CharacterType.Monster)[0], cast!.TargetList);
 
+        Game.StepSeconds(0.3f);
+        Assert.Equal(Color.White, cast.TargetList[0].Anim!.Owner.Require<SpriteView>().Color);
+
         Game.StepUntil(() => !IsCasting);
         Assert.Equal((1, E_SkillState.End), (Clock.TimeScale, cast.CurState));
         Assert.Empty(Hand);

@@ -12,6 +12,7 @@ using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Guide;
 using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
