@@ -173,6 +173,8 @@ public sealed partial class RunPlayer(GameDriver game, RunPlan plan, RunReport r
             if (game.CanReach("BuyBtn"))
                 game.Click("BuyBtn");
             game.StepSeconds(0.5f);
+            if (game.IsShown("ShowMagicCardGroup"))
+                game.Click("ShowMagicCardGroup/CloseBtn");
             if (IsOpen<UIEnterPanel>())
                 game.Click("UIEnterPanel/Button_Cancel");
         }

@@ -14,6 +14,7 @@ namespace Varnhold.Tools.Autoplay;
 public sealed partial class TeamBuilder(GameDriver game, Random random, bool isGood)
 {
     private const int MostRerolls = 12;
+    private const int GuideTeamSize = 3;
     private const int FrontColumn = 4;
     private const int BackColumn = 1;
 
@@ -64,10 +65,14 @@ public sealed partial class TeamBuilder(GameDriver game, Random random, bool isG
 
     private void FollowGuide()
     {
-        BuyOffers(cfg => Battle.AllSoldiers.Count() < 4);
-        while (Run.AdventureGroupLevel < 3 && BuyExperience())
+        while (Battle.AllSoldiers.All(soldier => CfgOf(soldier).Star == 1) || Battle.AllSoldiers.Count() < GuideTeamSize)
+        {
+            game.Click("Panel_Store/Button_Refresh");
+            BuyOffers(cfg => Battle.AllSoldiers.Count() < GuideTeamSize || HasKin(cfg, Battle.AllSoldiers));
+        }
+
+        while (Run.AdventureGroupLevel < GuideTeamSize && BuyExperience())
             game.Step();
-        BuyOffers(IsWanted);
     }
 
     private void ShopAtRandom()
