@@ -17,6 +17,7 @@ namespace Varnhold.Game.Progression.Screens.Jobs;
 public sealed class UIJobItem : UIItemBase
 {
     [Child] private SceneObject Image_Select = null!;
+    [Child] private SceneObject Image_Enemy = null!;
     [Child] private Image Image_Icon = null!;
     [Child] private Image Image_BG = null!;
     [Child] private Label Text_JobName = null!;
@@ -33,6 +34,7 @@ public sealed class UIJobItem : UIItemBase
         Image_BG.OverrideSprite = _job.IsActive ? Content.Load<Sprite>($"JobImage/{_job.Cfg.JobQuantityWeightImag[_job.CurIndex]}") : null;
         Text_JobName.Text = TextHandle.GetText(_job.Cfg.Name);
         Text_JobProgress.Text = _job.FormatProgress(_job.CurCount);
+        Image_Enemy.Active = _job.CharacterType == E_CharacterType.Monster;
         Image_Select.Active = false;
     }
 
