@@ -57,10 +57,10 @@ public sealed class AdventureShots : IShotSet
         new("UIGetRewardPanel-lost", game => Fight(game, isWin: false)),
         .. new[] { ItemType.Equip, ItemType.SacredObject, ItemType.MagicCard }.Select(type => new Shot($"UIGetRewardPanel-{type}", game =>
         {
+            game.GoHome().StartRun();
             var reward = new RewardData(1);
             var groupId = type switch { ItemType.Equip => MadeEquipmentGroup, ItemType.MagicCard => 31003, _ => 1 };
             reward.AddItemGroup(type, groupId, E_ItemGroupSource.Level);
-            game.GoHome().StartRun();
             UIManager.Instance.OpenPanel<UIGetRewardPanel>(false, E_PanelLayer.Middle, reward, false)!.ShowPlayerAvatar();
             Press(game, "Panel_RewardList/Button_Click");
         })),

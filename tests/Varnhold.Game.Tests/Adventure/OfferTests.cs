@@ -1,0 +1,50 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.App;
+using Varnhold.Game.Tests.Progression;
+using Varnhold.Tools.Driving;
+
+namespace Varnhold.Game.Tests.Adventure;
+
+public sealed class OfferTests
+{
+    [Fact]
+    public void ConditionsDecideWhichEventsANodeOffers()
+    {
+        var rows = new MadeUpRows();
+        var (done, undone) = (rows.Add<EventCfg>(new { }), rows.Add<EventCfg>(new { }));
+        var (held, missing) = (rows.Gem(), rows.Gem());
+        (int Kind, string Cell, bool Joins, bool Removes)[] cases =
+        [
+            (1, $"{done}", true, true), (1, $"{undone}", false, false), (1, "x", false, false),
+            (2, $"{held}", true, true), (2, $"{missing}", false, false), (2, "x", true, false),
+            (4, "1:2", true, true), (4, "2:3", false, true), (4, "3:4", false, false),
+        ];
+        var events = cases.Select(one => (
+            Joining: rows.Add<EventCfg>(new { JoinType = $"{one.Kind}", JoinValue = one.Cell }),
+            Removing: rows.Add<EventCfg>(new { RemoveType = $"{one.Kind}", RemoveValue = one.Cell }))).ToList();
+        using var game = rows.Launch().StartRun(left: 1, right: 2);
+        game.Give(held);
+        GameManager.Instance.CurExploreData.MapData.CompleteEvents.Add(done);
+
+        Assert.Equal(
+            cases.Select(one => (one.Joins, one.Removes)),
+            events.Select(pair => (IsOffered(pair.Joining), !IsOffered(pair.Removing))));
+
+        static bool IsOffered(int id) => LevelEventHandle.GetNewEvent(new GameLevelCfg { EventGroup = [id], Weight = [1] }).Length == 1;
+    }
+
+    [Fact]
+    public void ThreeDifferentOffersAreDrawnByWeight()
+    {
+        var rows = new MadeUpRows();
+        var node = new GameLevelCfg { Weight = [1, 1, 1, 1, 100_000] };
+        node.EventGroup = node.Weight.ConvertAll(_ => rows.Add<EventCfg>(new { }));
+        using var game = rows.Launch().StartRun();
+
+        var draws = Enumerable.Range(0, 30).Select(_ => LevelEventHandle.GetNewEvent(node)).ToList();
+
+        Assert.All(draws, offers => Assert.Equal((3, node.EventGroup[^1]), (offers.Distinct().Count(), offers[0])));
+        Assert.Equal(node.EventGroup, draws.SelectMany(offers => offers).Distinct().Order());
+    }
+}

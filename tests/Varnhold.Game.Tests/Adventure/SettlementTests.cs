@@ -1,0 +1,110 @@
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure.Screens.Rewards;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.Tests.Progression;
+using Varnhold.Game.UI;
+using Varnhold.Tools.Driving;
+
+namespace Varnhold.Game.Tests.Adventure;
+
+public sealed class SettlementTests : IDisposable
+{
+    private const int EquipmentGroup = 21001;
+    private const int CardGroup = 31001;
+
+    private readonly GameDriver _game;
+    private readonly int _onlyRelic;
+    private readonly int _package;
+    private readonly RewardData _reward;
+
+    public SettlementTests()
+    {
+        var rows = new MadeUpRows();
+        _onlyRelic = rows.Add<SacredObjectCfg>(new { ItemId = 990_001, Show = 1, Group_Type = 990_001, Weight = 10 }, 990_001);
+        rows.Add<ItemCfg>(new { Type = (int)ItemType.SacredObject, TypeValue = _onlyRelic, Grade = 1, Icon = "gem_ruby" }, _onlyRelic);
+        _package = rows.Add<SacredObjectsPackageCfg>(new { Type = $"{_onlyRelic}", Weight = "10" });
+        _game = rows.Launch().StartRun();
+        _reward = new RewardData(1);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void TakingOneOfALinkedPairForfeitsTheOther()
+    {
+        _reward.AddConnectItemGroup(ItemType.MagicCard, CardGroup, ItemType.Equip, EquipmentGroup, E_ItemGroupSource.Level);
+        var before = Count(ItemType.Equip) + Count(ItemType.MagicCard);
+        Open();
+        Assert.False(_game.IsShown("Button_IgnoreReward"));
+
+        _game.ClaimRewards();
+
+        Assert.Equal(before + 1, Count(ItemType.Equip) + Count(ItemType.MagicCard));
+        Assert.True(_game.IsShown("Button_IgnoreReward"));
+    }
+
+    [Fact]
+    public void AnOfferWithNothingLeftToDrawCountsAsClaimed()
+    {
+        _reward.AddItemGroup(ItemType.SacredObject, _package, E_ItemGroupSource.Level);
+        Open();
+        _game.Give(_onlyRelic);
+
+        _game.Click("Panel_RewardList/Button_Click");
+
+        Assert.True(_game.IsShown("Button_IgnoreReward"));
+    }
+
+    [Fact]
+    public void CountedRerollsAreFollowedByOneGatedReroll()
+    {
+        _reward.AddItemGroup(ItemType.Equip, EquipmentGroup, E_ItemGroupSource.Level);
+        _game.SetAttribute(E_PlayerAttributeType.EquipSelectionRefreshTimes, 1);
+        Open();
+        _game.Click("Panel_RewardList/Button_Click");
+
+        foreach (var isGated in (bool[])[false, true])
+        {
+            Assert.Equal(isGated, _game.IsShown("Image_Video"));
+            _game.Click("UIGetRewardPanel/Button_Refresh");
+            _game.StepSeconds(2f);
+        }
+
+        Assert.False(_game.IsShown("UIGetRewardPanel/Button_Refresh"));
+    }
+
+    [Fact]
+    public void AGateThatAnswersAfterThePickPaysNoSecondItem()
+    {
+        _reward.AddItemGroup(ItemType.Equip, EquipmentGroup, E_ItemGroupSource.Level);
+        _game.SetAttribute(E_PlayerAttributeType.EquipSelectionRefreshTimes, 0);
+        var before = Count(ItemType.Equip);
+        Open();
+        _game.Click("Panel_RewardList/Button_Click");
+
+        _game.Find("UIGetRewardPanel/Button_Refresh").Require<Button>().Clicked.Raise();
+        _game.Find("Panel_ChooseList/Button_Select").Require<Button>().Clicked.Raise();
+        _game.StepSeconds(2f);
+
+        Assert.Equal((before + 1, false), (Count(ItemType.Equip), _game.IsShown("Panel_ChooseList")));
+    }
+
+    [Fact]
+    public void ACloseCallbackDoesNotOutliveItsOpening()
+    {
+        var calls = 0;
+        Open().OnClickCloseCallback += () => calls++;
+        UIManager.Instance.ClosePanel<UIGetRewardPanel>(false);
+        Open();
+
+        _game.Settle();
+
+        Assert.Equal(0, calls);
+    }
+
+    private static int Count(ItemType type) => BagManager.Instance.GetBagItemListByItemType(type).Count;
+
+    private UIGetRewardPanel Open() => UIManager.Instance.OpenPanel<UIGetRewardPanel>(false, E_PanelLayer.Middle, _reward, false)!;
+}
