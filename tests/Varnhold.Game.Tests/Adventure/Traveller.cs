@@ -19,6 +19,11 @@ internal sealed class Traveller(GameDriver game)
         "SelectEventsLayout/Button", "NextNodeBtn",
     ];
 
+    /// <summary>Sturdy enough to outlast a foe that takes a while to strike down.</summary>
+    private static IEnumerable<int> Champions =>
+        SoldierCfg.AllData.Where(soldier => soldier.Population == 1).OrderBy(soldier => soldier.Hp_Max)
+            .TakeLast(3).Select(soldier => soldier.Id);
+
     public E_CharacterType Loser { get; set; } = E_CharacterType.Monster;
 
     public static bool IsIn<T>() where T : GameState => GameStateManager.Instance.IsCurState<T>();
@@ -29,7 +34,7 @@ internal sealed class Traveller(GameDriver game)
         {
             Assert.True(presses < MostPresses, $"Stuck at node {ExploreManager.Instance.CurLevelIndex}.");
             if (game.CanReach("Button_StartBattle"))
-                game.AwaitPreparation().Field(1).StartFight().Defeat(Loser);
+                game.AwaitPreparation().Field(Champions).StartFight().Defeat(Loser);
             else if (Controls.FirstOrDefault(control => game.CanReach(control)) is { } control)
                 game.Click(control);
             else if (StoryManager.Instance.IsPlaying)

@@ -17,6 +17,8 @@ public sealed class AdventureShots : IShotSet
 {
     private const int HardestDifficulty = 4;
     private const int MadeEquipmentGroup = 21013;
+    private const int CardGroup = 31003;
+    private const int RelicPackage = 1;
 
     public IEnumerable<Shot> Shots => [.. SetUp, .. Maps, .. Settlements, .. ChaosBuilding];
 
@@ -52,17 +54,19 @@ public sealed class AdventureShots : IShotSet
 
     private static IEnumerable<Shot> Settlements =>
     [
-        new("UIGetRewardPanel", game => Press(WinElite(game), "Panel_RewardList/Button_Click")),
-        new("UIGetRewardPanel-report", game => Press(WinElite(game).ClaimRewards(), "Button_Log")),
+        new("UIGetRewardPanel", game => Press(Fight(game, isWin: true), "Panel_RewardList/Button_Click")),
+        new("UIGetRewardPanel-report", game => Press(Fight(game, isWin: true).ClaimRewards(), "Button_Log")),
         new("UIGetRewardPanel-lost", game => Fight(game, isWin: false)),
         .. new[] { ItemType.Equip, ItemType.SacredObject, ItemType.MagicCard }.Select(type => new Shot($"UIGetRewardPanel-{type}", game =>
         {
             game.GoHome().StartRun();
             var reward = new RewardData(1);
-            var groupId = type switch { ItemType.Equip => MadeEquipmentGroup, ItemType.MagicCard => 31003, _ => 1 };
+            var groupId = type switch { ItemType.Equip => MadeEquipmentGroup, ItemType.MagicCard => CardGroup, _ => RelicPackage };
             reward.AddItemGroup(type, groupId, E_ItemGroupSource.Level);
             UIManager.Instance.OpenPanel<UIGetRewardPanel>(false, E_PanelLayer.Middle, reward, false)!.ShowPlayerAvatar();
             Press(game, "Panel_RewardList/Button_Click");
+            game.Host.MovePointer(Camera.WorldToScreen(game.Find("Panel_ChooseList/Image_Icon").Position));
+            game.StepSeconds(0.5f);
         })),
     ];
 
@@ -101,8 +105,6 @@ public sealed class AdventureShots : IShotSet
         game.AwaitPanel<UIChapterShowPanel>();
         game.StepSeconds(0.6f);
     }
-
-    private static GameDriver WinElite(GameDriver game) => Fight(game, isWin: true);
 
     private static GameDriver Fight(GameDriver game, bool isWin)
     {
