@@ -17,7 +17,9 @@ internal static class AnnouncedRewards
 {
     public static void GrantItem(int itemId, int count)
     {
-        if (RewardHandle.AddRewardToExploreBag(itemId, count) == RewardHandle.RewardAddResult.Success)
+        if (ItemCfg.GetDataById(itemId) is { Kind: ItemType.Solder } recruit)
+            GrantSoldier(recruit);
+        else if (RewardHandle.AddRewardToExploreBag(itemId, count) == RewardHandle.RewardAddResult.Success)
             Announce(ItemCfg.Get(itemId), count);
         else
             AdvDebug.Error("添加奖励出错", nameof(StoryManager));
@@ -51,6 +53,15 @@ internal static class AnnouncedRewards
         var relic = ItemHandle.GetNewBagItem(SacredObjectCfg.Get(relicId).ItemId, random);
         if (ItemHandle.AddNewBagItem(relic))
             Announce(relic.Cfg, 1);
+    }
+
+    /// <summary>A soldier goes to the bench, so the bag cannot say whether he has joined.</summary>
+    private static void GrantSoldier(ItemCfg recruit)
+    {
+        if (BattleManager.Instance.AddSoldier(recruit.TypeValue))
+            Announce(recruit, 1);
+        else
+            TipHandle.ShowSmallTip("UI_soldiershop_metion_02");
     }
 
     private static void Announce(ItemCfg item, int count) => TipHandle.ShowSmallTip(TextHandle.Format(

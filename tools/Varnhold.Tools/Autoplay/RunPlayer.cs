@@ -35,7 +35,7 @@ public sealed partial class RunPlayer(GameDriver game, RunPlan plan, RunReport r
     {
         SetOut();
         var (place, idleTurns) = (Whereabouts(), 0);
-        while (!_isOver)
+        while (!_isOver || !IsOpen<UIHomePanel>())
         {
             TakeTurn();
             game.Step(FramesPerTurn);
@@ -43,8 +43,6 @@ public sealed partial class RunPlayer(GameDriver game, RunPlan plan, RunReport r
             if (idleTurns > TurnsToStall)
                 throw new TimeoutException($"The run stalled at {place}, with {string.Join(", ", UIManager.Instance.OpenPanels)} open.");
         }
-
-        game.AwaitPanel<UIHomePanel>();
     }
 
     private static (int Map, int Node) Whereabouts() => (Explore.CurMapIndex, Explore.CurLevelIndex);
@@ -133,6 +131,7 @@ public sealed partial class RunPlayer(GameDriver game, RunPlan plan, RunReport r
     {
         Record(GroupLife.Current > 0 ? RunResult.Won : RunResult.Lost);
         game.Click("UIGameOverPanel/Button_Exit");
+        game.StepSeconds(1);
     }
 
     private void Record(RunResult result)
