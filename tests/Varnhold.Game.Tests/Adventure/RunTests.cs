@@ -42,7 +42,8 @@ public sealed class RunTests : IDisposable
         traveller.Loser = E_CharacterType.Hero;
         traveller.GoOnUntil(Traveller.IsIn<GameOverState>);
 
-        Assert.Equal(EndlessModeCfg.AllData.Where(level => level.Id <= Run.CurLevelIndex).Sum(level => level.Bachelor), Run.Statistics.Points);
+        var entered = EndlessModeCfg.AllData.Where(level => level.Id <= Run.CurLevelIndex);
+        Assert.Equal(entered.Sum(level => level.Bachelor), Run.Statistics.Points);
         AssertEndsAtHome(traveller);
     }
 

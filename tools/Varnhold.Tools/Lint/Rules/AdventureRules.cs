@@ -47,14 +47,14 @@ public sealed class AdventureRules : IContentRules
         });
         lint.Each<ChaosShopCfg>((shop, row) =>
         {
-            row.Require(shop.Soldier.Count == shop.Weight.Count && shop.Soldier2.Count == shop.Weight2.Count, "every soldier needs a weight");
+            row.Require(shop.Soldier.Count == shop.Weight.Count && shop.Soldier2.Count == shop.Weight2.Count, "a weight is missing");
             row.Require(shop.Soldier.Concat(shop.Soldier2).All(id => SoldierCfg.Get(id).ConfusedShopPrices > 0), "a soldier has no price");
         });
         lint.Each<ChaosShopCurseCfg>((offer, row) =>
         {
             row.Require(IsRelic(offer.Consecration), "Consecration is no relic");
             row.Require(offer.CostId is 1 or 2 or 11 or 12, "CostId cannot be exchanged");
-            row.Require(ChaosShopCurseCfg.AllData.Count(other => other.Consecration == offer.Consecration) == 1, "the relic is offered twice");
+            row.Require(ChaosShopCurseCfg.AllData.Count(other => other.Consecration == offer.Consecration) == 1, "it is listed twice");
         });
         lint.Each<JumbledEffectCfg>((band, row) =>
         {
@@ -91,7 +91,7 @@ public sealed class AdventureRules : IContentRules
         foreach (var first in RoleHandle.Playable)
         {
             foreach (var second in RoleHandle.Playable.Where(role => role.Id > first.Id))
-                run.Require(OpenPlotCfg.FindPair(first.Id, second.Id) is not null, $"commanders {first.Id} and {second.Id} have no stories");
+                run.Require(OpenPlotCfg.FindPair(first.Id, second.Id) is not null, $"pair {first.Id}, {second.Id} has no stories");
         }
     }
 
@@ -108,7 +108,8 @@ public sealed class AdventureRules : IContentRules
 
     private static void CheckNode(GameLevelCfg level, Site row)
     {
-        var steps = Levels.Where(other => other.Difficulty == level.Difficulty && other.Chapter == level.Chapter).Select(other => other.Step);
+        var steps = Levels.Where(other => other.Difficulty == level.Difficulty && other.Chapter == level.Chapter)
+            .Select(other => other.Step);
         var events = CheckCandidates(row, level.EventGroup, level.Weight, level.Chapter);
         CheckSteps(row, [.. steps], MapOf(level.Chapter));
         CheckReward(row, level.Reward);
