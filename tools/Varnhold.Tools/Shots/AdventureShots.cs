@@ -65,7 +65,7 @@ public sealed class AdventureShots : IShotSet
             reward.AddItemGroup(type, groupId, E_ItemGroupSource.Level);
             UIManager.Instance.OpenPanel<UIGetRewardPanel>(false, E_PanelLayer.Middle, reward, false)!.ShowPlayerAvatar();
             Press(game, "Panel_RewardList/Button_Click");
-            game.Host.MovePointer(Camera.WorldToScreen(game.Find("Panel_ChooseList/Image_Icon").Position));
+            game.Host.Click(Camera.WorldToScreen(game.Find("Panel_ChooseList/Image_Icon").Position));
             game.StepSeconds(0.5f);
         })),
     ];

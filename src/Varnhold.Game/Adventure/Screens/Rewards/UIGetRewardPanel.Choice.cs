@@ -31,6 +31,7 @@ public sealed partial class UIGetRewardPanel
 
     [Child] private SceneObject Panel_ChooseList = null!;
     [Child] private SceneObject Panel_Captions = null!;
+    [Child] private SceneObject Text_CardHint = null!;
     [Child] private Button Button_Refresh = null!;
     [Child] private Label Text_Refresh = null!;
     [Child] private SceneObject Image_Video = null!;
@@ -73,6 +74,7 @@ public sealed partial class UIGetRewardPanel
         FillItemCells(isCard ? [] : candidates);
         FillCardCells(isCard ? candidates : []);
         ShowCaptions(isCard ? [] : candidates);
+        Text_CardHint.Active = isCard;
         SetCellWidth(1f);
         SetChoicePressable(!IsRerolling);
         _choice = new Choice(offer, ShowRerollButton(offer.Type));
@@ -192,7 +194,7 @@ public sealed partial class UIGetRewardPanel
     {
         _choice = null;
         _reroll?.Stop();
-        Panel_ChooseList.Active = false;
+        Panel_ChooseList.Active = Text_CardHint.Active = false;
         ShowCaptions([]);
         Button_Refresh.Owner.Active = false;
     }
