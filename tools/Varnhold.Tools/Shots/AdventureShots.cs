@@ -63,7 +63,7 @@ public sealed class AdventureShots : IShotSet
             var reward = new RewardData(1);
             var groupId = type switch { ItemType.Equip => MadeEquipmentGroup, ItemType.MagicCard => CardGroup, _ => RelicPackage };
             reward.AddItemGroup(type, groupId, E_ItemGroupSource.Level);
-            UIManager.Instance.OpenPanel<UIGetRewardPanel>(false, E_PanelLayer.Middle, reward, false)!.ShowPlayerAvatar();
+            UIManager.Instance.OpenPanel<UIGetRewardPanel>(false, E_PanelLayer.Bottom, reward, false)!.ShowPlayerAvatar();
             Press(game, "Panel_RewardList/Button_Click");
             game.Host.Click(Camera.WorldToScreen(game.Find("Panel_ChooseList/Image_Icon").Position));
             game.StepSeconds(0.5f);
