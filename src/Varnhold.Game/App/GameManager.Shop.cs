@@ -71,9 +71,9 @@ public sealed partial class GameManager
     public string GetGoodsRatioText()
     {
         var total = _rareWeightDict.Values.Sum();
-        return string.Concat(_rareWeightDict.Select((entry, index) =>
+        return string.Join('\n', _rareWeightDict.Select((entry, index) =>
             TextHandle.StringToColorByRare(entry.Key, TextHandle.GetText(RarityNames[index]))
-            + TextHandle.StringToColorByRare(entry.Key, $" {Scalar.RoundToInt(entry.Value / total * 100f)}%      ")));
+            + TextHandle.StringToColorByRare(entry.Key, $" {Scalar.RoundToInt(entry.Value / total * 100f)}%")));
     }
 
     /// <summary>Buys an offer of the recruit shop; a refusal costs nothing.</summary>

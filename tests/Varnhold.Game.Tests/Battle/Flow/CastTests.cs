@@ -102,7 +102,8 @@ public sealed class CastTests : BattleFixture
         var schedule = NpcMagicCardCfg.AllData.Where(row => row.Group_Group == groups[0]).ToList();
         schedule.ForEach(row => row.ReleaseTime = 100);
         var casts = new List<(int, E_CharacterType, bool)>();
-        ActionManager.Instance.AddListener(EventKey.SpellCard, args => casts.Add((((Card)args[0]!).Cfg.Id, ((Card)args[0]!).Type, IsCasting)));
+        ActionManager.Instance.AddListener(EventKey.SpellCard, args =>
+            casts.Add((((Card)args[0]!).Cfg.Id, ((Card)args[0]!).Type, IsCasting)));
 
         Game.Against(lineUp);
         StartStalemate();
@@ -187,7 +188,9 @@ public sealed class CastTests : BattleFixture
         Assert.Equal((1, 1), (Clock.TimeScale, AudioManager.Instance.Pitch));
 
         Game.StartRun().ChooseBattle();
-        Assert.All(RoleManager.Instance.GetRoleListByType(E_CharacterType.Hero), role => Assert.Equal(role.Go.Position, Role.BodyOf(role.Go).Position));
-        Assert.All(["SceneObject", "Avatar", "PlayerModel/Shadow"], name => Assert.Equal(Color.White, Game.Find(name).Require<SpriteView>().Color));
+        Assert.All(RoleManager.Instance.GetRoleListByType(E_CharacterType.Hero), role =>
+            Assert.Equal(role.Go.Position, Role.BodyOf(role.Go).Position));
+        Assert.All(["SceneObject", "Avatar", "PlayerModel/Shadow"], name =>
+            Assert.Equal(Color.White, Game.Find(name).Require<SpriteView>().Color));
     }
 }

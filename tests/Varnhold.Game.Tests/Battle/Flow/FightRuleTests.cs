@@ -91,7 +91,8 @@ public sealed class FightRuleTests : BattleFixture
         StartStalemate();
         var enemy = Game.Fighters(E_CharacterType.Monster)[0];
         Game.RightClick(enemy.Model!);
-        enemy.AddAttributeModifier(E_AttributeType.Attack, E_AttributeValueType.CurValue, new Modifier(4321, Modifier.E_ModifierType.AddValue));
+        var bonus = new Modifier(4321, Modifier.E_ModifierType.AddValue);
+        enemy.AddAttributeModifier(E_AttributeType.Attack, E_AttributeValueType.CurValue, bonus);
 
         Assert.Equal(TextHandle.GetText(enemy.Cfg.Name), Game.Find("Panel_Data/Text_SoldierName").Require<Label>().Text);
         Assert.Contains(Game.FindAll("Panel_Data/Text_AttrValue"), value => value.Require<Label>().Text == AttrText.OfUnit(

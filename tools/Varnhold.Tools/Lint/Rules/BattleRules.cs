@@ -45,9 +45,9 @@ public sealed class BattleRules : IContentRules
 
         code.Row<BuffCfg>(GlobalConstData.TimeOutBuff);
         var bonusTypes = SacredObjectsPackageCfg.Get(GlobalConstData.JobSacredObjectGroupId).Type;
-        code.Require(SacredObjectCfg.AllData.Count(relic => bonusTypes.Contains(relic.Group_Type)) >= 2, "the job bonus needs two relics in its group");
+        code.Require(SacredObjectCfg.AllData.Count(relic => bonusTypes.Contains(relic.Group_Type)) >= 2, "the job bonus needs 2 relics");
         foreach (var attribute in GlobalConstData.AttrShow.Select(AttrCfg.Get))
-            code.Require(attribute.Show is AttrCfg.ShowAsNumber or AttrCfg.ShowAsPercent, $"attribute {attribute.Id} is shown without a value");
+            code.Require(attribute.Show is AttrCfg.ShowAsNumber or AttrCfg.ShowAsPercent, $"attribute {attribute.Id} shows no value");
 
         lint.Each<SectionCfg>((section, row) => CheckChapter(row, section.Scene, section.BattleBGM, section.SectionBGM));
         lint.Each<ChaosChapterCfg>((chapter, row) => CheckChapter(row, chapter.Scene2, chapter.BattleBGM, chapter.SectionBGM));

@@ -21,7 +21,8 @@ public sealed class CommanderRules : IContentRules
         lint.Each<MagicCardCfg>(CheckTimelines);
 
         var used = MagicCardCfg.AllData.SelectMany(card => card.TimeLine).Distinct().SelectMany(ClipsOf).Select(clip => clip.GetType());
-        var kinds = typeof(SpellCardPlayableAsset).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(TimelineClip)) && !type.IsAbstract);
+        var kinds = typeof(SpellCardPlayableAsset).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(TimelineClip)) && !type.IsAbstract);
         foreach (var kind in kinds.Except(used))
             lint.Report("Timeline", $"no card uses a {kind.Name}");
     }
@@ -53,8 +54,9 @@ public sealed class CommanderRules : IContentRules
         {
             var casts = NpcMagicCardCfg.AllData.Where(cast => cast.Group_Group == group).ToList();
             var owners = casts.Select(cast => MagicCardCfg.Get(cast.MagicCardId).Group_Player);
-            row.Require(casts.Count > 0 && casts.SequenceEqual(casts.OrderBy(cast => cast.ReleaseTime)), $"schedule {group} is empty or out of order");
-            row.Require(owners.All(owner => owner == enemy.Player || owner == MagicCardCfg.NeutralPlayer), $"schedule {group} has another's card");
+            var isInOrder = casts.SequenceEqual(casts.OrderBy(cast => cast.ReleaseTime));
+            row.Require(casts.Count > 0 && isInOrder, $"schedule {group} is empty or out of order");
+            row.Require(!owners.Except([enemy.Player, MagicCardCfg.NeutralPlayer]).Any(), $"schedule {group} has another's card");
         }
     }
 
@@ -66,7 +68,8 @@ public sealed class CommanderRules : IContentRules
         foreach (var name in card.TimeLine.Distinct())
         {
             var clips = ClipsOf(name);
-            var lastMove = clips.Where(clip => clip is BackPlayableAsset or BlinkPlayableAsset or BlinkToTargetYPlayableAsset).MaxBy(clip => clip.Start);
+            var lastMove = clips.Where(clip => clip is BackPlayableAsset or BlinkPlayableAsset or BlinkToTargetYPlayableAsset)
+                .MaxBy(clip => clip.Start);
             row.Require(lastMove is null or BackPlayableAsset, $"'{name}' leaves the commander out of place");
             row.Require(
                 clips.OfType<SpellCardPlayableAsset>().ToList() is [var cast] && cast.Duration * 1000 > lastActionMs,

@@ -11,6 +11,7 @@ namespace Varnhold.Game.Battle.Flow.Stage;
 [Needs(typeof(SpriteView))]
 public sealed class BattleScene : Component, IRendererTarget
 {
+    private List<SpriteView> _pictures = null!;
     private BoxBounds _box = null!;
     private SpriteView _renderer = null!;
 
@@ -18,7 +19,7 @@ public sealed class BattleScene : Component, IRendererTarget
     public void SetSprite(string spriteName)
     {
         _renderer.Sprite = Content.Load<Sprite>($"Scene/{spriteName}");
-        _renderer.Whiten();
+        _pictures.ForEach(picture => picture.Whiten());
     }
 
     public bool IsCanMove(Vector2 targetPos) => _box.WorldRect.Contains(targetPos);
@@ -28,14 +29,25 @@ public sealed class BattleScene : Component, IRendererTarget
     public void Unregist() => RendererTargetManager.Instance.Unregist(this);
 
     // Lit or dimmed, the scenery keeps the order of its template, behind everything else.
-    public void Hide() => _renderer.FadeTo(StageLight.Dimmed);
+    public void Hide() => _pictures.ForEach(picture => picture.FadeTo(StageLight.Dimmed));
 
-    public void Show() => _renderer.FadeTo(Color.White);
+    public void Show() => _pictures.ForEach(picture => picture.FadeTo(Color.White));
 
     protected override void OnWake()
     {
         _box = Owner.Require<BoxBounds>();
         _renderer = Owner.Require<SpriteView>();
+        _pictures = [.. Owner.Subtree().Select(part => part.Get<SpriteView>()).OfType<SpriteView>()];
+    }
+
+    // A window wider or taller than the painting would show the void beside it.
+    protected override void LateUpdate()
+    {
+        if (_renderer.Sprite is not { } painting)
+            return;
+
+        var needed = Camera.CanvasSize / painting.Size;
+        _renderer.Size = painting.Size / Camera.CanvasUnitsPerWorldUnit * MathF.Max(1, MathF.Max(needed.X, needed.Y));
     }
 
     protected override void OnEnable() => Regist();
