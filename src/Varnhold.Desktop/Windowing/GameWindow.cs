@@ -57,6 +57,13 @@ public sealed unsafe class GameWindow : IDisposable
         RefreshSize();
     }
 
+    /// <summary>Stops waiting for the display between frames.</summary>
+    public void Uncap()
+    {
+        if (UsesGl)
+            SDL_GL_SetSwapInterval(0);
+    }
+
     public void RefreshSize()
     {
         int width, height;

@@ -60,6 +60,9 @@ public sealed partial class HeadlessHost : IHost, IDisposable
     /// <summary>When false, errors pile up and fail only the disposal.</summary>
     public bool FailsAtOnce { get; set; } = true;
 
+    /// <summary>Raised at the end of every frame, where a window would draw it.</summary>
+    public Signal Stepped { get; } = new();
+
     public bool HasQuit { get; private set; }
 
     /// <summary>A host with an empty runtime already started on it.</summary>
@@ -83,6 +86,7 @@ public sealed partial class HeadlessHost : IHost, IDisposable
             Input.Deliver();
             runtime.Step(FrameSeconds);
             Sound.Advance(FrameSeconds);
+            Stepped.Raise();
             FailIfDue();
         }
     }

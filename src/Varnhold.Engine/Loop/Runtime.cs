@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Globalization;
 using Varnhold.Engine.Animation;
 using Varnhold.Engine.Collections;
@@ -21,6 +22,7 @@ public sealed class Runtime : IDisposable
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly List<(Task Task, Action Completion)> _awaited = [];
     private readonly Signal<bool> _focusChanged = new();
+    private TimeSpan? _fixedStepCost;
 
     /// <summary>Ends the previous runtime, if there is one, and takes its place.</summary>
     public Runtime(IHost host)
@@ -35,6 +37,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Raised by the host when the window gains or loses the focus.</summary>
     public static Signal<bool> FocusChanged => Current._focusChanged;
+
+    /// <summary>For benchmarks: the real time that this frame's last fixed step took; null in a frame without one.</summary>
+    public static TimeSpan? FixedStepCost => Current._fixedStepCost;
 
     private static Runtime Current => s_current ?? throw new InvalidOperationException("No runtime has been started.");
 
@@ -57,8 +62,7 @@ public sealed class Runtime : IDisposable
         Clock.BeginFrame(realSeconds);
         EngineLog.Guard(PointerRouter.Update);
         RunCompletions();
-        while (Clock.TryBeginFixedStep())
-            stage.Run(Phase.FixedStep);
+        RunFixedSteps(stage);
         stage.Run(Phase.Update);
         Local<RoutineRunner>().Advance();
         Local<TweenRunner>().Advance();
@@ -89,6 +93,17 @@ public sealed class Runtime : IDisposable
             Slot<T>.Value = null;
         });
         return local;
+    }
+
+    private void RunFixedSteps(Stage stage)
+    {
+        _fixedStepCost = null;
+        while (Clock.TryBeginFixedStep())
+        {
+            var start = Stopwatch.GetTimestamp();
+            stage.Run(Phase.FixedStep);
+            _fixedStepCost = Stopwatch.GetElapsedTime(start);
+        }
     }
 
     private void RunCompletions()

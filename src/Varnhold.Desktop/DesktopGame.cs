@@ -1,0 +1,50 @@
+using Varnhold.Desktop.Windowing;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Text;
+using Varnhold.Game.App;
+using Varnhold.Game.Save.Records;
+
+namespace Varnhold.Desktop;
+
+/// <summary>The game in its window, from the launch to the end.</summary>
+public static class DesktopGame
+{
+    /// <summary>Gives the process's exit status.</summary>
+    public static int Play(string dataFolder, E_LanguageType? language = null, Action? prepare = null)
+    {
+        Renderer.WarmUp();
+        if (!TryCreateFolder(dataFolder))
+            return 1;
+
+        try
+        {
+            using var window = new GameWindow();
+            if (!Fonts.CanShowChinese)
+                Console.Error.WriteLine("No font with Chinese characters was found; on Debian and Ubuntu, install fonts-wqy-microhei.");
+
+            using var host = new DesktopHost(window, Path.GetFullPath(dataFolder));
+            using var runtime = GameLauncher.Launch(host, language, prepare);
+            host.Run(runtime);
+            return 0;
+        }
+        catch (NoDisplayException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+    }
+
+    private static bool TryCreateFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"Varnhold cannot keep its saves in '{folder}': {exception.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using SkiaSharp;
+using Varnhold.Desktop.Windowing;
+using Varnhold.Engine.Hosting;
+using Varnhold.Engine.Rendering;
+
+namespace Varnhold.Tools.Bench;
+
+/// <summary>The real window at 1920x1080, without the frame cap.</summary>
+internal sealed class BenchWindow : IDisposable
+{
+    private readonly GameWindow _window = new();
+    private readonly Renderer _renderer = new();
+
+    public BenchWindow()
+    {
+        _window.SetResolution((int)Camera.DesignSize.X, (int)Camera.DesignSize.Y, fullScreen: false);
+        if (_window.PixelSize != Camera.DesignSize)
+            _window.SetResolution((int)Camera.DesignSize.X, (int)Camera.DesignSize.Y, fullScreen: true);
+        _window.Uncap();
+    }
+
+    public Vector2 Size => _window.PixelSize;
+
+    public string Surface => _window.UsesGl ? "opengl" : "raster";
+
+    public HeadlessHost NewHost() => new() { ScreenSize = Size };
+
+    public void ShowScene()
+    {
+        _renderer.Draw(_window.BeginFrame());
+        _window.Present();
+    }
+
+    public void Show(Action<SKCanvas> draw)
+    {
+        var canvas = _window.BeginFrame();
+        canvas.Scale(Size.Y / Camera.DesignSize.Y);
+        draw(canvas);
+        canvas.ResetMatrix();
+        _window.Present();
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _window.Dispose();
+    }
+}
