@@ -15,9 +15,9 @@ namespace Varnhold.Tools.Autoplay;
 
 public sealed partial class RunPlayer
 {
-    private const float GoodCastSeconds = 1;
-    private const float NoviceCastSeconds = 12;
-    private const float LongestFightSeconds = 600;
+    private const int GoodCastSeconds = 1;
+    private const int NoviceCastSeconds = 12;
+    private const int LongestFightSeconds = 600;
 
     private void PrepareAndFight()
     {
@@ -25,23 +25,23 @@ public sealed partial class RunPlayer
         new TeamBuilder(game, _random, IsGood).Prepare();
         game.StartFight();
 
-        var began = game.Host.UtcNow;
-        while (!BattleState.IsBattleEnd)
+        var fight = (BattleState)GameStateManager.Instance.CurState!;
+        var giveUpAt = game.Host.UtcNow.AddSeconds(LongestFightSeconds);
+        var framesBetweenCasts = (IsGood ? GoodCastSeconds : NoviceCastSeconds) * HeadlessHost.FramesPerSecond;
+        for (var frame = 1; !BattleState.IsBattleEnd; frame++)
         {
-            if (Elapsed() > LongestFightSeconds)
+            if (game.Host.UtcNow > giveUpAt)
                 throw new TimeoutException("The fight does not end.");
 
-            for (var frame = 0; frame < (IsGood ? GoodCastSeconds : NoviceCastSeconds) * HeadlessHost.FramesPerSecond && !BattleState.IsBattleEnd; frame++)
-                game.Step();
-            if (BattleState.IsFighting)
+            if (frame % framesBetweenCasts == 0)
                 CastCard();
+            game.Step();
         }
 
-        var (heroes, monsters) = (game.Fighters(E_CharacterType.Hero).Count, game.Fighters(E_CharacterType.Monster).Count);
         var (map, node) = Whereabouts();
-        report.Fights.Add(new FightReport(map, node, GameManager.Instance.AdventureGroupLevel, Elapsed(), monsters == 0, heroes > 0 && monsters > 0));
-
-        int Elapsed() => (int)(game.Host.UtcNow - began).TotalSeconds;
+        var isWon = game.Fighters(E_CharacterType.Monster).Count == 0;
+        report.Fights.Add(new FightReport(
+            map, node, GameManager.Instance.AdventureGroupLevel, fight.TimeCount / 1000, isWon, fight.TimeCount > fight.BattleTime));
     }
 
     private void CastCard()

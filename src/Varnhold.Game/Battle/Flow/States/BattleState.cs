@@ -38,7 +38,6 @@ public sealed class BattleState : GameState
     ];
 
     private UIBattlePanel? _panel;
-    private int _timeCount;
     private int _injuryTimeCount;
     private int _endWaitTimeCount;
     private int _secondTimer;
@@ -64,11 +63,14 @@ public sealed class BattleState : GameState
     /// <summary>A fight is under way and not yet decided.</summary>
     public static bool IsFighting => !IsBattleEnd && GameStateManager.Instance.IsCurState<BattleState>();
 
+    /// <summary>How long the fight has lasted, in milliseconds.</summary>
+    public int TimeCount { get; private set; }
+
     /// <summary>The time limit in milliseconds.</summary>
     public int BattleTime => CurrentLevel.TimeLimitSeconds * MsPerSecond;
 
     /// <summary>The clock on the battle screen: the seconds left, and past the limit the seconds over it.</summary>
-    public int ResidueTime => (BattleTime - _timeCount) switch
+    public int ResidueTime => (BattleTime - TimeCount) switch
     {
         > 0 and var leftMs => (leftMs + MsPerSecond - 1) / MsPerSecond,
         var leftMs => -leftMs / MsPerSecond,
@@ -80,7 +82,7 @@ public sealed class BattleState : GameState
     {
         IsTotalLive = true;
         IsBattleEnd = false;
-        _timeCount = _injuryTimeCount = _endWaitTimeCount = _timedEventsRaised = 0;
+        TimeCount = _injuryTimeCount = _endWaitTimeCount = _timedEventsRaised = 0;
         _isResultStored = _isOpenGuideWindow = false;
 
         BattleManager.Instance.ApplyPace();
@@ -95,7 +97,7 @@ public sealed class BattleState : GameState
 
     public override void Update(int deltaMs)
     {
-        _timeCount += deltaMs;
+        TimeCount += deltaMs;
         RegenerateMana(deltaMs);
         RaiseTimedEvents();
 
@@ -172,7 +174,7 @@ public sealed class BattleState : GameState
 
     private void RaiseTimedEvents()
     {
-        while (_timedEventsRaised < TimedEvents.Length && _timeCount >= TimedEvents[_timedEventsRaised].TimeMs)
+        while (_timedEventsRaised < TimedEvents.Length && TimeCount >= TimedEvents[_timedEventsRaised].TimeMs)
             ActionManager.Instance.Invoke(TimedEvents[_timedEventsRaised++].Key);
     }
 
@@ -253,7 +255,7 @@ public sealed class BattleState : GameState
     /// <summary>Past the limit, every living unit gets the time-out buff at intervals until one side gives way.</summary>
     private void EnforceTimeLimit(int deltaMs)
     {
-        if (_timeCount < BattleTime)
+        if (TimeCount < BattleTime)
             return;
 
         _injuryTimeCount += deltaMs;
