@@ -25,7 +25,7 @@ public sealed partial class RunPlayer
         new TeamBuilder(game, _random, IsGood).Prepare();
         game.StartFight();
 
-        var fight = (BattleState)GameStateManager.Instance.CurState!;
+        var fight = GameStateManager.Instance.GetState<BattleState>();
         var giveUpAt = game.Host.UtcNow.AddSeconds(LongestFightSeconds);
         var framesBetweenCasts = (IsGood ? GoodCastSeconds : NoviceCastSeconds) * HeadlessHost.FramesPerSecond;
         for (var frame = 1; !BattleState.IsBattleEnd; frame++)
