@@ -15,14 +15,24 @@ namespace Varnhold.Game.Meta;
 /// <summary>The rewards of missions and story options: each is added first, and announced by a toast only once it is in the bag.</summary>
 internal static class AnnouncedRewards
 {
+    private const string Refusal = "添加奖励出错";
+
     public static void GrantItem(int itemId, int count)
     {
-        if (ItemCfg.GetDataById(itemId) is { Kind: ItemType.Solder } recruit)
-            GrantSoldier(recruit);
-        else if (RewardHandle.AddRewardToExploreBag(itemId, count) == RewardHandle.RewardAddResult.Success)
-            Announce(ItemCfg.Get(itemId), count);
-        else
-            AdvDebug.Error("添加奖励出错", nameof(StoryManager));
+        switch (RewardHandle.AddRewardToExploreBag(itemId, count))
+        {
+            case RewardHandle.RewardAddResult.Success:
+                Announce(ItemCfg.Get(itemId), count);
+                break;
+            case RewardHandle.RewardAddResult.AddSolderFail:
+                // A full bench is the player's doing, not a fault of the content.
+                AdvDebug.Warning(Refusal, nameof(StoryManager));
+                TipHandle.ShowSmallTip("UI_soldiershop_metion_02");
+                break;
+            default:
+                AdvDebug.Error(Refusal, nameof(StoryManager));
+                break;
+        }
     }
 
     public static void GrantGroup(int groupId)
@@ -53,15 +63,6 @@ internal static class AnnouncedRewards
         var relic = ItemHandle.GetNewBagItem(SacredObjectCfg.Get(relicId).ItemId, random);
         if (ItemHandle.AddNewBagItem(relic))
             Announce(relic.Cfg, 1);
-    }
-
-    /// <summary>A soldier goes to the bench, so the bag cannot say whether he has joined.</summary>
-    private static void GrantSoldier(ItemCfg recruit)
-    {
-        if (BattleManager.Instance.AddSoldier(recruit.TypeValue))
-            Announce(recruit, 1);
-        else
-            TipHandle.ShowSmallTip("UI_soldiershop_metion_02");
     }
 
     private static void Announce(ItemCfg item, int count) => TipHandle.ShowSmallTip(TextHandle.Format(

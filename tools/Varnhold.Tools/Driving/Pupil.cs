@@ -69,11 +69,9 @@ public sealed class Pupil(GameDriver game, Action<SceneObject>? onAim = null)
                 game.AwaitPanel<UIEquipPanel>();
                 game.Drag(Aim("UIEquipmentItem"), Aim("Panel_SoldierEquip/UISoldierEquipItem"));
                 break;
-            case 7 or 13:
-                if (game.Panel<UIEquipPanel>() is not null)
-                    Click("UIEquipPanel/Button_Close");
-                Aim("Button_StartBattle");
-                game.StartFight();
+            case 7:
+                Click("UIEquipPanel/Button_Close");
+                Fight();
                 break;
             case 8:
                 Cast();
@@ -87,16 +85,18 @@ public sealed class Pupil(GameDriver game, Action<SceneObject>? onAim = null)
                 break;
             case 12:
                 Click("BackBtn");
-                game.StepSeconds(2);
+                break;
+            case 13:
+                game.Settle();
                 MoveOn();
+                Fight();
                 break;
         }
     }
 
     private void MoveOn()
     {
-        if (!game.IsShown("SelectEventsLayout/Button"))
-            Click("NextNodeBtn");
+        Click("NextNodeBtn");
         Click("SelectEventsLayout/Button");
     }
 
@@ -128,6 +128,12 @@ public sealed class Pupil(GameDriver game, Action<SceneObject>? onAim = null)
             game.Drag(Aim(game.Panel<UIReadyPanel>()!.GetSoldierItem(seat).gameObject), SlotManager.Instance.GetHeroSlot(row, 2).Pos);
             game.StepSeconds(0.4f);
         }
+    }
+
+    private void Fight()
+    {
+        Aim("Button_StartBattle");
+        game.StartFight();
     }
 
     private void Cast()

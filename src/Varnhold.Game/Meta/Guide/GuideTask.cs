@@ -15,8 +15,8 @@ internal static class GuideTask
 
     private static bool IsFighting => GameStateManager.Instance.IsCurState<BattleState>();
 
-    /// <summary>"(2/3)" for a task that counts, else nothing.</summary>
-    public static string Suffix(GuidanceCfg step) => CountOf(step) is { } count ? $"({count}/{step.TaskValue})" : "";
+    /// <summary>" (2/3)" for a task that counts, else nothing.</summary>
+    public static string Suffix(GuidanceCfg step) => CountOf(step) is { } count ? $" ({count}/{step.TaskValue})" : "";
 
     /// <summary>Whether the player has done it before being asked.</summary>
     public static bool HoldsAlready(GuidanceCfg step) => step.TaskCondition switch

@@ -11,7 +11,7 @@ namespace Varnhold.Game.Meta.Quests;
 public sealed partial class QuestManager
 {
     /// <summary>The endless mode goes on with this chapter's missions.</summary>
-    private const int LastMissionChapter = 6;
+    public const int LastMissionChapter = 6;
 
     // The mission behind each slot of the run, offered or accepted, by its unique id.
     private readonly Dictionary<int, Quest> _gameQuestDataDict = [];

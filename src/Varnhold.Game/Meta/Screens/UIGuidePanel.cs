@@ -1,5 +1,6 @@
 using Varnhold.Engine.Animation;
 using Varnhold.Engine.Maths;
+using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
@@ -18,7 +19,9 @@ public sealed class UIGuidePanel : UIPanelBase
     [Child] private Label Text_Prompt = null!;
     [Child] private Label Text_Task = null!;
     [Child] private AlphaGroup Panel_Window = null!;
+    [Child] private SceneObject Berth = null!;
 
+    private UIPanelBase? _screen;
     private bool _isHidden;
     private (string Prompt, string Task, string Extend, bool IsSuccess) _latest = ("", "", "", false);
 
@@ -50,6 +53,18 @@ public sealed class UIGuidePanel : UIPanelBase
 
     /// <inheritdoc cref="Hide"/>
     public void Show() => _isHidden = false;
+
+    /// <summary>Keeps the window clear of the controls of the screen that has the focus.</summary>
+    public override void Update(int deltaMs)
+    {
+        base.Update(deltaMs);
+        if (_screen is { IsFocus: true })
+            return;
+
+        _screen = UIManager.Instance.OpenPanels.LastOrDefault(panel => panel.IsFocus);
+        var berth = gameObject.FindDeep($"{nameof(Berth)}_{_screen?.GetType().Name}") ?? Berth;
+        Panel_Window.Owner.SetParent(berth, keepWorld: false);
+    }
 
     protected override void OnInit() => Type = E_PanelType.Tips;
 

@@ -3,7 +3,7 @@ using Varnhold.Game.Progression.Records;
 namespace Varnhold.Game.Progression.Items;
 
 /// <summary>The quality roll that card synthesis and equipment synthesis share. Qualities run from 1 (green) to 4 (orange).</summary>
-internal static class Synthesis
+public static class Synthesis
 {
     public const int OrangeQuality = 4;
 

@@ -1,18 +1,23 @@
 using Varnhold.Engine.Assets;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Meta.Quests;
 using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
 
 namespace Varnhold.Tools.Lint.Rules;
 
 /// <summary>Achievements, missions, the collection and the tutorial's steps.</summary>
 public sealed class QuestRules : IContentRules
 {
+    private const int MissionSlots = 3;
+
     public void Check(Linter lint)
     {
         lint.Each<QuestCfg>(CheckAchievement);
@@ -29,6 +34,12 @@ public sealed class QuestRules : IContentRules
 
         foreach (var type in Enum.GetValues<E_QuestType>())
             lint.Require(AdventureMissionCfg.AllData.Any(mission => mission.Type == type), "AdventureMissionCfg.json", $"no mission is {type}");
+
+        foreach (var chapter in Enumerable.Range(1, QuestManager.LastMissionChapter))
+        {
+            lint.Require(AdventureMissionCfg.AllData.Count(mission => mission.Group_Chapter == chapter && mission.Player <= 0) >= MissionSlots,
+                "AdventureMissionCfg.json", $"chapter {chapter} has too few missions for any commander");
+        }
     }
 
     private static void CheckAchievement(QuestCfg quest, Site row)
@@ -36,11 +47,35 @@ public sealed class QuestRules : IContentRules
         row.Texts([quest.Name, quest.Des]);
         row.Sprite("QuestIcon", quest.Icon);
         row.Require(quest.Parm.Count == ((Achievement)QuestFactory.CreateQuest(quest.Condition)).ParmCount, "Parm has the wrong length");
-        if (quest.Condition == E_AchievementCondition.KillMonster)
-            row.Row<SoldierCfg>(quest.Parm[0]);
-        if (quest.Condition == E_AchievementCondition.EndlessWin)
-            row.Require(EndlessModeCfg.AllData.Any(level => level.Number == quest.Parm[0] && level.CombatGroup.Count > 0), "the level is no battle");
+        row.Require(CanBeEarned(quest), "no play can earn it");
     }
+
+    private static bool CanBeEarned(QuestCfg quest) => (quest.Condition, quest.Parm) switch
+    {
+        (E_AchievementCondition.KillMonster, [var monster, _]) =>
+            CombatGroupCfg.AllData.Any(lineUp => lineUp.CombatGroup.Any(entry => entry.Split(':')[1] == $"{monster}")),
+        (E_AchievementCondition.CompleteChapter, [_, _, var difficulty, var chapter, var step]) => HasNode(difficulty, chapter, step),
+        (E_AchievementCondition.SafeWin, [var difficulty, var chapter, var step]) => HasNode(difficulty, chapter, step),
+        (E_AchievementCondition.JobWin, [var job, var members]) =>
+            HandbookCfg.OfType(E_CollectionType.Soldier).Count(page => SoldierCfg.Get(page.Value1).Job.Contains(job)) >= members,
+        (E_AchievementCondition.AllOrangeCards, [var commander]) => MagicCardCfg.AllData
+            .Where(card => card.Group_Player == commander && card.Group_Quality == Synthesis.OrangeQuality).All(card => IsDrawn(card.ItemId)),
+        (E_AchievementCondition.AllEquipment, _) => EquipCfg.AllData.All(piece => IsDrawn(piece.ItemId)),
+        (E_AchievementCondition.AllRelics, _) => HandbookCfg.OfType(E_CollectionType.SacredObject).All(page => IsRelicOffered(page.Value1)),
+        (E_AchievementCondition.BuildingAtTop, [var building]) => ArchitectureCfg.GetGroupDataListByGroupId(building) is not null,
+        (E_AchievementCondition.EndlessWin, [var number]) =>
+            EndlessModeCfg.AllData.Any(level => level.Number == number && level.CombatGroup.Count > 0),
+        _ => true,
+    };
+
+    private static bool HasNode(int difficulty, int chapter, int step) =>
+        GameLevelCfg.AllData.Any(node => node.Difficulty >= difficulty && node.Chapter == chapter && node.Step == step);
+
+    private static bool IsDrawn(int itemId) =>
+        ItemGroupCfg.AllData.Any(group => group.TypeValue.Any(entry => entry.StartsWith($"1:{itemId}:", StringComparison.Ordinal)));
+
+    private static bool IsRelicOffered(int itemId) => InitialSacredObjectCfg.AllData.Any(relic => relic.ItemId == itemId)
+        || SacredObjectsPackageCfg.AllData.Any(package => package.Type.Contains(SacredObjectCfg.Get(ItemCfg.Get(itemId).TypeValue).Group_Type));
 
     private static void CheckMission(AdventureMissionCfg mission, Site row)
     {

@@ -55,7 +55,7 @@ public sealed class UIQuestPanel : UIPanelBase
 
         var accepted = slots.Count(slot => slot is { IsAccepted: true });
         var limit = Attribute(E_PlayerAttributeType.QuestNUM);
-        Text_AcceptQuestCount.Text = $"{TextHandle.GetText("UI_town_quest_mention_02")}{accepted}/{limit}";
+        Text_AcceptQuestCount.Text = $"{TextHandle.GetText("UI_town_quest_mention_02")} {accepted}/{limit}";
     }
 
     private void OnClickRefresh()

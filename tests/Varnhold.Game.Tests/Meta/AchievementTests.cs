@@ -1,0 +1,123 @@
+using Varnhold.Engine.Input;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Meta;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town.Records;
+using Varnhold.Game.UI.Tips;
+using Varnhold.Tools.Driving;
+
+namespace Varnhold.Game.Tests.Meta;
+
+public sealed class AchievementTests : IDisposable
+{
+    private readonly GameDriver _game = new GameDriver().GoHome();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void AFlawlessLastBattleEarnsWhatItShouldThoughAnotherModeWasLostInBetween()
+    {
+        var boss = Rows(E_AchievementCondition.KillMonster).First(row => row.Parm[1] == 1).Parm[0];
+        var bond = Rows(E_AchievementCondition.JobWin).First().Parm;
+        _game.StartRun().LeaveRun().StartRun(E_GameMode.Endless).AwaitPreparation();
+        _game.Field(GlobalConstData.NeutralitySoldierIdArray[0]).StartFight().Defeat(E_CharacterType.Hero).StepSeconds(4);
+
+        _game.RestartAndContinue();
+        ReachLastNode().ChooseBattle();
+        _game.Against(CombatGroupCfg.AllData.First(row => row.CombatGroup.Any(entry => entry.Split(':')[1] == $"{boss}")));
+        _game.Field(CollectionEntries.Of(E_CollectionType.Soldier, CollectionEntries.All)
+            .Where(id => SoldierCfg.Get(id).Job.Contains(bond[0])).Take(bond[1]));
+        _game.StartFight().Defeat(E_CharacterType.Monster).StepUntil(() => _game.IsShown("UIAchievementPanel"));
+        _game.StepUntil(() => !_game.IsShown("UIAchievementPanel"), seconds: 6);
+
+        AssertEarned(E_AchievementCondition.KillMonster, E_AchievementCondition.CompleteChapter, E_AchievementCondition.JobWin,
+            E_AchievementCondition.SafeWin, E_AchievementCondition.FullHp, E_AchievementCondition.NoCardUsed);
+    }
+
+    [Fact]
+    public void FindingEverythingCompletesTheCollections()
+    {
+        var pieces = EquipCfg.AllData.Select(piece => piece.ItemId);
+        var cards = MagicCardCfg.AllData.Where(card => card is { Group_Player: 1, Group_Quality: Synthesis.OrangeQuality }).Select(card => card.ItemId);
+        _game.StartRun();
+        foreach (var itemId in pieces.Concat(cards).Concat(CollectionEntries.Of(E_CollectionType.SacredObject, CollectionEntries.All)))
+        {
+            if (!CollectionEntries.IsRelicFound(itemId))
+                _game.Give(itemId);
+        }
+
+        AssertEarned(E_AchievementCondition.AllEquipment, E_AchievementCondition.AllOrangeCards, E_AchievementCondition.AllRelics);
+    }
+
+    [Fact]
+    public void TheHomeScreenNoticesAFinishedTown()
+    {
+        _game.BuildTown(ArchitectureCfg.AllData.Max(row => row.ArcLevel)).StartRun().LeaveRun();
+        AssertEarned(E_AchievementCondition.BuildingAtTop);
+    }
+
+    [Fact]
+    public void KillsAddUpAcrossRestartsAndStopAtTheTarget()
+    {
+        var row = Rows(E_AchievementCondition.KillMonster).First(row => row.Parm[1] > 1);
+        QuestManager.Instance.RecordAchievement(row.Condition, row.Parm[0], row.Parm[1] - 1);
+        GameManager.Instance.Save();
+        AssertEarned();
+
+        QuestManager.Instance.RecordAchievement(row.Condition, row.Parm[0], 1);
+        QuestManager.Instance.RecordAchievement(row.Condition, row.Parm[0], 1);
+        Assert.True(QuestManager.Instance.IsAchievementUnLock(row.Id));
+        Assert.Equal(row.Parm[1], QuestData.Instance.AchievementIdDict[row.Id]);
+    }
+
+    [Fact]
+    public void TheCollectionFiltersItsRelicsShowsTipsAndIsGoneBeforeALanguageChange()
+    {
+        var relic = CollectionEntries.Of(E_CollectionType.SacredObject, CollectionEntries.All).Last();
+        QuestData.Instance.RecordSacredObject.Add(ItemCfg.Get(relic).TypeValue);
+        _game.Click("OtherButton");
+        _game.Click("Toggle_Soldier");
+        _game.Click("Image_Data");
+        _game.AwaitPanel<UIItemTipsPanel>();
+        _game.Press(Key.Escape);
+        _game.StepSeconds(1);
+
+        if (!_game.IsShown("UICollectionPanel"))
+            _game.Click("OtherButton");
+        _game.Click("Toggle_SacredObject");
+        _game.Find("Dropdown_SacredObject").Require<Dropdown>().Value = 1;
+        _game.Step();
+        Assert.Single(_game.FindAll("Root_SacredObject"));
+
+        _game.Click("UICollectionPanel/Button_Close");
+        _game.Step();
+        ActionManager.Instance.Invoke(EventKey.LanguageChange);
+        _game.Step();
+    }
+
+    private static IEnumerable<QuestCfg> Rows(E_AchievementCondition condition) => QuestCfg.AllData.Where(row => row.Condition == condition);
+
+    private GameDriver ReachLastNode()
+    {
+        var run = ExploreManager.Instance;
+        return _game.SkipTo(run.MapMax, run.CurMapMaxLevel - 1);
+    }
+
+    /// <summary>Exactly these conditions have a completed achievement once the game has been restarted.</summary>
+    private void AssertEarned(params E_AchievementCondition[] conditions)
+    {
+        _game.Restart();
+        _game.GoHome();
+        var earned = QuestCfg.AllData.Where(row => QuestManager.Instance.IsAchievementUnLock(row.Id)).Select(row => row.Condition);
+        Assert.Equal(conditions.Order(), earned.Distinct().Order());
+    }
+}

@@ -1,0 +1,135 @@
+using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Guide;
+using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Prompts;
+using Varnhold.Tools.Driving;
+
+namespace Varnhold.Game.Tests.Meta;
+
+public sealed class TutorialTests : IDisposable
+{
+    private const int MergeStep = 3;
+    private const int FightStep = 7;
+    private const int CastStep = 8;
+    private const int SmithStep = 10;
+
+    private readonly GameDriver _game = new();
+
+    private static bool IsAtHome => GameStateManager.Instance.IsCurState<HomeState>() && !GuideManager.Instance.IsGuiding;
+
+    private bool CanStartFight => _game.Find("Button_StartBattle").Require<Control>().Interactable;
+
+    private float WindowAlpha => _game.Find("UIGuidePanel/Panel_Window").Require<AlphaGroup>().Alpha;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void DoingOnlyWhatTheWindowSaysTeachesEverythingAndEndsAtHome()
+    {
+        var pupil = new Pupil(_game, AssertUncovered).Enrol();
+        string[] lessons =
+            [EventKey.BuySoldier, EventKey.CombineSoldier, EventKey.EquipSuccess, EventKey.UseCard, EventKey.CombineEquipment];
+        HashSet<string> learnt = [];
+        foreach (var lesson in lessons)
+            ActionManager.Instance.AddListener(lesson, _ => learnt.Add(lesson));
+
+        pupil.FollowUntil(CastStep);
+        _game.StepSeconds(10);
+        Assert.False(BattleState.IsBattleEnd, "the first fight leaves time to read about casting");
+        pupil.FollowUntil();
+        _game.AwaitPanel<UIEnterPanel>(seconds: 90);
+        Assert.Empty(_game.Fighters(E_CharacterType.Monster));
+        _game.Click("UIEnterPanel/Button_Enter");
+        _game.GoHome();
+
+        Assert.Equal(lessons.Order(), learnt.Order());
+        Assert.True(IsAtHome);
+        Assert.Empty(QuestData.Instance.AchievementIdDict);
+    }
+
+    [Fact]
+    public void StepsDoneEarlyAreSkippedAndLosingOrIgnoringTheRestStillEndsAtHome()
+    {
+        var pupil = new Pupil(_game).Enrol();
+        pupil.FollowUntil(MergeStep);
+        _game.Field(GlobalConstData.NeutralitySoldierIdArray.Take(3));
+        Outfitting.Wear(BattleManager.Instance.SoldierBattleList[0], ItemHandle.GetItemListByType(ItemType.Equip)[0], 0);
+        GameManager.Instance.AddAdventureGroupExp(100);
+        Assert.False(CanStartFight);
+
+        var recruit = BattleManager.Instance.SoldierBattleList[0].SoldierId;
+        BattleManager.Instance.AddSoldier(recruit);
+        BattleManager.Instance.AddSoldier(recruit);
+        _game.StepUntil(() => Pupil.Step == FightStep, seconds: 5);
+
+        _game.StartFight().Defeat(E_CharacterType.Hero).Click("UIPlayerHurtPanel/Button_Continue");
+        _game.Settle().StepSeconds(1);
+        Assert.Equal((SmithStep, 1f), (Pupil.Step, WindowAlpha));
+
+        pupil.FollowUntil(SmithStep + 1);
+        _game.Click("BackBtn");
+        _game.Settle().WalkOn().Click("SelectEventsLayout/Button");
+        _game.AwaitPreparation().StartFight().Defeat(E_CharacterType.Hero).Click("UIEnterPanel/Button_Enter");
+        _game.GoHome();
+        Assert.True(IsAtHome);
+    }
+
+    [Theory]
+    [InlineData(MergeStep)]
+    [InlineData(CastStep + 1)]
+    public void GivingUpLeavesNothingBehindForTheNextTutorialOrRun(int step)
+    {
+        var pupil = new Pupil(_game).Enrol();
+        pupil.FollowUntil(step);
+        GiveUp();
+
+        _game.Click("GuidButton");
+        _game.StepSeconds(2);
+        Assert.Equal((1, 1f), (Pupil.Step, WindowAlpha));
+        pupil.FollowUntil(MergeStep);
+        Assert.Equal((MergeStep, false), (Pupil.Step, CanStartFight));
+        GiveUp();
+
+        _game.StartRun().ChooseBattle();
+        Assert.True(CanStartFight);
+        Assert.False(_game.IsShown("UIGuidePanel"));
+    }
+
+    [Fact]
+    public void AControlIsUnlockedEvenWhileItsScreenIsClosed()
+    {
+        new Pupil(_game).Enrol().FollowUntil(FightStep - 1);
+        UIManager.Instance.ClosePanel<UIReadyPanel>(false);
+        ActionManager.Instance.Invoke(EventKey.EquipSuccess);
+
+        _game.Against(CombatGroupCfg.AllData[0]);
+        Assert.True(CanStartFight);
+    }
+
+    private void GiveUp()
+    {
+        _game.Click("Button_Setting");
+        _game.Click("UISettingPanel/Button_GameOver");
+        _game.GoHome();
+        if (_game.IsShown("UIActivityPanel"))
+            _game.Click("UIActivityPanel/Button_Close");
+        Assert.True(IsAtHome);
+    }
+
+    private void AssertUncovered(SceneObject aimed)
+    {
+        var window = _game.Find("UIGuidePanel/Panel_Window").Children[0].Frame.WorldRect;
+        Assert.False(window.Overlaps(aimed.Frame.WorldRect), $"the window covers {aimed.Path}");
+    }
+}
