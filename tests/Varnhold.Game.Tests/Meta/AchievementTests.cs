@@ -9,6 +9,7 @@ using Varnhold.Game.Core;
 using Varnhold.Game.Meta;
 using Varnhold.Game.Meta.Quests;
 using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Meta.Story;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Town.Records;
@@ -32,11 +33,12 @@ public sealed class AchievementTests : IDisposable
         _game.Field(GlobalConstData.NeutralitySoldierIdArray[0]).StartFight().Defeat(E_CharacterType.Hero).StepSeconds(4);
 
         _game.RestartAndContinue();
-        ReachLastNode().ChooseBattle();
+        ReachLastBattle();
         _game.Against(CombatGroupCfg.AllData.First(row => row.CombatGroup.Any(entry => entry.Split(':')[1] == $"{boss}")));
         _game.Field(CollectionEntries.Of(E_CollectionType.Soldier, CollectionEntries.All)
             .Where(id => SoldierCfg.Get(id).Job.Contains(bond[0])).Take(bond[1]));
-        _game.StartFight().Defeat(E_CharacterType.Monster).StepUntil(() => _game.IsShown("UIAchievementPanel"));
+        _game.StartFight().Defeat(E_CharacterType.Monster);
+        ReadOnUntil("UIAchievementPanel");
         _game.StepUntil(() => !_game.IsShown("UIAchievementPanel"), seconds: 6);
 
         AssertEarned(E_AchievementCondition.KillMonster, E_AchievementCondition.CompleteChapter, E_AchievementCondition.JobWin,
@@ -106,11 +108,20 @@ public sealed class AchievementTests : IDisposable
 
     private static IEnumerable<QuestCfg> Rows(E_AchievementCondition condition) => QuestCfg.AllData.Where(row => row.Condition == condition);
 
-    private GameDriver ReachLastNode()
+    private void ReachLastBattle()
     {
         var run = ExploreManager.Instance;
-        return _game.SkipTo(run.MapMax, run.CurMapMaxLevel - 1);
+        _game.SkipTo(run.MapMax, run.CurMapMaxLevel - 1).WalkOn().Click("SelectEventsLayout/Button");
+        ReadOnUntil("UIReadyPanel");
+        _game.AwaitPreparation().StepSeconds(1);
     }
+
+    private void ReadOnUntil(string panel) => _game.StepUntil(() =>
+    {
+        if (StoryManager.Instance.IsPlaying)
+            _game.Press(Key.Space);
+        return _game.IsShown(panel);
+    });
 
     /// <summary>Exactly these conditions have a completed achievement once the game has been restarted.</summary>
     private void AssertEarned(params E_AchievementCondition[] conditions)
