@@ -22,13 +22,15 @@ public static class Aim
             foreach (var x in Fractions)
             {
                 var point = Camera.WorldToScreen(area.Min + area.Size * new Vector2(x, y));
-                if (IsOnScreen(point) && Touches(obj, point))
+                if (CanTouch(obj, point))
                     return point;
             }
         }
 
         return null;
     }
+
+    public static bool CanTouch(SceneObject obj, Vector2 point) => IsOnScreen(point) && Touches(obj, point);
 
     public static string DescribeObstacle(SceneObject obj)
     {

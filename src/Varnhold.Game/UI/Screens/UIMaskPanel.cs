@@ -26,4 +26,9 @@ public sealed class UIMaskPanel : UIPanelBase
             UIManager.Instance.ClosePanel<UIMaskPanel>(true);
         });
     }
+
+    /// <summary>A run that was left through the settings just now would get the action all the same.</summary>
+    protected override void OnPressExit()
+    {
+    }
 }

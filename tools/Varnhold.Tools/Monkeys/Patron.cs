@@ -1,0 +1,69 @@
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Save;
+using Varnhold.Tools.Driving;
+
+namespace Varnhold.Tools.Monkeys;
+
+/// <summary>Gives a monkey what it would never earn, so that it also sees the late game: unlocks, soldiers, items, short cuts and quick fights.</summary>
+public sealed class Patron(GameDriver game, Random random)
+{
+    private (int Map, int Node) _lastHelpedAt;
+
+    private static (int Map, int Node) Node => (ExploreManager.Instance.CurMapIndex, ExploreManager.Instance.CurLevelIndex);
+
+    private static bool IsInTutorial => ExploreManager.Instance.CurMapIndex == GlobalConstData.GuideMapId;
+
+    public void OpenEverything()
+    {
+        game.GoHome().UnlockModes().UnlockCommanders().BuildTown(random.Next(1, 4));
+        SaveData.Instance.SaveToRecordIndex(SaveData.CurRecord, SaveData.Instance.CurRecordIndex);
+    }
+
+    public void Help()
+    {
+        if (GameStateManager.Instance.IsCurState<BattleState>() && BattleState.IsFighting && Clock.TimeScale > 0 && random.Next(15) == 0)
+            WoundAll(random.Next(6) == 0 ? E_CharacterType.Hero : E_CharacterType.Monster);
+        else if (GameStateManager.Instance.IsCurState<ExploreState>())
+            HelpOnMap();
+        else if (GameStateManager.Instance.IsCurState<ReadyBattleState>() && !IsInTutorial && random.Next(10) == 0)
+            FillEmptyBoard();
+    }
+
+    private void WoundAll(E_CharacterType side) => game.Fighters(side).ForEach(unit => unit.DamageHp(unit.MaxHp));
+
+    private void FillEmptyBoard()
+    {
+        if (BattleManager.Instance.SoldierBattleList.Count > 0 || game.Panel<UIReadyPanel>() is not { IsFocus: true })
+            return;
+        var recruits = PlayerManager.Instance.SoldierDict.ToList();
+        game.Field([.. Enumerable.Range(0, random.Next(1, 6)).Select(_ => recruits[random.Next(recruits.Count)])]);
+    }
+
+    private void HelpOnMap()
+    {
+        var explore = ExploreManager.Instance;
+        var isBetweenNodes = explore is { CurLevelEventId: 0, CurLevelEvents.Count: 0 } && game.CanReach("NextNodeBtn");
+        if (Node == _lastHelpedAt || IsInTutorial || !isBetweenNodes)
+            return;
+        GiveItem();
+        if (GameManager.Instance.Mode == E_GameMode.Normal && explore.HasNextNode && random.Next(2) == 0)
+            game.SkipTo(explore.CurMapIndex, random.Next(explore.CurLevelIndex, explore.CurMapMaxLevel));
+        _lastHelpedAt = Node;
+    }
+
+    private void GiveItem()
+    {
+        var gifts = ItemCfg.AllData.Where(item => item.Kind is ItemType.Equip or ItemType.MagicCard or ItemType.Gem or ItemType.SacredObject).ToList();
+        game.Give(gifts[random.Next(gifts.Count)].Id);
+    }
+}
