@@ -4,6 +4,7 @@ using Varnhold.Game.Adventure;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Meta;
@@ -12,7 +13,12 @@ using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Meta.Story;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.Save;
+using Varnhold.Game.Tests.Adventure;
+using Varnhold.Game.Town;
 using Varnhold.Game.Town.Records;
+using Varnhold.Game.UI;
 using Varnhold.Game.UI.Tips;
 using Varnhold.Tools.Driving;
 
@@ -61,10 +67,62 @@ public sealed class AchievementTests : IDisposable
     }
 
     [Fact]
-    public void TheHomeScreenNoticesAFinishedTown()
+    public void TheHomeScreenNoticesAFinishedTownAndTalentTree()
     {
+        foreach (var talent in AdventureGroupFormationCfg.AllData)
+            SaveData.CurRecord.TalentTreeData.GroupTalentData.TalentDataDict[talent.Id] = talent.Lv;
         _game.BuildTown(ArchitectureCfg.AllData.Max(row => row.ArcLevel)).StartRun().LeaveRun();
-        AssertEarned(E_AchievementCondition.BuildingAtTop);
+        AssertEarned(E_AchievementCondition.BuildingAtTop, E_AchievementCondition.AllGroupTalents);
+    }
+
+    [Fact]
+    public void BuyingFuturesAtTheirTopPriceIsNoticed()
+    {
+        _game.BuildTown(1).StartRun().ReachTown();
+        var town = TownManager.Instance;
+        town.FutureData[town.ShowFutureList[0]].CurBuyPrice = GameManager.Instance.Coin = GoodsPriceCfg.Get(town.ShowFutureList[0]).BuyPrice[^1];
+        _game.Visit("Market").Click("Item_0/More");
+        _game.Click("BuyBtn");
+        AssertEarned(E_AchievementCondition.FuturesAtTopPrice);
+    }
+
+    [Fact]
+    public void AGreatHitAndAnEndlessLevelAreNoticed()
+    {
+        var hit = Rows(E_AchievementCondition.SingleHit).Min(row => row.Parm[0]);
+        var level = Rows(E_AchievementCondition.EndlessWin).Min(row => row.Parm[0]);
+        var recruit = SoldierCfg.Get(GlobalConstData.NeutralitySoldierIdArray[0]);
+        recruit.Attack = 10 * hit;
+        _game.StartRun(E_GameMode.Endless);
+        for (var won = 0; won < level; won++)
+        {
+            _game.AwaitPreparation().Field(recruit.Id).StartFight().StepSeconds(4);
+            _game.Defeat(E_CharacterType.Monster).LeaveSettlement();
+        }
+
+        AssertEarned(E_AchievementCondition.SingleHit, E_AchievementCondition.EndlessWin);
+    }
+
+    [Fact]
+    public void WinningAChaosRunIsNoticed()
+    {
+        _game.StartRun(E_GameMode.HunDun);
+        var run = ExploreManager.Instance;
+        _game.SkipTo(run.MapMax, run.CurMapMaxLevel - 1);
+        new Traveller(_game).GoOnUntil(Traveller.IsIn<GameOverState>);
+
+        _game.Restart();
+        _game.GoHome();
+        Assert.Contains(Rows(E_AchievementCondition.ChaosClear), row => QuestManager.Instance.IsAchievementUnLock(row.Id));
+    }
+
+    [Fact]
+    public void ThePopUpOfAGiftShowsWhatWasGainedNotWhatIsHeld()
+    {
+        var gift = GlobalConstData.ShareRes.First().Key;
+        ItemHandle.GetCurrency(gift).ChangeCount(40);
+        ItemGift.Present([new(gift, 1)]);
+        Assert.Equal("1", _game.Find("UIActivityRewardPanel/Text_Count").Require<Label>().Text);
     }
 
     [Fact]
@@ -90,11 +148,8 @@ public sealed class AchievementTests : IDisposable
         _game.Click("Toggle_Soldier");
         _game.Click("Image_Data");
         _game.AwaitPanel<UIItemTipsPanel>();
-        _game.Press(Key.Escape);
-        _game.StepSeconds(1);
+        UIManager.Instance.ClosePanel<UIItemTipsPanel>(false);
 
-        if (!_game.IsShown("UICollectionPanel"))
-            _game.Click("OtherButton");
         _game.Click("Toggle_SacredObject");
         _game.Find("Dropdown_SacredObject").Require<Dropdown>().Value = 1;
         _game.Step();

@@ -62,6 +62,11 @@ public sealed class TutorialTests : IDisposable
     public void StepsDoneEarlyAreSkippedAndLosingOrIgnoringTheRestStillEndsAtHome()
     {
         var pupil = new Pupil(_game).Enrol();
+        _game.Click("TeamEditBtn");
+        _game.AwaitPreparation().Click("UIReadyPanel/Button_Back");
+        _game.StepSeconds(2);
+        Assert.Equal(1, Pupil.Step);
+
         pupil.FollowUntil(MergeStep);
         _game.Field(GlobalConstData.NeutralitySoldierIdArray.Take(3));
         Outfitting.Wear(BattleManager.Instance.SoldierBattleList[0], ItemHandle.GetItemListByType(ItemType.Equip)[0], 0);
