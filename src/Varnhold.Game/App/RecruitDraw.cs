@@ -10,6 +10,7 @@ internal sealed class RecruitDraw
 {
     private const int Rarities = 5;
     private const int TopStar = 3;
+    private const int LastResortRarity = 2;
 
     private readonly Dictionary<int, OrderedDictionary<int, float>> _candidatesByRarity = [];
 
@@ -53,6 +54,6 @@ internal sealed class RecruitDraw
         }
 
         AdvDebug.Error("所有品质的棋子都被拿空，商店无法随机成功");
-        return drawn;
+        return LastResortRarity;
     }
 }

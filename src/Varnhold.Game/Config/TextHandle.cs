@@ -20,6 +20,9 @@ public static partial class TextHandle
 
     public static E_LanguageType Language => SaveData.Instance.Setting.LanguageType;
 
+    /// <summary>What stands between two words: Chinese has no spaces.</summary>
+    public static string WordGap => Language == E_LanguageType.english ? " " : "";
+
     [GeneratedRegex(@"\{(.*?)\}")]
     private static partial Regex FormulaPart { get; }
 

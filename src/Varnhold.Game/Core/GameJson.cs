@@ -12,7 +12,7 @@ public static class GameJson
     {
         IncludeFields = true,
         PreferredObjectCreationHandling = JsonObjectCreationHandling.Populate,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropUnmarkedProperties } },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropUnmarkedProperties, RefuseLostParts } },
     };
 
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
@@ -26,5 +26,18 @@ public static class GameJson
             member.AttributeProvider is PropertyInfo property && !property.IsDefined(typeof(JsonIncludeAttribute)));
         foreach (var member in unmarked.ToList())
             type.Properties.Remove(member);
+    }
+
+    /// <summary>A null in place of a part that the record always has would only fail later, in the middle of the game.</summary>
+    private static void RefuseLostParts(JsonTypeInfo type)
+    {
+        foreach (var member in type.Properties)
+        {
+            if (member is not { IsSetNullable: false, PropertyType.IsValueType: false, Get: { } get, Set: { } set })
+                continue;
+
+            member.Set = (owner, value) =>
+                set(owner, value == null && get(owner) != null ? throw new JsonException($"{member.Name} is null.") : value);
+        }
     }
 }

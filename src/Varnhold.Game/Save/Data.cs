@@ -23,7 +23,8 @@ public abstract class Data<T> where T : Data<T>, new()
     /// <summary>A broken file is set aside, and the backup or else the defaults take its place.</summary>
     public static T Load()
     {
-        if (!TryRead(MainPath, out var loaded))
+        var isBroken = !TryRead(MainPath, out var loaded);
+        if (isBroken)
         {
             SaveFile.SetAside(MainPath);
             TryRead(BackupPath, out loaded);
@@ -31,6 +32,10 @@ public abstract class Data<T> where T : Data<T>, new()
 
         var instance = Current.Value = loaded ?? new T();
         instance.OnLoad();
+
+        // Without a main file the next launch would not look at the backup again.
+        if (isBroken && !File.Exists(MainPath))
+            Save();
         return instance;
     }
 
@@ -51,21 +56,20 @@ public abstract class Data<T> where T : Data<T>, new()
     /// <summary>Deletes the main file; what is in memory stays until the next load.</summary>
     public static void Clear() => SaveFile.Delete(MainPath);
 
-    /// <summary>Whether what was read has every part on which the game relies.</summary>
+    /// <summary>False when a list that was read has holes that the game cannot take.</summary>
     protected virtual bool IsWhole() => true;
 
     protected virtual void OnLoad()
     {
     }
 
-    /// <summary>False for a broken file. One that is missing or empty is not broken, and gives null.</summary>
+    /// <summary>False for a broken file, which an empty one is too. A missing one gives null.</summary>
     private static bool TryRead(string path, out T? data)
     {
         data = null;
         try
         {
-            var text = File.Exists(path) ? File.ReadAllText(path) : "";
-            var read = text == "" ? null : GameJson.Read<T>(text);
+            var read = File.Exists(path) ? GameJson.Read<T>(File.ReadAllText(path)) : null;
             data = read?.IsWhole() != false ? read : throw new JsonException("A part of the record is null.");
             return true;
         }

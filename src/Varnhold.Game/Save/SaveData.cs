@@ -58,8 +58,7 @@ public sealed class SaveData : Data<SaveData>
         Save();
     }
 
-    protected override bool IsWhole() =>
-        this is { Setting: not null, OtherData: not null, InfoList: not null } && InfoList.TrueForAll(info => info is { IsWhole: true });
+    protected override bool IsWhole() => !InfoList.Contains(null!);
 
     private void Store(RecordInfo info)
     {

@@ -30,7 +30,4 @@ public sealed class QuestData : Data<QuestData>
         RoleOriginCardDict.Clear();
         Save();
     }
-
-    protected override bool IsWhole() =>
-        this is { RoleOriginCardDict: not null, AchievementIdDict: not null, RecordSacredObject: not null, RecordEquipment: not null };
 }

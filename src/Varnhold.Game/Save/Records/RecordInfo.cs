@@ -23,6 +23,4 @@ public sealed class RecordInfo
     public TalentTreeData TalentTreeData = new();
     public StaticsData StaticsData = new();
     public bool IsFirstRun = true;
-
-    internal bool IsWhole => !new object?[] { GlobalBagData, ExploreData, EndlessData, HunDunData, TownUpgradeData, TalentTreeData, StaticsData }.Contains(null);
 }

@@ -62,7 +62,7 @@ public sealed record ItemTipText(string Name, string TypeLine)
         var (names, values) = EquipAttrText.Describe(equip);
         return this with
         {
-            TypeLine = $"{TextHandle.GetText($"UI_equip_SpecialEffects_title0{equip.Type}")} {TypeLine}",
+            TypeLine = TextHandle.GetText($"UI_equip_SpecialEffects_title0{equip.Type}") + TextHandle.WordGap + TypeLine,
             Rows = [.. names.Zip(values, (name, value) => new UiTipsContentItem.ContentData(name, value))],
             DescriptionTitle = TextHandle.GetText("UI_item_equip_effectdes"),
             Description = DescribeFirstEntry(data?.SpecialQuantityIdList),

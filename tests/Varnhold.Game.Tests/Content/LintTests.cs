@@ -1,0 +1,30 @@
+using System.Text.Json.Nodes;
+using Varnhold.Engine.Assets;
+using Varnhold.Tools.Lint;
+
+namespace Varnhold.Game.Tests.Content;
+
+public sealed class LintTests
+{
+    [Fact]
+    public void TheShippedContentIsClean() => Assert.All(Linter.Run(), Assert.Fail);
+
+    [Theory]
+    [InlineData("AdventureGroupCfg", "Expp", "1", "Expp")]
+    [InlineData("AdventureGroupCfg", "Exp", "1.5", "1.5")]
+    [InlineData("ItemCfg", "Name", "no_such_text", "no_such_text")]
+    [InlineData("ItemCfg", "Icon", "no_such_icon", "no_such_icon")]
+    [InlineData("TextCfg", "English", "", "a language is missing")]
+    [InlineData("TextCfg", "English", "{7}", "placeholders differ")]
+    public void AMistakeIsReportedWithItsPlace(string table, string column, string cell, string expected)
+    {
+        var findings = Linter.Run(() =>
+        {
+            var rows = JsonNode.Parse(Engine.Assets.Content.Load<TextAsset>($"GameConfig/{table}")!.Text)!;
+            rows[1]![column] = cell;
+            Engine.Assets.Content.Overlay($"GameConfig/{table}", rows.ToJsonString());
+        });
+
+        Assert.Contains(findings, finding => finding.Contains($"{table}.json row 2") && finding.Contains(expected));
+    }
+}

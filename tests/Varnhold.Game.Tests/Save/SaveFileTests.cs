@@ -1,0 +1,107 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Varnhold.Engine.Hosting;
+using Varnhold.Game.Save;
+
+namespace Varnhold.Game.Tests.Save;
+
+public sealed class SaveFileTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Started();
+
+    public static TheoryData<string> BrokenSaves =>
+    [
+        "",
+        """{"Setting":{"BgmVolume":0.""",
+        "[1,2]",
+        """{"Setting":7}""",
+        """{"Setting":null}""",
+        """{"InfoList":[null]}""",
+        """{"InfoList":[{"MissionProgress":null}]}""",
+        """{"InfoList":[{"ExploreData":{"StoreSoldierIdList":null}}]}""",
+    ];
+
+    private string MainPath => Path.Combine(_host.DataFolder, "SaveData.td");
+
+    private string BackupPath => Path.Combine(_host.DataFolder, "SaveData", "SaveData.td");
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void TheFileKeepsItsKeysAndForms()
+    {
+        var record = SaveData.Instance.CreateRecordInfo(0);
+        record.StaticsData.LevelPassMax[2] = 304;
+        SaveData.Instance.SaveToRecordIndex(record, 0);
+
+        var text = Encoding.UTF8.GetString(File.ReadAllBytes(MainPath));
+        var save = JsonNode.Parse(text)!;
+        Assert.StartsWith("""{"Setting":{"LanguageType":1,"AutoPlayStory":false,"BgmVolume":1,""", text, StringComparison.Ordinal);
+        Assert.Equal("Setting OtherData InfoList LastRecordIndex UserId IsAgree", KeysOf(save));
+        Assert.Equal("IsShared IsSharedByDiff IsSharedByWyx", KeysOf(save["OtherData"]));
+        Assert.Equal(
+            "LanguageType AutoPlayStory BgmVolume AudioVolume IsActiveBgm IsActiveAudio ScreenType IsFullScreen IsSkipTimeline " +
+            "IsHideHitNum IsCloseEnemyEffect IsCloseBuddyEffect IsCloseBuffEffect IsNewCardToBag IsOpenLogPanel",
+            KeysOf(save["Setting"]));
+        Assert.Equal(
+            "RecordIndex ShowVideoCount CreateTime GuidIndex PlaySeconds GuideRecord GlobalBagData ExploreData EndlessData HunDunData " +
+            "StoryPlayCount MissionProgress TownUpgradeData TalentTreeData StaticsData IsFirstRun",
+            KeysOf(save["InfoList"]![0]));
+        Assert.Contains("\"CreateTime\":0,\"GuidIndex\":1,\"PlaySeconds\":0,\"GuideRecord\":[]", text);
+        Assert.Contains("""{"LevelPassMax":{"2":304},"RoleLevelPassMax":{}}""", text);
+    }
+
+    [Fact]
+    public void MissingKeysKeepTheirDefaults()
+    {
+        File.WriteAllText(MainPath, """{"Setting":{"AudioVolume":0.25}}""");
+        var setting = SaveData.Load().Setting;
+        Assert.Equal((1f, 0.25f), (setting.BgmVolume, setting.AudioVolume));
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenSaves))]
+    public void ABrokenSaveIsKeptAndTheBackupTakesItsPlaceForGood(string broken)
+    {
+        SaveData.Instance.UserId = "from the backup";
+        SaveData.SaveToOtherPath();
+        File.WriteAllText(MainPath, broken);
+
+        Assert.Equal("from the backup", SaveData.Load().UserId);
+        Assert.Contains("Cannot read", Assert.Single(_host.TakeErrors()));
+        Assert.Equal(broken, File.ReadAllText($"{MainPath}.broken1"));
+        Assert.Equal("from the backup", SaveData.Load().UserId);
+    }
+
+    [Fact]
+    public void AWriteThatFailsIsLoggedAndLeavesTheOldFileWhole()
+    {
+        SaveData.Save();
+        var before = File.ReadAllText(MainPath);
+        Directory.CreateDirectory($"{MainPath}.tmp");
+
+        SaveData.Instance.IsAgree = true;
+        SaveData.Save();
+
+        Assert.Contains("Cannot write", Assert.Single(_host.TakeErrors()));
+        Assert.Equal(before, File.ReadAllText(MainPath));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("{\"User")]
+    public void ARepairWithoutAUsableBackupChangesNothing(string? backup)
+    {
+        _host.AllowError("Cannot read");
+        SaveData.Instance.UserId = "current";
+        if (backup != null)
+            SaveFile.Write(BackupPath, backup);
+
+        Assert.False(SaveData.Repair());
+        Assert.Equal("current", SaveData.Instance.UserId);
+    }
+
+    private static string KeysOf(JsonNode? node) => string.Join(' ', node!.AsObject().Select(member => member.Key));
+}
