@@ -15,7 +15,6 @@ public abstract class Tween
     private bool _isYoyo;
     private bool _hasBegun;
     private Action? _onStart;
-    private Action? _onStep;
     private Action? _onComplete;
 
     private protected Tween(object? target, float duration)
@@ -26,7 +25,7 @@ public abstract class Tween
 
     public bool IsRunning { get; private set; } = true;
 
-    internal object? Target { get; private set; }
+    internal object? Target { get; }
 
     internal bool IsUnscaled { get; private set; }
 
@@ -68,23 +67,10 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Ties the tween to an object, for stopping by target.</summary>
-    public Tween For(object target)
-    {
-        Target = target;
-        return this;
-    }
-
     /// <summary>Runs when the delay is over.</summary>
     public Tween OnStart(Action? action)
     {
         _onStart += action;
-        return this;
-    }
-
-    public Tween OnStep(Action? action)
-    {
-        _onStep += action;
         return this;
     }
 
@@ -125,7 +111,6 @@ public abstract class Tween
 
         var isOver = time >= TotalDuration;
         Show(ProgressAt(time - _delay, isOver));
-        _onStep?.Invoke();
         if (!isOver || !IsRunning)
             return;
 

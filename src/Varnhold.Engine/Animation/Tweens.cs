@@ -27,29 +27,16 @@ public static class Tweens
     public static Tween TweenPosition(this SceneObject target, Vector2 to, float seconds) =>
         Of(target, seconds, () => target.Position, to, value => target.Position = value);
 
-    public static Tween TweenLocalPosition(this SceneObject target, Vector2 to, float seconds) =>
-        Of(target, seconds, () => target.LocalPosition, to, value => target.LocalPosition = value);
-
     public static Tween TweenAnchoredPosition(this SceneObject target, Vector2 to, float seconds) =>
         Of(target, seconds, () => target.Frame.AnchoredPosition, to, value => target.Frame.AnchoredPosition = value);
-
-    public static Tween TweenSize(this SceneObject target, Vector2 to, float seconds) =>
-        Of(target, seconds, () => target.Frame.SizeDelta, to, value => target.Frame.SizeDelta = value);
 
     public static Tween TweenScale(this SceneObject target, Vector2 to, float seconds) =>
         Of(target, seconds, () => target.LocalScale, to, value => target.LocalScale = value);
 
     public static Tween TweenScale(this SceneObject target, float to, float seconds) => target.TweenScale(new Vector2(to), seconds);
 
-    public static Tween TweenScaleX(this SceneObject target, float to, float seconds) =>
-        Of(target, seconds, () => target.LocalScale.X, to, value => target.LocalScale = target.LocalScale with { X = value });
-
     public static Tween TweenScaleY(this SceneObject target, float to, float seconds) =>
         Of(target, seconds, () => target.LocalScale.Y, to, value => target.LocalScale = target.LocalScale with { Y = value });
-
-    /// <summary>Turns to a local rotation, in degrees.</summary>
-    public static Tween TweenRotation(this SceneObject target, float to, float seconds) =>
-        Of(target, seconds, () => target.LocalRotation, to, value => target.LocalRotation = value);
 
     public static Tween TweenAlpha(this IFadeable target, float to, float seconds) =>
         Of(target, seconds, () => target.Alpha, to, value => target.Alpha = value);

@@ -29,8 +29,6 @@ public sealed class Speaker : Component
     /// <summary>False while paused.</summary>
     public bool IsPlaying => _voice is { IsFinished: false, IsPaused: false };
 
-    public bool IsPaused => _voice is { IsFinished: false, IsPaused: true };
-
     /// <summary>Plays the clip from its start; without a clip nothing plays.</summary>
     public void Play()
     {

@@ -23,10 +23,6 @@ public sealed class Material(string shaderName)
 
     public bool HasProperty(string name) => Shader.Declares(name);
 
-    public float GetFloat(string name) => _numbers.TryGetValue(name, out var value) ? value[0] : 0;
-
-    public Vector4 GetVector(string name) => _numbers.TryGetValue(name, out var value) && value.Length == 4 ? new(value) : default;
-
     public void SetFloat(string name, float value) => Slot(name, 1)[0] = value;
 
     public void SetVector(string name, Vector4 value) => value.CopyTo(Slot(name, 4));

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Numerics;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.Text;
@@ -48,9 +47,6 @@ public sealed partial class Label : Graphic
 
     /// <summary>Takes the lines that do not fit, in which case this label does not shrink.</summary>
     public Label? Overflow { get; set => Change(ref field, value); }
-
-    /// <summary>The width of the text without wrapping, and its height when wrapped to the frame.</summary>
-    public Vector2 PreferredSize => new(ContentWidth(), ContentHeight(SettledRect.Width));
 
     /// <summary>The box, in the object's space, of every character shown. Spaces and line breaks count; tags do not.</summary>
     public IReadOnlyList<Rect> Characters

@@ -17,9 +17,6 @@ public sealed class PointerRouter
     private readonly List<SceneObject> _underPointer = [];
     private SceneObject? _selected;
 
-    /// <summary>The topmost object under the pointer.</summary>
-    public static SceneObject? Hovered => Current.Primary.Hovered;
-
     private static PointerRouter Current => Runtime.Local<PointerRouter>();
 
     private PointerEvent Primary => _gestures[0].Pointer;

@@ -19,8 +19,6 @@ public sealed class PointerTrigger : Component
             _entries[index] = (kind, listener);
     }
 
-    public void Clear() => _entries = [];
-
     public bool Handles(PointerEventKind kind) => IndexOf(kind) >= 0;
 
     internal void Raise(PointerEventKind kind, PointerEvent pointer)

@@ -10,8 +10,6 @@ public sealed class ToggleGroup : Component
     /// <summary>Whether a click on the toggle that is on switches it off. Code always can.</summary>
     public bool AllowSwitchOff { get; set; }
 
-    public void SwitchAllOff(bool notify = true) => SwitchOffExcept(null, notify);
-
     internal void Join(Toggle toggle)
     {
         _toggles.RemoveAll(member => !member.IsAlive);
@@ -24,14 +22,6 @@ public sealed class ToggleGroup : Component
     internal void SwitchTo(Toggle toggle, bool notify)
     {
         Join(toggle);
-        SwitchOffExcept(toggle, notify);
-    }
-
-    private IEnumerable<Toggle> OthersOn(Toggle? toggle) =>
-        _toggles.Where(member => member != toggle && member is { IsAlive: true, IsOn: true } && member.Group == this);
-
-    private void SwitchOffExcept(Toggle? toggle, bool notify)
-    {
         foreach (var other in OthersOn(toggle).ToList())
         {
             if (notify)
@@ -40,4 +30,7 @@ public sealed class ToggleGroup : Component
                 other.SetSilently(false);
         }
     }
+
+    private IEnumerable<Toggle> OthersOn(Toggle toggle) =>
+        _toggles.Where(member => member != toggle && member is { IsAlive: true, IsOn: true } && member.Group == this);
 }

@@ -11,9 +11,6 @@ public sealed partial class PlayerManager
     /// <summary>The magic points with which cards are paid.</summary>
     public int CurCost { get; private set; }
 
-    /// <summary>The buffs that lie on the player's side rather than on a unit.</summary>
-    public IReadOnlyCollection<Buff> Buffs => _buffDict.Values;
-
     public void EnterBattle()
     {
         _buffDict.Clear();

@@ -49,8 +49,6 @@ public sealed class Animator : Component
     /// <summary>The pose in which the last state was left, and how much of it still shows.</summary>
     internal (AnimationState? State, float Moment, float Weight) Outgoing { get; private set; }
 
-    public int GetInt(string parameter) => _parameters.GetValueOrDefault(parameter);
-
     /// <summary>Goes at once to the state that asks for this value, unless it is there already.</summary>
     public void SetInt(string parameter, int value)
     {

@@ -3,6 +3,7 @@ using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
 
 namespace Varnhold.Game.Battle.Flow;
 

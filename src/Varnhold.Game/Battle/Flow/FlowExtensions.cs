@@ -5,15 +5,6 @@ namespace Varnhold.Game.Battle.Flow;
 /// <summary>Small conveniences shared by the battle's rules.</summary>
 internal static class FlowExtensions
 {
-    /// <summary>The value under <paramref name="key"/>, created empty on first use.</summary>
-    public static TValue GetOrAdd<TKey, TValue>(this IDictionary<TKey, TValue> map, TKey key) where TValue : new()
-    {
-        if (!map.TryGetValue(key, out var value))
-            map[key] = value = new TValue();
-
-        return value;
-    }
-
     /// <summary>One entry of a list that must not be empty, for one draw.</summary>
     public static T Pick<T>(this Random random, IReadOnlyList<T> list) => list[random.Next(0, list.Count)];
 

@@ -7,9 +7,6 @@ public sealed partial class Character
 {
     private readonly List<int> _modifierJobList = [];
 
-    /// <summary>The jobs that equipment has added to the soldier's own.</summary>
-    public IReadOnlyList<int> ExtraJobs => _modifierJobList;
-
     /// <summary>The soldier's own jobs, then its extra ones.</summary>
     public List<int> GetJobIdList() => [.. Cfg.Job, .. _modifierJobList];
 

@@ -1,6 +1,8 @@
 using Varnhold.Game.Adventure;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
@@ -55,6 +57,16 @@ public sealed partial class GuideManager : Singleton<GuideManager>
         DropSteps();
         _lockBtnDict.Clear();
         _panel?.Show();
+    }
+
+    /// <summary>Ends the tutorial from within its battle.</summary>
+    public void LeaveForHome()
+    {
+        UIManager.Instance.CloseAllPanel();
+        BattleManager.Instance.Dispose();
+        GameStateManager.Instance.ChangeState<HomeState>();
+        BattleSceneManager.Instance.Dispose();
+        ExitGuide();
     }
 
     private static void CreateRun()

@@ -2,9 +2,9 @@ using System.Numerics;
 using Varnhold.Engine.Animation;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
-using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Meta.Screens;
@@ -25,9 +25,9 @@ public sealed class UIActivityRewardItem : UIItemBase
         _item = (BagItem)data!;
         var cfg = _item.Cfg;
         Text_Count.Text = _item.Count.ToString();
-        UIHandle.LoadSprite(Image_Icon, $"ItemIcon/{cfg.Icon}");
+        UIHandle.LoadSprite(Image_Icon, cfg.IconPath);
         if (cfg.Kind is ItemType.Equip or ItemType.Gem)
-            UIHandle.LoadSprite(Image_Frame, $"EquipQuality/EquipQuality{cfg.Grade}");
+            UIHandle.LoadSprite(Image_Frame, cfg.FramePath);
         else
             Image_Frame.OverrideSprite = null;
 
@@ -38,6 +38,6 @@ public sealed class UIActivityRewardItem : UIItemBase
     protected override void AddUIListeners()
     {
         base.AddUIListeners();
-        AddPointClick(nameof(Root), _ => ScreenParts.ShowItemTip(Root, _item, E_PanelLayer.Top));
+        AddPointClick(nameof(Root), _ => Tooltip.ShowItem(Root, _item, E_PanelLayer.Top));
     }
 }

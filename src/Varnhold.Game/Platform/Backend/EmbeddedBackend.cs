@@ -6,6 +6,7 @@ using System.Text.Json.Nodes;
 using System.Threading;
 using System.Web;
 using Varnhold.Engine.Assets;
+using Varnhold.Engine.Loop;
 using Varnhold.Game.Core;
 using Varnhold.Game.Save;
 
@@ -81,8 +82,9 @@ public sealed class EmbeddedBackend(string dataFolder) : HttpMessageHandler
         {
             return File.Exists(_ledgerPath) ? JsonSerializer.Deserialize<Dictionary<string, HashSet<string>>>(File.ReadAllText(_ledgerPath)) ?? [] : [];
         }
-        catch (JsonException)
+        catch (JsonException failure)
         {
+            EngineLog.Warning($"{_ledgerPath} is damaged, and starts over: {failure.Message}");
             return [];
         }
     }

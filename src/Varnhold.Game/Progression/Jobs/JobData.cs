@@ -2,6 +2,7 @@ using Varnhold.Engine.Loop;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 
 namespace Varnhold.Game.Progression.Jobs;

@@ -25,4 +25,9 @@ public sealed class ItemCfg : JsonCfg<ItemCfg>
 
     /// <summary>The <see cref="Type"/> column as an item kind.</summary>
     public ItemType Kind => (ItemType)(byte)Type;
+
+    public string IconPath => "ItemIcon/" + Icon;
+
+    /// <summary>The frame in the colour of the item's grade.</summary>
+    public string FramePath => "EquipQuality/EquipQuality" + Grade;
 }

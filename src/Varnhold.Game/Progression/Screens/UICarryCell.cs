@@ -5,9 +5,9 @@ using Varnhold.Engine.Loop;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow;
-using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Core;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Progression.Screens;
@@ -59,13 +59,7 @@ public abstract class UICarryCell : UIItemBase
         gameObject.Require<EventSubscriptions>().Add(Runtime.FocusChanged, _ => CancelDrag());
     }
 
-    private void ResetScale()
-    {
-        Root.StopTweens();
-        Root.LocalScale = Vector2.One;
-    }
-
-    private void BeginDrag(PointerEvent pointer)
+    protected virtual void BeginDrag(PointerEvent pointer)
     {
         if (!CanCarry)
         {
@@ -73,7 +67,7 @@ public abstract class UICarryCell : UIItemBase
             return;
         }
 
-        ScreenParts.CloseTooltip();
+        Tooltip.Close();
         _isCarried = ReadyBattleHandle.IsDrag = true;
         if (!IsLiftedBy(pointer.Button))
             return;
@@ -83,7 +77,7 @@ public abstract class UICarryCell : UIItemBase
         Root.SetParent(UIManager.Instance.Root, keepWorld: true);
     }
 
-    private void Drag(PointerEvent pointer)
+    protected virtual void Drag(PointerEvent pointer)
     {
         if (_isCarried && IsLiftedBy(pointer.Button))
             Root.Position = pointer.WorldPosition;
@@ -91,7 +85,7 @@ public abstract class UICarryCell : UIItemBase
             list.OnDrag(pointer);
     }
 
-    private void EndDrag(PointerEvent pointer)
+    protected virtual void EndDrag(PointerEvent pointer)
     {
         List?.OnEndDrag(pointer);
         if (!_isCarried)
@@ -99,5 +93,11 @@ public abstract class UICarryCell : UIItemBase
 
         CancelDrag();
         OnDrop(pointer.Position);
+    }
+
+    private void ResetScale()
+    {
+        Root.StopTweens();
+        Root.LocalScale = Vector2.One;
     }
 }

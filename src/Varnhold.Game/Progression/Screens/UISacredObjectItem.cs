@@ -1,8 +1,8 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
-using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Progression.Screens;
@@ -19,7 +19,7 @@ public sealed class UISacredObjectItem : UIItemBase
     {
         base.SetData(data, index);
         _item = (BagItem)data!;
-        UIHandle.LoadSprite(Image_Icon, $"ItemIcon/{_item.Cfg.Icon}");
+        UIHandle.LoadSprite(Image_Icon, _item.Cfg.IconPath);
         Image_Select.Active = false;
     }
 
@@ -29,7 +29,7 @@ public sealed class UISacredObjectItem : UIItemBase
         AddPointClick(nameof(Image_Icon), _ =>
         {
             Image_Select.Active = true;
-            ScreenParts.ShowItemTip(gameObject, _item);
+            Tooltip.ShowItem(gameObject, _item);
         });
     }
 }

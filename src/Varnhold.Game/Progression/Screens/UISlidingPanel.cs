@@ -4,6 +4,7 @@ using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Core;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Progression.Screens;
@@ -46,7 +47,7 @@ public abstract class UISlidingPanel : UIPanelBase
 
     protected override void OnClose()
     {
-        ScreenParts.CloseTooltip();
+        Tooltip.Close();
         ReadyBattleHandle.IsDrag = false;
     }
 

@@ -1,4 +1,5 @@
 using Varnhold.Game.App;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Save;

@@ -40,11 +40,7 @@ public sealed partial class UISettingPanel
 
     private static void GiveUpTutorial()
     {
-        UIManager.Instance.CloseAllPanel();
-        BattleManager.Instance.Dispose();
-        GameStateManager.Instance.ChangeState<HomeState>();
-        BattleSceneManager.Instance.Dispose();
-        GuideManager.Instance.ExitGuide();
+        GuideManager.Instance.LeaveForHome();
         BattleManager.ResetPace();
     }
 

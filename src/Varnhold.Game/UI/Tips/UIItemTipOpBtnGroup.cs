@@ -42,7 +42,7 @@ public sealed class UIItemTipOpBtnGroup : Component
         public void OnClick()
         {
             BtnFunc(OpObj);
-            UIManager.Instance.ClosePanel<UIItemTipsPanel>(false);
+            Tooltip.Close();
         }
     }
 }

@@ -78,7 +78,7 @@ public sealed partial class UIItemTipsPanel : UIPanelBase
     {
         base.Update(deltaMs);
         if (Touches.AnyBegan && !Panel_Op.IsPressOnBtn(Mouse.Position))
-            UIManager.Instance.ClosePanel<UIItemTipsPanel>(false);
+            Tooltip.Close();
     }
 
     protected override void OnInit()

@@ -27,7 +27,7 @@ public sealed class UIChaosBuffItem : UIItemBase
         Text_Des.Text = TextHandle.GetSkillDes(relic.Res, 0);
         Text_Chaos.Text = _cfg.CostNum.ToString("+0;-0;0");
         Text_Chaos.Color = CurseText.ColorOf(_cfg.CostNum < 0);
-        UIHandle.LoadSprite(Image_Icon, "ItemIcon/" + ItemCfg.Get(_cfg.CostId).Icon);
+        UIHandle.LoadSprite(Image_Icon, ItemCfg.Get(_cfg.CostId).IconPath);
     }
 
     protected override void AddUIListeners()

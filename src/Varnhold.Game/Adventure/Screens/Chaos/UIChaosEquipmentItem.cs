@@ -26,8 +26,8 @@ public sealed class UIChaosEquipmentItem : UIItemBase
     {
         base.SetData(data, index);
         Item = (BagItem)data!;
-        UIHandle.LoadSprite(Image_Icon, "ItemIcon/" + Item.Cfg.Icon);
-        UIHandle.LoadSprite(Image_Frame, $"EquipQuality/EquipQuality{Item.Cfg.Grade}");
+        UIHandle.LoadSprite(Image_Icon, Item.Cfg.IconPath);
+        UIHandle.LoadSprite(Image_Frame, Item.Cfg.FramePath);
         Image_New.Active = Item.GetExternData<EquipItemData>() is { IsNew: true };
         Unselect();
     }
@@ -51,7 +51,7 @@ public sealed class UIChaosEquipmentItem : UIItemBase
         }
 
         if (!ReadyBattleHandle.IsDrag)
-            UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Top)?.ShowItemTips(_face, Item);
+            Tooltip.Open(E_PanelLayer.Top)?.ShowItemTips(_face, Item);
         ClickCallback?.Invoke(this, pointer.Button);
     }
 }

@@ -89,7 +89,7 @@ public sealed class UIChaosSoldierItem : UIItemBase
         CharacterManager.Instance.DestroyCharacter(unit);
 
         var roles = string.Join('/', _cfg.Location.Select(TextHandle.GetText));
-        UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Top)
+        Tooltip.Open(E_PanelLayer.Top)
             ?.ShowItemTips(Image_Data, TextHandle.GetText(skill.Name), roles, description, null, false, UIJobPanel.E_PivotType.MiddleUp);
     }
 }

@@ -109,8 +109,8 @@ public sealed partial class UITownChaosPanel
     private void ShowEquipment(ItemCfg item)
     {
         SelectEquipmentItemInfo.Init(item.Id);
-        SelectEquipmentItemInfo.SetBg($"EquipQuality/EquipQuality{item.Grade}");
-        SelectEquipmentItemInfo.SetIcon("ItemIcon/" + item.Icon);
+        SelectEquipmentItemInfo.SetBg(item.FramePath);
+        SelectEquipmentItemInfo.SetIcon(item.IconPath);
         SelectEquipmentItemInfo.SetItemName(TextHandle.GetText(item.Name));
 
         var equip = EquipCfg.Get(item.TypeValue);

@@ -86,8 +86,6 @@ public sealed partial class UITownChaosPanel : UIPanelBase
             Leave();
     }
 
-    private static void HideTip() => UIManager.Instance.ClosePanel<UIItemTipsPanel>(false);
-
     private void Leave()
     {
         // A second press during the fade must not advance the run again.
@@ -96,7 +94,7 @@ public sealed partial class UITownChaosPanel : UIPanelBase
 
         UIManager.Instance.ClosePanel(this, true, () =>
         {
-            HideTip();
+            Tooltip.Close();
             if (IsOnMap)
                 ExploreManager.Instance.NextStep();
         });
@@ -112,7 +110,7 @@ public sealed partial class UITownChaosPanel : UIPanelBase
     {
         SelectEquipment(null);
         Panel_Effect.Active = false;
-        HideTip();
+        Tooltip.Close();
     }
 
     private void RefreshSoldiers(object?[] args) =>

@@ -2,13 +2,10 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
-using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Screens;
-using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Meta.Screens.Quests;
-using Varnhold.Game.Platform;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Tips;
@@ -19,8 +16,6 @@ namespace Varnhold.Game.Adventure.Screens.Map;
 /// <summary>The map screen. It hands every choice to <see cref="ExploreManager"/> and follows the run through the event bus.</summary>
 public sealed partial class UIExploreMapPanel : UICoveredPanel
 {
-    private const int BonusGold = 10;
-
     [Child] private SceneObject MapRoot = null!;
     [Child] private Button NextNodeBtn = null!;
     [Child] private Label NextNodeBtnText = null!;
@@ -61,7 +56,7 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
         Button_Setting.Clicked.Add(OnPressExit);
         Button_Refresh.Clicked.Add(OnClickRefreshBtn);
         Button_ShowBuff.Clicked.Add(OnClickShowBuff);
-        Button_GetGold.Clicked.Add(() => PlatformManager.Instance.ShowVideo(GrantBonusGold, Explore.GatePosition("主动获取金币")));
+        Button_GetGold.Clicked.Add(() => BonusGold.AskFor(() => Button_GetGold.Owner.Active = false));
         AddCurrencyTip(Image_Gold, GlobalConstData.GoldItemId);
         AddCurrencyTip(Image_Coin, GlobalConstData.CoinItemId);
     }
@@ -69,7 +64,7 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
     protected override void OnOpen(object?[] args)
     {
         base.OnOpen(args);
-        Button_GetGold.Owner.Active = IsBonusGoldDue();
+        Button_GetGold.Owner.Active = BonusGold.IsDueOnThisMap;
         HideCards();
         RefreshMap();
         UpdateCurrencyCount();
@@ -88,9 +83,6 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
         CloseChaosView();
     }
 
-    private static bool IsBonusGoldDue() =>
-        Game.Mode is E_GameMode.Normal or E_GameMode.HunDun && Game.CurExploreData.GetGoldChapter < Explore.CurMapIndex;
-
     private static string NextNodeTextId() => Explore switch
     {
         { HasNextNode: true } => "UI_GO",
@@ -99,17 +91,11 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
         _ => "UI_GOBack",
     };
 
-    private static void OnClickTeamEditBtn()
-    {
-        BattleSceneManager.Instance.EnterReadyScene();
-        UIManager.Instance.OpenPanel<UIReadyPanel>(false, E_PanelLayer.Bottom, false);
-    }
-
     private void AddCurrencyTip(SceneObject area, int itemId)
     {
         AddOnPointerEnterListen(area.Name, _ =>
-            UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Bottom)?.ShowItemTips(area, ItemHandle.GetCurrency(itemId)));
-        AddOnPointerExitListen(area.Name, _ => UIManager.Instance.ClosePanel<UIItemTipsPanel>(false));
+            Tooltip.Open()?.ShowItemTips(area, ItemHandle.GetCurrency(itemId)));
+        AddOnPointerExitListen(area.Name, _ => Tooltip.Close());
     }
 
     private void RefreshMap()
@@ -143,12 +129,5 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
         ActionManager.Instance.Invoke(EventKey.MapPlayerMove);
     }
 
-    private void GrantBonusGold()
-    {
-        Game.CurExploreData.GetGoldChapter = Explore.CurMapIndex;
-        Game.CurExploreData.GetGoldCount++;
-        Button_GetGold.Owner.Active = false;
-        Game.Gold += BonusGold;
-        Game.Save();
-    }
+    private static void OnClickTeamEditBtn() => UIReadyPanel.OpenForTeamEditing();
 }

@@ -187,7 +187,7 @@ public sealed partial class UIGetRewardPanel
         Explore.SetDirtyReward(offer);
         ShowRewardList();
         ShowTitle("");
-        UIManager.Instance.ClosePanel<UIItemTipsPanel>(false);
+        Tooltip.Close();
     }
 
     private void CloseChoice()

@@ -77,7 +77,7 @@ public sealed class UIRewardItem : UIItemBase
         var interest = _offer.EarnsInterest
             ? $"+{Amount(RewardData.LevelProfitGold)} {TextHandle.GetText("UI_settlement_interests")}"
             : "";
-        Show("ItemIcon/" + currency.Icon, $"{Amount(_offer.FixedItemInfo.ItemCount)} {SourceText}{interest}");
+        Show(currency.IconPath, $"{Amount(_offer.FixedItemInfo.ItemCount)} {SourceText}{interest}");
 
         string Amount(int count) => TextHandle.Format("UI_settlement_amount", count, name);
     }

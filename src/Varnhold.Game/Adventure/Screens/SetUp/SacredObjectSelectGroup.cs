@@ -5,7 +5,6 @@ using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Records;
-using Varnhold.Game.UI;
 using Varnhold.Game.UI.Effects;
 using Varnhold.Game.UI.Items;
 using Varnhold.Game.UI.Tips;
@@ -53,14 +52,12 @@ public sealed class SacredObjectSelectGroup : Component
             _cells.Add(CreateCell(relic));
     }
 
-    private static void HideTip() => UIManager.Instance.ClosePanel<UIItemTipsPanel>(false);
-
     private void Hide()
     {
         _root.StopTweens();
         _root.LocalScale = Vector2.One;
         _root.TweenScale(0f, AnimTime).OnComplete(() => Owner.Active = false);
-        HideTip();
+        Tooltip.Close();
     }
 
     private UIItemInfo CreateCell(InitialSacredObjectCfg relic)
@@ -69,7 +66,7 @@ public sealed class SacredObjectSelectGroup : Component
         var cell = _itemTemplate.Clone(_listRoot).Require<UIItemInfo>();
         cell.Owner.Active = true;
         cell.Init(_cells.Count);
-        cell.SetIcon("ItemIcon/" + item.Icon);
+        cell.SetIcon(item.IconPath);
         cell.SetItemName(TextHandle.GetText(item.Name));
         cell.InheritScrollRectEvent(_scrollRect);
         cell.Owner.GetInChildren<UIGreyEffect>()?.SetGrey(!InitialSacredObjectHandle.IsUnlockSacredObject(relic));
@@ -83,7 +80,7 @@ public sealed class SacredObjectSelectGroup : Component
             if (isHovered)
                 _showTip(relic, cell);
             else
-                HideTip();
+                Tooltip.Close();
         });
         return cell;
     }

@@ -70,12 +70,12 @@ public abstract class UIRunSetUpPanel : UICoveredPanel
         }
 
         SelectedRelic = relic;
-        _selectedSo.SetIcon("ItemIcon/" + ItemCfg.Get(relic.ItemId).Icon);
+        _selectedSo.SetIcon(ItemCfg.Get(relic.ItemId).IconPath);
     }
 
     private void ShowRelicTip(InitialSacredObjectCfg relic, UIItemInfo view)
     {
-        var tip = UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Middle);
+        var tip = Tooltip.Open(E_PanelLayer.Middle);
         tip?.ShowItemTips(view.Owner, new BagItem(relic.ItemId, ItemType.SacredObject));
         if (OffersShare && relic.Unlock == StartingRelicUnlock.Share && !InitialSacredObjectHandle.IsUnlockSacredObject(relic))
             tip?.ShowShare(OnShared);

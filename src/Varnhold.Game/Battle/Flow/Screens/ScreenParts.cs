@@ -2,10 +2,8 @@ using System.Numerics;
 using Varnhold.Engine.Animation;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
-using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Effects;
-using Varnhold.Game.UI.Tips;
 
 namespace Varnhold.Game.Battle.Flow.Screens;
 
@@ -54,15 +52,4 @@ internal static class ScreenParts
     }
 
     public static float ShownWidth(this SceneObject panel) => panel.Frame.Width * panel.LocalScale.X;
-
-    public static UIItemTipsPanel? OpenTooltip() => UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Bottom);
-
-    /// <summary>Shows nothing while something is being dragged.</summary>
-    public static void ShowItemTip(SceneObject beside, BagItem item, E_PanelLayer layer = E_PanelLayer.Bottom, string extraText = "")
-    {
-        if (!ReadyBattleHandle.IsDrag)
-            UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, layer)?.ShowItemTips(beside, item, extendStr: extraText);
-    }
-
-    public static void CloseTooltip() => UIManager.Instance.ClosePanel<UIItemTipsPanel>(false);
 }

@@ -11,6 +11,7 @@ using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Screens.Jobs;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Effects;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Battle.Flow.Screens;
@@ -96,7 +97,7 @@ public abstract class SoldierTile : UIItemBase
         var skill = SkillCfg.Get(Cfg.SkillId > 0 ? Cfg.SkillId : Cfg.PassiveSkillId[0]);
         var name = TextHandle.GetText(skill.Name);
         var roles = string.Join('/', Cfg.Location.Select(TextHandle.GetText));
-        ScreenParts.OpenTooltip()
+        Tooltip.Open()
             ?.ShowItemTips(Image_Click.Owner, name, roles, Describe(skill, Cfg.Id), null, false, UIJobPanel.E_PivotType.MiddleUp);
     }
 

@@ -6,6 +6,7 @@ using Varnhold.Game.Battle.Flow.Cards;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Core;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 
 namespace Varnhold.Game.Battle.Flow.Screens;
 
@@ -45,7 +46,7 @@ public sealed partial class UIBattleCardItem
     private void OnBeginDrag()
     {
         ReadyBattleHandle.IsDrag = true;
-        ScreenParts.CloseTooltip();
+        Tooltip.Close();
         if (IsBusy)
             return;
 

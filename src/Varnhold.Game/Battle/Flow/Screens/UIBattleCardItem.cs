@@ -14,6 +14,7 @@ using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Screens.Cards;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Battle.Flow.Screens;
@@ -156,7 +157,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
             return;
 
         ItemHandle.ModifierCardGemAttr(Item);
-        ScreenParts.OpenTooltip()?.ShowItemTips(Root, Item, closeCallback: Shrink);
+        Tooltip.Open()?.ShowItemTips(Root, Item, closeCallback: Shrink);
     }
 
     private void ShrinkOtherCard()
@@ -165,7 +166,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
             return;
 
         other.Shrink();
-        ScreenParts.CloseTooltip();
+        Tooltip.Close();
         ItemHandle.ClearCardGemAttr();
     }
 

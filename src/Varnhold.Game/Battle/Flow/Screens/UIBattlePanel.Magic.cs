@@ -106,7 +106,7 @@ public sealed partial class UIBattlePanel
         var general = GlobalConstData.PlayerAttrShow.Select(id => MagicRow(id, AttrText.OfPlayer));
         var personal = CurrentLevel.Commanders.Select(role => MagicRow(role.MagicCardShowId, (_, value) => value.ToString()));
         var title = TextHandle.GetText("UI_magiccard_attrshow");
-        ScreenParts.OpenTooltip()?.ShowItemTips(Text_Cost.Owner, title, "", "", [.. general, .. personal]);
+        Tooltip.Open()?.ShowItemTips(Text_Cost.Owner, title, "", "", [.. general, .. personal]);
     }
 
     private static UiTipsContentItem.ContentData MagicRow(int attrId, Func<AttrCfg, float, string> format)

@@ -117,7 +117,7 @@ public sealed class UIGameOverPanel : UIPanelBase
             UIHandle.LoadSprite(Portrait, $"Role/{role.Image}");
             UIHandle.LoadSprite(Background, $"Role/{role.ImageBackground}");
             var currency = ItemCfg.Get(role.BachelorItemId);
-            UIHandle.LoadSprite(Row.Child("Image_Currency").Require<Image>(), $"ItemIcon/{currency.Icon}");
+            UIHandle.LoadSprite(Row.Child("Image_Currency").Require<Image>(), currency.IconPath);
             Row.Child("Text_Currency").Require<Label>().Text = TextHandle.GetText(currency.Name);
             ShowGrowth(Before, After, role.BachelorItemId, payout);
         }

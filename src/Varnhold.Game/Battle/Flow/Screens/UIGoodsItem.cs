@@ -6,6 +6,7 @@ using Varnhold.Game.App;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Battle.Flow.Screens;
@@ -58,6 +59,6 @@ public sealed class UIGoodsItem : SoldierTile
             Show(null);
 
         AudioManager.Instance.PlayAudio(GlobalConstData.CoinSoundName, E_AudipClipType.Audio, true);
-        ScreenParts.CloseTooltip();
+        Tooltip.Close();
     }
 }

@@ -4,6 +4,7 @@ using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Progression;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Battle.Flow.Screens;
@@ -42,6 +43,6 @@ public sealed class UIPlayerBuffItem : UIItemBase
             return;
 
         var (name, commander) = (TextHandle.GetText(_cfg.BuffName), TextHandle.GetText(_cfg.Name));
-        ScreenParts.OpenTooltip()?.ShowItemTips(Image_BuffFrame.Owner, name, commander, TextHandle.GetText(_cfg.BuffRes), null);
+        Tooltip.Open()?.ShowItemTips(Image_BuffFrame.Owner, name, commander, TextHandle.GetText(_cfg.BuffRes), null);
     }
 }

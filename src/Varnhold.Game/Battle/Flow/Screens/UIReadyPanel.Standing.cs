@@ -13,6 +13,7 @@ using Varnhold.Game.Progression.Screens;
 using Varnhold.Game.Progression.Screens.Jobs;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Effects;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Battle.Flow.Screens;
@@ -90,7 +91,7 @@ public sealed partial class UIReadyPanel
     }
 
     private static void ShowCurrencyTip(SceneObject icon, int itemId) =>
-        ScreenParts.OpenTooltip()?.ShowItemTips(icon, ItemHandle.GetCurrency(itemId));
+        Tooltip.Open()?.ShowItemTips(icon, ItemHandle.GetCurrency(itemId));
 
     private void OnPopulationChanged(object?[] args) => RefreshNum();
 

@@ -5,7 +5,6 @@ using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
-using Varnhold.Game.Platform;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
@@ -16,9 +15,6 @@ namespace Varnhold.Game.Battle.Flow.Screens;
 // The recruit shop, its sell area, and the bonus gold.
 public sealed partial class UIReadyPanel
 {
-    private const int BonusGold = 10;
-    private const int EndlessBonusCount = 3;
-
     [Child] private SceneObject Panel_Store = null!;
     [Child] private Toggle Toggle_StoreOnOff = null!;
     [Child] private SceneObject Image_ShowStore = null!;
@@ -57,7 +53,7 @@ public sealed partial class UIReadyPanel
         Toggle_StoreOnOff.Changed.Add(SlideStore);
         Button_CloseStore.Clicked.Add(() => Toggle_StoreOnOff.IsOn = false);
         Button_Refresh.Clicked.Add(RerollOffers);
-        Button_GetGold.Clicked.Add(AskForBonusGold);
+        Button_GetGold.Clicked.Add(() => BonusGold.AskFor(RefreshBonusGold));
         AddPointClick("Help_Ratio", _ => Panel_Ratio.Active = true);
         ActionManager.Instance.AddListener(EventKey.AdventureGroupLevelUp, RefreshOdds);
     }
@@ -95,32 +91,11 @@ public sealed partial class UIReadyPanel
 
     private void RefreshOdds(params object?[] args) => Text_Ratio.Text = GameManager.Instance.GetGoodsRatioText();
 
-    /// <summary>The bonus can be had once a map, or three times in an endless run.</summary>
     private void RefreshBonusGold()
     {
-        var run = GameManager.Instance.CurExploreData;
-        var mode = GameManager.Instance.Mode;
-        Button_GetGold.Owner.Active = mode switch
-        {
-            E_GameMode.Normal or E_GameMode.HunDun => run.GetGoldChapter < ExploreManager.Instance.CurMapIndex,
-            E_GameMode.Endless => run.GetGoldCount < EndlessBonusCount,
-            _ => false,
-        };
-
+        var isEndless = GameManager.Instance.Mode == E_GameMode.Endless;
         var label = TextHandle.GetText("获取金币");
-        Text_GetGold.Text = mode == E_GameMode.Endless ? $"{label}\n({run.GetGoldCount}/{EndlessBonusCount})" : label;
-    }
-
-    private void AskForBonusGold() =>
-        PlatformManager.Instance.ShowVideo(GrantBonusGold, ExploreManager.Instance.GatePosition("主动获取金币"));
-
-    private void GrantBonusGold()
-    {
-        var run = GameManager.Instance.CurExploreData;
-        run.GetGoldChapter = ExploreManager.Instance.CurMapIndex;
-        run.GetGoldCount++;
-        GameManager.Instance.Gold += BonusGold;
-        RefreshBonusGold();
-        GameManager.Instance.Save();
+        Button_GetGold.Owner.Active = isEndless ? BonusGold.TimesTaken < BonusGold.EndlessLimit : BonusGold.IsDueOnThisMap;
+        Text_GetGold.Text = isEndless ? $"{label}\n({BonusGold.TimesTaken}/{BonusGold.EndlessLimit})" : label;
     }
 }

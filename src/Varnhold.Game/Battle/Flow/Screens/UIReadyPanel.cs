@@ -3,6 +3,7 @@ using Varnhold.Engine.Input;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
@@ -42,6 +43,13 @@ public sealed partial class UIReadyPanel : UIPanelBase
 
     /// <summary>The events that can change the board's population while the screen is open.</summary>
     private static string[] PopulationEvents => [EventKey.EquipSuccess, EventKey.UnequipSuccess, EventKey.JobRefresh];
+
+    /// <summary>Opens the screen between battles, with no enemy on the stage.</summary>
+    public static void OpenForTeamEditing()
+    {
+        BattleSceneManager.Instance.EnterReadyScene();
+        UIManager.Instance.OpenPanel<UIReadyPanel>(false, E_PanelLayer.Bottom, false);
+    }
 
     public UISoldierItem GetSoldierItem(int index) => _soldierItemList[index];
 

@@ -4,7 +4,6 @@ using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Commanders;
 using Varnhold.Game.Battle.Flow.Screens;
-using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Skills.Buffs;
 using Varnhold.Game.Battle.Skills.Records;
@@ -132,7 +131,7 @@ public sealed class BattleState : GameState
         BattleManager.Instance.Dispose();
         GameManager.Instance.ExitBattle();
         BagManager.Instance.ReduceConsumableItemCount();
-        UIManager.Instance.ClosePanel<UIItemTipsPanel>(false);
+        Tooltip.Close();
     }
 
     private void StartUnits()
@@ -245,11 +244,7 @@ public sealed class BattleState : GameState
         if (!GameStateManager.Instance.IsCurState<BattleState>())
             return;
 
-        UIManager.Instance.CloseAllPanel();
-        BattleManager.Instance.Dispose();
-        GameStateManager.Instance.ChangeState<HomeState>();
-        BattleSceneManager.Instance.Dispose();
-        GuideManager.Instance.ExitGuide();
+        GuideManager.Instance.LeaveForHome();
     }
 
     /// <summary>Past the limit, every living unit gets the time-out buff at intervals until one side gives way.</summary>

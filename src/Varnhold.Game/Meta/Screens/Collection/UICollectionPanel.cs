@@ -1,8 +1,8 @@
 using Varnhold.Engine.UI;
-using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Screens.Jobs;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 using Varnhold.Game.UI.Widgets;
 
@@ -36,7 +36,7 @@ public sealed class UICollectionPanel : UIPanelBase
     protected override void OnClose()
     {
         base.OnClose();
-        ScreenParts.CloseTooltip();
+        Tooltip.Close();
         UIManager.Instance.ClosePanel<UIJobPanel>(false);
         UIManager.Instance.DestroyPanel(this);
     }

@@ -1,9 +1,9 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
-using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Effects;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Meta.Screens.Collection;
@@ -20,7 +20,7 @@ public sealed class UICollectionSacredObjectItem : UIItemBase
     {
         base.SetData(data, index);
         _item = (BagItem)data!;
-        UIHandle.LoadSprite(Image_Icon, $"ItemIcon/{_item.Cfg.Icon}");
+        UIHandle.LoadSprite(Image_Icon, _item.Cfg.IconPath);
         Image_Select.Active = false;
     }
 
@@ -35,6 +35,6 @@ public sealed class UICollectionSacredObjectItem : UIItemBase
     private void Select()
     {
         Image_Select.Active = true;
-        ScreenParts.ShowItemTip(gameObject, _item, E_PanelLayer.Bottom);
+        Tooltip.ShowItem(gameObject, _item, E_PanelLayer.Bottom);
     }
 }

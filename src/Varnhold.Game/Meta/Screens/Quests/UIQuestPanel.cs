@@ -2,7 +2,6 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.App;
-using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
@@ -11,6 +10,7 @@ using Varnhold.Game.Town;
 using Varnhold.Game.Town.Records;
 using Varnhold.Game.Town.Screens.Shared;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Meta.Screens.Quests;
@@ -44,7 +44,7 @@ public sealed class UIQuestPanel : UIPanelBase
 
     private static int Attribute(E_PlayerAttributeType type) => (int)PlayerManager.Instance.GetPlayerAttrValueByType(type);
 
-    private static void OnClickBack() => UIManager.Instance.ClosePanel<UIQuestPanel>(true, ScreenParts.CloseTooltip);
+    private static void OnClickBack() => UIManager.Instance.ClosePanel<UIQuestPanel>(true, Tooltip.Close);
 
     private void OnRefreshItemList(object?[] args)
     {

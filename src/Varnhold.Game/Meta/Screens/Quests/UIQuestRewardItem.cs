@@ -1,8 +1,8 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
-using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Meta.Screens.Quests;
@@ -26,14 +26,14 @@ public sealed class UIQuestRewardItem : UIItemBase
         Text_Count.Owner.Active = reward.Count >= 0;
         Text_Count.Text = reward.Count.ToString();
         UIHandle.LoadSprite(Image_Icon, (cfg.Kind == ItemType.Currency ? "ItemIcon/" : "ItemType/") + cfg.Icon);
-        UIHandle.LoadSprite(Image_Frame, $"EquipQuality/EquipQuality{cfg.Grade}");
+        UIHandle.LoadSprite(Image_Frame, cfg.FramePath);
     }
 
     protected override void AddUIListeners()
     {
         base.AddUIListeners();
-        AddOnPointerEnterListen(nameof(Root), _ => ScreenParts.ShowItemTip(Root, _item, E_PanelLayer.Middle));
-        AddOnPointerExitListen(nameof(Root), _ => ScreenParts.CloseTooltip());
+        AddOnPointerEnterListen(nameof(Root), _ => Tooltip.ShowItem(Root, _item, E_PanelLayer.Middle));
+        AddOnPointerExitListen(nameof(Root), _ => Tooltip.Close());
     }
 
     /// <summary>The item to show, and its count; a count below 0 is not shown.</summary>

@@ -2,12 +2,12 @@ using Varnhold.Engine.Input;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
-using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Progression.Screens.Cards;
@@ -73,7 +73,7 @@ public abstract class UICardFace : UICarryCell
             return;
 
         ItemHandle.ModifierCardGemAttr(Card);
-        ScreenParts.ShowItemTip(beside, Card, extraText: extraText);
+        Tooltip.ShowItem(beside, Card, extraText: extraText);
         ItemHandle.ClearCardGemAttr();
     }
 

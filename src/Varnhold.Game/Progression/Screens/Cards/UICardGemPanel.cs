@@ -2,12 +2,12 @@ using System.Numerics;
 using Varnhold.Engine.Input;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
-using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Screens.Equipment;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Effects;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Progression.Screens.Cards;
@@ -109,7 +109,7 @@ public sealed class UICardGemPanel : UISlidingPanel
         if (button != MouseButton.Right || _inlay?.TryPlace(gem) != true)
             return;
 
-        ScreenParts.CloseTooltip();
+        Tooltip.Close();
         Refresh();
     }
 

@@ -3,8 +3,8 @@ using Varnhold.Engine.Animation;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
-using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Progression.Screens.Cards;
@@ -95,7 +95,7 @@ public sealed class UICardItem : UICardFace
     {
         Root.StopTweens();
         Root.TweenScale(1f, HoverSeconds);
-        ScreenParts.CloseTooltip();
+        Tooltip.Close();
     }
 
     /// <summary>The cell that was clicked last, in any list.</summary>

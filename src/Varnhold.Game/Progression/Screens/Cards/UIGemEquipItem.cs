@@ -2,9 +2,9 @@ using System.Numerics;
 using Varnhold.Engine.Input;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow;
-using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Progression.Screens.Cards;
@@ -30,7 +30,7 @@ public sealed class UIGemEquipItem : UICarryCell
             return;
 
         UIHandle.LoadSprite(Image_Icon, $"Gem/{_gem.Cfg.Icon}");
-        UIHandle.LoadSprite(Image_Frame, $"EquipQuality/EquipQuality{_gem.Cfg.Grade}");
+        UIHandle.LoadSprite(Image_Frame, _gem.Cfg.FramePath);
     }
 
     protected override void AddUIListeners()
@@ -46,11 +46,11 @@ public sealed class UIGemEquipItem : UICarryCell
     {
         if (pointer.Button == MouseButton.Right && CanCarry && !ReadyBattleHandle.IsDrag)
         {
-            ScreenParts.CloseTooltip();
+            Tooltip.Close();
             Screen?.ReturnGem(_gem!);
         }
 
         if (_gem != null)
-            ScreenParts.ShowItemTip(gameObject, _gem);
+            Tooltip.ShowItem(gameObject, _gem);
     }
 }

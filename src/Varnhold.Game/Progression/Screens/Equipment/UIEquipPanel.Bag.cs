@@ -2,11 +2,11 @@ using System.Numerics;
 using Varnhold.Engine.Input;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
-using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 using Varnhold.Game.UI.Widgets;
 
@@ -106,6 +106,6 @@ public sealed partial class UIEquipPanel
     private void OnClickPiece(BagItem piece, MouseButton button)
     {
         if (button == MouseButton.Right && TryEquip(piece))
-            ScreenParts.CloseTooltip();
+            Tooltip.Close();
     }
 }

@@ -5,10 +5,10 @@ using Varnhold.Engine.Input;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
-using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Effects;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Progression.Screens.Equipment;
@@ -40,8 +40,8 @@ public sealed class UIEquipmentItem : UICarryCell
     {
         base.SetData(data, index);
         Item = (BagItem)data!;
-        UIHandle.LoadSprite(Image_Icon, $"ItemIcon/{Item.Cfg.Icon}");
-        Image_Frame.OverrideSprite = IsGraded ? Content.Load<Sprite>($"EquipQuality/EquipQuality{Item.Cfg.Grade}") : null;
+        UIHandle.LoadSprite(Image_Icon, Item.Cfg.IconPath);
+        Image_Frame.OverrideSprite = IsGraded ? Content.Load<Sprite>(Item.Cfg.FramePath) : null;
         Image_New.Active = IsGraded && Item.GetExternData<EquipItemData>() is { IsNew: true };
         _scaleAnimActive = _dragActive = Btn_Select.Owner.Active = false;
     }
@@ -105,5 +105,5 @@ public sealed class UIEquipmentItem : UICarryCell
         _clickEvent?.Invoke(Item, MouseButton.Left);
     }
 
-    private void ShowTip(E_PanelLayer layer) => ScreenParts.ShowItemTip(Root, Item, layer);
+    private void ShowTip(E_PanelLayer layer) => Tooltip.ShowItem(Root, Item, layer);
 }

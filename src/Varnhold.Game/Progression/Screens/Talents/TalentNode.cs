@@ -1,7 +1,6 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.App;
-using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Meta.Quests;
@@ -70,7 +69,7 @@ public abstract class TalentNode : Component
         var currency = ColorHandle.Recolor(
             TextHandle.GetText(ItemCfg.Get(cfg.PriceItemId).Name), Talent.IsAffordable ? AffordableColor : TooDearColor);
         var description = $"{TextHandle.GetText("UI_jobtips_cost")}: {currency} {cfg.Price}\n{TextHandle.GetText(cfg.DescriptionId)}";
-        var tooltip = ScreenParts.OpenTooltip();
+        var tooltip = Tooltip.Open();
         tooltip?.ShowItemTips(Button.Owner, TextHandle.GetText(cfg.NameId), LevelText, description, null);
         if (Talent.CanStudy)
             tooltip?.ShowButton(TipStudyTalent, TextHandle.GetText("学习"));

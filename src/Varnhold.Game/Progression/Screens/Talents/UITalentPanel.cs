@@ -1,12 +1,12 @@
 using System.Numerics;
 using Varnhold.Engine.UI;
-using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Talents;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Progression.Screens.Talents;
@@ -30,14 +30,14 @@ public abstract class UITalentPanel : UIPanelBase
 
     protected override void OnClose()
     {
-        ScreenParts.CloseTooltip();
+        Tooltip.Close();
         UIManager.Instance.DestroyPanel(this);
     }
 
     protected override void OnPressExit()
     {
         UIManager.Instance.ClosePanel(this, true);
-        ScreenParts.CloseTooltip();
+        Tooltip.Close();
     }
 
     /// <summary>The lines are drawn for the first tree shown; later ones must have the same shape.</summary>

@@ -8,7 +8,6 @@ using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Screens;
-using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.Config;
 using Varnhold.Game.Town.Screens.Shared;
 using Varnhold.Game.UI;
@@ -43,7 +42,7 @@ public sealed partial class UITownPanel : UICoveredPanel
     {
         AddBuildingListeners();
         ChaosButton.Clicked.Add(Open<UITownChaosPanel>);
-        TeamEditBtn.Clicked.Add(EditTeam);
+        TeamEditBtn.Clicked.Add(UIReadyPanel.OpenForTeamEditing);
         HelpBtn.Clicked.Add(() => UIManager.Instance.OpenPanel<UITownHelpPanel>(true, E_PanelLayer.Middle, UITownHelpPanel.FromHub));
         BackButton.Clicked.Add(CloseAnimated);
         ExitButton.Clicked.Add(OnClickExit);
@@ -76,12 +75,6 @@ public sealed partial class UITownPanel : UICoveredPanel
     }
 
     private static void Open<T>() where T : UIPanelBase, new() => UIManager.Instance.OpenPanel<T>(true, E_PanelLayer.Middle);
-
-    private static void EditTeam()
-    {
-        BattleSceneManager.Instance.EnterReadyScene();
-        UIManager.Instance.OpenPanel<UIReadyPanel>(false, E_PanelLayer.Bottom, false);
-    }
 
     /// <summary>Ends the visit for good, and takes the run to its next map or level.</summary>
     private static void TravelOn()

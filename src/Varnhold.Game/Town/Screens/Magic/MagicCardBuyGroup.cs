@@ -42,6 +42,6 @@ public sealed class MagicCardBuyGroup : ItemChoiceGroup
         }
 
         _itemDetail.ShowCard(offer, withDescription: true);
-        UIHandle.LoadSprite(_costIcon, ItemCfg.GetDataById(offer.Cfg.CostType)?.IconPath());
+        UIHandle.LoadSprite(_costIcon, ItemCfg.GetDataById(offer.Cfg.CostType)?.IconPath);
     }
 }

@@ -9,6 +9,7 @@ using Varnhold.Engine.UI;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Town.Screens.Shared;
 using Varnhold.Game.UI.Items;
+using Varnhold.Game.UI.Tips;
 
 namespace Varnhold.Game.Town.Screens.Magic;
 
@@ -105,6 +106,6 @@ public sealed class ShowMagicCardGroup : Component
         if (isOver)
             TownViews.ShowTooltip(_newItem, card);
         else
-            TownViews.CloseTooltip();
+            Tooltip.Close();
     }
 }

@@ -4,6 +4,7 @@ using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Screens;
 using Varnhold.Game.UI.Items;
+using Varnhold.Game.UI.Tips;
 
 namespace Varnhold.Game.Town.Screens.Shared;
 
@@ -106,6 +107,6 @@ public abstract class ItemListGroup : Component
         if (isOver && ItemAt(index) is { } item)
             ShowTooltip(Cells[index], item);
         else
-            TownViews.CloseTooltip();
+            Tooltip.Close();
     }
 }

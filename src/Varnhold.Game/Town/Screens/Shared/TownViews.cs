@@ -41,8 +41,6 @@ internal static class TownViews
         views.Clear();
     }
 
-    public static string IconPath(this ItemCfg item) => "ItemIcon/" + item.Icon;
-
     public static MagicCardCfg AsCard(this BagItem card) => MagicCardCfg.Get(card.Cfg.TypeValue);
 
     public static EquipCfg AsEquip(this BagItem piece) => EquipCfg.Get(piece.Cfg.TypeValue);
@@ -56,8 +54,8 @@ internal static class TownViews
     /// <summary>The item's icon on the background of its grade.</summary>
     public static void ShowGraded(this UIItemInfo cell, ItemCfg item)
     {
-        cell.SetBg($"EquipQuality/EquipQuality{item.Grade}");
-        cell.SetIcon(item.IconPath());
+        cell.SetBg(item.FramePath);
+        cell.SetIcon(item.IconPath);
         cell.SetItemName(TextHandle.GetText(item.Name));
     }
 
@@ -123,10 +121,8 @@ internal static class TownViews
     }
 
     public static void ShowTooltip(UIItemInfo cell, BagItem item, IReadOnlyList<UIItemTipOpBtnGroup.TipOpData>? operations = null) =>
-        UIManager.Instance.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Middle)
+        Tooltip.Open(E_PanelLayer.Middle)
             ?.ShowItemTips(cell.GetRootRectTransform(), item, operations);
-
-    public static void CloseTooltip() => UIManager.Instance.ClosePanel<UIItemTipsPanel>(false);
 
     public static void PlayCombineSound() => AudioManager.Instance.PlayAudio("sound_UI_soldier_combine", E_AudipClipType.Audio, true);
 }

@@ -3,6 +3,7 @@ using Varnhold.Game.App;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Town.Records;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Town.Screens.Shared;
@@ -53,7 +54,7 @@ public abstract class UIBuildingPanel : UIPanelBase
         }
 
         UIManager.Instance.ClosePanel(this, true);
-        TownViews.CloseTooltip();
+        Tooltip.Close();
     }
 
     private void OnTabChange(int tab, bool isActive)
@@ -61,7 +62,7 @@ public abstract class UIBuildingPanel : UIPanelBase
         if (!isActive)
             return;
 
-        TownViews.CloseTooltip();
+        Tooltip.Close();
         InitTabContent(tab);
     }
 
@@ -73,7 +74,7 @@ public abstract class UIBuildingPanel : UIPanelBase
 
         UIManager.Instance.ClosePanel(this, true, () =>
         {
-            TownViews.CloseTooltip();
+            Tooltip.Close();
             if (IsWild)
                 ExploreManager.Instance.NextStep();
         });

@@ -88,7 +88,7 @@ public sealed class SmithyMakeGroup : ItemPairGroup
 
         _combineTextGo.Active = false;
         _newItemDetail.Owner.Active = _attrList.Go.Active = _rate.Owner.Active = true;
-        _newItemDetail.SetIcon(ItemHandle.GetItemCfgByTypeValue(ItemType.Equip, recipe.Id)?.IconPath());
+        _newItemDetail.SetIcon(ItemHandle.GetItemCfgByTypeValue(ItemType.Equip, recipe.Id)?.IconPath);
 
         var names = EquipAttrText.Describe(recipe).Names;
         names.AddRange(Enumerable.Repeat(TextHandle.GetText("UI_item_equip_effectdes"), recipe.SpecialQuantityNum));

@@ -100,7 +100,7 @@ public sealed class TownUpgradeMarketState : TownUpgradeState
         foreach (var item in unlocked.OfType<ItemCfg>())
         {
             _itemList.Add(_itemTemplate.Stamp<UIItemInfo>(_itemListRoot));
-            _itemList[^1].SetIcon(item.IconPath());
+            _itemList[^1].SetIcon(item.IconPath);
         }
     }
 }

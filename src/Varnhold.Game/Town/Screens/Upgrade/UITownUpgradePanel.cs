@@ -7,6 +7,7 @@ using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Town.Records;
 using Varnhold.Game.Town.Screens.Shared;
 using Varnhold.Game.UI;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Town.Screens.Upgrade;
@@ -53,7 +54,7 @@ public sealed class UITownUpgradePanel : UIPanelBase
     protected override void OnPressExit()
     {
         Leave();
-        TownViews.CloseTooltip();
+        Tooltip.Close();
     }
 
     private static void Leave() => UIManager.Instance.ClosePanel<UITownUpgradePanel>(true);

@@ -1,4 +1,4 @@
-namespace Varnhold.Game.Progression;
+namespace Varnhold.Game.Core;
 
 internal static class DictionaryExtensions
 {
