@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using Varnhold.Engine.Assets;
 using Varnhold.Engine.Loop;
 using Varnhold.Game.Core.Logging;
 
@@ -11,9 +9,6 @@ namespace Varnhold.Game.Config;
 /// </summary>
 public abstract class JsonCfg<T> where T : JsonCfg<T>, new()
 {
-    // Since rows never change, a runtime takes over the table that an earlier one parsed from the same text.
-    private static readonly ConditionalWeakTable<TextAsset, Table<T>> Parsed = [];
-
     /// <summary>In file order.</summary>
     public static IReadOnlyList<T> AllData => Table.Rows;
 
@@ -60,16 +55,11 @@ public abstract class JsonCfg<T> where T : JsonCfg<T>, new()
     {
         var state = Runtime.Local<State>();
         var asset = CfgManager.Instance.GetJsonContent<T>();
-        if (asset != null && Parsed.TryGetValue(asset, out var known))
-            return state.Table = known;
 
         // Stored first: a table whose parse fails is not parsed again.
         var table = state.Table = new Table<T>();
-        if (asset == null)
-            return table;
-
-        table.Parse(asset.Text);
-        Parsed.Add(asset, table);
+        if (asset != null)
+            table.Parse(asset.Text);
         return table;
     }
 
