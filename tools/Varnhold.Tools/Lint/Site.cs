@@ -80,5 +80,19 @@ public sealed record Site(Linter Lint, string Place)
     public void Asset<T>(string folder, string? value, [CallerArgumentExpression(Value)] string column = "") where T : class, IAsset<T> =>
         Expect(string.IsNullOrEmpty(value) || Content.Locate<T>($"{folder}/{value}") != null, column, $"there is no {typeof(T).Name} '{folder}/{value}'");
 
+    /// <summary>Lists the members of an enum that the content leaves unused.</summary>
+    public void AllUsed<T>(IEnumerable<T> used, params T[] excused) where T : struct, Enum
+    {
+        foreach (var unused in Enum.GetValues<T>().Except(used).Except(excused))
+            Lint.Report(Place, $"{typeof(T).DeclaringType?.Name ?? typeof(T).Name}.{unused}");
+    }
+
+    /// <summary>Makes a finding of each id: the message, followed by the id.</summary>
+    public void NoneOf(IEnumerable<int> ids, string message)
+    {
+        foreach (var id in ids)
+            Lint.Report(Place, $"{message} {id}");
+    }
+
     private void Expect(bool condition, string column, string message) => Lint.Require(condition, $"{Place}, {column}", message);
 }

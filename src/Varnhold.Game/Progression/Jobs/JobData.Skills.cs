@@ -16,7 +16,7 @@ public sealed partial class JobData
     /// <summary>The current tier's effects that lie on units, which summons receive too.</summary>
     private readonly HashSet<int> _skillTriggerIdSet = [];
 
-    private enum TargetKind
+    public enum TargetKind
     {
         OwnSide = 1,
         OwnSideWithJob = 2,

@@ -7,9 +7,9 @@ using Varnhold.Game.Progression.Records;
 namespace Varnhold.Game.Progression.Relics;
 
 /// <summary>Chooses the units on the boards that a relic effect acts on.</summary>
-internal static class RelicTargets
+public static class RelicTargets
 {
-    private enum Kind
+    public enum Kind
     {
         Identity = 1,
         OwnJob = 3,

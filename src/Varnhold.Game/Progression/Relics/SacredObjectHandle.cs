@@ -15,7 +15,7 @@ public static class SacredObjectHandle
 
     private const int RemoveWhenAnyOwned = 1;
 
-    private enum JoinCondition
+    public enum JoinCondition
     {
         CommandersPresent = 1,
         RelicsOwned = 2,

@@ -13,7 +13,7 @@ namespace Varnhold.Game.Progression.Talents;
 /// <summary>Turns the studied talents into what a run starts with.</summary>
 public static class TalentHandle
 {
-    private enum GroupKind
+    public enum GroupKind
     {
         Attribute = 1,
         Item = 2,
@@ -22,7 +22,7 @@ public static class TalentHandle
         Equipment = 5,
     }
 
-    private enum CommanderKind
+    public enum CommanderKind
     {
         Attribute = 1,
         ExtraSoldier = 2,

@@ -149,7 +149,7 @@ public sealed class ItemRules : IContentRules
     private static bool IsCard(int itemId) => ItemCfg.Get(itemId).Kind == ItemType.MagicCard;
 
     /// <summary>Every item that a draw of the group can give.</summary>
-    private static IEnumerable<int> Yields(int groupId, params int[] enclosing) => ItemGroupCfg.Get(groupId).TypeValue.SelectMany(entry =>
+    internal static IEnumerable<int> Yields(int groupId, params int[] enclosing) => ItemGroupCfg.Get(groupId).TypeValue.SelectMany(entry =>
         (ItemGroupHandle.SplitTypeValue(entry, out var kind, out var id, out _), kind) switch
         {
             (true, ItemEntry) => [id],

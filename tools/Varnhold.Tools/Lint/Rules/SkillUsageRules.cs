@@ -17,26 +17,24 @@ public sealed class SkillUsageRules : IContentRules
         List<SkillActionData> actions = [.. skills.SelectMany(skill => skill.ActionDataList), .. cardActions];
         List<SeekTargetData> seeks = [.. skills.Select(skill => skill.SeekData), .. actions.Select(action => action.SeekData)];
 
-        RequireAll(site, skills.Select(skill => skill.SkillType));
-        RequireAll(site, actions.Select(action => action.SkillActionType));
+        site.AllUsed(skills.Select(skill => skill.SkillType));
+        site.AllUsed(actions.Select(action => action.SkillActionType));
 
         // Nothing ever raises this condition.
-        RequireAll(site, actions.Select(action => action.ConditionType).Append(E_SkillActionConditionType.PassivityTrigger));
-        RequireAll(site, actions.Select(action => action.CritType));
-        RequireAll(site, actions.Select(action => action.DamageEffectType));
-        RequireAll(site, actions.Select(SkillRules.Read).OfType<JudgedSkillAction>().Where(a => a.UsesTest).Select(a => a.Comparison));
-        RequireAll(site, seeks.Select(seek => seek.TargetType));
-        RequireAll(site, seeks.Select(seek => seek.SkillSeekType));
-        RequireAll(site, seeks.Select(seek => seek.CheckOriginPos));
-        RequireAll(site, seeks.Select(seek => seek.RangeType));
-        RequireAll(site, BuffCfg.AllData.Select(buff => buff.BuffType));
+        site.AllUsed(actions.Select(action => action.ConditionType).Append(E_SkillActionConditionType.PassivityTrigger));
+        site.AllUsed(actions.Select(action => action.CritType));
+        site.AllUsed(actions.Select(action => action.DamageEffectType));
+        site.AllUsed(actions.Select(SkillRules.Read).OfType<JudgedSkillAction>().Where(a => a.UsesTest).Select(a => a.Comparison));
+        site.AllUsed(seeks.Select(seek => seek.TargetType));
+        site.AllUsed(seeks.Select(seek => seek.SkillSeekType));
+        site.AllUsed(seeks.Select(seek => seek.CheckOriginPos));
+        site.AllUsed(seeks.Select(seek => seek.RangeType));
+        // Aiming makes the circles and rectangles round a point; a sector can only come from an action's own query.
+        site.Require(
+            cardActions.Any(action => action.SeekData is { SkillSeekType: E_SkillSeekType.Range, RangeType: E_RangeType.Sector }),
+            "a card's sector query");
+        site.AllUsed(BuffCfg.AllData.Select(buff => buff.BuffType));
         RequireExecuters(site, actions.SelectMany(SkillRules.FormulasOf).Concat(BuffCfg.AllData.SelectMany(buff => buff.FormulaList)));
-    }
-
-    private static void RequireAll<T>(Site site, IEnumerable<T> used) where T : struct, Enum
-    {
-        foreach (var unused in Enum.GetValues<T>().Except(used))
-            site.Lint.Report(site.Place, $"{typeof(T).Name}.{unused}");
     }
 
     private static void RequireExecuters(Site site, IEnumerable<string> formulas)
