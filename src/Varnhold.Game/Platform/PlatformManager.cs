@@ -17,8 +17,8 @@ namespace Varnhold.Game.Platform;
 /// <summary>The game's door to the services outside it: the backend, its bonus gates, the store and sharing.</summary>
 public sealed partial class PlatformManager : Singleton<PlatformManager>
 {
-    private const string ShareTitle = "释放你的战术天分，这个自走棋将考验你的每一个决策！";
-    private const string ShareText = "集结你的英雄，制定你的战略。快来《Varnhold》解锁未知的挑战吧！";
+    public const string ShareTitle = "释放你的战术天分，这个自走棋将考验你的每一个决策！";
+    public const string ShareText = "集结你的英雄，制定你的战略。快来《Varnhold》解锁未知的挑战吧！";
 
     private bool _isNeedActivity;
 

@@ -1,0 +1,137 @@
+using System.Text.Json.Nodes;
+using Varnhold.Engine.Hosting;
+using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
+using Varnhold.Game.Meta.Screens;
+using Varnhold.Game.Platform;
+using Varnhold.Game.Platform.Screens;
+using Varnhold.Game.Platform.Store;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Save;
+using Varnhold.Game.Tests.UI;
+using Varnhold.Game.UI.Prompts;
+using Varnhold.Tools.Driving;
+
+namespace Varnhold.Game.Tests.Platform;
+
+public sealed class OfflineTests : IDisposable
+{
+    private readonly ScriptedStore _store = new();
+    private readonly GameDriver _game;
+
+    public OfflineTests() => _game = new GameDriver(new HeadlessHost(), prepare: () => PlatformManager.Instance.Store = _store);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void TheAgreementOpensOnlyShippedPagesAndWebAddresses()
+    {
+        foreach (var button in (string[])["Button_Xieyi", "Button_Yinsi", "Button_Xinxi"])
+            _game.Click(button);
+        PageOpener.Open("file:///bin/sh");
+        PageOpener.Open("/bin/sh");
+
+        Assert.Equal(2, _game.Host.TakeErrors().Count);
+        Assert.Equal(3, _game.Host.OpenedPages.Distinct().Count(page => File.Exists(page.LocalPath)));
+        _game.Press(Key.Escape);
+        Assert.Equal((true, false), (_game.Host.HasQuit, SaveData.Instance.IsAgree));
+    }
+
+    [Fact]
+    public void OnlyTheFirstLoginIsWelcomedWithTheBanner()
+    {
+        _game.Click("UIAgreePanel/Button_Enter");
+        _game.Click("UIEnterPanel/Button_Cancel");
+        _game.Click("Button_Activity");
+        Assert.True(File.Exists(Assert.Single(_game.Host.OpenedPages).LocalPath));
+
+        _game.Restart();
+        Assert.Null(_game.GoHome().Panel<UIActivityPanel>());
+    }
+
+    [Fact]
+    public void AGiftCodeIsGrantedOnceAlsoAcrossARestart()
+    {
+        var (code, gifts) = JsonNode.Parse(File.ReadAllText($"{Engine.Assets.Content.Root}/Backend/GiftCodes.json"))!.AsObject().First();
+        Redeem();
+        _game.AwaitPanel<UIActivityRewardPanel>();
+
+        _game.Restart();
+        Redeem();
+        _game.AwaitToast("UI_giftcode_spent");
+        Assert.All(gifts!.AsArray(), gift => Assert.Equal((int)gift!["num"]!, ItemHandle.GetCurrency((int)gift["product"]!).Count));
+
+        void Redeem()
+        {
+            _game.GoHome().Click("ExtendButton");
+            _game.Click("InputField_Num");
+            _game.Type(code);
+            _game.Click("UIRewardCodePanel/Button_Enter");
+        }
+    }
+
+    [Fact]
+    public void AGatePaysWhileTimeStandsStill()
+    {
+        var isPaid = false;
+        _game.GoHome();
+        Clock.TimeScale = 0f;
+
+        PlatformManager.Instance.ShowVideo(() => isPaid = true, "");
+        _game.Step(3);
+
+        Assert.True(isPaid);
+    }
+
+    [Theory]
+    [InlineData(ComplianceCode.OutsideHours, "当前时间无法进行游戏")]
+    [InlineData(ComplianceCode.NoTimeLeft, "用户无可玩时长")]
+    [InlineData(ComplianceCode.AgeNotAllowed, "您的年龄无法进入游戏")]
+    public void ABarredPlayerMustQuitWhateverDialogWasOpen(ComplianceCode code, string textId)
+    {
+        _game.GoHome();
+        TipHandle.ShowEnterTip("", "In the way", () => Assert.Fail("confirmed"), showCancel: true, () => Assert.Fail("cancelled"));
+
+        _store.Report(code);
+
+        _game.ExpectQuitDialog(textId);
+    }
+
+    [Fact]
+    public void TheMenuWaitsThroughFailedLoginsAndComplianceTrouble()
+    {
+        _store.FailingLogins = 2;
+        _store.Answers = new([ComplianceCode.Restart, ComplianceCode.NetworkFailure]);
+        _game.GoHome();
+        Assert.False(_game.IsShown("StartPlayButton"));
+
+        _game.Click("UIEnterPanel/Button_Enter");
+
+        _game.StepUntil(() => _game.CanReach("StartPlayButton"), seconds: 1);
+    }
+
+    private sealed class ScriptedStore : IStore
+    {
+        private StoreAccount? _account;
+
+        public int FailingLogins { get; set; }
+
+        /// <summary>What compliance answers before it lets the player in.</summary>
+        public Queue<ComplianceCode> Answers { get; set; } = [];
+
+        public Action<ComplianceCode> Report { get; private set; } = null!;
+
+        public void RegisterComplianceCallback(Action<ComplianceCode> callback) => Report = callback;
+
+        public void Init(StoreOptions options) => _account = null;
+
+        public Task<StoreAccount> LoginAsync(IReadOnlyList<string> scopes) =>
+            FailingLogins-- > 0 ? Task.FromException<StoreAccount>(new IOException()) : Task.FromResult(_account = new StoreAccount("7"));
+
+        public Task<StoreAccount?> GetCurrentAccountAsync() => Task.FromResult(_account);
+
+        public void StartupCompliance(string userId) => Report(Answers.TryDequeue(out var code) ? code : ComplianceCode.MayPlay);
+
+        public void ExitCompliance() => _account = null;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Text.RegularExpressions;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.UI;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Save;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Prompts;
+using Varnhold.Game.UI.Screens;
+using Varnhold.Tools.Driving;
+
+namespace Varnhold.Game.Tests.UI;
+
+public sealed class HomeAndSettingsTests : IDisposable
+{
+    private const int GiftItemId = 4;
+
+    private readonly GameDriver _game = new GameDriver().GoHome();
+
+    private static int Gifts => ItemHandle.GetCurrency(GiftItemId).Count;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void SettingsSurviveQuittingFromTheOpenScreen()
+    {
+        _game.Click("SettingBtn");
+        _game.Click("Toggle_IsFullScreen");
+        _game.Find("Dropdown_Screen").Require<Dropdown>().Value = 2;
+        _game.Click("Toggle_HideHitNum");
+        _game.Click("Toggle_Music");
+        _game.Click("Button_GameExit");
+        Assert.True(_game.Host.HasQuit);
+
+        _game.Host.SetResolution(0, 0, false);
+        _game.Restart();
+        _game.GoHome();
+
+        Assert.Equal((1600, 900, true), _game.Host.RequestedResolution);
+        Assert.Equal((true, false), (GameManager.Instance.IsHideHitNum, AudioManager.Instance.IsActiveBgm));
+    }
+
+    [Theory]
+    [InlineData("home")]
+    [InlineData("map")]
+    [InlineData("preparation")]
+    [InlineData("fight")]
+    [InlineData("town")]
+    public void AChangeOfLanguageRewritesTheOpenScreens(string place)
+    {
+        _ = place switch
+        {
+            "map" => _game.StartRun(),
+            "preparation" => _game.StartRun().ChooseBattle(),
+            "fight" => _game.StartRun().ChooseBattle().Field(GlobalConstData.NeutralitySoldierIdArray[0]).StartFight(),
+            "town" => _game.StartRun().ReachTown(),
+            _ => _game,
+        };
+        UIManager.Instance.OpenPanel<UISettingPanel>(false, E_PanelLayer.Top);
+
+        _game.Find("Dropdown_Language").Require<Dropdown>().Value = 0;
+
+        var english = UIManager.Instance.Root.GetAllInChildren<Label>()
+            .Where(label => label.Owner.IsActiveInScene && Regex.IsMatch(Regex.Replace(label.Text, "<.*?>", ""), "[A-Za-z]{3}"));
+        Assert.All(english, label => Assert.Fail($"{label.Owner.Path}: {label.Text}"));
+    }
+
+    [Fact]
+    public void LeavingDuringTheOpeningOfAFightRestoresTheClock()
+    {
+        _game.StartRun().ChooseBattle().Field(GlobalConstData.NeutralitySoldierIdArray[0]).Click("Button_StartBattle");
+        if (_game.Panel<UIEnterPanel>() != null)
+            _game.Click("UIEnterPanel/Button_Enter");
+        _game.StepUntil(() => _game.Panel<UIBattlePanel>() != null);
+
+        _game.LeaveRun().StepSeconds(1f);
+
+        Assert.Equal((1f, true), (Clock.TimeScale, GameStateManager.Instance.IsCurState<HomeState>()));
+    }
+
+    [Fact]
+    public void TheGiftIsSavedAndTheShareRewardComesOnce()
+    {
+        var expected = Gifts + 1 + GlobalConstData.ShareRes[GiftItemId];
+        foreach (var button in (string[])["ShareBtn", "ShareBtn", "MemberBtn"])
+        {
+            _game.Click(button);
+            _game.StepSeconds(0.2f);
+            _game.Restart();
+            _game.GoHome();
+        }
+
+        Assert.Equal((expected, 1), (Gifts, SaveData.CurRecord.ShowVideoCount));
+        Assert.Contains("Varnhold", _game.Host.Clipboard);
+        Assert.False(_game.IsShown("Image_ShareRedPoint"));
+    }
+
+    [Fact]
+    public void TheRepairNeedsABackupAndThenRestoresIt()
+    {
+        Repair();
+        _game.AwaitToast("UI_fix_fail");
+        Assert.Null(_game.Panel<UIEnterPanel>());
+
+        var backedUp = Gifts;
+        GameManager.Instance.Save();
+        GameManager.Instance.SaveToOther();
+        ItemHandle.GetCurrency(GiftItemId).ChangeCount(7);
+        GameManager.Instance.Save();
+        Repair();
+        _game.ExpectQuitDialog("UI_fix_success");
+
+        _game.Restart();
+        _game.GoHome();
+        Assert.Equal(backedUp, Gifts);
+
+        void Repair()
+        {
+            _game.Click("Button_RepairRecord");
+            _game.Click("UIEnterPanel/Button_Enter");
+        }
+    }
+}
