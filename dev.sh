@@ -6,4 +6,13 @@ source "$root/scripts/common.sh"
 
 require_packages "${DRAWING_PACKAGES[@]}"
 build tools/Varnhold.Tools
-exec dotnet "$root/artifacts/bin/Varnhold.Tools/release/Varnhold.Tools.dll" "$@"
+
+screen=()
+if [[ ${1-} == bench ]]; then
+  require_packages "${WINDOW_PACKAGES[@]}"
+  if [[ $(uname) == Linux && -z ${DISPLAY-}${WAYLAND_DISPLAY-} ]]; then
+    require_packages "${VIRTUAL_SCREEN_PACKAGES[@]}" "xauth:has_command xauth"
+    screen=(xvfb-run --auto-servernum --server-args="-screen 0 2200x1300x24")
+  fi
+fi
+exec ${screen[@]+"${screen[@]}"} dotnet "$root/artifacts/bin/Varnhold.Tools/release/Varnhold.Tools.dll" "$@"

@@ -12,7 +12,6 @@ public static class DesktopGame
     /// <summary>Gives the process's exit status.</summary>
     public static int Play(string dataFolder, E_LanguageType? language = null, Action? prepare = null)
     {
-        Renderer.WarmUp();
         if (!TryCreateFolder(dataFolder))
             return 1;
 

@@ -8,7 +8,9 @@ namespace Varnhold.Desktop.Windowing;
 internal sealed unsafe class GlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
-    private const long TextureBudget = 512L << 20;
+
+    // For labels and layers; sprites have a budget of their own.
+    private const long TextureBudget = 24L << 20;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _glContext;

@@ -18,9 +18,11 @@ internal sealed class BitmapSource(byte[] bytes, Vector2 size) : IPictureSource
         return codec == null ? null : new(bytes, new Vector2(codec.Info.Width, codec.Info.Height));
     }
 
-    public void Draw(SKCanvas canvas, int width, int height)
+    public SKImage Rasterise(int width, int height)
     {
         using var image = SKImage.FromEncodedData(bytes);
-        canvas.DrawImage(image, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.DrawImage(image, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        return surface.Snapshot();
     }
 }

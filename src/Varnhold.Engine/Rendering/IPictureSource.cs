@@ -12,5 +12,5 @@ internal interface IPictureSource
 
     Vector2 Pivot => new(0.5f);
 
-    void Draw(SKCanvas canvas, int width, int height);
+    SKImage Rasterise(int width, int height);
 }

@@ -6,9 +6,10 @@ namespace Varnhold.Engine.Rendering;
 
 /// <summary>
 /// The pixels of the sprites that have been drawn. Each axis has a few size steps round the window's own scale, so a picture is
-/// sharp at rest and is not made anew while a tween scales it. The least recently drawn go when the budget is spent.
+/// sharp at rest and is not made anew while a tween scales it. The least recently drawn go when the budget is spent;
+/// it is meant for 1080 lines, and grows with a larger window.
 /// </summary>
-internal sealed class RasterCache(long budgetBytes = 384L << 20) : IDisposable
+internal sealed class RasterCache(long budgetBytes = 48L << 20) : IDisposable
 {
     private const int LongestSide = 4096;
     private const float SmallestStep = 1f / 8;
@@ -22,15 +23,19 @@ internal sealed class RasterCache(long budgetBytes = 384L << 20) : IDisposable
     private readonly Dictionary<(Sprite Sprite, int Width, int Height), Entry> _entries = [];
     private float _windowScale = 1;
     private long _frame;
+    private GRContext? _gpu;
 
     public long Bytes { get; private set; }
 
     public int Count => _entries.Count;
 
-    public void BeginFrame(float pixelsPerCanvasUnit)
+    private long Budget => (long)(budgetBytes * MathF.Max(1, _windowScale * _windowScale));
+
+    public void BeginFrame(float pixelsPerCanvasUnit, GRContext? gpu = null)
     {
+        _gpu = gpu;
         _windowScale = MathF.Ceiling(pixelsPerCanvasUnit * WindowSteps - 0.01f) / WindowSteps;
-        if (Bytes > budgetBytes)
+        if (Bytes > Budget)
             Trim();
         _frame++;
     }
@@ -57,11 +62,16 @@ internal sealed class RasterCache(long budgetBytes = 384L << 20) : IDisposable
         Bytes = 0;
     }
 
-    private static SKImage? Rasterise(Sprite sprite, int width, int height)
+    private SKImage? Rasterise(Sprite sprite, int width, int height)
     {
         try
         {
-            return sprite.Rasterise(width, height);
+            var pixels = sprite.Rasterise(width, height);
+            if (_gpu == null || pixels.ToTextureImage(_gpu, mipmapped: false, budgeted: false) is not { } texture)
+                return pixels;
+
+            pixels.Dispose();
+            return texture;
         }
         catch (Exception exception)
         {
@@ -89,7 +99,7 @@ internal sealed class RasterCache(long budgetBytes = 384L << 20) : IDisposable
     {
         foreach (var (key, entry) in _entries.OrderBy(pair => pair.Value.LastDrawn).ToList())
         {
-            if (Bytes <= budgetBytes * 3 / 4 || entry.LastDrawn == _frame)
+            if (Bytes <= Budget * 3 / 4 || entry.LastDrawn == _frame)
                 return;
 
             _entries.Remove(key);

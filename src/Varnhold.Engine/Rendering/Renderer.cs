@@ -18,19 +18,11 @@ public sealed class Renderer : IDisposable
 
     internal Painter Painter { get; } = new();
 
-    /// <summary>Loads the vector art library in the background: its first picture takes as long as the next two hundred.</summary>
-    public static Task WarmUp() => Task.Run(() => Sprite.FromSvg("WarmUp", """
-        <svg xmlns="http://www.w3.org/2000/svg" width="8" height="8">
-          <linearGradient id="fade"><stop stop-color="#fff"/><stop offset="1"/></linearGradient>
-          <g transform="rotate(5)"><path d="M0 0L8 4Q4 8 0 8z" fill="url(#fade)" stroke="#000"/><circle r="2"/></g>
-        </svg>
-        """).Rasterise(8, 8).Dispose());
-
     /// <summary>Draws one frame on a canvas of the host's screen size.</summary>
     public void Draw(SKCanvas canvas)
     {
         canvas.Clear(Backdrop);
-        Painter.Rasters.BeginFrame(Camera.PixelsPerCanvasUnit);
+        Painter.Rasters.BeginFrame(Camera.PixelsPerCanvasUnit, canvas.Context as GRContext);
         Collect(Stage.Roots, null);
         _world.Sort();
 

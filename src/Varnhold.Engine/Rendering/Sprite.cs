@@ -80,12 +80,7 @@ public sealed class Sprite : IAsset<Sprite>
 
     public override string ToString() => Name;
 
-    internal SKImage Rasterise(int width, int height)
-    {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        _source.Draw(surface.Canvas, width, height);
-        return surface.Snapshot();
-    }
+    internal SKImage Rasterise(int width, int height) => _source.Rasterise(width, height);
 
     private byte[] ReadAlphaMask()
     {

@@ -20,7 +20,6 @@ public sealed class BenchVerb : IVerb
 
     private static int Run(Section[] sections)
     {
-        Renderer.WarmUp();
         using var window = new BenchWindow();
         var report = new BenchReport();
         report.Note("surface", $"{window.Surface} {window.Size.X}x{window.Size.Y}");

@@ -39,7 +39,6 @@ public sealed class ShotsVerb : IVerb
             return 1;
         }
 
-        Renderer.WarmUp();
         var failures = shots.Count(shot => !TryTake(shot, Path.Combine(folder, $"{shot.Name}.png"), language, size));
         Console.WriteLine($"{shots.Count - failures} drawn, {failures} failed");
         return failures == 0 ? 0 : 1;

@@ -2,9 +2,8 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using System.Xml;
 using SkiaSharp;
-using Svg.Skia;
 
-namespace Varnhold.Engine.Rendering;
+namespace Varnhold.Engine.Rendering.Svg;
 
 /// <summary>
 /// Vector art. The root element gives the size (width and height, else the view box), data-border for slicing, and data-pivot:
@@ -33,13 +32,9 @@ internal sealed class SvgSource : IPictureSource
 
     public Vector2 Pivot { get; }
 
-    public void Draw(SKCanvas canvas, int width, int height)
-    {
-        using var svg = new SKSvg();
-        var picture = svg.FromSvg(Text) ?? throw new InvalidDataException("The drawing is empty.");
-        canvas.Scale(width / Size.X, height / Size.Y);
-        canvas.DrawPicture(picture);
-    }
+    private SKPicture Picture => field ??= SvgRecorder.Record(Text, Size);
+
+    public SKImage Rasterise(int width, int height) => Rasteriser.Draw(Picture, Size, width, height);
 
     /// <summary>Exchanges all colours in one pass, so that a new colour is never mistaken for an old one.</summary>
     public string Recolour(IReadOnlyDictionary<string, string> colours)
