@@ -1,5 +1,4 @@
 using Varnhold.Desktop.Windowing;
-using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Text;
 using Varnhold.Game.App;
 using Varnhold.Game.Save.Records;

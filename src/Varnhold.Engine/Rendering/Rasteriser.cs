@@ -1,3 +1,6 @@
+using System.Numerics;
+using SkiaSharp;
+
 namespace Varnhold.Engine.Rendering;
 
 /// <summary>Makes pixels of a recorded drawing. A large one is cut into bands, which all the processor's cores draw at once.</summary>

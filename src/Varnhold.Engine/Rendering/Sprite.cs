@@ -2,6 +2,7 @@ using System.Numerics;
 using SkiaSharp;
 using Varnhold.Engine.Assets;
 using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering.Svg;
 
 namespace Varnhold.Engine.Rendering;
 

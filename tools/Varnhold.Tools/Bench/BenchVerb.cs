@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.Diagnostics;
-using Varnhold.Engine.Rendering;
 
 namespace Varnhold.Tools.Bench;
 

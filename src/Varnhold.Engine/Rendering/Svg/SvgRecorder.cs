@@ -1,3 +1,7 @@
+using System.Numerics;
+using System.Xml.Linq;
+using SkiaSharp;
+
 namespace Varnhold.Engine.Rendering.Svg;
 
 /// <summary>

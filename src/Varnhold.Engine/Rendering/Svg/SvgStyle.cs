@@ -1,3 +1,6 @@
+using System.Xml.Linq;
+using SkiaSharp;
+
 namespace Varnhold.Engine.Rendering.Svg;
 
 /// <summary>The painting attributes that an element hands down to those inside it.</summary>

@@ -1,3 +1,8 @@
+using System.Numerics;
+using System.Xml.Linq;
+using SkiaSharp;
+using Varnhold.Engine.Maths;
+
 namespace Varnhold.Engine.Rendering.Svg;
 
 /// <summary>Reads the small languages inside SVG attributes.</summary>
