@@ -33,8 +33,9 @@ public sealed partial class Monkey(GameDriver game, int seed)
 
     public void Play(TimeSpan duration)
     {
-        var patron = seed % 4 == 0 ? null : new Patron(game, _random);
-        patron?.OpenEverything();
+        var patron = new Patron(game, _random);
+        if (seed % 4 != 0)
+            patron.OpenEverything();
         game.Step();
         while (Elapsed < duration)
         {
@@ -44,7 +45,7 @@ public sealed partial class Monkey(GameDriver game, int seed)
             else
                 Move();
             Pause();
-            patron?.Help();
+            patron.Help();
             LookAround();
         }
     }
@@ -58,7 +59,7 @@ public sealed partial class Monkey(GameDriver game, int seed)
     }
 
     /// <summary>Mostly too short for an animation to end.</summary>
-    private void Pause() => game.Step(_random.Next(10) switch
+    private void Pause() => game.Step(_random.Next(_isInHurry ? 7 : 10) switch
     {
         < 4 => _random.Next(4),
         < 9 => _random.Next(40),
@@ -74,7 +75,7 @@ public sealed partial class Monkey(GameDriver game, int seed)
         if (node != default)
             Nodes.Add(node);
         _screenWatch.See(OpenScreens, Elapsed);
-        _placeWatch.See($"{GameStateManager.Instance.CurState?.GetType().Name} {node}", Elapsed);
+        _placeWatch.See($"{GameStateManager.Instance.CurState?.GetType().Name} {node}, lesson {Pupil.Step}", Elapsed);
     }
 
     private void Note(string move)

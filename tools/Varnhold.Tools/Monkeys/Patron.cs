@@ -7,6 +7,8 @@ using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Guide;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Save;
@@ -35,16 +37,25 @@ public sealed class Patron(GameDriver game, Random random)
             WoundAll(random.Next(6) == 0 ? E_CharacterType.Hero : E_CharacterType.Monster);
         else if (GameStateManager.Instance.IsCurState<ExploreState>())
             HelpOnMap();
-        else if (GameStateManager.Instance.IsCurState<ReadyBattleState>() && !IsInTutorial && random.Next(10) == 0)
-            FillEmptyBoard();
+        else if (GameStateManager.Instance.IsCurState<ReadyBattleState>() && random.Next(10) == 0)
+            HelpToPrepare();
     }
 
     private void WoundAll(E_CharacterType side) => game.Fighters(side).ForEach(unit => unit.DamageHp(unit.MaxHp));
 
-    private void FillEmptyBoard()
+    private void HelpToPrepare()
     {
-        if (BattleManager.Instance.SoldierBattleList.Count > 0 || game.Panel<UIReadyPanel>() is not { IsFocus: true })
+        if (game.Panel<UIReadyPanel>() is not { IsFocus: true })
             return;
+        var battle = BattleManager.Instance;
+        if (GuideManager.Instance.CurCfg?.TaskCondition == E_GuideCondition.Merge && battle.AllSoldiers.FirstOrDefault() is { } twin)
+            battle.AddSoldier(twin.SoldierId);
+        else if (!IsInTutorial && battle.SoldierBattleList.Count == 0)
+            FillBoard();
+    }
+
+    private void FillBoard()
+    {
         var recruits = PlayerManager.Instance.SoldierDict.ToList();
         game.Field([.. Enumerable.Range(0, random.Next(1, 6)).Select(_ => recruits[random.Next(recruits.Count)])]);
     }
