@@ -23,6 +23,9 @@ public sealed partial class GameManager
     /// <summary>Stands in <see cref="GoodsItemList"/> for an offer that has been bought.</summary>
     public const int SoldOut = -1;
 
+    /// <summary>Follows each rarity in the line of odds.</summary>
+    public const string OddsGap = "      ";
+
     private const int GateGold = 15;
 
     private static readonly string[] RarityNames = ["UI_ready_white", "UI_ready_green", "UI_ready_blue", "UI_ready_purple", "UI_ready_orange"];
@@ -71,9 +74,9 @@ public sealed partial class GameManager
     public string GetGoodsRatioText()
     {
         var total = _rareWeightDict.Values.Sum();
-        return string.Join('\n', _rareWeightDict.Select((entry, index) =>
+        return string.Concat(_rareWeightDict.Select((entry, index) =>
             TextHandle.StringToColorByRare(entry.Key, TextHandle.GetText(RarityNames[index]))
-            + TextHandle.StringToColorByRare(entry.Key, $" {Scalar.RoundToInt(entry.Value / total * 100f)}%")));
+            + TextHandle.StringToColorByRare(entry.Key, $"{TextHandle.WordGap}{Scalar.RoundToInt(entry.Value / total * 100f)}%{OddsGap}")));
     }
 
     /// <summary>Buys an offer of the recruit shop; a refusal costs nothing.</summary>

@@ -81,8 +81,6 @@ public sealed partial class UISettingPanel
     {
         Button_GameOver.Owner.Active = canGiveUp;
         Button_GameExit.Owner.Active = !IsInTutorial;
-        ShowExitCaption();
+        Text_Exit.ShowText(IsAtHome ? "QuitTheGame" : "BackMainScene");
     }
-
-    private void ShowExitCaption() => Text_Exit.Text = TextHandle.GetText(IsAtHome ? "QuitTheGame" : "BackMainScene");
 }

@@ -76,7 +76,6 @@ public sealed partial class UISettingPanel : UIPanelBase
     {
         Setting.LanguageType = (E_LanguageType)(index + 1);
         ActionManager.Instance.Invoke(EventKey.LanguageChange);
-        ShowExitCaption();
         SaveData.Save();
     }
 

@@ -43,7 +43,7 @@ public sealed class UIChaosSoldierItem : UIItemBase
         _offer.Active = true;
         SoldierPortrait.Show(Image_Icon, cfg);
         UIHandle.LoadSprite(Image_Rare, $"SoldierSlotQuality/SoldierSlotQuality{cfg.Purchase}");
-        Text_Name.Text = TextHandle.GetText(cfg.Name);
+        Text_Name.ShowText(cfg.Name);
         Text_Gold.Text = cfg.ConfusedShopPrices.ToString();
         ShowJobs();
         Image_Star.ShowStars(cfg.Star);

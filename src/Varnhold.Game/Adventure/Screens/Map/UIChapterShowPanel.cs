@@ -51,7 +51,7 @@ public sealed class UIChapterShowPanel : UIPanelBase
         }
 
         ShowBackdrop(chapter.Backdrop);
-        ChapterText.Text = TextHandle.GetText(chapter.Title);
+        ChapterText.ShowText(chapter.Title);
         ChapterText.Alpha = 0f;
         Clock.TimeScale = 1f;
     }

@@ -109,7 +109,7 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
 
         _uiMap?.RefreshNodeLine();
         NextNodeBtn.Owner.Active = !SelectEvents.Active;
-        NextNodeBtnText.Text = TextHandle.GetText(NextNodeTextId());
+        NextNodeBtnText.ShowText(NextNodeTextId());
     }
 
     private void UpdateCurrencyCount()

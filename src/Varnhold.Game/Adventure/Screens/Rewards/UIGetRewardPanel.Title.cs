@@ -40,7 +40,7 @@ public sealed partial class UIGetRewardPanel
     {
         ShowTitle("");
         ShowBanner(isWin);
-        Win.Text = TextHandle.GetText("UI_settlement_won");
+        Win.ShowText("UI_settlement_won");
 
         var light = Image_Light.Owner;
         light.Active = true;
@@ -69,7 +69,7 @@ public sealed partial class UIGetRewardPanel
     private void ResetTitle()
     {
         ShowBanner(isWin: true);
-        Win.Text = TextHandle.GetText("UI_settlement_rewards");
+        Win.ShowText("UI_settlement_rewards");
         foreach (var image in (Image[])[Image_Light, Image_Player1, Image_Player1Bg, Image_Player2, Image_Player2Bg])
             image.Owner.Active = false;
     }

@@ -140,7 +140,7 @@ public sealed partial class UIGetRewardPanel : UIPanelBase
         }
 
         Button_IgnoreReward.Owner.Active = _dataList.All(Explore.IsDirtyReward);
-        Text_IgnoreReward.Text = TextHandle.GetText("UI_settlement_continue");
+        Text_IgnoreReward.ShowText("UI_settlement_continue");
         UIManager.Instance.RefreshItemList(ItemHandle.SortReward(_dataList), _rewardItemList, Panel_RewardList);
     }
 

@@ -33,10 +33,10 @@ public sealed class RoleInfo : RoleView
 
     protected override void ShowTexts(RoleCfg role)
     {
-        _roleName.Text = TextHandle.GetText(role.Name);
-        _roleDesc.Text = TextHandle.GetText(role.Rolechoices01);
-        _roleType.Text = TextHandle.GetText(role.Rolechoices02);
-        _magicType.Text = TextHandle.GetText(role.Rolechoices03);
-        _damageType.Text = TextHandle.GetText(role.Rolechoices04);
+        _roleName.ShowText(role.Name);
+        _roleDesc.ShowText(role.Rolechoices01);
+        _roleType.ShowText(role.Rolechoices02);
+        _magicType.ShowText(role.Rolechoices03);
+        _damageType.ShowText(role.Rolechoices04);
     }
 }

@@ -72,7 +72,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
         RefreshCost();
         ItemHandle.ClearCardGemAttr();
 
-        Text_Name.Text = TextHandle.GetText(Item.Cfg.Name);
+        Text_Name.ShowText(Item.Cfg.Name);
         UIHandle.LoadSprite(Image_Icon, $"Card/CardIcon/{_cfg.CardFaceResources}");
         UIHandle.LoadSprite(Image_Frame, $"Card/CardFrame/{_cfg.CardFrameResources}");
         UIHandle.LoadSprite(Image_Rare, $"Card/CardRare/CardRare_{_cfg.Group_Quality}");

@@ -29,7 +29,7 @@ public sealed class UIBattleLogItem : UIItemBase
 
         if (log.SoldierId == 0)
         {
-            Text_SoldierName.Text = TextHandle.GetText("UI_ready_card");
+            Text_SoldierName.ShowText("UI_ready_card");
             Image_NameBg.OverrideSprite = null;
         }
         else

@@ -96,7 +96,7 @@ public sealed partial class UIBattlePanel
 
     private void RefreshSoldierPanel(Character unit)
     {
-        Text_SoldierName.Text = TextHandle.GetText(unit.Cfg.Name);
+        Text_SoldierName.ShowText(unit.Cfg.Name);
         Image_StarList.ShowStars(unit.Cfg.Star);
         UIManager.Instance.RefreshItemList(UISoldierAttrItem.AttrData.RowsOf(unit), _attrItemList, Panel_AttrList);
 

@@ -51,7 +51,7 @@ public sealed class UIGameOverPanel : UIPanelBase
         ShowPayout(isDoubled: false);
 
         var statistics = ExploreManager.Instance.Statistics;
-        Text_LevelCount.Text = $"{statistics.PassedNodeCount} {TextHandle.GetText("UI_settlement_data_02")}";
+        Text_LevelCount.ShowText(() => $"{statistics.PassedNodeCount} {TextHandle.GetText("UI_settlement_data_02")}");
         Text_BossCount.Text = statistics.BossKillCount.ToString();
         Text_BattleWinCount.Text = statistics.BattleWinCount.ToString();
     }
@@ -118,7 +118,7 @@ public sealed class UIGameOverPanel : UIPanelBase
             UIHandle.LoadSprite(Background, $"Role/{role.ImageBackground}");
             var currency = ItemCfg.Get(role.BachelorItemId);
             UIHandle.LoadSprite(Row.Child("Image_Currency").Require<Image>(), currency.IconPath);
-            Row.Child("Text_Currency").Require<Label>().Text = TextHandle.GetText(currency.Name);
+            Row.Child("Text_Currency").Require<Label>().ShowText(currency.Name);
             ShowGrowth(Before, After, role.BachelorItemId, payout);
         }
     }

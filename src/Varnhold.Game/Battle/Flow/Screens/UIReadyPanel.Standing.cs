@@ -87,7 +87,7 @@ public sealed partial class UIReadyPanel
 
         Root_Layer.Active = GameManager.Instance.Mode == E_GameMode.Endless;
         if (Root_Layer.Active)
-            Text_LayerNum.Text = TextHandle.Format("UI_wujin_cengshu", CurrentLevel.Endless.Number);
+            Text_LayerNum.ShowFormat("UI_wujin_cengshu", CurrentLevel.Endless.Number);
     }
 
     private static void ShowCurrencyTip(SceneObject icon, int itemId) =>

@@ -89,13 +89,14 @@ public sealed partial class UIReadyPanel
         Text_RefreshGold.Text = (GameManager.Instance.IsStoreRefreshFree ? 0 : price).ToString();
     }
 
-    private void RefreshOdds(params object?[] args) => Text_Ratio.Text = GameManager.Instance.GetGoodsRatioText();
+    private void RefreshOdds(params object?[] args) => Text_Ratio.ShowText(() =>
+        GameManager.Instance.GetGoodsRatioText().Replace($"{GameManager.OddsGap}</color>", "</color>\n").TrimEnd());
 
     private void RefreshBonusGold()
     {
         var isEndless = GameManager.Instance.Mode == E_GameMode.Endless;
-        var label = TextHandle.GetText("获取金币");
+        var tally = isEndless ? $"\n({BonusGold.TimesTaken}/{BonusGold.EndlessLimit})" : "";
         Button_GetGold.Owner.Active = isEndless ? BonusGold.TimesTaken < BonusGold.EndlessLimit : BonusGold.IsDueOnThisMap;
-        Text_GetGold.Text = isEndless ? $"{label}\n({BonusGold.TimesTaken}/{BonusGold.EndlessLimit})" : label;
+        Text_GetGold.ShowText(() => TextHandle.GetText("获取金币") + tally);
     }
 }

@@ -29,7 +29,7 @@ public class UISoldierAttrItem : UIItemBase
         var cfg = AttrCfg.Get(attribute.AttrId);
         var mark = MarkColor(attribute);
 
-        Text_AttrName.Text = TextHandle.GetText(cfg.Name);
+        Text_AttrName.ShowText(cfg.Name);
         Text_AttrValue.Text = AttrText.OfUnit(cfg, attribute.TotalValue);
         Text_AttrValue.Color = Color.Parse(mark ?? NormalColor);
         Text_AttrValue.Outline = mark is null ? 0 : MarkOutline;

@@ -63,8 +63,8 @@ public sealed class UICollectionItem : UIItemBase
         var cfg = QuestCfg.Get(id);
         var isFound = QuestManager.Instance.IsAchievementUnLock(id);
         UIHandle.LoadSprite(Image_AchievementIcon, UIAchievementItem.GetAchievementIcon(cfg.Icon));
-        Text_AchievementName.Text = TextHandle.GetText(cfg.Name);
-        Text_AchievementDes.Text = TextHandle.GetText(cfg.Des);
+        Text_AchievementName.ShowText(cfg.Name);
+        Text_AchievementDes.ShowText(cfg.Des);
         Text_AchievementName.Color = Text_AchievementDes.Color = isFound ? FoundColor : MissingColor;
         Image_AchievementIcon.Owner.GetOrAdd<UIGreyEffect>().SetGrey(!isFound);
         RootOf(E_CollectionType.Achievement).GetOrAdd<UIGreyEffect>().SetGrey(!isFound);

@@ -31,8 +31,8 @@ public sealed class UIAchievementItem : UIItemBase
         base.SetData(data, index);
         var cfg = QuestCfg.Get((int)data!);
         UIHandle.LoadSprite(Image_AchievementIcon, GetAchievementIcon(cfg.Icon));
-        Text_AchievementName.Text = TextHandle.GetText(cfg.Name);
-        Text_AchievementDes.Text = TextHandle.GetText(cfg.Des);
+        Text_AchievementName.ShowText(cfg.Name);
+        Text_AchievementDes.ShowText(cfg.Des);
         Rewind();
     }
 

@@ -48,8 +48,8 @@ public sealed class UIQuestItem : UIItemBase
         Text_State.Owner.Active = false;
 
         var cfg = AdventureMissionCfg.Get(slot.Id);
-        Text_Title.Text = TextHandle.GetText(cfg.Name);
-        Text_Des.Text = TextHandle.GetText(cfg.Res);
+        Text_Title.ShowText(cfg.Name);
+        Text_Des.ShowText(cfg.Res);
         UIHandle.LoadSprite(Image_TitleBg, $"QuestQuality/{cfg.Quality}");
         UIManager.Instance.RefreshItemList(cfg.RewardItem.Select(UIQuestRewardItem.RewardData.Parse), _rewardItemList, Root_Reward);
 
@@ -71,7 +71,7 @@ public sealed class UIQuestItem : UIItemBase
     {
         Root.Active = false;
         Text_State.Owner.Active = true;
-        Text_State.Text = TextHandle.GetText(textId);
+        Text_State.ShowText(textId);
     }
 
     private void RefreshBtnState()
@@ -82,7 +82,7 @@ public sealed class UIQuestItem : UIItemBase
             (_, false) => ("UI_town_quest_take", IsInTown && QuestManager.Instance.IsCanAcceptNewQuest()),
             _ => (IsInTown ? "UI_town_quest_giveup" : "UI_town_quest_ing", IsInTown),
         };
-        Text_Click.Text = TextHandle.GetText(caption);
+        Text_Click.ShowText(caption);
         Button_Click.Interactable = isEnabled;
         Button_Click.Owner.GetOrAdd<UIGreyEffect>().SetGrey(!isEnabled);
     }

@@ -55,7 +55,7 @@ public sealed class UIQuestPanel : UIPanelBase
 
         var accepted = slots.Count(slot => slot is { IsAccepted: true });
         var limit = Attribute(E_PlayerAttributeType.QuestNUM);
-        Text_AcceptQuestCount.Text = $"{TextHandle.GetText("UI_town_quest_mention_02")} {accepted}/{limit}";
+        Text_AcceptQuestCount.ShowText(() => $"{TextHandle.GetText("UI_town_quest_mention_02")} {accepted}/{limit}");
     }
 
     private void OnClickRefresh()
@@ -67,6 +67,6 @@ public sealed class UIQuestPanel : UIPanelBase
     private void ShowRefreshesLeft()
     {
         var left = $"{TownManager.Instance.QuestRefreshCount}/{Attribute(E_PlayerAttributeType.TownQuestRefresh)}";
-        Button_Refresh.Owner.GetAllInChildren<Label>().First().Text = TextHandle.Format("UI_settlement_fresh", left);
+        Button_Refresh.Owner.GetAllInChildren<Label>().First().ShowFormat("UI_settlement_fresh", left);
     }
 }

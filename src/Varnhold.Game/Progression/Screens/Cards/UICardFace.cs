@@ -40,7 +40,7 @@ public abstract class UICardFace : UICarryCell
             return;
 
         var cfg = MagicCardCfg.Get(Card.Cfg.TypeValue);
-        Text_Name.Text = TextHandle.GetText(Card.Cfg.Name);
+        Text_Name.ShowText(Card.Cfg.Name);
         UIHandle.LoadSprite(Image_Icon, $"Card/CardIcon/{cfg.CardFaceResources}");
         UIHandle.LoadSprite(Image_Frame, $"Card/CardFrame/{cfg.CardFrameResources}");
         UIHandle.LoadSprite(Image_Rare, $"Card/CardRare/CardRare_{cfg.Group_Quality}");

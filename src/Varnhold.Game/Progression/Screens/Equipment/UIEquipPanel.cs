@@ -62,7 +62,7 @@ public sealed partial class UIEquipPanel : UISlidingPanel
 
         var cfg = SoldierCfg.Get(soldier.SoldierId);
         SoldierPortrait.Show(Anim_Soldier, cfg);
-        Text_SoldierName.Text = TextHandle.GetText(cfg.Name);
+        Text_SoldierName.ShowText(cfg.Name);
         Text_Gold.Text = cfg.Sell.ToString();
         UIManager.Instance.RefreshItemList(cfg.Job.Select(jobId => JobContainer.GetJobForDisplay(jobId)), _jobItemList, Panel_JobList);
         Image_StarList.ShowStars(cfg.Star);
@@ -131,7 +131,7 @@ public sealed partial class UIEquipPanel : UISlidingPanel
 
         UIManager.Instance.RefreshItemList(UISoldierAttrItem.AttrData.RowsOf(unit), _attrItemList, Panel_AttrList);
         var skill = SkillCfg.Get(unit.SpecialSkill?.Id ?? unit.Cfg.PassiveSkillId[0]);
-        Text_SkillName.Text = TextHandle.GetText(skill.Name);
+        Text_SkillName.ShowText(skill.Name);
         Text_SkillDes.SetText(skill, unit.UniqueId);
         Text_SkillDes.Owner.GetInParents<ScrollView>()?.NormalizedPosition = Vector2.UnitY;
     }

@@ -32,7 +32,7 @@ public sealed class UIJobItem : UIItemBase
         UIHandle.LoadSprite(Image_Icon, $"JobIcon/{_job.Cfg.Icon}");
         Image_Icon.Owner.GetOrAdd<UIGreyEffect>().SetGrey(!_job.IsActive);
         Image_BG.OverrideSprite = _job.IsActive ? Content.Load<Sprite>($"JobImage/{_job.Cfg.JobQuantityWeightImag[_job.CurIndex]}") : null;
-        Text_JobName.Text = TextHandle.GetText(_job.Cfg.Name);
+        Text_JobName.ShowText(_job.Cfg.Name);
         Text_JobProgress.Text = _job.FormatProgress(_job.CurCount);
         Image_Enemy.Active = _job.CharacterType == E_CharacterType.Monster;
         Image_Select.Active = false;

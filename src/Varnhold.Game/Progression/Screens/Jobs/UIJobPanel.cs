@@ -85,9 +85,9 @@ public sealed class UIJobPanel : UIPanelBase
     private void Describe(JobData job)
     {
         var count = SavedBoard.IsInUse ? SavedBoard.CountJob(job) : job.CurCount;
-        Text_JobName.Text = TextHandle.GetText(job.Cfg.Name);
+        Text_JobName.ShowText(job.Cfg.Name);
         Text_JobProgress.Text = job.FormatProgress(count);
-        Text_JobFirstRes.Text = TextHandle.GetText(job.Cfg.FirstRes);
+        Text_JobFirstRes.ShowText(job.Cfg.FirstRes);
 
         var thresholds = job.JobQuantityList;
         var reached = thresholds.FindLastIndex(threshold => threshold <= count);

@@ -25,7 +25,7 @@ public sealed class UIPlayerTalentItem : UIItemBase
         base.SetData(data, index);
         _cfg = (RoleCfg)data!;
         var isLocked = RoleHandle.IsLocked(_cfg);
-        Text_Name.Text = TextHandle.GetText(_cfg.Name);
+        Text_Name.ShowText(_cfg.Name);
         UIHandle.LoadSprite(Image_Icon, $"RoleAvatar/{_cfg.Icon}");
         Image_Icon.Owner.GetOrAdd<UIGreyEffect>().SetGrey(isLocked);
         Image_NameBG.GetOrAdd<UIGreyEffect>().SetGrey(isLocked);

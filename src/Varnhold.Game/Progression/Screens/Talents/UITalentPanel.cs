@@ -49,7 +49,7 @@ public abstract class UITalentPanel : UIPanelBase
         if (isFirst)
             _nodeList.ForEach(node => _nodeList.Find(parent => parent.Id == node.Talent.Cfg.PrerequisiteKey)?.AddChildNode(node));
 
-        Text_ItemName.Text = $"{TextHandle.GetText(ItemCfg.Get(currencyId).Name)}:";
+        Text_ItemName.ShowText(() => $"{TextHandle.GetText(ItemCfg.Get(currencyId).Name)}:");
         Panel_TalentScroll.NormalizedPosition = Vector2.UnitY;
         RefreshTalentPoint();
     }

@@ -55,7 +55,7 @@ public sealed partial class UITownPanel : UICoveredPanel
         TeamEditBtn.Owner.Active = HelpBtn.Owner.Active = ExitButton.Owner.Active = _isTownState;
         BackButton.Owner.Active = !_isTownState;
         ChaosButton.Owner.Active = ChaosTag.Active = _isTownState && GameManager.Instance.Mode == E_GameMode.HunDun;
-        ExitButtonText?.Text = TextHandle.GetText(_isTownState ? "UI_town_go" : "UI_tips_back");
+        ExitButtonText?.ShowText(_isTownState ? "UI_town_go" : "UI_tips_back");
         EventGroup.SetActive(_isTownState);
         if (_isTownState)
             EventGroup.Init();

@@ -22,7 +22,7 @@ public sealed class MagicCardLotteryGroup : Component
 
     public void SetFreeLotteryCount(int remaining, int total)
     {
-        _freeCountText.Text = TextHandle.Format("UI_town_drawcardtime", remaining, total);
+        _freeCountText.ShowFormat("UI_town_drawcardtime", remaining, total);
         _freeBtn.Interactable = remaining > 0;
     }
 

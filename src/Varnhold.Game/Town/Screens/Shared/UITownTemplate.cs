@@ -51,7 +51,7 @@ public sealed class UITownTemplate : Component
         _helpBtn?.Rebind(WithClickSound(() => UIManager.Instance.OpenPanel<UITownHelpPanel>(true, E_PanelLayer.Middle, buildingId)));
         InitTabs(defaultTab, tabChangeCallback);
         _buildingLv?.Owner.Active = level >= 0;
-        _buildingLv?.Text = TextHandle.Format("UI_town_arclv", level);
+        _buildingLv?.ShowFormat("UI_town_arclv", level);
         ShowPurse();
         ShowKeeper(buildingId, level);
     }
@@ -126,8 +126,8 @@ public sealed class UITownTemplate : Component
 
         UIHandle.LoadSprite(_backdropImage, "Backdrop/" + row.ArcNpc);
         UIHandle.LoadSprite(_npcImage, "Role/" + row.ArcNpc);
-        _npcName?.Text = TextHandle.GetText(row.NpcName);
-        _npcSlogan?.Text = TextHandle.GetText(row.NpcTxt.ElementAtOrDefault(Rng.Range(0, row.NpcTxt.Count)));
-        _buildingName?.Text = TextHandle.GetText(row.ArcName);
+        _npcName?.ShowText(row.NpcName);
+        _npcSlogan?.ShowText(row.NpcTxt.ElementAtOrDefault(Rng.Range(0, row.NpcTxt.Count)));
+        _buildingName?.ShowText(row.ArcName);
     }
 }

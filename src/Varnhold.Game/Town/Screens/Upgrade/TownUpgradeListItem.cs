@@ -20,7 +20,7 @@ public sealed class TownUpgradeListItem : Component
 
     public void SetUpgradeInfo(int level, string desc)
     {
-        _lvText.Text = TextHandle.Format("UI_town_arclv", level);
+        _lvText.ShowFormat("UI_town_arclv", level);
         _descText.Text = desc;
     }
 
