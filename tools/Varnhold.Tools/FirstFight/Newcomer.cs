@@ -1,0 +1,93 @@
+using System.Numerics;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.Adventure.Screens.Rewards;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.UI;
+using Varnhold.Tools.Driving;
+
+namespace Varnhold.Tools.FirstFight;
+
+/// <summary>
+/// Starts a first adventure and plays it until a fight is won. It only looks at the scene, and acts on whatever shows just then, so
+/// neither a slow machine nor a moved button throws it off.
+/// </summary>
+internal sealed class Newcomer : Component
+{
+    private const int FramesToLook = 4;
+    private const int MiddleRow = 2;
+
+    /// <summary>The first of these that can be reached is clicked.</summary>
+    private static readonly string[] WayToBattle =
+    [
+        "UIAgreePanel/Button_Enter", "UIEnterPanel/Button_Cancel", "UIActivityPanel/Button_Close", "NormalButton", "StartPlayButton",
+        "StartExploreBtn", "SelectionsNode/Option1", "SkipButton", "SelectEventsLayout/Button", "NextNodeBtn",
+        "UIPlayerHurtPanel/Button_Continue",
+    ];
+
+    public bool HasWon { get; private set; }
+
+    private static BattleManager Battle => BattleManager.Instance;
+
+    private static bool SeesVictory =>
+        UIManager.Instance.GetPanel<UIGetRewardPanel>() != null && ExploreManager.Instance.Statistics.BattleWinCount > 0;
+
+    protected override void OnStart() => StartRoutine(Play());
+
+    private static Vector2? Locate(Target target) => target.Shown().Select(Aim.FindOpenPoint).FirstOrDefault(point => point != null);
+
+    private static IEnumerable<Wait> Look() => Enumerable.Repeat(Wait.NextFrame, FramesToLook).Append(Wait.RealSeconds(0.2f));
+
+    private static IEnumerable<Wait> ClickFirstOf(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            if (Locate(name) is not { } point)
+                continue;
+
+            Console.WriteLine($"Click {name}");
+            return [Xdotool.Click(point)];
+        }
+
+        return [];
+    }
+
+    private static IEnumerable<Wait> Prepare()
+    {
+        if (Battle.GetBattlePopulation() >= GameManager.Instance.MaxBattleSoldierCount)
+            return ClickFirstOf("Button_StartBattle");
+
+        var benched = Array.FindIndex(Battle.SoldierItemArray, soldier => soldier != null);
+        return benched < 0 ? ClickFirstOf("Panel_Goods/Image_Gold") : Deploy(benched);
+    }
+
+    private static IEnumerable<Wait> Deploy(int benchPlace)
+    {
+        var from = Aim.Middle(UIManager.Instance.GetPanel<UIReadyPanel>()!.GetSoldierItem(benchPlace).gameObject);
+        var cell = SlotManager.Instance.GetHeroSlot(MiddleRow, SlotManager.ColumnCount - 1 - Battle.SoldierBattleList.Count);
+        var to = Camera.WorldToScreen(cell.Pos + SoldierSlot.BodyOffset);
+        Console.WriteLine("Drag a soldier to the board");
+        Func<Wait>[] moves = [() => Xdotool.Press(from), () => Xdotool.Move((from + to) / 2), () => Xdotool.Move(to), Xdotool.Release];
+        return moves.SelectMany(move => Look().Prepend(move()));
+    }
+
+    private IEnumerable<Wait> Play()
+    {
+        while (!SeesVictory)
+        {
+            foreach (var wait in Locate("Button_StartBattle") == null ? ClickFirstOf(WayToBattle) : Prepare())
+                yield return wait;
+            foreach (var wait in Look())
+                yield return wait;
+        }
+
+        Console.WriteLine("The fight is won.");
+        HasWon = true;
+        Runtime.Host.Quit();
+    }
+}

@@ -1,0 +1,27 @@
+using System.Diagnostics;
+using System.Numerics;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Rendering;
+
+namespace Varnhold.Tools.FirstFight;
+
+/// <summary>Moves the X server's own pointer. Each gesture is a process, and the game's frames go on until it has ended.</summary>
+internal static class Xdotool
+{
+    public static Wait Click(Vector2 point) => Run($"{MoveTo(point)} mousedown 1 sleep 0.05 mouseup 1");
+
+    public static Wait Press(Vector2 point) => Run($"{MoveTo(point)} mousedown 1");
+
+    public static Wait Move(Vector2 point) => Run(MoveTo(point));
+
+    public static Wait Release() => Run("mouseup 1");
+
+    private static string MoveTo(Vector2 point) =>
+        $"search --onlyvisible --name ^Varnhold$ mousemove --window %1 {point.X:F0} {Camera.ScreenSize.Y - point.Y:F0} sleep 0.05";
+
+    private static Wait Run(string commands)
+    {
+        var process = Process.Start("xdotool", commands);
+        return Wait.Until(() => process.HasExited);
+    }
+}
