@@ -26,13 +26,14 @@ has_window() { xdotool search --onlyvisible --name '^Varnhold$' >/dev/null; }
 has_exited() { ! kill -0 "$game" 2>/dev/null; }
 
 # The screen's file is a header and a palette, then the pixels. An empty window has a colour or two; a picture has hundreds.
-shows_picture() { (($(tail -c $((1280 * 720 * 4)) "$scratch/Xvfb_screen0" | od -An -v -tx4 -w4 | sort -u | wc -l) > 200)); }
+shows_picture() { (($(tail -c $((800 * 450 * 4)) "$scratch/Xvfb_screen0" | od -An -v -tx4 -w4 | sort -u | wc -l) > 200)); }
 
-Xvfb -displayfd 3 -screen 0 1280x720x24 -fbdir "$scratch" -nolisten tcp -noreset 3>"$scratch/display" 2>"$scratch/screen.log" &
+Xvfb -displayfd 3 -screen 0 800x450x24 -fbdir "$scratch" -nolisten tcp -noreset 3>"$scratch/display" 2>"$scratch/screen.log" &
 screen=$!
 within_seconds 20 test -s "$scratch/display" || fail "the virtual screen did not start."
 DISPLAY=":$(<"$scratch/display")"
-export DISPLAY SDL_VIDEO_DRIVER=x11 SDL_AUDIO_DRIVER=dummy
+# A small screen and few drawing threads keep the frames coming on a busy machine.
+export DISPLAY LP_NUM_THREADS=2 SDL_VIDEO_DRIVER=x11 SDL_AUDIO_DRIVER=dummy
 
 dotnet "$root/artifacts/bin/Varnhold.Desktop/release/Varnhold.dll" --data-dir "$scratch/data" --language english >"$scratch/game.log" 2>&1 &
 game=$!

@@ -68,7 +68,15 @@ public sealed partial class Painter : IDisposable
     {
         var outer = Matrix;
         Matrix = placement * outer;
-        DrawSprite(sprite, sprite.Bounds, tint, null, additive);
+        if (IsVisible(sprite.Bounds, tint, null) && Rasters.Get(sprite, PixelScale) is { } image)
+        {
+            // A piece has a clear margin, so smoothing the edges of its rectangle would cost time and show nothing.
+            var paint = ImagePaint(tint, null, additive);
+            paint.IsAntialias = false;
+            SetCanvasMatrix(FlipY * Matrix);
+            _canvas.DrawImage(image, sprite.Bounds.ToSkia(), Smooth, paint);
+        }
+
         Matrix = outer;
     }
 

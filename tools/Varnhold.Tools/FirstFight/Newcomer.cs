@@ -19,7 +19,7 @@ namespace Varnhold.Tools.FirstFight;
 /// </summary>
 internal sealed class Newcomer : Component
 {
-    private const int FramesToLook = 4;
+    private const int FramesToLook = 3;
     private const int MiddleRow = 2;
 
     /// <summary>The first of these that can be reached is clicked.</summary>
@@ -27,7 +27,7 @@ internal sealed class Newcomer : Component
     [
         "UIAgreePanel/Button_Enter", "UIEnterPanel/Button_Cancel", "UIActivityPanel/Button_Close", "NormalButton", "StartPlayButton",
         "StartExploreBtn", "SelectionsNode/Option1", "SkipButton", "SelectEventsLayout/Button", "NextNodeBtn",
-        "UIPlayerHurtPanel/Button_Continue",
+        "UIPlayerHurtPanel/Button_Continue", "UIEquipPanel/Button_Close",
     ];
 
     public bool HasWon { get; private set; }
@@ -72,7 +72,7 @@ internal sealed class Newcomer : Component
         var cell = SlotManager.Instance.GetHeroSlot(MiddleRow, SlotManager.ColumnCount - 1 - Battle.SoldierBattleList.Count);
         var to = Camera.WorldToScreen(cell.Pos + SoldierSlot.BodyOffset);
         Console.WriteLine("Drag a soldier to the board");
-        Func<Wait>[] moves = [() => Xdotool.Press(from), () => Xdotool.Move((from + to) / 2), () => Xdotool.Move(to), Xdotool.Release];
+        Func<Wait>[] moves = [() => Xdotool.BeginDrag(from, (from + to) / 2), () => Xdotool.Move(to), Xdotool.Release];
         return moves.SelectMany(move => Look().Prepend(move()));
     }
 

@@ -10,7 +10,8 @@ internal static class Xdotool
 {
     public static Wait Click(Vector2 point) => Run($"{MoveTo(point)} mousedown 1 sleep 0.05 mouseup 1");
 
-    public static Wait Press(Vector2 point) => Run($"{MoveTo(point)} mousedown 1");
+    /// <summary>Moves on at once, since a press that rests for a slow frame or two is a long press.</summary>
+    public static Wait BeginDrag(Vector2 from, Vector2 to) => Run($"{MoveTo(from)} mousedown 1 sleep 0.05 {MoveTo(to)}");
 
     public static Wait Move(Vector2 point) => Run(MoveTo(point));
 

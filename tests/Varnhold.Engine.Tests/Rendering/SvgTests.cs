@@ -1,0 +1,31 @@
+using Varnhold.Engine.Rendering;
+
+namespace Varnhold.Engine.Tests.Rendering;
+
+public sealed class SvgTests : DrawingTest
+{
+    private const string Half = """<rect id="half" width="200" height="400"/>""";
+    private const string Red = """<rect width="400" height="400" fill="#f00"/>""";
+
+    [Theory]
+    [InlineData($"""<g fill="#f00" transform="translate(400) scale(-1 1)">{Half}</g>""", "", "#ff0000")]
+    [InlineData($"""<defs>{Half}</defs><use href="#half" fill="#0f0"/><use href="#half" x="200" fill="#00f"/>""", "#00ff00", "#0000ff")]
+    [InlineData($"""<clipPath id="left">{Half}</clipPath><g clip-path="url(#left)">{Red}</g>""", "#ff0000", "")]
+    [InlineData("""<g stroke="#0f0" stroke-width="60"><path d="M100 0V400"/></g>""", "#00ff00", "")]
+    [InlineData($"""{Red}<g opacity=".2">{Half}{Half}</g>""", "#cc0000", "#ff0000")]
+    [InlineData("""
+        <linearGradient id="split"><stop offset="49%" stop-color="#0f0"/><stop offset=".51" stop-color="#00f"/></linearGradient>
+        <circle cx="200" cy="200" r="200" fill="url(#split)"/>
+        """, "#00ff00", "#0000ff")]
+    public void DrawsTheLeftAndRightHalvesAsWritten(string shapes, string left, string right)
+    {
+        Show(Picture(shapes));
+        Assert.Equal((left, right), (Seen(-1), Seen(1)));
+    }
+
+    [Theory]
+    [InlineData("<text>Varnhold</text>")]
+    [InlineData("""<circle r="5" filter="url(#blur)"/>""")]
+    [InlineData("""<circle r="5" fill="url(#nothing)"/>""")]
+    public void RefusesWhatItCannotDraw(string shapes) => Assert.Throws<FormatException>(() => Picture(shapes).AlphaAt(default));
+}
