@@ -23,7 +23,7 @@ public sealed class ChaosManager : Singleton<ChaosManager>
     public IReadOnlyList<int> CurseIdList => Stock.CurseIdList;
 
     /// <summary>What new soldier offers cost, in chaos currency.</summary>
-    public int RefreshPrice => (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.ChaosStoresEefreshPrices);
+    public int RefreshPrice => E_PlayerAttributeType.ChaosStoresEefreshPrices.WholeValue();
 
     private static ChaosData Stock => GameManager.Instance.CurExploreData.ChaosData;
 
@@ -86,7 +86,7 @@ public sealed class ChaosManager : Singleton<ChaosManager>
             return;
 
         Stock.CurseIdList.Remove(curseId);
-        ItemHandle.AddNewBagItem(ItemHandle.GetNewBagItem(curse.Consecration));
+        ItemHandle.Grant(curse.Consecration);
         ActionManager.Instance.Invoke(EventKey.ChaosBuffShopRefresh);
         GameManager.Instance.Save();
     }

@@ -91,7 +91,7 @@ public static class RunStartHandle
                 break;
             default:
                 for (var i = 0; i < amount; i++)
-                    GrantItem(itemId);
+                    ItemHandle.Grant(itemId);
                 break;
         }
     }
@@ -118,13 +118,11 @@ public static class RunStartHandle
         foreach (var resource in InitialResourceCfg.AllData)
             GrantResource(resource.Id, resource.Amount);
 
-        GrantItem(relic.ItemId);
+        ItemHandle.Grant(relic.ItemId);
         if (!IsChaos)
             return;
 
         foreach (var curseId in GlobalConstData.ChaosCurseItemIdList)
-            GrantItem(curseId);
+            ItemHandle.Grant(curseId);
     }
-
-    private static void GrantItem(int itemId) => ItemHandle.AddNewBagItem(ItemHandle.GetNewBagItem(itemId));
 }

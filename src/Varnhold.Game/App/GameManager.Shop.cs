@@ -126,7 +126,7 @@ public sealed partial class GameManager
     }
 
     private static int AttributeOr(E_PlayerAttributeType type, int fallback) =>
-        PlayerManager.Instance.HasAttr(type) ? (int)PlayerManager.Instance.GetPlayerAttrValueByType(type) : fallback;
+        PlayerManager.Instance.HasAttr(type) ? type.WholeValue() : fallback;
 
     private static bool TryAddSoldier(int soldierId, UIGoodsItem? goodsItem)
     {

@@ -6,17 +6,6 @@ using Varnhold.Game.Core.Logging;
 
 namespace Varnhold.Game.Core;
 
-/// <summary>Something that wants to know when it leaves or enters a pool.</summary>
-public interface IPoolItem
-{
-    /// <summary>Kept by the pool, for plain objects only.</summary>
-    bool IsInPool { get; set; }
-
-    void OnSpawn();
-
-    void OnDeSpawn();
-}
-
 /// <summary>Keeps idle scene objects by template name, and idle plain objects by class. Objects in use are not tracked.</summary>
 public static class PoolManager
 {

@@ -39,7 +39,7 @@ public sealed partial class PlayerManager
         }
 
         foreach (var itemId in wanted.Except(held))
-            ItemHandle.AddNewBagItem(ItemHandle.GetNewBagItem(itemId));
+            ItemHandle.Grant(itemId);
     }
 
     // A run that is left and continued keeps its table, and with it the listener.

@@ -5,17 +5,12 @@ using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Meta.Quests;
 using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Town.Records;
 
 namespace Varnhold.Game.Town;
-
-/// <summary>A line of one of the market's lists: how many units of the item may be traded, and at what price each.</summary>
-public sealed record FutureLot(BagItem Item, int Units, int Price);
-
-/// <summary>A hint at what the next town will pay for some goods.</summary>
-public sealed record MarketNotice(string Title, string Content);
 
 /// <summary>Trade at the market's current prices: futures, and the exchange of gold and coins. An order maps lots to units.</summary>
 public static class MarketTrade

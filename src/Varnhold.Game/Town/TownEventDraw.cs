@@ -1,6 +1,7 @@
 using Varnhold.Engine.Maths;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Town.Records;
 

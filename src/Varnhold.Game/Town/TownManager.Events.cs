@@ -4,6 +4,7 @@ using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Meta.Quests;
 using Varnhold.Game.Meta.Story;
+using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Town.Records;
 

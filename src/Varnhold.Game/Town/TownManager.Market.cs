@@ -1,5 +1,6 @@
 using Varnhold.Engine.Maths;
 using Varnhold.Game.Core;
+using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Town.Records;
 

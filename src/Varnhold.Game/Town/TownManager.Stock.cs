@@ -1,6 +1,7 @@
 using Varnhold.Game.Adventure;
 using Varnhold.Game.App;
 using Varnhold.Game.Core;
+using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Town.Records;

@@ -1,4 +1,5 @@
 using Varnhold.Engine.Maths;
+using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Town.Records;
 

@@ -1,5 +1,4 @@
 using Varnhold.Engine.Input;
-using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Chaos;
@@ -29,7 +28,7 @@ public sealed class ChaosBuildingTests : IDisposable
         var price = SoldierCfg.Get(soldiers[0]).ConfusedShopPrices;
         _game.RestartAndContinue(E_GameMode.HunDun);
         GameManager.Instance.ChaosPaper = price;
-        Assert.Equal($"{price}", _game.Find("Root_ChaosSoldier/Text_Gold").Require<Label>().Text);
+        Assert.Equal($"{price}", _game.TextOf("Root_ChaosSoldier/Text_Gold"));
 
         _game.Click("Root_ChaosSoldier/Button_Buy");
 

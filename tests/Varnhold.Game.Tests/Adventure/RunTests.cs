@@ -26,7 +26,7 @@ public sealed class RunTests : IDisposable
     public void ARunGoesFromHomeThroughEveryMapAndTownToItsEnd(E_GameMode mode)
     {
         var traveller = SetOut(mode);
-        traveller.GoOnUntil(Traveller.IsIn<GameOverState>);
+        traveller.GoOnUntil(_game.IsIn<GameOverState>);
 
         Assert.True(Run.MapMax > 1);
         Assert.Equal((Run.MapMax, Run.CurMapMaxLevel), (Run.CurMapIndex, Run.CurLevelIndex));
@@ -38,9 +38,9 @@ public sealed class RunTests : IDisposable
     public void AnEndlessRunPassesTownsAndEndsWithTheLastLife()
     {
         var traveller = SetOut(E_GameMode.Endless);
-        traveller.GoOnUntil(() => Run.CurMapIndex == 3 && Traveller.IsIn<ReadyBattleState>());
+        traveller.GoOnUntil(() => Run.CurMapIndex == 3 && _game.IsIn<ReadyBattleState>());
         traveller.Loser = E_CharacterType.Hero;
-        traveller.GoOnUntil(Traveller.IsIn<GameOverState>);
+        traveller.GoOnUntil(_game.IsIn<GameOverState>);
 
         var entered = EndlessModeCfg.AllData.Where(level => level.Id <= Run.CurLevelIndex);
         Assert.Equal(entered.Sum(level => level.Bachelor), Run.Statistics.Points);
@@ -120,9 +120,9 @@ public sealed class RunTests : IDisposable
         return new Traveller(_game);
     }
 
-    private static void AssertEndsAtHome(Traveller traveller)
+    private void AssertEndsAtHome(Traveller traveller)
     {
-        traveller.GoOnUntil(Traveller.IsIn<HomeState>);
+        traveller.GoOnUntil(_game.IsIn<HomeState>);
         Assert.False(Run.HasExploreRecord);
     }
 }

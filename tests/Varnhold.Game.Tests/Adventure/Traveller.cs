@@ -1,6 +1,5 @@
 using Varnhold.Engine.Input;
 using Varnhold.Game.Adventure;
-using Varnhold.Game.App;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Meta.Story;
 using Varnhold.Tools.Driving;
@@ -25,8 +24,6 @@ internal sealed class Traveller(GameDriver game)
             .TakeLast(3).Select(soldier => soldier.Id);
 
     public E_CharacterType Loser { get; set; } = E_CharacterType.Monster;
-
-    public static bool IsIn<T>() where T : GameState => GameStateManager.Instance.IsCurState<T>();
 
     public void GoOnUntil(Func<bool> hasArrived)
     {

@@ -109,7 +109,7 @@ public sealed class AchievementTests : IDisposable
         _game.StartRun(E_GameMode.HunDun);
         var run = ExploreManager.Instance;
         _game.SkipTo(run.MapMax, run.CurMapMaxLevel - 1);
-        new Traveller(_game).GoOnUntil(Traveller.IsIn<GameOverState>);
+        new Traveller(_game).GoOnUntil(_game.IsIn<GameOverState>);
 
         _game.Restart();
         _game.GoHome();
@@ -122,7 +122,7 @@ public sealed class AchievementTests : IDisposable
         var gift = GlobalConstData.ShareRes.First().Key;
         ItemHandle.GetCurrency(gift).ChangeCount(40);
         ItemGift.Present([new(gift, 1)]);
-        Assert.Equal("1", _game.Find("UIActivityRewardPanel/Text_Count").Require<Label>().Text);
+        Assert.Equal("1", _game.TextOf("UIActivityRewardPanel/Text_Count"));
     }
 
     [Fact]

@@ -92,7 +92,7 @@ public sealed class MissionTests : IDisposable
         _game.ReachTown().Visit("Adventurer").Click("Button_Click");
         var (taken, offer) = (Slots[0]!, Slots[1]!);
         Assert.Equal([true, false], _game.FindAll("Button_Click").Select(button => button.Require<Control>().Interactable));
-        Assert.Equal(TextHandle.GetText("UI_quest_locked"), _game.Find("Text_State").Require<Label>().Text);
+        Assert.Equal(TextHandle.GetText("UI_quest_locked"), _game.TextOf("Text_State"));
 
         _game.Click("UIQuestPanel/Button_Refresh");
         Assert.Same(taken, Slots[0]);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Varnhold.Engine.Input;
-using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
@@ -66,7 +65,7 @@ public sealed class StoryTests : IDisposable
         Assert.False(_game.IsShown("SkipButton"));
 
         _game.Press(Key.Space);
-        Assert.Equal((4, TextHandle.GetText(Line)), (Story.CurSectionId, _game.Find("ContentText").Require<Label>().Text));
+        Assert.Equal((4, TextHandle.GetText(Line)), (Story.CurSectionId, _game.TextOf("ContentText")));
 
         _game.Press(Key.Space);
         _game.Press(Key.Space);

@@ -98,7 +98,7 @@ public sealed class TalentTests
         game.GoHome().OpenTalents(homeButton);
 
         Assert.Equal(1, Node(game, 1).Talent.Level);
-        Assert.Equal($"{BagItem.MaxCount - root.Price}", game.Find("Text_ItemCount").Require<Label>().Text);
+        Assert.Equal($"{BagItem.MaxCount - root.Price}", game.TextOf("Text_ItemCount"));
     }
 
     [Fact]

@@ -34,15 +34,15 @@ public sealed class BuildingTests : TownTest
 
         Game.Visit("Smithy").Click("Tab1");
         Game.Drag("Item_1", "Slot2", holdSeconds: 0.6f);
-        Assert.Equal(Attribute(E_PlayerAttributeType.EquipSynthesizesBaseCost), CostOf("Item_0", "MakeBtn"));
+        Assert.Equal(E_PlayerAttributeType.EquipSynthesizesBaseCost.WholeValue(), CostOf("Item_0", "MakeBtn"));
         var made = Assert.Single(Owned(ItemType.Equip));
         Assert.Equal(2, EquipCfg.Get(made.Cfg.TypeValue).Group_Stage);
         Assert.All(wearer.EquipList, slot => Assert.Equal(0ul, slot));
         Game.StepSeconds(0.6f);
-        Assert.Equal(TextHandle.GetText(made.Cfg.Name), TextOf("ResultName"));
+        Assert.Equal(TextHandle.GetText(made.Cfg.Name), Game.TextOf("ResultName"));
 
         Outfitting.Wear(wearer, made, 0);
-        Assert.Equal(Attribute(E_PlayerAttributeType.EquipResetBaseCost), CostOf("Tab2", "Item_0", "ResetBtn"));
+        Assert.Equal(E_PlayerAttributeType.EquipResetBaseCost.WholeValue(), CostOf("Tab2", "Item_0", "ResetBtn"));
         Assert.Equal((made.ID, 0), (wearer.EquipList[0], made.GetEquipIndex()));
 
         Assert.Equal(-made.Cfg.SellValue, CostOf("Tab3", "Item_0", "SellBtn"));
@@ -64,11 +64,11 @@ public sealed class BuildingTests : TownTest
 
         Assert.Equal(0, CostOf("FreeBtn", "CloseBtn"));
         Assert.False(Game.Find("FreeBtn").Require<Button>().Interactable);
-        Assert.Equal(Attribute(E_PlayerAttributeType.MagicCardBuyBaseCost), CostOf("PaidBtn", "CloseBtn"));
+        Assert.Equal(E_PlayerAttributeType.MagicCardBuyBaseCost.WholeValue(), CostOf("PaidBtn", "CloseBtn"));
 
         var gem = ItemCfg.AllData.First(item => item.Kind == ItemType.Gem).Id;
         Owned(ItemType.MagicCard)[0].EditExternData<CardItemData>(card => card.GemArray = [gem]);
-        var price = Attribute(E_PlayerAttributeType.MagicCardSynthesizesBaseCost);
+        var price = E_PlayerAttributeType.MagicCardSynthesizesBaseCost.WholeValue();
         Assert.Equal(price, CostOf("Tab2", "Item_0", "Item_1", "MakeBtn", "CloseBtn"));
         Assert.Single(Owned(ItemType.MagicCard));
         Assert.Single(BagManager.Instance.GetBagItemByBaseId(gem));
@@ -107,7 +107,7 @@ public sealed class BuildingTests : TownTest
         EmptyBag(ItemType.SacredObject);
         var given = SacredObjectCfg.AllData.Where(relic => relic.Synthesis != 1).Take(2)
             .Select(relic => Game.Give(relic.ItemId).BaseID).ToList();
-        Assert.Equal(Attribute(E_PlayerAttributeType.SacredObjectSynthesizesBaseCost), CostOf("Tab1", "Item_0", "Item_1", "MakeBtn"));
+        Assert.Equal(E_PlayerAttributeType.SacredObjectSynthesizesBaseCost.WholeValue(), CostOf("Tab1", "Item_0", "Item_1", "MakeBtn"));
         Assert.DoesNotContain(Assert.Single(Owned(ItemType.SacredObject)).BaseID, given);
     }
 
@@ -119,15 +119,15 @@ public sealed class BuildingTests : TownTest
         var item = ItemHandle.GetItemCfgByTypeValue(ItemType.Other, tonic.Id)!;
         var raised = (E_PlayerAttributeType)int.Parse(tonic.Value1[0]);
         Town.ShopBuyItemList.InsertRange(0, [ItemHandle.GetNewBagItem(item.Id), ItemHandle.GetNewBagItem(item.Id)]);
-        var plain = Attribute(raised);
+        var plain = raised.WholeValue();
         Game.Visit("Store");
 
         Assert.Equal(item.CostValue, CostOf("Item_0", "BuyBtn"));
-        var once = Attribute(raised);
+        var once = raised.WholeValue();
         Click("Item_1", "BuyBtn");
 
         Assert.NotEqual(plain, once);
-        Assert.Equal(once, Attribute(raised));
+        Assert.Equal(once, raised.WholeValue());
         var held = Assert.Single(BagManager.Instance.GetBagItemByBaseId(item.Id));
         Assert.Equal(2 * tonic.Value3, held.GetExternData<ConsumableItemData>()!.RemainCount);
     }
@@ -141,7 +141,7 @@ public sealed class BuildingTests : TownTest
         GameManager.Instance.Gold = Coin = Purse;
         var before = Owned(wares).Count;
         Game.MeetPedlar(pedlar);
-        Assert.Equal(TextHandle.GetText($"building_wild{name}"), TextOf("BuildingName"));
+        Assert.Equal(TextHandle.GetText($"building_wild{name}"), Game.TextOf("BuildingName"));
         Click("Item_2", "BuyBtn");
         Assert.Equal(before + 1, Owned(wares).Count);
 
@@ -190,12 +190,12 @@ public sealed class BuildingTests : TownTest
         StartInTown();
         Game.Visit("Smithy");
         Click("Tab3");
-        var english = TextOf("Sort/Caption");
+        var english = Game.TextOf("Sort/Caption");
         Click("BackBtn");
 
         SaveData.Instance.Setting.LanguageType = E_LanguageType.schinese;
         Game.Visit("Smithy");
         Click("Tab3");
-        Assert.NotEqual(english, TextOf("Sort/Caption"));
+        Assert.NotEqual(english, Game.TextOf("Sort/Caption"));
     }
 }

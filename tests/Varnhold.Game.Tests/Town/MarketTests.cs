@@ -67,7 +67,7 @@ public sealed class MarketTests : TownTest
         Game.BuildTown(1).StartRun().SetAttribute(E_PlayerAttributeType.MarketNoticeCount, 0);
         Game.ReachTown().Visit("Market");
 
-        Assert.Equal("", TextOf("NoticeGroup/Title"));
+        Assert.Equal("", Game.TextOf("NoticeGroup/Title"));
         Assert.All(["PreviousBtn", "NextBtn"], name => Assert.False(Game.Find(name).Require<Button>().Interactable));
     }
 

@@ -59,7 +59,7 @@ public sealed class TownEventTests : TownTest
         GiveParts(2);
         Game.Visit("Smithy");
         Click("Tab1", "Item_0", "Item_1");
-        Assert.EndsWith(">100%</color>", TextOf("Odds"));
+        Assert.EndsWith(">100%</color>", Game.TextOf("Odds"));
         Click("MakeBtn");
         Assert.Equal(Orange, Owned(ItemType.Equip).Single().Cfg.Grade);
 

@@ -2,7 +2,6 @@ using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
 using Varnhold.Game.Config;
-using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Tests.Progression;
@@ -60,8 +59,6 @@ public abstract class TownTest : IDisposable
 
     protected static List<BagItem> Owned(ItemType type) => BagManager.Instance.GetBagItemListByItemType(type);
 
-    protected static int Attribute(E_PlayerAttributeType type) => (int)PlayerManager.Instance.GetPlayerAttrValueByType(type);
-
     /// <summary>Starts a run and walks into its first town, with every building open and a full purse.</summary>
     protected void StartInTown(params TownEventType[] events)
     {
@@ -93,8 +90,6 @@ public abstract class TownTest : IDisposable
         Click(targets);
         return before - Coin;
     }
-
-    protected string TextOf(string target) => Game.Find(target).Require<Label>().Text;
 
     protected void AwaitToast(string textId) => Game.StepUntil(
         () => Game.FindAll("UISystemSmallTipPanel").SelectMany(panel => panel.GetAllInChildren<Label>())

@@ -7,6 +7,7 @@ using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Meta.Screens.Story;
+using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Town;
@@ -87,7 +88,7 @@ public sealed class VisitTests : TownTest
 
         Click("BackBtn");
         Game.LeaveTown().ReachTown().Visit("Smithy");
-        Assert.Equal("1/1", TextOf("RefreshCount"));
+        Assert.Equal("1/1", Game.TextOf("RefreshCount"));
         Assert.False(Game.IsShown("Sold"));
     }
 
@@ -114,17 +115,17 @@ public sealed class VisitTests : TownTest
         var (raised, amount) = ((E_PlayerAttributeType)levels[1].ArcAttrChange[0], levels[1].ArcAttrChangeParm[0]);
         Game.StartRun().ReachTown().Visit("Market");
         AwaitToast("Building_unlock");
-        var plain = Attribute(raised);
+        var plain = raised.WholeValue();
 
         Game.LeaveRun();
         ItemHandle.GetCurrency(TownManager.UpgradeCurrencyId).ChangeCount(levels[0].LevelUpCostNum);
         Click("UpgradeButton", "TownButton", "MarketButton", "UpgradeBtn");
-        Assert.Equal("0", TextOf("OwnText"));
+        Assert.Equal("0", Game.TextOf("OwnText"));
         Assert.False(Game.Find("UpgradeBtn").Require<Button>().Interactable);
 
         Game.RestartAndContinue();
-        Assert.Equal(plain, Attribute(raised));
+        Assert.Equal(plain, raised.WholeValue());
         Game.GiveUpRun().StartRun().ReachTown().Visit("Market").AwaitPanel<UITownMarketPanel>();
-        Assert.Equal(plain + amount, Attribute(raised));
+        Assert.Equal(plain + amount, raised.WholeValue());
     }
 }

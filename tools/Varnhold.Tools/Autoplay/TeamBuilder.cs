@@ -24,7 +24,7 @@ public sealed partial class TeamBuilder(GameDriver game, Random random, bool isG
     private static BattleManager Battle => BattleManager.Instance;
     private static List<SoldierData> Bench => [.. Battle.SoldierItemArray.OfType<SoldierData>()];
     private static int SpareRoom => Run.MaxBattleSoldierCount - Battle.GetBattlePopulation();
-    private static int RerollPrice => (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.StoreRefreshCost);
+    private static int RerollPrice => E_PlayerAttributeType.StoreRefreshCost.WholeValue();
 
     /// <summary>The team level that a sound run has by now.</summary>
     private static int DueLevel => Math.Min(Run.MaxGroupLevel, 3 + ExploreManager.Instance.Statistics.BattleWinCount / 3);

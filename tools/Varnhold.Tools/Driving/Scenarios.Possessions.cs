@@ -1,5 +1,4 @@
 using Varnhold.Engine.Input;
-using Varnhold.Engine.Scene;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.UI;
@@ -45,7 +44,4 @@ public static partial class Scenarios
         game.Click(button);
         return game;
     }
-
-    /// <summary>The shown objects of one name, in the order of the hierarchy.</summary>
-    public static List<SceneObject> FindAll(this GameDriver game, Target target) => [.. target.Shown()];
 }

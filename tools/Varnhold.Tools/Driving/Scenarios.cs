@@ -1,3 +1,4 @@
+using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
@@ -19,6 +20,13 @@ namespace Varnhold.Tools.Driving;
 public static partial class Scenarios
 {
     public static T? Panel<T>(this GameDriver game) where T : UIPanelBase => UIManager.Instance.GetPanel<T>();
+
+    /// <summary>The shown objects of one name, in the order of the hierarchy.</summary>
+    public static List<SceneObject> FindAll(this GameDriver game, Target target) => [.. target.Shown()];
+
+    public static string TextOf(this GameDriver game, Target target) => game.Find(target).Require<Label>().Text;
+
+    public static bool IsIn<T>(this GameDriver game) where T : GameState => GameStateManager.Instance.IsCurState<T>();
 
     /// <summary>Waits until the panel is open and has faded in.</summary>
     public static T AwaitPanel<T>(this GameDriver game, float seconds = 30) where T : UIPanelBase

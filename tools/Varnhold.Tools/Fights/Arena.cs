@@ -99,7 +99,3 @@ public sealed class Arena : IDisposable
 
     private static float HealthShare(List<Character> team) => team.Average(unit => unit.IsDeath ? 0 : unit.HpRatio);
 }
-
-/// <param name="Margin">The share of their health that the heroes kept, less that of the monsters: from -1 to 1.</param>
-/// <param name="Seconds">How long the fight took.</param>
-public readonly record struct FightResult(float Margin, float Seconds);

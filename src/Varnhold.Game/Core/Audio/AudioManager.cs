@@ -5,13 +5,6 @@ using Varnhold.Game.Core.Logging;
 
 namespace Varnhold.Game.Core.Audio;
 
-public enum E_AudipClipType
-{
-    Bgm,
-    Audio,
-    Dub,
-}
-
 /// <summary>The game's only way to make sound: music that changes with fades, sound effects and voice.</summary>
 public sealed partial class AudioManager : Singleton<AudioManager>
 {

@@ -32,7 +32,7 @@ public sealed partial class QuestManager
     public void RefreshGameQuest()
     {
         var taken = Accepted.Select(slot => slot.Id).ToList();
-        for (var i = 0; i < Math.Min(Attribute(E_PlayerAttributeType.TownQuestMum), Slots.Length); i++)
+        for (var i = 0; i < Math.Min(E_PlayerAttributeType.TownQuestMum.WholeValue(), Slots.Length); i++)
         {
             if (Slots[i] is { IsAccepted: true })
                 continue;
@@ -45,7 +45,7 @@ public sealed partial class QuestManager
         AnnounceMissions();
     }
 
-    public bool IsCanAcceptNewQuest() => Accepted.Count() < Attribute(E_PlayerAttributeType.QuestNUM);
+    public bool IsCanAcceptNewQuest() => Accepted.Count() < E_PlayerAttributeType.QuestNUM.WholeValue();
 
     public void AcceptGameQuest(GameQuestData data)
     {
@@ -98,10 +98,8 @@ public sealed partial class QuestManager
         QuestData.Save();
     }
 
-    private static int Attribute(E_PlayerAttributeType type) => (int)PlayerManager.Instance.GetPlayerAttrValueByType(type);
-
     private static float WeightOf(AdventureMissionCfg cfg) =>
-        cfg.Weight + (cfg.Quality is >= 1 and <= 3 ? Attribute(E_PlayerAttributeType.TownQuestWeight1 + cfg.Quality - 1) : 0);
+        cfg.Weight + (cfg.Quality is >= 1 and <= 3 ? (E_PlayerAttributeType.TownQuestWeight1 + cfg.Quality - 1).WholeValue() : 0);
 
     private static void AnnounceMissions()
     {

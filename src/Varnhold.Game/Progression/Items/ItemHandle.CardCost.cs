@@ -24,9 +24,9 @@ public static partial class ItemHandle
     public static int GetCardCost(BagItem card)
     {
         var cfg = MagicCardCfg.Get(card.Cfg.TypeValue);
-        var cost = cfg.Cost - (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.MagicCardConsumption);
+        var cost = cfg.Cost - E_PlayerAttributeType.MagicCardConsumption.WholeValue();
         if (GetCommanderCostAttribute(cfg) is { } commanderAttribute)
-            cost -= (int)PlayerManager.Instance.GetPlayerAttrValueByType(commanderAttribute);
+            cost -= commanderAttribute.WholeValue();
 
         if (card.GetExternData<CardItemData>() is { } data)
         {
@@ -46,7 +46,7 @@ public static partial class ItemHandle
     /// <summary>How many of the card's three sockets can hold a gem.</summary>
     public static int GetSocketCount(MagicCardCfg card)
     {
-        var extra = (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.MagicGemNum);
+        var extra = E_PlayerAttributeType.MagicGemNum.WholeValue();
         return Math.Clamp(card.GemNum + extra, 0, GemInlay.MaxSockets);
     }
 

@@ -43,6 +43,9 @@ public static partial class ItemHandle
         return item;
     }
 
+    /// <summary>Makes a new item and puts it into the bag.</summary>
+    public static bool Grant(int itemId) => AddNewBagItem(GetNewBagItem(itemId));
+
     /// <summary>
     /// Gives the player an item, with everything that follows from a gain; the caller saves.
     /// Returns whether a bag took it, which is never so for a soldier or for a relic already held.

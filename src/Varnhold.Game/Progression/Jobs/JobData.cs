@@ -44,7 +44,7 @@ public sealed partial class JobData
         get
         {
             var shift = CharacterType == E_CharacterType.Hero
-                ? (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.TheAmountRequiredToBind)
+                ? E_PlayerAttributeType.TheAmountRequiredToBind.WholeValue()
                 : 0;
             if (shift == 0)
                 return Cfg.JobQuantity;

@@ -20,7 +20,7 @@ public sealed class GetItemSacredAction : SacredObjectAction
     protected override void OnTrigger(object?[] args)
     {
         if (IsFirstGain(args) && int.TryParse(Cfg.ActionValue1, out var itemId))
-            ItemHandle.AddNewBagItem(ItemHandle.GetNewBagItem(itemId));
+            ItemHandle.Grant(itemId);
     }
 }
 
@@ -33,6 +33,6 @@ public sealed class GetItemGroupSacredAction : SacredObjectAction
             return;
 
         foreach (var drawn in ItemGroupHandle.Draw(groupId, Runtime.Host.Now.Second))
-            ItemHandle.AddNewBagItem(ItemHandle.GetNewBagItem(drawn.ItemId));
+            ItemHandle.Grant(drawn.ItemId);
     }
 }

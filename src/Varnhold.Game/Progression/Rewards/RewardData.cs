@@ -22,7 +22,7 @@ public sealed class RewardData
 
     /// <summary>The interest paid with the gold of the latest settlement.</summary>
     public static int LevelProfitGold => Math.Min(
-        (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.InterestCap),
+        E_PlayerAttributeType.InterestCap.WholeValue(),
         Scalar.FloorToInt(Current.InterestBase * GlobalConstData.GoldRate));
 
     private static State Current => Runtime.Local<State>();

@@ -47,7 +47,7 @@ public static class RewardHandle
     {
         var gainedAny = false;
         for (var i = 0; i < count; i++)
-            gainedAny |= ItemHandle.AddNewBagItem(ItemHandle.GetNewBagItem(baseId));
+            gainedAny |= ItemHandle.Grant(baseId);
         return gainedAny;
     }
 

@@ -3,7 +3,6 @@ using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
-using Varnhold.Engine.UI;
 
 namespace Varnhold.Game.UI.Effects;
 
@@ -117,28 +116,4 @@ public abstract class DissolveHelperBase : MaterialEffect
         TakeOff();
         _endCallback?.Invoke();
     }
-}
-
-/// <summary>The dissolve of an image on a screen.</summary>
-public sealed class UIDissolveHelper : DissolveHelperBase
-{
-    [Authored] private Image? _image;
-
-    protected override Drawable? Picture => _image ??= Owner.Get<Image>();
-
-    protected override string DirEffectShader => "Effect/Unlit/DirDisssolve/UI";
-
-    protected override string PointEffectShader => "Effect/Unlit/CenterDisssolve/UI";
-}
-
-/// <summary>The dissolve of a sprite on the battlefield.</summary>
-public sealed class SpriteRenderDissolveHelper : DissolveHelperBase
-{
-    [Authored] private SpriteView? _spriteRenderer;
-
-    protected override Drawable? Picture => _spriteRenderer ??= Owner.Get<SpriteView>();
-
-    protected override string DirEffectShader => "Effect/Unlit/DirDisssolve/SpriteRenderer";
-
-    protected override string PointEffectShader => "Effect/Unlit/CenterDisssolve/SpriteRenderer";
 }

@@ -1,8 +1,5 @@
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
-using Varnhold.Engine.Rendering;
-using Varnhold.Engine.Scene;
-using Varnhold.Engine.UI;
 
 namespace Varnhold.Game.UI.Effects;
 
@@ -63,24 +60,4 @@ public abstract class ScanLightHelperBase : MaterialEffect
             yield return Wait.Seconds(interval);
         }
     }
-}
-
-/// <summary>The scan light of an image on a screen.</summary>
-public sealed class UIScanLightHelper : ScanLightHelperBase
-{
-    [Authored] private Image? _image;
-
-    protected override Drawable? Picture => _image ??= Owner.Get<Image>();
-
-    protected override string EffectShader => "Effect/Unlit/ScanLineLight/UI";
-}
-
-/// <summary>The scan light of a sprite on the battlefield.</summary>
-public sealed class SpriteRendererScanLightHelper : ScanLightHelperBase
-{
-    [Authored] private SpriteView? _spriteRenderer;
-
-    protected override Drawable? Picture => _spriteRenderer ??= Owner.Get<SpriteView>();
-
-    protected override string EffectShader => "Effect/Unlit/ScanLineLight/SpriteRenderer";
 }

@@ -47,7 +47,7 @@ public sealed record ItemTipText(string Name, string TypeLine)
 
     private static string PointerTextId(MagicCardCfg card)
     {
-        var forced = (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.MagicCardPointerType);
+        var forced = E_PlayerAttributeType.MagicCardPointerType.WholeValue();
         return (forced >= 1 ? (E_CardPointerType)forced : card.Type) switch
         {
             E_CardPointerType.One => "UI_magiccard_type_des_02",

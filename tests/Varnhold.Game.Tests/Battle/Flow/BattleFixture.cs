@@ -1,6 +1,5 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Game.Adventure;
-using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
@@ -29,8 +28,6 @@ public abstract class BattleFixture : IDisposable
         Game.Dispose();
         GC.SuppressFinalize(this);
     }
-
-    protected static bool IsIn<T>() where T : GameState => GameStateManager.Instance.IsCurState<T>();
 
     /// <summary>A card of the run's commanders with a cast sequence, aimed at the enemy.</summary>
     protected static MagicCardCfg CardWith(E_CardPointerType pointer) => MagicCardCfg.AllData.First(card =>

@@ -61,7 +61,7 @@ public sealed class FightRuleTests : BattleFixture
         Game.StepSeconds(interval * 0.2f);
         Assert.Equal(cap - 1, player.CurCost);
         Game.StepSeconds(interval * 3);
-        Assert.Equal($"{cap}", Game.Find("UIBattlePanel/Text_Cost").Require<Label>().Text);
+        Assert.Equal($"{cap}", Game.TextOf("UIBattlePanel/Text_Cost"));
     }
 
     [Theory]
@@ -94,7 +94,7 @@ public sealed class FightRuleTests : BattleFixture
         var bonus = new Modifier(4321, Modifier.E_ModifierType.AddValue);
         enemy.AddAttributeModifier(E_AttributeType.Attack, E_AttributeValueType.CurValue, bonus);
 
-        Assert.Equal(TextHandle.GetText(enemy.Cfg.Name), Game.Find("Panel_Data/Text_SoldierName").Require<Label>().Text);
+        Assert.Equal(TextHandle.GetText(enemy.Cfg.Name), Game.TextOf("Panel_Data/Text_SoldierName"));
         Assert.Contains(Game.FindAll("Panel_Data/Text_AttrValue"), value => value.Require<Label>().Text == AttrText.OfUnit(
             AttrCfg.Get((int)E_AttributeType.Attack), enemy.GetAttributeValue(E_AttributeType.Attack)));
     }

@@ -31,7 +31,7 @@ public sealed class OutcomeTests : BattleFixture
         var life = GroupLife.Current - (isWin ? 0 : CurrentLevel.LifeLoss);
         StartStalemate();
         Game.Defeat(loser).Press(Key.Escape);
-        Game.StepUntil(() => !IsIn<BattleState>());
+        Game.StepUntil(() => !Game.IsIn<BattleState>());
         var rewards = JsonSerializer.Serialize(BattleClearState.GetBattleClearData(isWin)!.GetDataList(), GameJson.Options);
 
         Game.RestartAndContinue().AwaitPanel<UIGetRewardPanel>();
@@ -43,7 +43,7 @@ public sealed class OutcomeTests : BattleFixture
         Assert.Equal(rewards, JsonSerializer.Serialize(BattleClearState.GetBattleClearData(isWin)!.GetDataList(), GameJson.Options));
 
         Game.LeaveSettlement().RestartAndContinue();
-        Assert.True(IsIn<ExploreState>());
+        Assert.True(Game.IsIn<ExploreState>());
         Assert.Empty(ExploreManager.Instance.CurLevelEvents);
     }
 
@@ -62,7 +62,7 @@ public sealed class OutcomeTests : BattleFixture
         }
 
         Game.LeaveRun().StepSeconds(1);
-        Assert.True(IsIn<HomeState>());
+        Assert.True(Game.IsIn<HomeState>());
         Assert.Equal(1, Clock.TimeScale);
 
         Game.RestartAndContinue().AwaitPreparation();
@@ -103,7 +103,7 @@ public sealed class OutcomeTests : BattleFixture
         Game.Find("UIPlayerHurtPanel/Button_Continue").Require<Button>().Clicked.Raise();
         Game.StepSeconds(2);
 
-        Assert.True(IsIn<GameOverState>());
+        Assert.True(Game.IsIn<GameOverState>());
         Assert.Equal(0, GroupLife.Current);
     }
 
@@ -133,7 +133,7 @@ public sealed class OutcomeTests : BattleFixture
     public void ATutorialThatEndsTheRunEndsTheGuide()
     {
         Game.LeaveRun().Click("GuidButton");
-        Game.StepUntil(() => GameManager.Instance.Mode == E_GameMode.Guide && IsIn<ExploreState>());
+        Game.StepUntil(() => GameManager.Instance.Mode == E_GameMode.Guide && Game.IsIn<ExploreState>());
         Assert.True(GuideManager.Instance.IsGuiding);
 
         GameStateManager.Instance.ChangeState<GameOverState>();

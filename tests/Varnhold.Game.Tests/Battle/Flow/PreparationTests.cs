@@ -74,7 +74,7 @@ public sealed class PreparationTests : BattleFixture
 
         Game.Click("Button_StartBattle");
         Game.StepSeconds(2);
-        Assert.True(IsIn<ReadyBattleState>());
+        Assert.True(Game.IsIn<ReadyBattleState>());
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed partial class UIExploreMapPanel
 
     private Tween? _redraw;
 
-    private static int RedrawsLeft => (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.RandomNumberOfLevels);
+    private static int RedrawsLeft => E_PlayerAttributeType.RandomNumberOfLevels.WholeValue();
 
     private void HideCards()
     {

@@ -37,7 +37,7 @@ public sealed partial class UIExploreMapPanel
 
     private Tween? _curseSlide;
 
-    private static int CurChaosValue => (int)PlayerManager.Instance.GetPlayerAttrValueByType(ChaosValue);
+    private static int CurChaosValue => ChaosValue.WholeValue();
 
     private void OpenChaosView()
     {

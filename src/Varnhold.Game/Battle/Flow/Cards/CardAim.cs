@@ -49,7 +49,7 @@ public sealed class CardAim
     public static CardAim WithGems(MagicCardCfg cfg)
     {
         var extraRange = PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.MagicGemScope);
-        var gemPointer = (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.MagicCardPointerType);
+        var gemPointer = E_PlayerAttributeType.MagicCardPointerType.WholeValue();
         var pointer = gemPointer > 0 ? (E_CardPointerType)gemPointer : cfg.Type;
         return new CardAim(pointer, cfg.Target, cfg.Long + extraRange, cfg.Wide + extraRange);
     }

@@ -85,7 +85,7 @@ public sealed partial class UIReadyPanel
     {
         UIManager.Instance.RefreshItemList(GameManager.Instance.GoodsItemList, _goodsItemList, Panel_Goods);
 
-        var price = (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.StoreRefreshCost);
+        var price = E_PlayerAttributeType.StoreRefreshCost.WholeValue();
         Text_RefreshGold.Text = (GameManager.Instance.IsStoreRefreshFree ? 0 : price).ToString();
     }
 

@@ -84,6 +84,3 @@ public class UISoldierAttrItem : UIItemBase
         }
     }
 }
-
-/// <summary>The same row with a template of its own, for the battle screen's unit panel.</summary>
-public sealed class UISoldierDataAttrItem : UISoldierAttrItem;

@@ -31,7 +31,7 @@ internal static class FightAchievements
         if (mode == E_GameMode.Normal && CurrentLevel.IsFinal)
             RecordNormalVictory(run.ExploreDifficulty);
         else if (mode == E_GameMode.HunDun && CurrentLevel.IsFinal)
-            Record(E_AchievementCondition.ChaosClear, (int)PlayerManager.Instance.GetPlayerAttrValueByType(E_PlayerAttributeType.ChaoticValue));
+            Record(E_AchievementCondition.ChaosClear, E_PlayerAttributeType.ChaoticValue.WholeValue());
     }
 
     /// <summary>The mark belongs to the saved normal run, which a loss in another mode must not spoil.</summary>

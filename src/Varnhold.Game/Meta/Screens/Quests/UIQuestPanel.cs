@@ -42,19 +42,17 @@ public sealed class UIQuestPanel : UIPanelBase
 
     protected override void OnPressExit() => OnClickBack();
 
-    private static int Attribute(E_PlayerAttributeType type) => (int)PlayerManager.Instance.GetPlayerAttrValueByType(type);
-
     private static void OnClickBack() => UIManager.Instance.ClosePanel<UIQuestPanel>(true, Tooltip.Close);
 
     private void OnRefreshItemList(object?[] args)
     {
         var slots = ExploreManager.Instance.GameQuestArray;
         UIManager.Instance.RefreshItemList(slots, _itemList, Root_Quest);
-        foreach (var card in _itemList.Skip(Attribute(E_PlayerAttributeType.TownQuestMum)))
+        foreach (var card in _itemList.Skip(E_PlayerAttributeType.TownQuestMum.WholeValue()))
             card.Lock();
 
         var accepted = slots.Count(slot => slot is { IsAccepted: true });
-        var limit = Attribute(E_PlayerAttributeType.QuestNUM);
+        var limit = E_PlayerAttributeType.QuestNUM.WholeValue();
         Text_AcceptQuestCount.ShowText(() => $"{TextHandle.GetText("UI_town_quest_mention_02")} {accepted}/{limit}");
     }
 
@@ -66,7 +64,7 @@ public sealed class UIQuestPanel : UIPanelBase
 
     private void ShowRefreshesLeft()
     {
-        var left = $"{TownManager.Instance.QuestRefreshCount}/{Attribute(E_PlayerAttributeType.TownQuestRefresh)}";
+        var left = $"{TownManager.Instance.QuestRefreshCount}/{E_PlayerAttributeType.TownQuestRefresh.WholeValue()}";
         Button_Refresh.Owner.GetAllInChildren<Label>().First().ShowFormat("UI_settlement_fresh", left);
     }
 }

@@ -3,8 +3,6 @@ using Varnhold.Engine.UI;
 using Varnhold.Game.App;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
-using Varnhold.Game.Meta.Quests;
-using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Talents;
 using Varnhold.Game.UI;
@@ -86,27 +84,5 @@ public abstract class TalentNode : Component
         }
 
         UIManager.Instance.ClosePanel<UIItemTipsPanel>(true);
-    }
-}
-
-/// <summary>A commander's talent; its id is the step in the tree.</summary>
-public sealed class PlayerTalentNode : TalentNode
-{
-    protected override bool ShowsLock => !Talent.IsReached;
-}
-
-/// <summary>A talent of the adventure group.</summary>
-public sealed class GroupTalentNode : TalentNode
-{
-    protected override bool ShowsLock => !Talent.IsComplete;
-
-    protected override void StudySuccess()
-    {
-        base.StudySuccess();
-        if (!Talent.IsGroupTreeComplete)
-            return;
-
-        QuestManager.Instance.RecordAchievement(E_AchievementCondition.AllGroupTalents);
-        QuestManager.Instance.ShowAchievementAnim();
     }
 }

@@ -1,0 +1,8 @@
+namespace Varnhold.Game.Core.Audio;
+
+public enum E_AudipClipType
+{
+    Bgm,
+    Audio,
+    Dub,
+}
