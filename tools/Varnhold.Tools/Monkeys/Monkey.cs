@@ -11,6 +11,7 @@ public sealed partial class Monkey(GameDriver game, int seed)
 {
     private const int MovesRemembered = 12;
     private const double RestartChance = 0.0005;
+    private const double DrawChance = 0.003;
 
     private readonly Random _random = new(seed);
     private readonly DateTime _began = game.Host.UtcNow;
@@ -69,6 +70,8 @@ public sealed partial class Monkey(GameDriver game, int seed)
     private void LookAround()
     {
         Screens.UnionWith(UIManager.Instance.OpenPanels.Select(panel => panel.GetType()));
+        if (_random.NextDouble() < DrawChance)
+            Host.Draw();
         var isOnMap = GameStateManager.Instance.IsCurState<ExploreState>();
         var isInBattle = GameStateManager.Instance.IsCurState<BattleState>() || GameStateManager.Instance.IsCurState<ReadyBattleState>();
         var node = isOnMap || isInBattle ? (ExploreManager.Instance.CurMapIndex, ExploreManager.Instance.CurLevelIndex) : default;

@@ -33,7 +33,7 @@ public sealed class Patron(GameDriver game, Random random)
 
     public void Help()
     {
-        if (GameStateManager.Instance.IsCurState<BattleState>() && BattleState.IsFighting && Clock.TimeScale > 0 && random.Next(15) == 0)
+        if (GameStateManager.Instance.IsCurState<BattleState>() && BattleState.IsFighting && Clock.TimeScale > 0 && random.Next(25) == 0)
             WoundAll(random.Next(6) == 0 ? E_CharacterType.Hero : E_CharacterType.Monster);
         else if (GameStateManager.Instance.IsCurState<ExploreState>())
             HelpOnMap();
@@ -57,7 +57,7 @@ public sealed class Patron(GameDriver game, Random random)
     private void FillBoard()
     {
         var recruits = PlayerManager.Instance.SoldierDict.ToList();
-        game.Field([.. Enumerable.Range(0, random.Next(1, 6)).Select(_ => recruits[random.Next(recruits.Count)])]);
+        game.Field([.. Enumerable.Range(0, random.Next(1, 10)).Select(_ => recruits[random.Next(recruits.Count)])]);
     }
 
     private void HelpOnMap()
@@ -66,15 +66,21 @@ public sealed class Patron(GameDriver game, Random random)
         var isBetweenNodes = explore is { CurLevelEventId: 0, CurLevelEvents.Count: 0 } && game.CanReach("NextNodeBtn");
         if (Node == _lastHelpedAt || IsInTutorial || !isBetweenNodes)
             return;
-        GiveItem();
+        GiveGifts();
         if (GameManager.Instance.Mode == E_GameMode.Normal && explore.HasNextNode && random.Next(2) == 0)
             game.SkipTo(explore.CurMapIndex, random.Next(explore.CurLevelIndex, explore.CurMapMaxLevel));
         _lastHelpedAt = Node;
     }
 
-    private void GiveItem()
+    private void GiveGifts()
     {
         var gifts = ItemCfg.AllData.Where(item => item.Kind is ItemType.Equip or ItemType.MagicCard or ItemType.Gem or ItemType.SacredObject).ToList();
-        game.Give(gifts[random.Next(gifts.Count)].Id);
+        foreach (var gift in gifts.OrderBy(_ => random.Next()).Take(random.Next(6)))
+            game.Give(gift.Id);
+        if (random.Next(3) == 0)
+        {
+            foreach (var (currency, count) in GlobalConstData.GuideRes)
+                RunStartHandle.GrantResource(currency, count);
+        }
     }
 }
