@@ -82,7 +82,9 @@ public sealed class SmithyMakeGroup : ItemPairGroup
         ShowMade(null);
         if (EquipHandle.GetEquipCfgByFormula(partA.EquipId, partB.EquipId) is not { } recipe)
         {
-            AdvDebug.Error($"无法找到合成数据 [{partA.EquipId}] + [{partB.EquipId}] = ???");
+            // The player is free to try parts of two types; only within a type has every pair a recipe.
+            if (partA.Type == partB.Type)
+                AdvDebug.Error($"无法找到合成数据 [{partA.EquipId}] + [{partB.EquipId}] = ???");
             return null;
         }
 
