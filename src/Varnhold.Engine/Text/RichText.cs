@@ -12,7 +12,7 @@ internal readonly record struct Letter(char Character, TextStyle Style, Glyph? G
 /// <summary>Reads the tags color, b, u and br. A tag left open holds to the end; anything else in angle brackets is ordinary text.</summary>
 internal static class RichText
 {
-    private const float TabAdvance = 1;
+    private const float TabAdvance = 0.3f;
 
     public static Letter[] Parse(string text, bool isBold, bool readsTags)
     {

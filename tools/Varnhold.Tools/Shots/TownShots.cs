@@ -18,7 +18,7 @@ public sealed class TownShots : IShotSet
     public IEnumerable<Shot> Shots =>
     [
         new("UITownPanel", game => Arrive(game)),
-        new("UITownPanel-firstRun", game => game.GoHome().StartRun().ReachTown(1).Click("HideBtn")),
+        new("UITownPanel-firstRun", game => ClickAll(game.GoHome().StartRun().ReachTown(1), "HideBtn")),
         new("UITownPanel-chaos", game => game.GoHome().StartRun(E_GameMode.HunDun).ReachTown(11)),
         new("UITownPanel-home", game => FromHome(game)),
         new("UITownHelpPanel", game => Arrive(game).Click("UITownPanel/HelpBtn")),

@@ -22,7 +22,6 @@ public sealed partial class UIExploreMapPanel
     private const int GaugeTopPixels = 5;
     private const int GaugeBottomPixels = 3;
     private const float CurseSlideSeconds = 0.2f;
-    private const float CurseSlideY = -200f;
 
     private readonly List<UIChaosBuffShowItem> _chaosBuffItemList = [];
 
@@ -87,7 +86,7 @@ public sealed partial class UIExploreMapPanel
         var arrow = Button_ShowBuff.Owner;
         arrow.StopTweens(complete: true);
         var unfolds = arrow.LocalScale.Y > 0f;
-        var position = Panel_ChaosBuff.Frame.AnchoredPosition with { Y = unfolds ? CurseSlideY : 0f };
+        var position = Panel_ChaosBuff.Frame.AnchoredPosition with { Y = unfolds ? -Panel_ChaosBuff.Frame.Size.Y : 0f };
         _curseSlide = new TweenSequence()
             .Then(arrow.TweenScaleY(unfolds ? -1f : 1f, CurseSlideSeconds))
             .With(Panel_ChaosBuff.TweenAnchoredPosition(position, CurseSlideSeconds));

@@ -32,16 +32,24 @@ public sealed class RoleInfoTabList : Component
         }
     }
 
-    public void SetTabInteractable(int roleId, bool interactable) => Tabs.Find(tab => tab.Index == roleId)?.SetInteractable(interactable);
+    public void SetTabInteractable(int roleId, bool interactable)
+    {
+        if (Tabs.Find(tab => tab.Index == roleId) is { } tab)
+            SetAvailable(tab, interactable);
+    }
+
+    private static void SetAvailable(UITab tab, bool isAvailable)
+    {
+        tab.SetInteractable(isAvailable);
+        tab.Owner.GetInChildren<UIGreyEffect>()?.SetGrey(!isAvailable);
+    }
 
     private static RoleCfg? RoleOf(UITab tab) => tab.Index > 0 && RoleCfg.HasData(tab.Index) ? RoleCfg.Get(tab.Index) : null;
 
     private static void ShowRole(UITab tab, RoleCfg role)
     {
-        var isLocked = RoleHandle.IsLocked(role);
-        tab.SetInteractable(!isLocked);
+        SetAvailable(tab, !RoleHandle.IsLocked(role));
         tab.Owner.GetInChildren<RoleTabItem>()?.SetData(role);
-        tab.Owner.GetInChildren<UIGreyEffect>()?.SetGrey(isLocked);
         tab.Owner.GetInChildren<RoleLockInfo>()?.Hide();
     }
 

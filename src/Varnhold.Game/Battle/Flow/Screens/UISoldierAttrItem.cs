@@ -12,7 +12,7 @@ namespace Varnhold.Game.Battle.Flow.Screens;
 /// <summary>One attribute of a unit, coloured by whether its modifiers help or harm, with an explanation under the pointer.</summary>
 public class UISoldierAttrItem : UIItemBase
 {
-    private const float MarkOutline = 3;
+    private const float MarkOutline = 2;
     private const string NormalColor = "#66513e";
     private const string GainColor = "#3EE52C";
     private const string LossColor = "#F61E1E";
