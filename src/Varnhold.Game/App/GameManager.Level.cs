@@ -1,6 +1,7 @@
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Core;
+using Varnhold.Game.Core.Audio;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 
@@ -76,6 +77,7 @@ public sealed partial class GameManager
 
     private void AnnounceLevel()
     {
+        AudioManager.Instance.PlayAudio(GlobalConstData.LevelUpSoundName, E_AudipClipType.Audio, true);
         ActionManager.Instance.Invoke(EventKey.AdventureGroupLevelUp);
         if (AdventureGroupLevel is 8 or 9)
             ActionManager.Instance.Invoke(AdventureGroupLevel == 8 ? EventKey.AdventureGroupLevelUp8 : EventKey.AdventureGroupLevelUp9);

@@ -46,6 +46,11 @@ public static partial class GlobalConstData
     public const string CityBGM = "TownBGM";
     public const string ClickBtnSoundName = "sound_UI_button";
     public const string CoinSoundName = "sound_UI_coin";
+    public const string DeathSoundName = "death";
+    public const string LevelUpSoundName = "level_up";
+    public const string VictorySoundName = "victory";
+    public const string DefeatSoundName = "defeat";
+    public const string RewardSoundName = "reward";
 
     /// <summary>A soldier's weight in the recruit shop, by rarity.</summary>
     public static readonly int[] SoldierWeight = [150, 300, 150, 200, 200];

@@ -57,7 +57,8 @@ public sealed class SoundtrackTests
 
         new RunPlayer(game, plan, new RunReport(plan)).Play();
 
-        Assert.All(["map_", "battle_", "attack_", "hit_", "death"], kind => Assert.Contains(heard, name => name.StartsWith(kind, StringComparison.Ordinal)));
+        string[] kinds = ["map_", "battle_", "attack_", "hit_", "death", "level_up", "victory", "reward"];
+        Assert.All(kinds, kind => Assert.Contains(heard, name => name.StartsWith(kind, StringComparison.Ordinal)));
     }
 
     private static float[] SamplesOf(AudioClip clip) => [.. clip.ReadBlocks().SelectMany(block => block.ToArray())];

@@ -14,7 +14,7 @@ public sealed class IconShots : IShotSet
     private const int Rows = 6;
 
     private static readonly string[] Folders =
-        ["ItemIcon", "Gem", "ItemType", "Card", "JobIcon", "BuffIcon", "GroupTalent", "PlayerTalent", "QuestIcon", "MapNode", "RoleIcon"];
+        ["ItemIcon", "ItemType", "Card", "JobIcon", "BuffIcon", "GroupTalent", "PlayerTalent", "QuestIcon", "MapNode", "RoleIcon"];
 
     public IEnumerable<Shot> Shots => Folders
         .SelectMany(folder => Content.Files.Where(file => file.Key.StartsWith($"Sprites/{folder}/", StringComparison.Ordinal)))

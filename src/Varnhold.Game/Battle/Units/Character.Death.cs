@@ -34,6 +34,7 @@ public sealed partial class Character
         BattleManager.Instance.RecordDeathSoldier(this);
         ActionManager.Instance.Invoke(EventKey.CharacterDeath, this);
         AnnounceDeath();
+        HitFeedback.PlaySound(GlobalConstData.DeathSoundName);
         DespawnHpBar();
     }
 

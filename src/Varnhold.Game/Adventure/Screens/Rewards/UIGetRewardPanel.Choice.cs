@@ -5,6 +5,7 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Config;
+using Varnhold.Game.Core;
 using Varnhold.Game.Platform;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
@@ -15,6 +16,7 @@ using Varnhold.Game.Progression.Screens.Equipment;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
+using Varnhold.Game.UI.Widgets;
 
 namespace Varnhold.Game.Adventure.Screens.Rewards;
 
@@ -180,6 +182,7 @@ public sealed partial class UIGetRewardPanel
         if (offer.Type != ItemType.MagicCard)
             _currencies.ShowChange(item.BaseID);
         PlayButtonSound();
+        UIAudioButton.Play(GlobalConstData.RewardSoundName);
     }
 
     private void FinishChoice(ItemGroupData offer)

@@ -4,8 +4,10 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Config;
+using Varnhold.Game.Core;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
+using Varnhold.Game.UI.Widgets;
 
 namespace Varnhold.Game.Adventure.Screens.Rewards;
 
@@ -41,6 +43,7 @@ public sealed partial class UIGetRewardPanel
         ShowTitle("");
         ShowBanner(isWin);
         Win.ShowText("UI_settlement_won");
+        UIAudioButton.Play(isWin ? GlobalConstData.VictorySoundName : GlobalConstData.DefeatSoundName);
 
         var light = Image_Light.Owner;
         light.Active = true;

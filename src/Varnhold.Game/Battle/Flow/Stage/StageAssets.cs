@@ -1,6 +1,7 @@
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Effects;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
 
 namespace Varnhold.Game.Battle.Flow.Stage;
@@ -14,7 +15,8 @@ public static class StageAssets
     [
         "sound_UI_battlebutton", "sound_UI_button", "sound_UI_button2", "sound_UI_coin", "sound_UI_soldier_combine",
         "sound_UI_soldier_combine2-1-1", "sound_UI_soldier_combine2-1", "sound_UI_soldier_combine2", "sound_UI_soldier_pickup",
-        "sound_UI_soldier_putdown",
+        "sound_UI_soldier_putdown", GlobalConstData.DeathSoundName, GlobalConstData.LevelUpSoundName, GlobalConstData.VictorySoundName,
+        GlobalConstData.DefeatSoundName, GlobalConstData.RewardSoundName,
     ];
 
     public static void Preload(List<Character> units)
