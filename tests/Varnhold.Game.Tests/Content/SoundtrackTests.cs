@@ -24,7 +24,7 @@ public sealed class SoundtrackTests
             Assert.True(piece.Length >= 60, $"{piece} is short");
             Assert.True(samples.Max(MathF.Abs) < 1, $"{piece} clips");
             Assert.True(Math.Min(Decibels(samples[..seam]), Decibels(samples[^seam..])) > level - 20, $"{piece} falls silent at its seam");
-            Assert.True(Math.Abs(samples[0] - samples[^piece.Channels]) < 0.05f, $"{piece} clicks at its seam");
+            Assert.True(Math.Abs(samples[0] - samples[^piece.Channels]) < 0.03f, $"{piece} clicks at its seam");
             return level;
         }).ToList();
 
