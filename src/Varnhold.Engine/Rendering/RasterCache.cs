@@ -12,6 +12,8 @@ namespace Varnhold.Engine.Rendering;
 internal sealed class RasterCache(long budgetBytes = 48L << 20) : IDisposable
 {
     private const int LongestSide = 4096;
+    private const int DraftAbovePixels = 1_000_000;
+    private const int DraftCoarseness = 4;
     private const float SmallestStep = 1f / 8;
 
     // A hovered button or an overshooting tween is enlarged this far before it earns a finer picture.
@@ -46,8 +48,14 @@ internal sealed class RasterCache(long budgetBytes = 48L << 20) : IDisposable
         var key = (sprite, Pixels(sprite, sprite.Size.X, scale.X), Pixels(sprite, sprite.Size.Y, scale.Y));
         if (!_entries.TryGetValue(key, out var entry))
         {
-            _entries[key] = entry = new Entry(Rasterise(sprite, key.Item2, key.Item3));
+            _entries[key] = entry = CreateEntry(sprite, key.Item2, key.Item3);
             Bytes += entry.Bytes;
+        }
+
+        if (entry.Sharp is { IsCompletedSuccessfully: true } sharp)
+        {
+            entry.Image?.Dispose();
+            (entry.Image, entry.Sharp) = (Upload(sharp.Result), null);
         }
 
         entry.LastDrawn = _frame;
@@ -57,27 +65,9 @@ internal sealed class RasterCache(long budgetBytes = 48L << 20) : IDisposable
     public void Dispose()
     {
         foreach (var entry in _entries.Values)
-            entry.Image?.Dispose();
+            entry.Dispose();
         _entries.Clear();
         Bytes = 0;
-    }
-
-    private SKImage? Rasterise(Sprite sprite, int width, int height)
-    {
-        try
-        {
-            var pixels = sprite.Rasterise(width, height);
-            if (_gpu == null || pixels.ToTextureImage(_gpu, mipmapped: false, budgeted: false) is not { } texture)
-                return pixels;
-
-            pixels.Dispose();
-            return texture;
-        }
-        catch (Exception exception)
-        {
-            EngineLog.Error($"The picture '{sprite.Name}' cannot be drawn: {exception.Message}");
-            return null;
-        }
     }
 
     private static float Step(float ratio) => ratio switch
@@ -88,6 +78,35 @@ internal sealed class RasterCache(long budgetBytes = 48L << 20) : IDisposable
         > SmallestStep => 0.25f,
         _ => SmallestStep,
     };
+
+    /// <summary>A window must not stall for a backdrop: it shows a coarse draft while the sharp picture is made in the background.</summary>
+    private Entry CreateEntry(Sprite sprite, int width, int height)
+    {
+        var entry = new Entry(4L * width * height);
+        var coarseness = _gpu != null && width * height > DraftAbovePixels ? DraftCoarseness : 1;
+        try
+        {
+            entry.Image = Upload(sprite.Rasterise(width / coarseness, height / coarseness));
+            if (coarseness > 1)
+                entry.Sharp = Task.Run(() => sprite.Rasterise(width, height));
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Error($"The picture '{sprite.Name}' cannot be drawn: {exception.Message}");
+        }
+
+        return entry;
+    }
+
+    /// <summary>Moves pixels to the graphics card, if there is one, so that they are not kept twice.</summary>
+    private SKImage Upload(SKImage pixels)
+    {
+        if (_gpu == null || pixels.ToTextureImage(_gpu, mipmapped: false, budgeted: false) is not { } texture)
+            return pixels;
+
+        pixels.Dispose();
+        return texture;
+    }
 
     private int Pixels(Sprite sprite, float length, float scale)
     {
@@ -104,16 +123,25 @@ internal sealed class RasterCache(long budgetBytes = 48L << 20) : IDisposable
 
             _entries.Remove(key);
             Bytes -= entry.Bytes;
-            entry.Image?.Dispose();
+            entry.Dispose();
         }
     }
 
-    private sealed class Entry(SKImage? image)
+    private sealed class Entry(long bytes) : IDisposable
     {
-        public SKImage? Image => image;
+        public SKImage? Image { get; set; }
 
-        public long Bytes { get; } = image?.Info.BytesSize64 ?? 0;
+        /// <summary>What is to replace <see cref="Image"/> while that is a draft.</summary>
+        public Task<SKImage>? Sharp { get; set; }
+
+        public long Bytes => bytes;
 
         public long LastDrawn { get; set; }
+
+        public void Dispose()
+        {
+            Image?.Dispose();
+            Sharp?.ContinueWith(made => made.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
     }
 }

@@ -10,26 +10,26 @@ internal static class Rasteriser
 
     public static SKImage Draw(SKPicture picture, Vector2 size, int width, int height)
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height));
+        var info = new SKImageInfo(width, height);
+        using var data = SKData.Create(info.BytesSize);
         var scale = new Vector2(width, height) / size;
         var bands = Math.Clamp(width * height / PixelsPerBand, 1, height);
         if (bands == 1)
-            DrawBand(bitmap, picture, scale, 0, height);
+            DrawBand(0, height);
         else
-            Parallel.For(0, bands, band => DrawBand(bitmap, picture, scale, height * band / bands, height * (band + 1) / bands));
+            Parallel.For(0, bands, band => DrawBand(height * band / bands, height * (band + 1) / bands));
 
         // A picture that is known to be opaque is drawn without blending.
-        using var pixels = bitmap.PeekPixels();
-        using var labelled = pixels.WithAlphaType(pixels.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        return SKImage.FromPixelCopy(labelled);
-    }
+        using var pixels = new SKPixmap(info, data.Data);
+        return SKImage.FromPixels(pixels.ComputeIsOpaque() ? info.WithAlphaType(SKAlphaType.Opaque) : info, data);
 
-    private static void DrawBand(SKBitmap bitmap, SKPicture picture, Vector2 scale, int top, int bottom)
-    {
-        using var surface = SKSurface.Create(bitmap.Info.WithSize(bitmap.Width, bottom - top), bitmap.GetAddress(0, top), bitmap.RowBytes);
-        surface.Canvas.Clear();
-        surface.Canvas.Translate(0, -top);
-        surface.Canvas.Scale(scale.X, scale.Y);
-        surface.Canvas.DrawPicture(picture);
+        void DrawBand(int top, int bottom)
+        {
+            using var surface = SKSurface.Create(info.WithSize(width, bottom - top), data.Data + top * info.RowBytes);
+            surface.Canvas.Clear();
+            surface.Canvas.Translate(0, -top);
+            surface.Canvas.Scale(scale.X, scale.Y);
+            surface.Canvas.DrawPicture(picture);
+        }
     }
 }

@@ -19,11 +19,12 @@ public sealed class BenchVerb : IVerb
 
     private static int Run(Section[] sections)
     {
+        Precompiler.Start();
         using var window = new BenchWindow();
         var report = new BenchReport();
         report.Note("surface", $"{window.Surface} {window.Size.X}x{window.Size.Y}");
 
-        // Openings come first, while nothing has been loaded or compiled for them.
+        // Openings come first, while nothing has been loaded for them.
         if (sections.Contains(Section.Openings))
             new OpeningBench(window).Measure(report);
         if (sections.Contains(Section.Fight))
