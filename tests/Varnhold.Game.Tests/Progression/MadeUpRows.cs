@@ -49,6 +49,9 @@ internal sealed class MadeUpRows
     public int Gem(string attributes = "", string effects = "") =>
         Item(ItemType.Gem, Add<GemCfg>(new { AddAtt = attributes, AddEffects = effects, ItemId = _lastId + 1 }));
 
+    /// <summary>A piece of equipment without bonuses or entries of its own.</summary>
+    public int Equipment() => Item(ItemType.Equip, Add<EquipCfg>(new { ItemId = _lastId + 1 }));
+
     public GameDriver Launch() => new GameDriver(new HeadlessHost(), prepare: Overlay).GoHome();
 
     private int Item(ItemType kind, int id) =>

@@ -28,13 +28,15 @@ public sealed class Arena : IDisposable
 
     private static readonly int[] RowsFromTheMiddle = [2, 1, 3, 0, 4];
 
-    public Arena()
+    /// <param name="game">A game at its home screen, which the arena takes over; by default a new one.</param>
+    public Arena(GameDriver? game = null)
     {
+        Game = game ?? new GameDriver().GoHome();
         UIManager.Instance.CloseAllPanel();
         StartRun();
     }
 
-    public GameDriver Game { get; } = new GameDriver().GoHome();
+    public GameDriver Game { get; }
 
     public List<Character> Heroes { get; private set; } = [];
 

@@ -6,6 +6,7 @@ using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
@@ -29,6 +30,7 @@ public sealed class BattleShots : IShotSet
         new("UIReadyPanel-offer", game => Prepare(game).Click("Panel_Goods/Image_Data")),
         new("UIReadyPanel-merge", Merge),
         new("UIBattlePanel", game => Fight(game)),
+        new("UIBattlePanel-fall", AwaitFirstFall),
         new("UIBattlePanel-inspecting", Inspect),
         new("UIBattlePanel-card", ShowCard),
         new("UIBattlePanel-circle", game => Fight(game).AimCard(3, new Vector2(2, 0))),
@@ -57,6 +59,12 @@ public sealed class BattleShots : IShotSet
     {
         Prepare(game).StartFight().StepSeconds(3.5f);
         return game;
+    }
+
+    private static void AwaitFirstFall(GameDriver game)
+    {
+        Fight(game).StepUntil(() => CharacterManager.Instance.GetAllCharacters().Any(unit => unit.IsDeath));
+        game.StepSeconds(0.4f);
     }
 
     private static GameDriver Lose(GameDriver game, bool isLastLife = false)

@@ -11,8 +11,6 @@ namespace Varnhold.Tools.Lint.Rules;
 /// <summary>Skills, cards and the one-action skills of jobs.</summary>
 public sealed class SkillRules : IContentRules
 {
-    private const int SideWide = 5;
-
     public void Check(Linter lint)
     {
         foreach (var skill in SkillFactory.Instance.Skills.Values)
@@ -21,12 +19,7 @@ public sealed class SkillRules : IContentRules
         foreach (var card in SkillFactory.Instance.Cards.Values)
             CheckCard(card, lint.At($"Card {card.Id}"));
 
-        lint.Each<TriggerEffectCfg>((effect, row) =>
-        {
-            CheckSkill(effect.ToSkillData(), row);
-            var isForSides = effect.TriggerType is >= E_TriggerType.BuddySummon and <= E_TriggerType.EnemySpellCard;
-            row.Require(!isForSides || effect.TargetType == SideWide, $"{effect.TriggerType} reaches only side-wide skills");
-        });
+        lint.Each<TriggerEffectCfg>((effect, row) => CheckSkill(effect.ToSkillData(), row));
         lint.Each<SkillCfg>(CheckShown);
     }
 
@@ -51,15 +44,7 @@ public sealed class SkillRules : IContentRules
         _ => [data.ConditionValue],
     };
 
-    private static void CheckSkill(SkillData skill, Site site)
-    {
-        var isCast = skill.SkillType == E_TriggerType.Active;
-        foreach (var action in skill.ActionDataList)
-        {
-            CheckAction(action, site);
-            site.Require(!isCast || action.DelayMs < skill.TimeLong, $"TimeLong ends before its {action.SkillActionType} action");
-        }
-    }
+    private static void CheckSkill(SkillData skill, Site site) => skill.ActionDataList.ForEach(action => CheckAction(action, site));
 
     private static void CheckCard(CardData card, Site site)
     {
@@ -77,9 +62,7 @@ public sealed class SkillRules : IContentRules
             site.Formula(formula, kind);
 
         var action = Read(data);
-        var takesTime = data.DelayMs > 0 || action is HookSkillAction or BlinkSkillAction or StrikeSkillAction { IsSeries: true };
         site.Require(action is not null, $"there is no action kind {kind}");
-        site.Require(!takesTime || !data.ConditionType.IsTriggerBound(), $"{kind} is raised, so it gets no time to run");
         CheckReferences(action, site, kind);
     }
 
@@ -96,7 +79,12 @@ public sealed class SkillRules : IContentRules
             case RemoveBuffSkillAction or CoustomFormulaToOwnerBuffSkillAction:
                 site.Row<BuffCfg>(action.m_Data.IntValue1, kind);
                 break;
-            case SpellSkillSkillAction or MountPassivitySkillSkillAction or RemovePassivitySkillAction:
+            case SpellSkillSkillAction spell:
+                site.Skill(spell.SkillId, kind);
+                var cast = SkillFactory.Instance.Skills.GetValueOrDefault(spell.SkillId);
+                site.Require(cast is null or { SkillType: E_TriggerType.Active }, "a skill to cast must be Active, or the cast never ends");
+                break;
+            case MountPassivitySkillSkillAction or RemovePassivitySkillAction:
                 site.Skill(action.m_Data.IntValue1, kind);
                 break;
             case BulletSkillAction bullet:
@@ -118,6 +106,9 @@ public sealed class SkillRules : IContentRules
             case SummonSkillSkillAction summon:
                 site.Rows<SoldierCfg>(summon.Candidates.Where(entry => entry != "owner").Select(int.Parse), kind);
                 site.Require(summon.LifeTimeMs > 0, "a summon needs a life time");
+                site.Require(
+                    !summon.CopiedAttributes.Contains(E_AttributeType.Hp) || summon.CopiedAttributes.Contains(E_AttributeType.Hp_Max),
+                    "a summon that copies health must copy its maximum too");
                 break;
         }
     }

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Bullets;
+using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
+using Varnhold.Tools.Fights;
+
+namespace Varnhold.Game.Tests.Battle.Units;
+
+public sealed class FightTests : CombatTest
+{
+    [Fact]
+    public void TheSameSeedGivesTheSameFightBlowForBlow()
+    {
+        var first = RecordFight(seed: 7);
+
+        Assert.NotEmpty(first);
+        Assert.Equal(first, RecordFight(seed: 7));
+        Assert.NotEqual(first, RecordFight(seed: 8));
+    }
+
+    [Theory]
+    [InlineData(Dummy, 1, 3, 3)]
+    [InlineData(Dummy, 4, 7, 6)]
+    [InlineData(Archer, 1, 3, 3)]
+    public void AttacksKeepTheirPaceUpToTheCap(int soldier, float speed, int blows, int mana)
+    {
+        Begin(soldier);
+        Set(Hero, (E_AttributeType.Attack_Speed, speed), (E_AttributeType.Attack_Mp, 1));
+        Hero.Unstun();
+
+        Arena.Game.StepUntil(() => Foe.Hp < 1000);
+        Wait(2.5f);
+
+        Assert.Equal(1000 - blows * 100, Foe.Hp);
+        Assert.Equal(mana, Hero.Mp);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(GlobalConstData.ChenMoActiveSkill, 0, 100)]
+    public void FullManaIsSpentOnTheSpecialSkillUnlessSilenced(int status, int casts, float mana)
+    {
+        var curse = AddBuff(E_BuffType.None, status: status);
+        Begin(Caster);
+        Mount(curse, Hero);
+        Hero.ChangeMp(500);
+        Hero.Unstun();
+
+        Wait(2);
+
+        Assert.Equal((casts, mana), (Counted(), Hero.Mp));
+    }
+
+    [Theory]
+    [InlineData(E_AttackSeekType.Near, 0, 900, 1000)]
+    [InlineData(E_AttackSeekType.Far, 0, 1000, 900)]
+    [InlineData(E_AttackSeekType.Near, 1, 900, 900)]
+    public void AnArcherShootsWhomItPrefers(E_AttackSeekType preference, int extras, float near, float far)
+    {
+        Begin(Archer);
+        (Hero.SeekType, Hero.ExtraAttackTargetCount, Hero.Position) = (preference, extras, Foe.Position - new Vector2(3, 0));
+        Hero.Unstun();
+
+        Wait(0.9f);
+
+        Assert.Equal((near, far), (Foe.Hp, OtherFoe.Hp));
+    }
+
+    [Fact]
+    public void MeleeUnitsWithDifferentPointsStillFightEachOther()
+    {
+        Arena.Deploy([Veteran], [Dummy]);
+        Arena.Begin();
+
+        Wait(4);
+
+        Assert.InRange(Hero.Hp, 600, 800);
+        Assert.InRange(Foe.Hp, 600, 800);
+    }
+
+    [Fact]
+    public void AFallenUnitCannotBeMadeToCastAndLeavesTheField()
+    {
+        Begin();
+        Foe.Death(isIgnoreAchievement: false);
+
+        Cast(Foe, Count());
+        Arena.Game.StepUntil(() => CharacterManager.Instance.GetCharacter(Foe.UniqueId) is null, 5);
+
+        Assert.Equal(0, Counted(E_CharacterType.Monster));
+    }
+
+    [Fact]
+    public void AProjectileWhoseTargetFallsAtOnceStillLandsThere()
+    {
+        Begin();
+        var skill = new Skill(SkillFactory.NoSkill, new SkillData(), Hero);
+
+        Shoot(Arrow, skill);
+        Foe.Death(isIgnoreAchievement: false);
+        Wait(0.4f);
+
+        Assert.InRange(Vector2.Distance(skill.HitPos, Foe.Position), 0, 0.1f);
+    }
+
+    [Fact]
+    public void AStraightProjectileHitsEachUnitSoOftenUntilItIsSpent()
+    {
+        Begin();
+        OtherFoe.Position = Foe.Position + new Vector2(2, 0);
+
+        Shoot(Spear, skill: null);
+        Wait(4);
+
+        Assert.Equal((980, 990, 1000), (Foe.Hp, OtherFoe.Hp, Friend.Hp));
+    }
+
+    private void Shoot(int bullet, Skill? skill) => BulletManager.Instance.CreateBullet(
+        Hero, Foe, 10, E_DamageOriginType.Skill, E_CritType.NoneCrit, E_DamageType.True, E_DamageEffectType.None,
+        bullet, Vector2.Zero, skill);
+
+    /// <summary>Every change of health in a fight of shipped soldiers, in a game of its own.</summary>
+    private static List<(int Ms, int Unit, float Change)> RecordFight(int seed)
+    {
+        using var arena = new Arena();
+        var soldiers = SoldierCfg.AllData.Where(soldier => soldier.Star == 1 && Arena.IsRecruit(soldier))
+            .ToLookup(soldier => soldier.Attack_Distance > 1, soldier => soldier.Id);
+        List<int> team = [.. soldiers[false].Take(4), .. soldiers[true].Take(4)];
+        arena.Deploy(team, team, seed);
+
+        var blows = new List<(int, int, float)>();
+        foreach (var (index, unit) in arena.Heroes.Concat(arena.Monsters).Index())
+            unit.AddAttributeListener(E_AttributeType.Hp, change => blows.Add((Fight().TimeCount, index, change)));
+        arena.Fight();
+        return blows;
+
+        static BattleState Fight() => GameStateManager.Instance.GetState<BattleState>()!;
+    }
+}
