@@ -1,14 +1,12 @@
 using Varnhold.Engine.Maths;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
-using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Meta.Quests;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Town;
-using Varnhold.Game.UI.Prompts;
 
 namespace Varnhold.Game.Adventure;
 
@@ -54,7 +52,7 @@ public sealed class ChaosManager : Singleton<ChaosManager>
 
     public void RefreshSoldierShop(bool isFree)
     {
-        if (!isFree && !TryPay(GlobalConstData.ChaosItemId, RefreshPrice))
+        if (!isFree && !Checkout.TryPay(RefreshPrice, GlobalConstData.ChaosItemId))
             return;
         if (ChaosShopCfg.GetDataById(ExploreManager.Instance.CurMapIndex) is not { } shop)
             return;
@@ -98,28 +96,14 @@ public sealed class ChaosManager : Singleton<ChaosManager>
     /// <summary>Takes <paramref name="price"/> of a currency, or gives it when negative. A shortage is toasted.</summary>
     private static bool TryPay(int currencyId, int price)
     {
-        var shortage = currencyId switch
+        if (currencyId is GlobalConstData.GoldItemId or GlobalConstData.CoinItemId
+            or GlobalConstData.ChaosItemId or GlobalConstData.ChaosPaperItemId)
         {
-            GlobalConstData.GoldItemId => "UI_soldiershop_metion_01",
-            GlobalConstData.CoinItemId => "UI_soldiershop_metion_03",
-            GlobalConstData.ChaosItemId => "UI_tip_item11",
-            GlobalConstData.ChaosPaperItemId => "nuyiqiyue_tip",
-            _ => null,
-        };
-
-        // Any other item is asked for but never exchanged.
-        if (shortage is null)
-            return price <= 0 || ItemHandle.GetCurrency(currencyId).Count >= price;
-
-        var purse = ItemHandle.GetCurrency(currencyId);
-        if (purse.Count < price)
-        {
-            TipHandle.ShowSmallTip(TextHandle.GetText(shortage));
-            return false;
+            return Checkout.TryPay(price, currencyId);
         }
 
-        purse.ChangeCount(-price);
-        return true;
+        // Any other item is asked for but never exchanged.
+        return price <= 0 || ItemHandle.GetCurrency(currencyId).Count >= price;
     }
 
     private static OrderedDictionary<int, int> SoldierWeights(ChaosShopCfg shop)

@@ -70,6 +70,7 @@ public static class Checkout
         GlobalConstData.GoldItemId => "UI_soldiershop_metion_01",
         GlobalConstData.CoinItemId => "UI_soldiershop_metion_03",
         GlobalConstData.ChaosItemId => "UI_tip_item11",
+        GlobalConstData.ChaosPaperItemId => "nuyiqiyue_tip",
         TownManager.UpgradeCurrencyId => "UI_soldiershop_metion_04",
         _ => throw new ArgumentOutOfRangeException(nameof(currencyId), currencyId, "The town does not take this currency."),
     };

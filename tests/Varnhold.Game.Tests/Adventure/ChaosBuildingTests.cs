@@ -6,6 +6,8 @@ using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression.Items;
+using Varnhold.Game.Save;
+using Varnhold.Game.Save.Records;
 using Varnhold.Game.UI.Screens;
 using Varnhold.Tools.Driving;
 
@@ -53,6 +55,22 @@ public sealed class ChaosBuildingTests : IDisposable
 
         Assert.Contains(held.Id, Shop.CurseIdList);
         Assert.DoesNotContain(fresh.Id, Shop.CurseIdList);
+    }
+
+    [Fact]
+    public void TheSortOptionsFollowAChangeOfLanguage()
+    {
+        var sort = _game.Panel<UITownChaosPanel>()!.Require<Dropdown>("Dropdown_EquipSort");
+        var english = sort.Options.ToList();
+        _game.Click("UITownChaosPanel/BackBtn");
+        _game.Settle();
+
+        SaveData.Instance.Setting.LanguageType = E_LanguageType.schinese;
+        _game.MeetPedlar(LevelEvent.ChaosBuilding);
+
+        Assert.Same(sort, _game.Panel<UITownChaosPanel>()!.Require<Dropdown>("Dropdown_EquipSort"));
+        Assert.NotEmpty(sort.Options);
+        Assert.Empty(sort.Options.Intersect(english));
     }
 
     [Fact]

@@ -8,7 +8,9 @@ using Varnhold.Game.Config;
 using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Meta.Story;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Relics;
 using Varnhold.Game.Tests.Progression;
+using Varnhold.Game.Tests.UI;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Game.Tests.Meta;
@@ -17,13 +19,16 @@ public sealed class StoryTests : IDisposable
 {
     private const int Tale = 9001;
     private const int Bargain = 9002;
+    private const int Shrine = 9003;
     private const string Line = "UI_First_Guide_Confirm";
     private const string TwoOptions = "UI_back,UI_confirm";
     private const int Gold = 1;
+    private const int RelicGold = 20;
 
     private readonly GameDriver _game;
     private readonly int _storyEvent;
     private readonly int _otherEvent;
+    private readonly int _relic;
     private int _endings;
 
     public StoryTests()
@@ -48,6 +53,19 @@ public sealed class StoryTests : IDisposable
             JumpEvent = $"0,{_otherEvent}",
         });
         rows.Add<PlotCfg>(new { Group_Id = Bargain, StepId = 2, Text = Line, NextStep = "0" });
+
+        _relic = rows.Relic(SacredObject.E_SacredObjectActionType.ChangeCurrency, Gold, RelicGold);
+        var package = rows.Add<SacredObjectsPackageCfg>(new { Type = $"{_relic}", Weight = "10" });
+        rows.Add<PlotCfg>(new
+        {
+            Group_Id = Shrine,
+            StepId = 1,
+            Option = 1,
+            Text = Line,
+            OptionContent = TwoOptions,
+            NextStep = "1,0",
+            OptionReward = $"4:{package}:1",
+        });
         _game = rows.Launch().StartRun();
     }
 
@@ -128,6 +146,19 @@ public sealed class StoryTests : IDisposable
     {
         _game.Tell(Bargain).Click("Option1");
         Assert.Equal((2, 0), (Story.CurSectionId, ResumeSection));
+    }
+
+    [Fact]
+    public void ARelicRewardActsAtOnceAndAnEmptiedPackageSaysSo()
+    {
+        var gold = GameManager.Instance.Gold;
+        _game.Tell(Shrine).Click("Option1");
+        Assert.True(GameManager.Instance.IsContainsSacredObject(_relic));
+        Assert.DoesNotContain(TextHandle.GetText("UI_FBI2"), _game.Toasts());
+
+        _game.AwaitLine().Click("Option1");
+        _game.AwaitToast("UI_FBI2");
+        Assert.Equal(gold + RelicGold, GameManager.Instance.Gold);
     }
 
     private void MeetTheStoryEvent()
