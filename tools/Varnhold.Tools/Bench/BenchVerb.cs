@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Varnhold.Desktop;
 
 namespace Varnhold.Tools.Bench;
 
