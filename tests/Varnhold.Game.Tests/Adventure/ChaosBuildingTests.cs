@@ -1,4 +1,5 @@
 using Varnhold.Engine.Input;
+using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Chaos;

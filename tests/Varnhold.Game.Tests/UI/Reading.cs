@@ -1,5 +1,4 @@
 using Varnhold.Engine.Input;
-using Varnhold.Engine.UI;
 using Varnhold.Game.Config;
 using Varnhold.Game.UI.Prompts;
 using Varnhold.Tools.Driving;
@@ -9,8 +8,6 @@ namespace Varnhold.Game.Tests.UI;
 /// <summary>What the player reads on the screen.</summary>
 internal static class Reading
 {
-    public static string TextOf(this GameDriver game, Target target) => game.Find(target).GetInChildren<Label>()!.Text;
-
     /// <summary>Oldest first.</summary>
     public static List<string> Toasts(this GameDriver game) => game.FindAll("SystemSmallTipTemplate").ConvertAll(toast => game.TextOf(toast));
 
