@@ -2,6 +2,7 @@ using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
@@ -69,6 +70,28 @@ public sealed class ConsumableTests
         game.GiveUpRun().StartRun();
 
         Assert.Equal(plain, Measure(game));
+    }
+
+    [Fact]
+    public void ALentSkillIsLentOnceHoweverOftenTheRunIsContinuedAndToNoOtherRun()
+    {
+        var skill = _rows.CountingSkill(E_TriggerType.Passivity);
+        var scroll = _rows.Consumable(ConsumablesCfg.PassiveSkillType, $"{skill}", battles: 2);
+        using var game = _rows.Launch().UnlockModes().StartRun();
+        game.Give(scroll);
+        game.Give(scroll);
+
+        game.LeaveRun().StartRun(E_GameMode.Endless);
+        Assert.Equal(0, UsesInAFight());
+
+        game.LeaveRun().ContinueRun().LeaveRun().ContinueRun().ChooseBattle();
+        Assert.Equal(1, UsesInAFight());
+
+        int UsesInAFight()
+        {
+            game.Field(GlobalConstData.NeutralitySoldierIdArray[0]).StartFight();
+            return MadeUpRows.UsesOf(skill);
+        }
     }
 
     /// <summary>The player's attribute, and the attack of a soldier in team editing.</summary>

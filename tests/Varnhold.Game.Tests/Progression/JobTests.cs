@@ -1,3 +1,4 @@
+using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
@@ -49,6 +50,25 @@ public sealed class JobTests : IDisposable
         Assert.Equal("", Changed());
 
         string Changed() => string.Join(' ', units.Where(entry => Attributes(entry.Unit) != plain[entry.Name]).Select(entry => entry.Name));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void ASideWideTierActsOnceForItsSideUnlessTheJobFellShort(bool fallsShort, int expected)
+    {
+        var effect = TriggerEffectCfg.Get(_job.Phase1[0]);
+        (effect.TargetType, effect.TriggerType) = ((int)JobData.TargetKind.SideWide, E_TriggerType.Passivity);
+        (effect.SkillActionType, effect.StringValue1, effect.IntValue1) = (E_SkillActionType.RecordCount, "uses", 1);
+        effect.SkillActionConditionType = E_SkillActionConditionType.None;
+        _arena.Deploy([_members[0], _members[1]], [_outsider]);
+        if (fallsShort)
+            JobContainer.UnregistJob(_job.Id, _arena.Heroes[1], raise: true);
+
+        _arena.Begin();
+
+        Assert.Equal(expected, BattleManager.Instance.GetRecordCount(E_CharacterType.Hero, "uses"));
+        Assert.Equal(0, BattleManager.Instance.GetRecordCount(E_CharacterType.Monster, "uses"));
     }
 
     [Fact]

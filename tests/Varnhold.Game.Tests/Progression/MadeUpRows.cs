@@ -3,6 +3,10 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Varnhold.Engine.Assets;
 using Varnhold.Engine.Hosting;
+using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Skills;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Relics;
 using Varnhold.Tools.Driving;
@@ -13,6 +17,7 @@ namespace Varnhold.Game.Tests.Progression;
 internal sealed class MadeUpRows
 {
     private readonly List<(string Table, JsonObject Cells)> _rows = [];
+    private readonly List<SkillData> _skills = [];
     private int _lastId = 990_000;
 
     /// <summary>Adds a row whose other cells are blank, and returns its id.</summary>
@@ -52,6 +57,17 @@ internal sealed class MadeUpRows
     /// <summary>A piece of equipment without bonuses or entries of its own.</summary>
     public int Equipment() => Item(ItemType.Equip, Add<EquipCfg>(new { ItemId = _lastId + 1 }));
 
+    /// <summary>A skill that does nothing but count its uses, for <see cref="UsesOf"/>.</summary>
+    public int CountingSkill(E_TriggerType trigger)
+    {
+        var id = ++_lastId;
+        var action = new SkillActionData { SkillActionType = E_SkillActionType.RecordCount, StringValue1 = $"{id}", IntValue1 = 1 };
+        _skills.Add(new SkillData { Id = id, SkillType = trigger, ActionDataList = [action] });
+        return id;
+    }
+
+    public static int UsesOf(int countingSkill) => BattleManager.Instance.GetRecordCount(E_CharacterType.Hero, $"{countingSkill}");
+
     public GameDriver Launch() => new GameDriver(new HeadlessHost(), prepare: Overlay).GoHome();
 
     private int Item(ItemType kind, int id) =>
@@ -59,6 +75,7 @@ internal sealed class MadeUpRows
 
     private void Overlay()
     {
+        _skills.ForEach(SkillFactory.Instance.Define);
         foreach (var table in _rows.GroupBy(row => $"GameConfig/{row.Table}", row => row.Cells.DeepClone()))
         {
             var shipped = JsonNode.Parse(Engine.Assets.Content.Load<TextAsset>(table.Key)!.Text)!.AsArray().Select(row => row!.DeepClone());

@@ -1,7 +1,9 @@
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
+using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
@@ -149,6 +151,53 @@ public sealed class RelicTests
             game.StartFight();
             return unit.GetAttributeValue(E_AttributeType.Attack) - attack;
         }
+    }
+
+    [Fact]
+    public void SkillsAndBuffsAreMountedOnceInAContinuedRunAndOnlyOnTheirSide()
+    {
+        const int unitBuff = GlobalConstData.TimeOutBuff;
+        var skill = _rows.CountingSkill(E_TriggerType.Passivity);
+        int[] relics =
+        [
+            _rows.Relic(E_SacredObjectActionType.MountSkill, skill, trigger: EventKey.StartBattle),
+            _rows.Relic(E_SacredObjectActionType.MountBuff, unitBuff, trigger: EventKey.StartBattle),
+            _rows.Relic(E_SacredObjectActionType.MountPlayerBuff, "", 3, EventKey.StartBattle),
+        ];
+        using var game = _rows.Launch().UnlockModes().StartRun(E_GameMode.Endless);
+        foreach (var relic in relics)
+            game.Give(relic);
+
+        game.LeaveRun().ContinueRun(E_GameMode.Endless);
+        var playerBuff = RoleCfg.AllData[0].BuffId;
+        SacredObjectEffectCfg.Get(relics[2]).ActionValue1 = $"{playerBuff}";
+        game.Field(GlobalConstData.NeutralitySoldierIdArray[0]).StartFight();
+
+        Assert.Equal(1, MadeUpRows.UsesOf(skill));
+        Assert.Equal(1, game.Fighters(E_CharacterType.Hero)[0].GetBuff(unitBuff)?.Layer);
+        Assert.All(game.Fighters(E_CharacterType.Monster), enemy => Assert.Null(enemy.GetBuff(unitBuff)));
+        Assert.Equal(3, PlayerManager.Instance.GetBuff(playerBuff)?.Layer);
+
+        game.LeaveRun();
+        Assert.Null(PlayerManager.Instance.GetBuff(playerBuff));
+    }
+
+    [Fact]
+    public void ACountedSkillStartsCountingAfreshWithEachFightAndStopsAtItsEnd()
+    {
+        var skill = _rows.CountingSkill(E_TriggerType.Passivity);
+        var relic = _rows.Relic(E_SacredObjectActionType.TriggerByCount, "pulses,3", skill, Pulse);
+        using var game = _rows.Launch().UnlockModes().StartRun(E_GameMode.Endless);
+        game.Give(relic);
+        Raise(times: 2);
+        game.Field(GlobalConstData.NeutralitySoldierIdArray[0]).StartFight();
+
+        Raise(times: 8);
+        Assert.Equal(2, MadeUpRows.UsesOf(skill));
+
+        game.Defeat(E_CharacterType.Monster);
+        Raise(times: 3);
+        Assert.Equal(2, MadeUpRows.UsesOf(skill));
     }
 
     [Fact]

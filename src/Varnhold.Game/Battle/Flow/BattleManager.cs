@@ -65,10 +65,8 @@ public sealed partial class BattleManager : Singleton<BattleManager>
 
         if (_data.IsBattleClear)
             ResumeAfterFight();
-        else if (GameManager.Instance.Mode == E_GameMode.Endless)
-            EnterEndlessBattle();
-        else if (GameManager.Instance.Mode is E_GameMode.Guide or E_GameMode.Normal or E_GameMode.HunDun)
-            EnterNodeBattle();
+        else
+            EnterNewBattle();
 
         IsLoadEnd = true;
     }
@@ -152,6 +150,18 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     }
 
     private static int RunSeed => GameManager.Instance.RandomSeed;
+
+    private void EnterNewBattle()
+    {
+        // The last fight may have been abandoned, or have ended its run, before its result and settlement cleared these.
+        _countDict.Clear();
+        BattleClearState.ClearJobBonus();
+
+        if (GameManager.Instance.Mode == E_GameMode.Endless)
+            EnterEndlessBattle();
+        else if (GameManager.Instance.Mode is E_GameMode.Guide or E_GameMode.Normal or E_GameMode.HunDun)
+            EnterNodeBattle();
+    }
 
     private void ResumeAfterFight()
     {

@@ -1,16 +1,22 @@
+using System.Numerics;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Screens.Rewards;
 using Varnhold.Game.App;
+using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills;
+using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Game.Tests.Battle.Flow;
@@ -97,6 +103,53 @@ public sealed class FightRuleTests : BattleFixture
         Assert.Equal(TextHandle.GetText(enemy.Cfg.Name), Game.TextOf("Panel_Data/Text_SoldierName"));
         Assert.Contains(Game.FindAll("Panel_Data/Text_AttrValue"), value => value.Require<Label>().Text == AttrText.OfUnit(
             AttrCfg.Get((int)E_AttributeType.Attack), enemy.GetAttributeValue(E_AttributeType.Attack)));
+    }
+
+    [Fact]
+    public void MovingTheUnitPanelByAnEquipmentSlotEndsWithTheRelease()
+    {
+        StartStalemate();
+        var soldier = Battle.SoldierBattleList[0];
+        Outfitting.Wear(soldier, Game.Give(EquipCfg.AllData.First(piece => piece.Identity == 0).ItemId), slot: 0);
+        Game.RightClick(Game.Fighters(E_CharacterType.Hero)[0].Model!);
+        var place = Game.Find("Panel_Data").Position;
+
+        Game.Drag("Panel_SoldierEquip/Image_Icon", Vector2.Zero);
+        Assert.NotEqual(place, Game.Find("Panel_Data").Position);
+
+        Game.Click("Panel_SoldierEquip/Image_Icon");
+        Assert.NotNull(Game.Panel<UIItemTipsPanel>());
+    }
+
+    [Fact]
+    public void ATeamSkillThatFiredSeveralTimesStillRunsAtTheFightsPace()
+    {
+        StartStalemate();
+        var action = new SkillActionData { SkillActionType = E_SkillActionType.RecordCount, StringValue1 = "uses", IntValue1 = 1 };
+        action.DelayMs = 1000;
+        var data = new SkillData { SkillType = E_TriggerType.BuddySpellCard, ActionDataList = [action] };
+        var skill = new Skill(SkillFactory.NoSkill, data, owner: null);
+        for (var firing = 0; firing < 3; firing++)
+            BattleStateHandle.Instance.TriggerPassivity(skill);
+
+        Game.StepSeconds(0.8f);
+        Assert.Equal(0, Battle.GetRecordCount(E_CharacterType.Hero, "uses"));
+        Game.StepSeconds(0.4f);
+        Assert.Equal(1, Battle.GetRecordCount(E_CharacterType.Hero, "uses"));
+    }
+
+    [Fact]
+    public void AnAbandonedFightLeavesNoCountersOrJobBonusToTheNext()
+    {
+        StartStalemate();
+        Battle.RecordCount(E_CharacterType.Hero, "uses", 3);
+        BattleClearState.JobRewardGold = 5;
+        BattleClearState.JobRewardItemTypeDict[1] = 1;
+
+        Game.LeaveRun().UnlockModes().StartRun(E_GameMode.Endless);
+
+        Assert.Equal((0, 0), (Battle.GetRecordCount(E_CharacterType.Hero, "uses"), BattleClearState.JobRewardGold));
+        Assert.Empty(BattleClearState.JobRewardItemTypeDict);
     }
 
     [Fact]

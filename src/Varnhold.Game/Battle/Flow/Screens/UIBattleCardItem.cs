@@ -108,13 +108,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
     public bool IsSameCard(Card card) => Card?.UniqueId == card.UniqueId;
 
     /// <summary>Ends whatever the card was doing as the screen closes.</summary>
-    public void Dispose()
-    {
-        if (Hand.Dragged == this)
-            ReadyBattleHandle.IsDrag = false;
-
-        Rest();
-    }
+    public void Dispose() => Rest();
 
     protected override void OnInit()
     {

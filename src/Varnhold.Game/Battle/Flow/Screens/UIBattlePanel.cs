@@ -116,6 +116,7 @@ public sealed partial class UIBattlePanel : UIPanelBase
             UIManager.Instance.ClosePanel<UIItemTipsPanel>(true);
 
         CloseSoldierData();
+        ReadyBattleHandle.IsDrag = false;
         foreach (var (key, listener) in ListenersWhileOpen)
             ActionManager.Instance.RemoveListener(key, listener);
     }

@@ -71,6 +71,7 @@ public sealed class UISoldierEquipItem : UICarryCell
         if (!IsLiftedBy(pointer.Button))
             CancelDrag();
         base.EndDrag(pointer);
+        ReadyBattleHandle.IsDrag = false;
     }
 
     protected override void OnDrop(Vector2 screenPos)

@@ -51,6 +51,12 @@ public sealed class BattleClearState : GameState
             ? new SettlementDraw(table, isWin, BattleManager.Instance.GetBattleStageRandomSeed()).CreateRewardData()
             : null;
 
+    public static void ClearJobBonus()
+    {
+        JobRewardGold = 0;
+        JobRewardItemTypeDict.Clear();
+    }
+
     public override void Enter(object?[] args)
     {
         var isWin = args is [true];
@@ -70,10 +76,9 @@ public sealed class BattleClearState : GameState
 
     public override void Exit()
     {
-        JobRewardGold = 0;
+        ClearJobBonus();
         SacredObjectRewardCoin = 0;
         SacredObjectRewardGold = 0;
-        JobRewardItemTypeDict.Clear();
         BattleSceneManager.Instance.Dispose();
     }
 
