@@ -10,7 +10,6 @@ using Varnhold.Game.Meta.Story;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Relics;
 using Varnhold.Game.Tests.Progression;
-using Varnhold.Game.Tests.UI;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Game.Tests.Meta;

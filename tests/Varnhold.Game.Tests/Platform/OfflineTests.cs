@@ -8,7 +8,6 @@ using Varnhold.Game.Platform.Screens;
 using Varnhold.Game.Platform.Store;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Save;
-using Varnhold.Game.Tests.UI;
 using Varnhold.Game.UI.Prompts;
 using Varnhold.Tools.Driving;
 

@@ -180,7 +180,7 @@ public sealed class BuildingTests : TownTest
 
         Click(clicks);
 
-        AwaitToast("UI_soldiershop_metion_03");
+        Game.AwaitToast("UI_soldiershop_metion_03");
         Assert.Equal(before, JsonSerializer.Serialize(GameManager.Instance.CurExploreData, GameJson.Options));
     }
 

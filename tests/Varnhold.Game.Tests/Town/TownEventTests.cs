@@ -22,7 +22,7 @@ public sealed class TownEventTests : TownTest
     {
         StartInTown(closure);
         Game.Visit(building);
-        AwaitToast(toast);
+        Game.AwaitToast(toast);
         Assert.False(Game.IsShown($"UITown{building}Panel"));
 
         Game.LeaveTown().ReachTown().Visit(building);

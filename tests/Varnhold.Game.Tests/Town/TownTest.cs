@@ -1,7 +1,5 @@
-using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
-using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Tests.Progression;
@@ -90,10 +88,6 @@ public abstract class TownTest : IDisposable
         Click(targets);
         return before - Coin;
     }
-
-    protected void AwaitToast(string textId) => Game.StepUntil(
-        () => Game.FindAll("UISystemSmallTipPanel").SelectMany(panel => panel.GetAllInChildren<Label>())
-            .Any(label => label.Text == TextHandle.GetText(textId)), 3);
 
     /// <summary>Puts green parts of one kind into the bag.</summary>
     protected List<BagItem> GiveParts(int count)

@@ -83,7 +83,7 @@ public sealed class VisitTests : TownTest
 
         Game.RestartAndContinue().Visit("Smithy");
         Click("RefreshBtn");
-        AwaitToast("UI_town_mention_02");
+        Game.AwaitToast("UI_town_mention_02");
         Assert.Equal(saved, JsonSerializer.Serialize(GameManager.Instance.CurExploreData.TownData, GameJson.Options));
 
         Click("BackBtn");
@@ -114,7 +114,7 @@ public sealed class VisitTests : TownTest
         var levels = ArchitectureCfg.AllData.Where(row => row is { Group_Id: BuildingId.Market }).ToList();
         var (raised, amount) = ((E_PlayerAttributeType)levels[1].ArcAttrChange[0], levels[1].ArcAttrChangeParm[0]);
         Game.StartRun().ReachTown().Visit("Market");
-        AwaitToast("Building_unlock");
+        Game.AwaitToast("Building_unlock");
         var plain = raised.WholeValue();
 
         Game.LeaveRun();

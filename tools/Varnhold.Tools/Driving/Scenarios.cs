@@ -24,6 +24,7 @@ public static partial class Scenarios
     /// <summary>The shown objects of one name, in the order of the hierarchy.</summary>
     public static List<SceneObject> FindAll(this GameDriver game, Target target) => [.. target.Shown()];
 
+    /// <summary>The text of a label, or of the first label inside the target.</summary>
     public static string TextOf(this GameDriver game, Target target) => game.Find(target).GetInChildren<Label>()!.Text;
 
     public static bool IsIn<T>(this GameDriver game) where T : GameState => GameStateManager.Instance.IsCurState<T>();

@@ -3,7 +3,7 @@ using Varnhold.Game.Config;
 using Varnhold.Game.UI.Prompts;
 using Varnhold.Tools.Driving;
 
-namespace Varnhold.Game.Tests.UI;
+namespace Varnhold.Game.Tests;
 
 /// <summary>What the player reads on the screen.</summary>
 internal static class Reading
@@ -12,7 +12,7 @@ internal static class Reading
     public static List<string> Toasts(this GameDriver game) => game.FindAll("SystemSmallTipTemplate").ConvertAll(toast => game.TextOf(toast));
 
     public static void AwaitToast(this GameDriver game, string textId) =>
-        game.StepUntil(() => game.Toasts().Contains(TextHandle.GetText(textId)), seconds: 2, $"the toast {textId}");
+        game.StepUntil(() => game.Toasts().Contains(TextHandle.GetText(textId)), seconds: 3, $"the toast {textId}");
 
     /// <summary>Fails unless a dialog shows the text and has no way on but to quit.</summary>
     public static void ExpectQuitDialog(this GameDriver game, string textId)
