@@ -122,17 +122,20 @@ public sealed partial class Painter : IDisposable
             return;
 
         using var group = Group(rect, 1, material);
-        if (Rasters.Get(sprite, PixelScale * borderScale) is not { } image)
-            return;
 
         // Corners that do not fit shrink on both axes alike, so that round ends stay round.
         var border = sprite.Border;
         var fit = MathF.Min(borderScale, MathF.Min(rect.Width / (border.Left + border.Right), rect.Height / (border.Top + border.Bottom)));
-        var density = new Vector2(image.Width, image.Height) / sprite.Size;
-        var pixel = new Vector2(fit) / density;
-        SetCanvasMatrix(Matrix3x2.CreateScale(pixel.X, -pixel.Y) * Matrix3x2.CreateTranslation(rect.X, rect.Y + rect.Height) * Matrix);
-        var target = SKRect.Create(rect.Width / pixel.X, rect.Height / pixel.Y);
-        _canvas.DrawImageNinePatch(image, Middle(image, border, density), target, SKFilterMode.Linear, ImagePaint(tint, null, additive));
+        if (Rasters.GetSliced(sprite, rect.Size * PixelScale, fit * PixelScale.Y) is { } whole)
+        {
+            SetCanvasMatrix(FlipY * Matrix);
+            _canvas.DrawImage(whole, rect.ToSkia(), Smooth, ImagePaint(tint, null, additive));
+        }
+        else if (Rasters.Get(sprite, PixelScale * borderScale) is { } image)
+        {
+            SetCanvasMatrix(Matrix3x2.CreateScale(fit, -fit) * Matrix3x2.CreateTranslation(rect.X, rect.Max.Y) * Matrix);
+            NinePatch.Draw(_canvas, sprite, image, rect.Size / fit, ImagePaint(tint, null, additive));
+        }
     }
 
     public void Dispose()
@@ -159,15 +162,6 @@ public sealed partial class Painter : IDisposable
     {
         SetCanvasMatrix(FlipY * Matrix);
         return _canvas;
-    }
-
-    private static SKRectI Middle(SKImage image, SliceBorder border, Vector2 density)
-    {
-        var left = Math.Min((int)MathF.Round(border.Left * density.X), image.Width - 1);
-        var top = Math.Min((int)MathF.Round(border.Top * density.Y), image.Height - 1);
-        var right = Math.Max(image.Width - (int)MathF.Round(border.Right * density.X), left + 1);
-        var bottom = Math.Max(image.Height - (int)MathF.Round(border.Bottom * density.Y), top + 1);
-        return new(left, top, right, bottom);
     }
 
     private bool IsVisible(Rect rect, Color tint, Material? material) =>

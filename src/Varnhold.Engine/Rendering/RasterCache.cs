@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
 
 namespace Varnhold.Engine.Rendering;
 
@@ -14,6 +15,8 @@ internal sealed class RasterCache(long budgetBytes = 48L << 20) : IDisposable
     private const int LongestSide = 4096;
     private const int DraftAbovePixels = 1_000_000;
     private const int DraftCoarseness = 4;
+    private const int LargestWholeSlice = 2000;
+    private const float SliceScaleSteps = 8;
     private const float SmallestStep = 1f / 8;
 
     // A hovered button or an overshooting tween is enlarged this far before it earns a finer picture.
@@ -22,7 +25,7 @@ internal sealed class RasterCache(long budgetBytes = 48L << 20) : IDisposable
     // Twelfths hit the usual windows (720, 900, 1080 and 1440 lines) exactly, and spare a resize most of the work.
     private const float WindowSteps = 12;
 
-    private readonly Dictionary<(Sprite Sprite, int Width, int Height), Entry> _entries = [];
+    private readonly Dictionary<(Sprite Sprite, int Width, int Height, int SlicedAt), Entry> _entries = [];
     private float _windowScale = 1;
     private long _frame;
     private GRContext? _gpu;
@@ -45,7 +48,7 @@ internal sealed class RasterCache(long budgetBytes = 48L << 20) : IDisposable
     /// <summary>The sprite's pixels for drawing at <paramref name="scale"/> pixels per canvas unit; null for a broken picture.</summary>
     public SKImage? Get(Sprite sprite, Vector2 scale)
     {
-        var key = (sprite, Pixels(sprite, sprite.Size.X, scale.X), Pixels(sprite, sprite.Size.Y, scale.Y));
+        var key = (sprite, Pixels(sprite, sprite.Size.X, scale.X), Pixels(sprite, sprite.Size.Y, scale.Y), 0);
         if (!_entries.TryGetValue(key, out var entry))
         {
             _entries[key] = entry = CreateEntry(sprite, key.Item2, key.Item3);
@@ -62,12 +65,42 @@ internal sealed class RasterCache(long budgetBytes = 48L << 20) : IDisposable
         return entry.Image;
     }
 
+    /// <summary>
+    /// A small sliced picture in one piece, since health bars have hundreds of them and nine pieces each are slow; null for a larger one.
+    /// </summary>
+    public SKImage? GetSliced(Sprite sprite, Vector2 pixels, float borderScale)
+    {
+        var (width, height) = (Scalar.RoundToInt(pixels.X), Scalar.RoundToInt(pixels.Y));
+        var steps = Scalar.RoundToInt(borderScale * SliceScaleSteps);
+        if (_gpu == null || width * height is 0 or > LargestWholeSlice || steps == 0)
+            return null;
+
+        if (!_entries.TryGetValue((sprite, width, height, steps), out var entry))
+        {
+            var image = Upload(Slice(sprite, width, height, steps / SliceScaleSteps));
+            _entries[(sprite, width, height, steps)] = entry = new Entry(4L * width * height) { Image = image };
+            Bytes += entry.Bytes;
+        }
+
+        entry.LastDrawn = _frame;
+        return entry.Image;
+    }
+
     public void Dispose()
     {
         foreach (var entry in _entries.Values)
             entry.Dispose();
         _entries.Clear();
         Bytes = 0;
+    }
+
+    private static SKImage Slice(Sprite sprite, int width, int height, float scale)
+    {
+        using var source = sprite.Rasterise(Scalar.CeilToInt(sprite.Size.X * scale), Scalar.CeilToInt(sprite.Size.Y * scale));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Scale(scale);
+        NinePatch.Draw(surface.Canvas, sprite, source, new Vector2(width, height) / scale);
+        return surface.Snapshot();
     }
 
     private static float Step(float ratio) => ratio switch

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using SkiaSharp;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
 using Varnhold.Game.App;
@@ -14,19 +13,19 @@ using Varnhold.Tools.Fights;
 
 namespace Varnhold.Tools.Bench;
 
-/// <summary>Fights of 25 against 25, all different, on the battle screen. Each frame is followed by a bare one, so both meet the same load.</summary>
+/// <summary>25 against 25, all different, on the battle screen. The fight takes turns with the bare scene, so both meet the same load.</summary>
 internal static class FightBench
 {
     private const int TeamSize = 25;
     private const int BoardColumns = 5;
     private const int Frames = 600;
+    private const int FramesPerTurn = 50;
     private const int Seed = 1;
 
     public static void Measure(BenchWindow window, BenchReport report)
     {
         using var game = new GameDriver(window.NewHost(), prepare: () => Rng.Seed(Seed));
         using var bareScene = new BareScene();
-        Action<SKCanvas> drawBare = bareScene.Draw;
         DrawUp(game);
         game.Host.Stepped.Add(window.ShowScene);
         game.StartFight();
@@ -42,7 +41,8 @@ internal static class FightBench
             frames.Add(Stopwatch.GetElapsedTime(start));
             if (Runtime.FixedStepCost is { } step)
                 steps.Add(step);
-            bareFrames.Time(() => window.Show(drawBare));
+            for (var i = 0; frames.Count % FramesPerTurn == 0 && i < FramesPerTurn; i++)
+                bareFrames.Time(() => window.Show(bareScene.Draw));
         }
 
         report.Add("bare_frame_ms", bareFrames.Median);
