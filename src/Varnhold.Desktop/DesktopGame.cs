@@ -11,6 +11,7 @@ public static class DesktopGame
     /// <summary>Gives the process's exit status.</summary>
     public static int Play(string dataFolder, E_LanguageType? language = null, Action? prepare = null)
     {
+        NativeHeap.KeepSmall();
         Precompiler.Start();
         if (!TryCreateFolder(dataFolder))
             return 1;

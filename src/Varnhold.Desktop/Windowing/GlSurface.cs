@@ -10,7 +10,7 @@ internal sealed unsafe class GlSurface : IWindowSurface
     private const int StencilBits = 8;
 
     // For labels and layers; sprites have a budget of their own.
-    private const long TextureBudget = 24L << 20;
+    private const long TextureBudget = 16L << 20;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _glContext;

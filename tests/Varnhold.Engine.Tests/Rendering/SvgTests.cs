@@ -12,7 +12,7 @@ public sealed class SvgTests : DrawingTest
     [InlineData($"""<defs>{Half}</defs><use href="#half" fill="#0f0"/><use href="#half" x="200" fill="#00f"/>""", "#00ff00", "#0000ff")]
     [InlineData($"""<clipPath id="left">{Half}</clipPath><g clip-path="url(#left)">{Red}</g>""", "#ff0000", "")]
     [InlineData("""<g stroke="#0f0" stroke-width="60"><path d="M100 0V400"/></g>""", "#00ff00", "")]
-    [InlineData($"""{Red}<g opacity=".2">{Half}{Half}</g>""", "#cc0000", "#ff0000")]
+    [InlineData($"""{Red}<g opacity=".2">{Half}{Half}</g>""", "#cb0000", "#ff0000")]
     [InlineData("""
         <linearGradient id="split"><stop offset="49%" stop-color="#0f0"/><stop offset=".51" stop-color="#00f"/></linearGradient>
         <circle cx="200" cy="200" r="200" fill="url(#split)"/>

@@ -20,6 +20,7 @@ public sealed class BenchVerb : IVerb
 
     private static int Run(Section[] sections)
     {
+        NativeHeap.KeepSmall();
         Precompiler.Start();
         using var window = new BenchWindow();
         var report = new BenchReport();
