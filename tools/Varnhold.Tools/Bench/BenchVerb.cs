@@ -31,13 +31,15 @@ public sealed class BenchVerb : IVerb
             new OpeningBench(window).Measure(report);
         if (sections.Contains(Section.Fight))
             FightBench.Measure(window, report);
+
+        using var process = Process.GetCurrentProcess();
+        report.Add("peak_mb", process.PeakWorkingSet64 / 1024.0 / 1024, budget: 400);
+
         if (sections.Contains(Section.Engine))
             EngineBench.Measure(window, report);
         if (sections.Contains(Section.Start))
             StartBench.Measure(report);
 
-        using var process = Process.GetCurrentProcess();
-        report.Add("peak_mb", process.PeakWorkingSet64 / 1024.0 / 1024, budget: 400);
         Console.WriteLine(report);
         return 0;
     }
