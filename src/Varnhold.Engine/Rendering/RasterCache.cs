@@ -10,7 +10,7 @@ namespace Varnhold.Engine.Rendering;
 /// sharp at rest and is not made anew while a tween scales it. The least recently drawn go when the budget is spent;
 /// it is meant for 1080 lines, and grows with a larger window.
 /// </summary>
-internal sealed class RasterCache(long budgetBytes = 40L << 20) : IDisposable
+internal sealed class RasterCache(long budgetBytes = 32L << 20) : IDisposable
 {
     private const int LongestSide = 4096;
     private const int DraftAbovePixels = 1_000_000;

@@ -6,14 +6,15 @@ namespace Varnhold.Engine.Rendering;
 /// <summary>Makes pixels of a recorded drawing. A large one is cut into bands, which all the processor's cores draw at once.</summary>
 internal static class Rasteriser
 {
-    private const int PixelsPerBand = 200_000;
+    private const int PixelsPerBand = 40_000;
+    private const int MostBands = 16;
 
     public static SKImage Draw(SKPicture picture, Vector2 size, int width, int height)
     {
         var info = new SKImageInfo(width, height);
         using var data = SKData.Create(info.BytesSize);
         var scale = new Vector2(width, height) / size;
-        var bands = Math.Clamp(width * height / PixelsPerBand, 1, height);
+        var bands = Math.Clamp(width * height / PixelsPerBand, 1, Math.Min(height, MostBands));
         if (bands == 1)
             DrawBand(0, height);
         else
