@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Varnhold.Engine.Input;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.UI;
 using Varnhold.Game.App;
@@ -23,6 +24,17 @@ public sealed class HomeAndSettingsTests : IDisposable
     private static int Gifts => ItemHandle.GetCurrency(GiftItemId).Count;
 
     public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void TheSettingsStayShutWhileTheMaskCoversTheScreen()
+    {
+        _game.StartRun();
+        UIManager.Instance.OpenPanel<UIMaskPanel>(true, E_PanelLayer.Top, (Action)(() => { }));
+        _game.StepSeconds(0.5f);
+        _game.Press(Key.Escape);
+
+        Assert.Null(_game.Panel<UISettingPanel>());
+    }
 
     [Fact]
     public void SettingsSurviveQuittingFromTheOpenScreen()
