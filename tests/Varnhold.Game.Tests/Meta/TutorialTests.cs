@@ -6,11 +6,14 @@ using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Meta.Guide;
 using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Save;
+using Varnhold.Game.Save.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Prompts;
 using Varnhold.Tools.Driving;
@@ -33,6 +36,18 @@ public sealed class TutorialTests : IDisposable
     private float WindowAlpha => _game.Find("UIGuidePanel/Panel_Window").Require<AlphaGroup>().Alpha;
 
     public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void TheWindowFollowsAChangeOfLanguage()
+    {
+        new Pupil(_game, AssertUncovered).Enrol().FollowUntil(MergeStep);
+        _game.StepSeconds(2);
+        SaveData.Instance.Setting.LanguageType = E_LanguageType.schinese;
+        ActionManager.Instance.Invoke(EventKey.LanguageChange);
+        _game.StepSeconds(2);
+
+        Assert.Equal(TextHandle.GetText(GuideManager.Instance.CurCfg!.Prompt), _game.TextOf("UIGuidePanel/Text_Prompt"));
+    }
 
     [Fact]
     public void DoingOnlyWhatTheWindowSaysTeachesEverythingAndEndsAtHome()

@@ -69,6 +69,8 @@ public sealed partial class GuideManager : Singleton<GuideManager>
         ExitGuide();
     }
 
+    protected override void OnInit() => ActionManager.Instance.AddListener(EventKey.LanguageChange, _ => ShowStep(isDone: false));
+
     private static void CreateRun()
     {
         GameManager.Instance.Mode = E_GameMode.Guide;
@@ -118,11 +120,17 @@ public sealed partial class GuideManager : Singleton<GuideManager>
 
         CurCfg = step;
         var isDone = GuideTask.HoldsAlready(step);
-        _panel?.ShowText(TextHandle.GetText(step.Prompt), TextHandle.GetText(step.TaskText), GuideTask.Suffix(step), isDone);
+        ShowStep(isDone);
         ApplyLocks(step);
         step.TriggerEvent.ForEach(key => ActionManager.Instance.AddListener(key, GuideListener));
         if (isDone)
             GuideListener([]);
+    }
+
+    private void ShowStep(bool isDone)
+    {
+        if (CurCfg is { } step)
+            _panel?.ShowText(TextHandle.GetText(step.Prompt), TextHandle.GetText(step.TaskText), GuideTask.Suffix(step), isDone);
     }
 
     private void GuideListener(object?[] args)
