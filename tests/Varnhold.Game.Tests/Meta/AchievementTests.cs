@@ -5,7 +5,10 @@ using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Meta;
 using Varnhold.Game.Meta.Quests;
@@ -159,6 +162,22 @@ public sealed class AchievementTests : IDisposable
         _game.Step();
         ActionManager.Instance.Invoke(EventKey.LanguageChange);
         _game.Step();
+    }
+
+    [Fact]
+    public void ASoldierWhoseSkillCountsGoldCanBeDescribedBeforeTheFirstRun()
+    {
+        var alchemist = SoldierCfg.AllData.First(row => row.Name == "soldier_alchemist").Id;
+        Assert.False(BagManager.Instance.HasRunBag);
+
+        // The collection's tooltip makes a unit to read the description's formulas, and its passive counts the gold.
+        var soldier = new SoldierData(alchemist);
+        var unit = CharacterManager.Instance.CreateCharacter(soldier, E_CharacterType.Hero);
+        Assert.NotEmpty(TextHandle.GetSkillDes(SkillCfg.Get(SoldierCfg.Get(alchemist)!.SkillId)!.Res, soldier.UniqueId));
+        CharacterManager.Instance.DestroyCharacter(unit);
+
+        Assert.Equal(0, ItemHandle.GetCurrency(1).Count);
+        Assert.False(BagManager.Instance.HasRunBag);
     }
 
     private static IEnumerable<QuestCfg> Rows(E_AchievementCondition condition) => QuestCfg.AllData.Where(row => row.Condition == condition);

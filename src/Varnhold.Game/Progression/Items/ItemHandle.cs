@@ -30,14 +30,19 @@ public static partial class ItemHandle
     public static ItemCfg? GetItemCfgByTypeValue(ItemType type, int typeValue) =>
         ItemCfg.AllData.FirstOrDefault(cfg => cfg.Type == (int)type && cfg.TypeValue == typeValue);
 
-    /// <summary>The stack of a currency; an empty one is put into the bag when there is none yet.</summary>
+    /// <summary>
+    /// The stack of a currency; an empty one is put into the bag when there is none yet. Outside a run a run currency
+    /// has no bag to live in, so a reading there (a skill's description on the home screen) gets an empty stack of its own.
+    /// </summary>
     public static BagItem GetCurrency(int itemId)
     {
-        if (BagManager.Instance.GetBagItemByBaseId(itemId) is [var held, ..])
+        var bag = BagManager.Instance;
+        if (bag.GetBagItemByBaseId(itemId) is [var held, ..])
             return held;
 
         var stack = new BagItem(itemId, ItemType.Currency);
-        BagManager.Instance.AddNewBagItem(stack);
+        if (BagManager.IsGlobalBagItem(itemId) || bag.HasRunBag)
+            bag.AddNewBagItem(stack);
         return stack;
     }
 
