@@ -15,6 +15,10 @@ WINDOW_PACKAGES=(
   "libxi6:has_library libXi.so.6"
   "libxrandr2:has_library libXrandr.so.2"
 )
+# The game signs its backend requests, also those to the one built in, with the system's OpenSSL.
+RUNTIME_PACKAGES=(
+  "libssl3:has_library libssl.so.3"
+)
 VIRTUAL_SCREEN_PACKAGES=(
   "xvfb:has_command Xvfb"
   "xdotool:has_command xdotool"

@@ -9,7 +9,7 @@ namespace Varnhold.Desktop;
 public static class DesktopGame
 {
     /// <summary>Gives the process's exit status.</summary>
-    public static int Play(string dataFolder, E_LanguageType? language = null, Action? prepare = null)
+    public static int Play(string dataFolder, E_LanguageType? language = null, Action? prepare = null, bool isVerbose = false)
     {
         NativeHeap.KeepSmall();
         Precompiler.Start();
@@ -22,7 +22,7 @@ public static class DesktopGame
             if (!Fonts.CanShowChinese)
                 Console.Error.WriteLine("No font with Chinese characters was found; on Debian and Ubuntu, install fonts-wqy-microhei.");
 
-            using var host = new DesktopHost(window, Path.GetFullPath(dataFolder));
+            using var host = new DesktopHost(window, Path.GetFullPath(dataFolder), isVerbose);
             using var runtime = GameLauncher.Launch(host, language, prepare);
             host.Run(runtime);
             return 0;

@@ -11,8 +11,11 @@ using static SDL.SDL3;
 
 namespace Varnhold.Desktop;
 
-/// <summary>The player's machine: a window, the real clock, the sound device and the network.</summary>
-public sealed class DesktopHost(GameWindow window, string dataFolder) : IHost, IDisposable
+/// <summary>
+/// The player's machine: a window, the real clock, the sound device and the network. Debugging lines reach the console only when
+/// <paramref name="isVerbose"/>.
+/// </summary>
+public sealed class DesktopHost(GameWindow window, string dataFolder, bool isVerbose = false) : IHost, IDisposable
 {
     private volatile bool _isQuitting;
 
@@ -73,7 +76,10 @@ public sealed class DesktopHost(GameWindow window, string dataFolder) : IHost, I
 
     public void Log(LogSeverity severity, string message)
     {
-        if (severity == LogSeverity.Info)
+        if (severity == LogSeverity.Debug && !isVerbose)
+            return;
+
+        if (severity <= LogSeverity.Info)
             Console.WriteLine(message);
         else
             Console.Error.WriteLine($"{severity}: {message}");

@@ -13,8 +13,10 @@ internal static class Program
             DefaultValueFactory = _ => DefaultDataFolder(),
         };
         var language = new LanguageOption("Sets the saved language");
-        var command = new RootCommand("Varnhold, a roguelike auto-battler") { dataFolder, language };
-        command.SetAction(result => DesktopGame.Play(result.GetRequiredValue(dataFolder), language.Read(result)));
+        var verbose = new Option<bool>("--verbose") { Description = "Also writes the lines meant for debugging, such as the backend's replies" };
+        var command = new RootCommand("Varnhold, a roguelike auto-battler") { dataFolder, language, verbose };
+        command.SetAction(result =>
+            DesktopGame.Play(result.GetRequiredValue(dataFolder), language.Read(result), isVerbose: result.GetValue(verbose)));
         return command.Parse(args).Invoke();
     }
 

@@ -57,6 +57,9 @@ public sealed partial class HeadlessHost : IHost, IDisposable
 
     public List<string> Warnings { get; } = [];
 
+    /// <summary>Hears every line of every severity as it is logged.</summary>
+    public Action<LogSeverity, string>? Logged { get; set; }
+
     /// <summary>When false, errors pile up and fail only the disposal.</summary>
     public bool FailsAtOnce { get; set; } = true;
 
@@ -129,6 +132,7 @@ public sealed partial class HeadlessHost : IHost, IDisposable
 
     public void Log(LogSeverity severity, string message)
     {
+        Logged?.Invoke(severity, message);
         if (severity == LogSeverity.Warning)
             Warnings.Add(message);
         else if (severity == LogSeverity.Error && !_allowedErrors.Exists(message.Contains))

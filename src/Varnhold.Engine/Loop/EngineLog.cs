@@ -2,6 +2,8 @@ namespace Varnhold.Engine.Loop;
 
 public enum LogSeverity
 {
+    /// <summary>Only for a developer who asks for it, such as the full replies of a server.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -10,6 +12,8 @@ public enum LogSeverity
 /// <summary>The console: every message ends up with the host.</summary>
 public static class EngineLog
 {
+    public static void Debug(string message) => Runtime.Host.Log(LogSeverity.Debug, message);
+
     public static void Info(string message) => Runtime.Host.Log(LogSeverity.Info, message);
 
     public static void Warning(string message) => Runtime.Host.Log(LogSeverity.Warning, message);

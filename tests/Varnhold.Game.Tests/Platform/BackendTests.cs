@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.RegularExpressions;
 using Varnhold.Engine.Hosting;
+using Varnhold.Engine.Loop;
 using Varnhold.Game.Meta.Screens;
 using Varnhold.Game.Platform;
 using Varnhold.Game.Platform.Backend;
@@ -51,6 +53,24 @@ public sealed class BackendTests : IDisposable
             login => Assert.Matches(@"^/v1/user/login\?package_id=77&time=\d{14}&sign=[0-9a-f]{32}&game_version=[\d.]+$", login),
             click => Assert.Equal($"/v1/ad/behavior/click?{signed}&user_id=42&position=a%26b%3D%23%25%2B%20%E7%82%B9", click),
             reward => Assert.StartsWith("/v1/ad/behavior/reward?", reward, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void RepliesAreLoggedOnlyForDebuggingAndNeitherKeyNorSignIsLogged()
+    {
+        List<(LogSeverity Severity, string Message)> lines = [];
+        _host.Logged = (severity, message) => lines.Add((severity, message));
+        _server.Replies[BackendPaths.Reward] = LoopbackServer.Status500;
+
+        _game.GoHome().Click("MemberBtn");
+        _game.ExpectQuitDialog(BackendClient.NetworkFailure);
+
+        var signs = _server.Requests.Select(request => Regex.Match(request, "sign=([0-9a-f]{32})").Groups[1].Value).ToList();
+        Assert.Equal(3, signs.Count(sign => sign != ""));
+        Assert.Contains(lines, line => line is (LogSeverity.Debug, "Response: {\"errno\":1,\"data\":{\"user_id\":42}}"));
+        Assert.Contains(lines, line => line is (LogSeverity.Warning, _) && line.Message.StartsWith("Backend request failed", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, line => line.Severity != LogSeverity.Debug && line.Message.StartsWith("Response: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, line => line.Message.Contains(SigningKey) || signs.Exists(line.Message.Contains));
     }
 
     [Theory]

@@ -81,7 +81,7 @@ public sealed class BackendClient : IDisposable
             return;
         }
 
-        EngineLog.Info($"Response: {transfer.Result}");
+        EngineLog.Debug($"Response: {transfer.Result}");
         if (ParseReply(transfer.Result) is not { } reply || reply["errno"].AsInt() is not { } status)
             Fail("the reply is not a JSON object with an integer errno");
         else if (status == Success)
