@@ -1,3 +1,4 @@
+using Varnhold.Engine.Hosting;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Core;
@@ -40,5 +41,18 @@ public sealed class GameManagerTests
 
         Assert.Equal(id + 1, GameManager.Instance.GetUniqueId());
         Assert.Equal([151, GameManager.SoldOut], SaveData.CurRecord.ExploreData.StoreSoldierIdList);
+    }
+
+    [Fact]
+    public void AnEmptySlotGetsARecordThatTheManagerSharesWithTheSave()
+    {
+        using var host = HeadlessHost.Started();
+        SaveData.Instance.SetCurRecordIndex(3);
+
+        GameManager.Instance.LoadRecord();
+        GameManager.Instance.GetUniqueId();
+
+        Assert.Equal(3, Assert.Single(SaveData.Instance.InfoList).RecordIndex);
+        Assert.Equal(2, SaveData.CurRecord.GuidIndex);
     }
 }
