@@ -67,7 +67,14 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     private RecordData Record => _curRecord ??= SaveData.CurRecord;
 
-    public void LoadRecord() => _curRecord = SaveData.CurRecord;
+    /// <summary>Takes the record of the current slot, which is made first when the slot is empty.</summary>
+    public void LoadRecord()
+    {
+        // The record is taken from the slot afterwards, so that every manager holds the same one.
+        if (SaveData.Instance.LoadCurRecordInfo() == null)
+            SaveData.Instance.CreateRecordInfo();
+        _curRecord = SaveData.CurRecord;
+    }
 
     /// <summary>Unlike a change of mode, this raises no event and keeps the run at hand.</summary>
     public void ExitGameMode() => _mode = E_GameMode.None;

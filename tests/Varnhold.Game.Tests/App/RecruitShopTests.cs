@@ -63,6 +63,25 @@ public sealed class RecruitShopTests : IDisposable
     }
 
     [Fact]
+    public void ARefreshCostsTheWholePartOfItsPriceUnlessARelicMadeItFree()
+    {
+        var cost = E_PlayerAttributeType.StoreRefreshCost;
+        PlayerManager.Instance.ChangePlayerAttrValue(cost, 1.9f - PlayerManager.Instance.GetPlayerAttrValueByType(cost));
+        Shop.Gold = 10;
+        var rolls = 0;
+        ActionManager.Instance.AddListener(EventKey.StoreRefresh, _ => rolls++);
+
+        Shop.RefreshStoreGoods(isFree: false);
+        Shop.SetStoreRefreshFree();
+        Shop.RefreshStoreGoods(isFree: false);
+        Shop.RefreshStoreGoods(isFree: true);
+        Shop.RefreshStoreGoods(isFree: false);
+
+        Assert.Equal((8, 4, false), (Shop.Gold, rolls, Shop.IsStoreRefreshFree));
+        Assert.Equal(GlobalConstData.StoreSoldierCount, Shop.GoodsItemList.Count);
+    }
+
+    [Fact]
     public void ShortGoldIsOfferedThroughTheGateOnceARun()
     {
         Shop.Gold = 0;

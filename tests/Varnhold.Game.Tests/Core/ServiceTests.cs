@@ -109,6 +109,26 @@ public sealed class ServiceTests : IDisposable
     }
 
     [Fact]
+    public void APoolIsWarmedToExactlyItsCountAndAPlainObjectReturnedTwiceIsKeptOnce()
+    {
+        PoolManager.Push(new SceneObject("Spark"));
+        PoolManager.Preload("Spark", 5);
+        var shelf = Stage.Roots.Single(root => root.Name == "PoolManager").Find("Spark_Pool")!;
+        Assert.Equal(5, shelf.Children.Count(spark => !spark.Active && spark.Name == "Spark"));
+        PoolManager.Preload("Spark", 2);
+        Assert.Equal(2, shelf.Children.Count(spark => spark.IsAlive));
+
+        var item = PoolManager.Spawn<Pooled>();
+        PoolManager.DeSpawn(item);
+        PoolManager.DeSpawn(item);
+
+        Assert.Contains("重复回收对象:Pooled", Assert.Single(_host.TakeErrors()));
+        Assert.Equal((1, 1), (item.Spawns, item.Returns));
+        Assert.Same(item, PoolManager.Spawn<Pooled>());
+        Assert.NotSame(item, PoolManager.Spawn<Pooled>());
+    }
+
+    [Fact]
     public void NoStateOutlivesTheRuntimeInAStaticField()
     {
         var mutable = typeof(GameManager).Assembly.GetTypes()
@@ -117,5 +137,18 @@ public sealed class ServiceTests : IDisposable
             .Where(field => !field.IsInitOnly && !field.IsLiteral);
 
         Assert.Empty(mutable.Select(field => $"{field.DeclaringType}.{field.Name}"));
+    }
+
+    private sealed class Pooled : IPoolItem
+    {
+        public bool IsInPool { get; set; }
+
+        public int Spawns { get; private set; }
+
+        public int Returns { get; private set; }
+
+        public void OnSpawn() => Spawns++;
+
+        public void OnDeSpawn() => Returns++;
     }
 }

@@ -17,6 +17,8 @@ public sealed class AdvDebugChannel(IOutput processor)
 {
     private const string TagDefault = "Default";
 
+    private readonly IOutput _processor = processor ?? throw new ArgumentNullException(nameof(processor), "AdvDebug Processor CAN NOT BE NULL!");
+
     private readonly Lock _lockObj = new();
     private AdvDebug.LogLevel _minLogLevel;
     private int _logIndex;
@@ -29,8 +31,8 @@ public sealed class AdvDebugChannel(IOutput processor)
             return;
 
         lock (_lockObj)
-            processor.Output(logLevel, _logIndex++, string.IsNullOrEmpty(tag) ? TagDefault : tag, message);
+            _processor.Output(logLevel, _logIndex++, string.IsNullOrEmpty(tag) ? TagDefault : tag, message);
     }
 
-    public void Free() => processor.Free();
+    public void Free() => _processor.Free();
 }
