@@ -63,11 +63,11 @@ public sealed class BattleShots : IShotSet
         return game;
     }
 
-    // The lines close in, and the first arrows fly.
+    // The lines have closed in, raising dust, and the first shots fly.
     private static void Advance(GameDriver game)
     {
         Prepare(game).StartFight().StepUntil(() => BulletManager.Instance.LiveCount > 0);
-        game.StepSeconds(0.1f);
+        game.StepSeconds(0.15f);
     }
 
     private static void AwaitFirstFall(GameDriver game)

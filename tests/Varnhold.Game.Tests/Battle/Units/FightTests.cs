@@ -160,4 +160,21 @@ public sealed class FightTests : CombatTest
         Assert.Equal(4, bars.Count);
         Assert.All(tops.Zip(tops.Skip(1)), pair => Assert.True(pair.Second - pair.First >= height));
     }
+
+    [Fact]
+    public void DustRisesWhileAUnitWalksAndSettlesWhenItStops()
+    {
+        Begin();
+        Hero.Position = Foe.Position - new Vector2(4, 0);
+        Hero.Unstun();
+
+        Wait(0.3f);
+        var dust = Hero.GetEffectCtrl("fx_walk_dust");
+        var isRising = dust?.Go is not null;
+        Hero.Stun();
+        Wait(0.6f);
+
+        Assert.True(isRising);
+        Assert.Null(dust!.Go);
+    }
 }
