@@ -31,6 +31,9 @@ internal sealed class BarStack
             return;
 
         _arrangedFrame = Clock.Frame;
+
+        // A bar destroyed along with its screen never returns to the pool, so it is dropped here.
+        _bars.RemoveAll(static bar => !bar.Owner.IsAlive);
         _bars.Sort(static (a, b) => a.CompareAnchors(b));
         _placed.Clear();
         foreach (var bar in _bars)
