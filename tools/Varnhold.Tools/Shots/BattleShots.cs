@@ -7,6 +7,7 @@ using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Bullets;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
@@ -30,6 +31,7 @@ public sealed class BattleShots : IShotSet
         new("UIReadyPanel-offer", game => Prepare(game).Click("Panel_Goods/Image_Data")),
         new("UIReadyPanel-merge", Merge),
         new("UIBattlePanel", game => Fight(game)),
+        new("UIBattlePanel-advance", Advance),
         new("UIBattlePanel-fall", AwaitFirstFall),
         new("UIBattlePanel-inspecting", Inspect),
         new("UIBattlePanel-card", ShowCard),
@@ -59,6 +61,13 @@ public sealed class BattleShots : IShotSet
     {
         Prepare(game).StartFight().StepSeconds(3.5f);
         return game;
+    }
+
+    // The lines have closed in, raising dust, and the first shots fly.
+    private static void Advance(GameDriver game)
+    {
+        Prepare(game).StartFight().StepUntil(() => BulletManager.Instance.LiveCount > 0);
+        game.StepSeconds(0.15f);
     }
 
     private static void AwaitFirstFall(GameDriver game)

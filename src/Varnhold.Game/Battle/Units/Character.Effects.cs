@@ -6,6 +6,8 @@ namespace Varnhold.Game.Battle.Units;
 public sealed partial class Character
 {
     private const int JobUpgradeEffectMs = 2000;
+    private const string WalkDustEffect = "fx_walk_dust";
+    private const int DustSettleMs = 500;
 
     /// <summary>The effects that follow the unit, at most one of each name.</summary>
     private readonly Dictionary<string, EffectCtrl> _subEffect = [];
@@ -33,6 +35,15 @@ public sealed partial class Character
     {
         if (GetEffectCtrl(ctrl.EffectName) == ctrl)
             _subEffect.Remove(ctrl.EffectName);
+    }
+
+    /// <summary>Dust rises at the feet of a walking unit and settles when it stops, so that a march reads at a glance.</summary>
+    public void RaiseDust(bool isWalking)
+    {
+        if (isWalking)
+            EffectManager.Instance.CreateEffect(WalkDustEffect, this, rotate: false, Vector2.Zero, lifeTimeMs: 0, 1);
+        else
+            GetEffectCtrl(WalkDustEffect)?.Settle(DustSettleMs);
     }
 
     public void PlayJobUpgradeEffect(string effectName)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnhold.Engine.Rendering;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Skills;
@@ -6,7 +7,9 @@ using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Bullets;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Battle.Units.Screens;
 using Varnhold.Game.Core;
+using Varnhold.Game.UI;
 using Varnhold.Tools.Fights;
 
 namespace Varnhold.Game.Tests.Battle.Units;
@@ -140,5 +143,38 @@ public sealed class FightTests : CombatTest
         return blows;
 
         static BattleState Fight() => GameStateManager.Instance.GetState<BattleState>()!;
+    }
+
+    [Fact]
+    public void BarsOfACrowdStackInsteadOfCoveringEachOther()
+    {
+        Begin();
+        foreach (var unit in new[] { Friend, Foe, OtherFoe })
+            unit.Position = Hero.Position + new Vector2(0.1f, 0.05f);
+        Arena.Game.Step();
+
+        var bars = UIManager.Instance.Root.GetAllInChildren<HpBar>().Where(bar => bar.Owner.IsActiveInScene).ToList();
+        var tops = bars.Select(bar => bar.Owner.Position.Y).Order().ToList();
+        var height = bars[0].Owner.Frame.Height / Camera.CanvasUnitsPerWorldUnit;
+
+        Assert.Equal(4, bars.Count);
+        Assert.All(tops.Zip(tops.Skip(1)), pair => Assert.True(pair.Second - pair.First >= height));
+    }
+
+    [Fact]
+    public void DustRisesWhileAUnitWalksAndSettlesWhenItStops()
+    {
+        Begin();
+        Hero.Position = Foe.Position - new Vector2(4, 0);
+        Hero.Unstun();
+
+        Wait(0.3f);
+        var dust = Hero.GetEffectCtrl("fx_walk_dust");
+        var isRising = dust?.Go is not null;
+        Hero.Stun();
+        Wait(0.6f);
+
+        Assert.True(isRising);
+        Assert.Null(dust!.Go);
     }
 }

@@ -15,6 +15,9 @@ public sealed class BulletManager : Singleton<BulletManager>
     private readonly List<Bullet> _newBulletList = [];
 
     /// <summary>Launches a projectile from <paramref name="offest"/>, which is given for an owner that looks right.</summary>
+    /// <summary>The projectiles in flight.</summary>
+    public int LiveCount => _bulletList.Count;
+
     public void CreateBullet(
         Character owner, Character target, float damage, E_DamageOriginType originType, E_CritType critType, E_DamageType damageType,
         E_DamageEffectType damageEffectType, int bulletId, Vector2 offest, Skill? skill)

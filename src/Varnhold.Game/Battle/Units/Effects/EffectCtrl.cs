@@ -58,6 +58,13 @@ public sealed class EffectCtrl : RendererTarget
         _particle?.Play();
     }
 
+    /// <summary>Stops emitting and ends once the particles in flight have had <paramref name="lifeTimeMs"/> to fade.</summary>
+    public void Settle(int lifeTimeMs)
+    {
+        _particle?.Stop();
+        ResetLife(lifeTimeMs);
+    }
+
     public void Update(int deltaMs)
     {
         if (Go is null)

@@ -46,6 +46,16 @@ public sealed class HpBar : Component, IPoolItem
 
     [Transient] public bool IsInPool { get; set; }
 
+    /// <summary>Where the bar would float if no other bar were near: over its unit.</summary>
+    internal Vector2 Anchor => _unit?.Model is not null ? _unit.Position + _unitOffset : Owner.Position;
+
+    /// <summary>The world space the bar covers, with the star that juts out at its side.</summary>
+    internal Vector2 Footprint =>
+        new Vector2(Owner.Frame.Width + Image_Star.Owner.Frame.Width, MathF.Max(Owner.Frame.Height, Image_Star.Owner.Frame.Height)) /
+        Camera.CanvasUnitsPerWorldUnit;
+
+    internal bool IsShown => _unit?.Model is not null && Owner.IsActiveInScene;
+
     public void SetOwner(Character owner)
     {
         _unit = owner;
@@ -64,7 +74,8 @@ public sealed class HpBar : Component, IPoolItem
         FroceRefreshHp();
         RefreshMp(0);
         Listen(owner.AddAttributeListener);
-        Follow();
+        PlaceAt(Anchor);
+        Runtime.Local<BarStack>().Add(this);
     }
 
     public void FroceRefreshHp()
@@ -97,6 +108,7 @@ public sealed class HpBar : Component, IPoolItem
 
     public void OnDeSpawn()
     {
+        Runtime.Local<BarStack>().Remove(this);
         if (_unit is not null)
             Listen(_unit.RemoveAttributeListener);
 
@@ -105,7 +117,7 @@ public sealed class HpBar : Component, IPoolItem
 
     protected override void LateUpdate()
     {
-        Follow();
+        Runtime.Local<BarStack>().Arrange();
         if (_trail.Age >= FadeDuration)
             return;
 
@@ -137,11 +149,18 @@ public sealed class HpBar : Component, IPoolItem
             MpFade.FillAmount = _unit.Mp / _unit.MaxMp;
     }
 
-    private void Follow()
+    /// <summary>Lower bars first; level ones from left to right, and by unit where they stand in one place.</summary>
+    internal int CompareAnchors(HpBar other)
     {
-        if (_unit?.Model is not null)
-            Owner.Position = _unit.Position + _unitOffset;
+        var (mine, theirs) = (Anchor, other.Anchor);
+        var order = mine.Y.CompareTo(theirs.Y);
+        if (order == 0)
+            order = mine.X.CompareTo(theirs.X);
+
+        return order != 0 ? order : (_unit?.UniqueId ?? 0).CompareTo(other._unit?.UniqueId ?? 0);
     }
+
+    internal void PlaceAt(Vector2 position) => Owner.Position = position;
 
     private void DrawPlain(float hpShare, float shieldShare)
     {

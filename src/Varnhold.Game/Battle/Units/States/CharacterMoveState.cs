@@ -13,6 +13,7 @@ public sealed class CharacterMoveState : CharacterState
     {
         Owner.SetAnimState(E_CharacterState.Move);
         Owner.SetPickable(false);
+        Owner.RaiseDust(isWalking: true);
         _timeCount = 0;
     }
 
@@ -37,5 +38,9 @@ public sealed class CharacterMoveState : CharacterState
         Owner.Position = position + position.DirectionTo(Owner.TargetPos) * MathF.Min(stride, distance);
     }
 
-    public override void Exit() => Owner.SetPickable(true);
+    public override void Exit()
+    {
+        Owner.SetPickable(true);
+        Owner.RaiseDust(isWalking: false);
+    }
 }
