@@ -12,11 +12,15 @@ public sealed class UIEnterPanel : UIPanelBase
 {
     private const float VeilAlpha = 0.65f;
 
+    // Over its own scene the veil only settles the picture behind the text.
+    private const float SceneVeilAlpha = 0.2f;
+
     [Child] private Label Text_Title = null!;
     [Child] private Label Text_Content = null!;
     [Child] private Button Button_Enter = null!;
     [Child] private Button Button_Cancel = null!;
     [Child] private Image Image_BG = null!;
+    [Child] private SceneObject Image_Scene = null!;
     [Child] private SceneObject Image_VideoIcon = null!;
 
     private Data? _unanswered;
@@ -43,7 +47,8 @@ public sealed class UIEnterPanel : UIPanelBase
         Text_Title.Text = data.Title ?? "";
         Text_Title.Owner.Active = Text_Title.Text != "";
         Text_Content.Text = data.Content;
-        Image_BG.Color = Color.Black.WithAlpha(data.IsTransparentBg ? VeilAlpha : 1f);
+        Image_Scene.Active = !data.IsTransparentBg;
+        Image_BG.Color = Color.Black.WithAlpha(data.IsTransparentBg ? VeilAlpha : SceneVeilAlpha);
         Image_VideoIcon.Active = data.IsShowVideoIcon;
     }
 

@@ -1,6 +1,7 @@
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Config;
+using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Map;
@@ -11,6 +12,7 @@ public sealed class ChaosEventItem : UIItemBase
     [Child("Title")] private Label _title = null!;
     [Child("Content")] private Label _content = null!;
     [Child("Button")] private Button _confirmBtn = null!;
+    [Child("Image_Type")] private Image _emblem = null!;
 
     private ChaoticChoiceCfg _cfg = null!;
 
@@ -18,6 +20,8 @@ public sealed class ChaosEventItem : UIItemBase
     {
         base.SetData(data, index);
         _cfg = (ChaoticChoiceCfg)data!;
+        // Each of the three paths has an emblem of its own: the mended road, the loose thread and the tear.
+        UIHandle.LoadSprite(_emblem, $"MapNode/path{_cfg.Group_Option}");
         ShowTexts();
     }
 
