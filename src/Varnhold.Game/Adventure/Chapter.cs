@@ -16,9 +16,6 @@ public sealed record Chapter(string Title, string Music, string Backdrop, string
         if (GameManager.Instance.Mode == E_GameMode.HunDun)
             return ChaosChapterCfg.GetDataById(mapIndex) is { } row ? new(row.Text, row.SectionBGM, row.BgScene, row.Scene1) : null;
 
-        // A chapter's title card stands on the battlefield that its fights will have.
-        return SectionCfg.GetDataById(mapIndex) is { } section
-            ? new(section.Text, section.SectionBGM, $"Scene/{section.Scene}", $"Map_{mapIndex:D2}")
-            : null;
+        return SectionCfg.GetDataById(mapIndex) is { } section ? new(section.Text, section.SectionBGM, "", $"Map_{mapIndex:D2}") : null;
     }
 }
