@@ -52,6 +52,34 @@ public sealed class ActionKindTests : CombatTest
         Assert.Equal(expected, read());
     }
 
+    /// <summary>A passive of a standing bonus is taken back when it is taken away: of layers, all but the first; a shield, never.</summary>
+    [Theory]
+    [InlineData(E_SkillActionType.Buff, 0, 1, 0)]
+    [InlineData(E_SkillActionType.Buff, 3, 3, 1)]
+    [InlineData(ChangeAttr, (int)E_AttributeType.Attack, 20, 0)]
+    [InlineData(ChangeAttr, (int)E_AttributeType.Shield, 20, 20)]
+    [InlineData(ChangeSkillDamageType, 0, 3, 0)]
+    [InlineData(PlayerAttribute, 0, 4, 0)]
+    public void ATakenPassiveTakesBackWhatItGave(E_SkillActionType kind, int detail, float given, float left)
+    {
+        Begin();
+        (SkillActionData Action, Func<float> Read) bonus = kind switch
+        {
+            E_SkillActionType.Buff => (With(Act(kind, _fresh, $"{detail}"), data => data.BoolValue1 = detail > 0), () => AttackOf(Hero)),
+            ChangeAttr when detail == (int)E_AttributeType.Shield => (Act(kind, detail, "20", second: 1), () => Hero.GetShieldValue()),
+            ChangeAttr => (Act(kind, detail, "20", second: 1), () => AttackOf(Hero)),
+            ChangeSkillDamageType => (Act(kind, (int)E_DamageType.True), () => (float)Hero.SkillDamageType),
+            _ => (Act(kind, (int)SideAttribute, "4"), () => E_CharacterType.Hero.GetAttributeValue(SideAttribute)),
+        };
+        var before = bonus.Read();
+
+        var passive = Teach(Hero, Definition(E_TriggerType.Mount, On(E_TargetType.Owner, bonus.Action)));
+        Assert.Equal(given, bonus.Read() - before);
+
+        Hero.UnregistPassivitySkill(passive);
+        Assert.Equal(left, bonus.Read() - before);
+    }
+
     private static SkillActionData With(SkillActionData action, Action<SkillActionData> change)
     {
         change(action);

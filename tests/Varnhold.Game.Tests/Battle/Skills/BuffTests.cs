@@ -3,6 +3,7 @@ using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Save;
 
 namespace Varnhold.Game.Tests.Battle.Skills;
 
@@ -117,6 +118,28 @@ public sealed class BuffTests : CombatTest
 
         Wait(1.1f);
         Assert.Equal((false, 100), (Hero.HasBuffByStatus(status), Attack));
+    }
+
+    /// <summary>Status 11, the stun, shows its look even when the player has switched the looks of statuses off.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSettingHidesTheLooksOfStatusesButNotWhatTheyBring(bool isSwitchedOff)
+    {
+        const string Look = "fx_buff", Ending = "fx_curse";
+        var brought = AddBuff(E_BuffType.Attribute, "10", "6", time: -1);
+        var status = Rows.Add<BuffEffectsCfg>(new { StartEffects = Look, EndEffects = Ending, EffectsBuff = $"{brought}" });
+        var (marked, stunned) = (AddBuff(E_BuffType.None, time: 1000, status: status), AddBuff(E_BuffType.Stun, status: 11));
+        Begin();
+        SaveData.Instance.Setting.IsCloseBuffEffect = isSwitchedOff;
+
+        Mount(marked, Hero);
+        Mount(stunned, Friend);
+        Assert.Equal((!isSwitchedOff, 110), (Hero.GetEffectCtrl(Look) is not null, Attack));
+        Assert.NotNull(Friend.GetEffectCtrl(BuffEffectsCfg.Get(11).StartEffects));
+
+        Wait(1.1f);
+        Assert.Equal((!isSwitchedOff, 100), (Hero.GetEffectCtrl(Ending) is not null, Attack));
     }
 
     [Fact]

@@ -26,14 +26,25 @@ public sealed class SkillLintTests
             (26, """ "SkillActionType": 0 """, "only side-wide"),
         ];
 
+        // Pairs of passives that set each other off: by the attributes they change, and by filing each other anew.
+        (int Id, int Trigger, int Attribute, string Action, int LeadsTo)[] loops =
+        [
+            (990_100, 2, 7, """ "SkillActionType": 7, "IntValue1": 8 """, 990_101),
+            (990_101, 2, 8, """ "SkillActionType": 7, "IntValue1": 7 """, 990_100),
+            (990_102, 15, 0, $""" "SkillActionType": 23, "IntValue1": 990103, {OnOwner} """, 990_103),
+            (990_103, 15, 0, $""" "SkillActionType": 23, "IntValue1": 990102, {OnOwner} """, 990_102),
+        ];
+
         var findings = Linter.Run(() =>
         {
             var file = JsonNode.Parse(Engine.Assets.Content.Load<TextAsset>("Skill/SkillDataList")!.Text)!;
-            foreach (var (index, fault) in faults.Index())
+            var skills = faults.Select((fault, index) => (990_000 + index, fault.Trigger, 6, fault.Action))
+                .Concat(loops.Select(loop => (loop.Id, loop.Trigger, loop.Attribute, loop.Action)));
+            foreach (var (id, trigger, attribute, action) in skills)
             {
                 file["DataList"]!.AsArray().Add(JsonNode.Parse($$"""
-                    {"Id": {{990_000 + index}}, "SkillType": {{fault.Trigger}}, "AttrType": 6, "TimeLong": 1000,
-                     "ActionDataList": [{ {{fault.Action}} }]}
+                    {"Id": {{id}}, "SkillType": {{trigger}}, "AttrType": {{attribute}}, "TimeLong": 1000,
+                     "ActionDataList": [{ {{action}} }]}
                     """));
             }
 
@@ -43,5 +54,8 @@ public sealed class SkillLintTests
         Assert.All(faults, (fault, index) => Assert.Contains(
             findings,
             finding => finding.StartsWith($"Skill {990_000 + index}", StringComparison.Ordinal) && finding.Contains(fault.Finding)));
+        Assert.All(loops, loop => Assert.Contains(
+            findings,
+            finding => finding.StartsWith($"Skill {loop.Id}: it sets off skill {loop.LeadsTo}, which leads back", StringComparison.Ordinal)));
     }
 }

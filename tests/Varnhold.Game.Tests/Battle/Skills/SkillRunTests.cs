@@ -119,6 +119,36 @@ public sealed class SkillRunTests : CombatTest
         Assert.Equal((990, 970), (Foe.Hp, OtherFoe.Hp));
     }
 
+    /// <summary>The opening volley comes with the first step that takes time; the interval is counted from a clock that runs on.</summary>
+    [Theory]
+    [InlineData(30, "3", new[] { 30, 510, 1020 })]
+    [InlineData(20, "3", new[] { 20, 500, 520 })]
+    [InlineData(30, "0", new[] { 30 })]
+    [InlineData(30, "2.5", new[] { 30, 510 })]
+    [InlineData(30, "3.5", new[] { 30, 510, 1020, 1500 })]
+    public void ASeriesStrikesOnItsClock(int stepMs, string count, int[] strikes)
+    {
+        Begin();
+        var series = Damage("1");
+        (series.BoolValue1, series.StringValue2, series.IntValue3) = (true, count, 500);
+        var definition = Definition(E_TriggerType.Active, series);
+        definition.TimeLong = 5000;
+        var skill = new Skill(SkillFactory.NoSkill, definition, Hero);
+        Hero.FindAttackTarget();
+        skill.Use();
+
+        var struck = new List<int>();
+        for (var elapsed = stepMs; elapsed <= 2000; elapsed += stepMs)
+        {
+            var health = Foe.Hp;
+            skill.Update(stepMs);
+            if (Foe.Hp < health)
+                struck.Add(elapsed);
+        }
+
+        Assert.Equal(strikes, struck);
+    }
+
     [Fact]
     public void ACardSeeksRoundItsAim()
     {

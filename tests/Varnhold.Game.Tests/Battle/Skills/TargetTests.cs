@@ -43,6 +43,19 @@ public sealed class TargetTests : CombatTest
     }
 
     [Fact]
+    public void ACountOfNoneLeavesAShapeEmptyButARankingItsFirst()
+    {
+        var found = Enum.GetValues<E_SkillSeekType>().Select(seek =>
+        {
+            var query = Query(seek);
+            (query.CheckDistance, query.MaxSeekCount) = (10, 0);
+            return FoundByHero(query).Count;
+        });
+
+        Assert.Equal([0, 1, 1, 1, 1, 0, 0], found);
+    }
+
+    [Fact]
     public void TheDyingTakeNobodysPlace()
     {
         Arena.Monsters[3].Death(isIgnoreAchievement: false);

@@ -37,6 +37,7 @@ public sealed class SkillFlowRules : IContentRules
             CheckRaisers(Read(card.ActionDataList), lint.At($"Card {card.Id}"), isCard: true);
 
         lint.Each<TriggerEffectCfg>(CheckJobEffect);
+        CheckLoops(lint);
     }
 
     private static List<SkillAction> Read(List<SkillActionData> actions) => [.. actions.Select(SkillRules.Read).OfType<SkillAction>()];
@@ -109,23 +110,84 @@ public sealed class SkillFlowRules : IContentRules
         _ => true,
     };
 
-    private static bool RaisesItsOwnTrigger(SkillData skill, SkillAction action) => (skill.SkillType, action) switch
+    private static bool RaisesItsOwnTrigger(SkillData skill, SkillAction action) =>
+        OccasionsOf(action).Any(occasion => occasion.SetsOff(skill));
+
+    // Two passives of one unit that set each other off are as endless as one that sets itself off.
+    private static void CheckLoops(Linter lint)
     {
-        (RefreshCurrency, GetItemSkillAction gift) => ItemCfg.HasData(gift.ItemId) && ItemCfg.Get(gift.ItemId).Kind == ItemType.Currency,
-        _ when !CanReachOwner(action.m_Data) => false,
-        (AttrChanged, ChangeAttrSkillAction change) => change.Attribute == skill.AttrType,
-        (AttrChanged, BuffSkillAction buff) => BuffCfg.HasData(buff.BuffId) && Modifies(BuffCfg.Get(buff.BuffId), skill.AttrType),
-        (GetShield, ChangeAttrSkillAction { Attribute: E_AttributeType.Shield } or GiveShieldSkillAction) => true,
-        (SkillRecoverHp, RecoverHpSkillAction healing) => healing.RaisesPassives,
-        _ => false,
-    };
+        var skills = SkillFactory.Instance.Skills.Values;
+        var next = skills.ToDictionary(skill => skill.Id, skill =>
+        {
+            var occasions = Read(skill.ActionDataList).SelectMany(OccasionsOf).ToList();
+            var setOff = skills.Where(other => other != skill && occasions.Any(occasion => occasion.SetsOff(other)));
+            return setOff.Select(other => other.Id).ToList();
+        });
+
+        foreach (var skill in skills)
+        {
+            foreach (var other in next[skill.Id].Where(id => Reaches(next, id, skill.Id, [])))
+                lint.At($"Skill {skill.Id}").Require(false, $"it sets off skill {other}, which leads back to it without end");
+        }
+    }
+
+    private static bool Reaches(Dictionary<int, List<int>> next, int from, int to, HashSet<int> seen) =>
+        next[from].Any(id => id == to || (seen.Add(id) && Reaches(next, id, to, seen)));
+
+    /// <summary>What the action sets off at once on its owner, or on every unit.</summary>
+    private static IEnumerable<Occasion> OccasionsOf(SkillAction action)
+    {
+        if (action is GetItemSkillAction gift && ItemCfg.HasData(gift.ItemId) && ItemCfg.Get(gift.ItemId).Kind == ItemType.Currency)
+            yield return new Occasion(RefreshCurrency);
+
+        if (!CanReachOwner(action.m_Data))
+            yield break;
+
+        switch (action)
+        {
+            case ChangeAttrSkillAction change:
+                yield return new Occasion(AttrChanged, change.Attribute);
+                if (change.Attribute == E_AttributeType.Shield)
+                    yield return new Occasion(GetShield);
+                break;
+            case BuffSkillAction { BuffId: var buffId } when BuffCfg.HasData(buffId):
+                var buff = BuffCfg.Get(buffId);
+                foreach (var attribute in ModifiedAttributes(buff))
+                    yield return new Occasion(AttrChanged, attribute);
+
+                foreach (var lent in buff.BuffType == E_BuffType.MountSkill ? buff.Value1 : [])
+                    yield return Occasion.Filing((int)lent);
+                break;
+            case GiveShieldSkillAction:
+                yield return new Occasion(GetShield);
+                break;
+            case RecoverHpSkillAction { RaisesPassives: true }:
+                yield return new Occasion(SkillRecoverHp);
+                break;
+            case MountPassivitySkillSkillAction mount:
+                yield return Occasion.Filing(mount.SkillId);
+                break;
+        }
+    }
 
     // A buff that links two attributes only reads the first.
-    private static bool Modifies(BuffCfg buff, E_AttributeType attribute) => buff.AttrIdList
+    private static IEnumerable<E_AttributeType> ModifiedAttributes(BuffCfg buff) => buff.AttrIdList
         .Skip(buff.BuffType is E_BuffType.AttrToAttr or E_BuffType.ModifierAttrToAttr ? 1 : 0)
-        .Any(entry => AttributeEntry.Parse(entry).Id == (int)attribute);
+        .Select(entry => (E_AttributeType)AttributeEntry.Parse(entry).Id);
 
     private static bool CanReachOwner(SkillActionData data) =>
         data.IsUseSkillSeekTargets
         || data.SeekData.TargetType is E_TargetType.Owner or E_TargetType.TeamAll or E_TargetType.Team or E_TargetType.BuddyJob;
+
+    /// <summary>A trigger raised on the owner, or a skill filed on it, which runs those of its skills that answer.</summary>
+    private readonly record struct Occasion(E_TriggerType Trigger, E_AttributeType? Attribute = null, int? Filed = null)
+    {
+        /// <summary>The trigger does not matter: filing runs the skill itself.</summary>
+        public static Occasion Filing(int skillId) => new(Mount, Filed: skillId);
+
+        // A filed skill runs at once if it grants a standing bonus.
+        public bool SetsOff(SkillData skill) => Filed is { } filed
+            ? filed == skill.Id && skill.SkillType is Mount or RefreshCurrency or AttrChanged
+            : skill.SkillType == Trigger && (Trigger != AttrChanged || skill.AttrType == Attribute);
+    }
 }
