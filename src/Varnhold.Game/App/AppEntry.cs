@@ -70,6 +70,10 @@ public sealed class AppEntry : MonoSingleton<AppEntry>
     protected override void OnAwake()
     {
         UIManager.Instance.Init();
+
+        // The home screen's music begins under the agreement and the loading screen, so that no screen is silent.
+        ApplyAudioSettings();
+        AudioManager.Instance.PlayAudio(GlobalConstData.CityBGM, E_AudipClipType.Bgm, ignorePitch: true);
         if (SaveData.Instance.IsAgree)
             Init();
         else

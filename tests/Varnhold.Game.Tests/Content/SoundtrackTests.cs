@@ -43,7 +43,6 @@ public sealed class SoundtrackTests
     {
         var plan = new RunPlan(PlayMode.Normal, Seed: 1, Player: PlayerSkill.Novice);
         using var game = new GameDriver(new HeadlessHost(), prepare: () => Rng.Seed(plan.Seed));
-        game.GoHome();
         HashSet<string> heard = [];
         var silentFrames = 0;
         game.Host.Stepped.Add(() =>
@@ -55,6 +54,8 @@ public sealed class SoundtrackTests
                 Assert.Fail($"No music with {string.Join(", ", UIManager.Instance.OpenPanels)} open");
         });
 
+        // From the agreement on, over the loading screen and the home screen.
+        game.GoHome();
         new RunPlayer(game, plan, new RunReport(plan)).Play();
 
         string[] kinds = ["map_", "battle_", "attack_", "hit_", "death", "level_up", "victory", "reward"];

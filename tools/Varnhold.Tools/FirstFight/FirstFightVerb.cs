@@ -10,16 +10,26 @@ public sealed class FirstFightVerb : IVerb
 {
     public Command CreateCommand()
     {
-        var command = new Command("first-fight", "Click through the real window with xdotool, from the agreement to a won fight");
-        command.SetAction(_ => Run());
+        var lingering = new Option<float>("--linger")
+        {
+            Description = "Seconds to stay on each new screen, with a visit to the town first and a stay on the settlement",
+        };
+        var silent = new Option<bool>("--no-music") { Description = "Keeps the music off, to record the sound effects alone" };
+        var command = new Command("first-fight", "Click through the real window with xdotool, from the agreement to a won fight") { lingering, silent };
+        command.SetAction(result => Run(result.GetValue(lingering), result.GetValue(silent)));
         return command;
     }
 
-    private static int Run()
+    private static int Run(float lingering, bool isMusicMuted)
     {
         var folder = Directory.CreateTempSubdirectory("varnhold-");
         Newcomer? newcomer = null;
-        var status = DesktopGame.Play(folder.FullName, E_LanguageType.english, () => newcomer = new SceneObject("Newcomer").Add<Newcomer>());
+        var status = DesktopGame.Play(folder.FullName, E_LanguageType.english, () =>
+        {
+            newcomer = new SceneObject("Newcomer").Add<Newcomer>();
+            newcomer.Lingering = lingering;
+            newcomer.IsMusicMuted = isMusicMuted;
+        });
         folder.Delete(recursive: true);
         return newcomer is { HasWon: true } ? status : 1;
     }

@@ -8,6 +8,7 @@ using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Core.Audio;
 using Varnhold.Game.UI;
 using Varnhold.Tools.Driving;
 
@@ -30,6 +31,17 @@ internal sealed class Newcomer : Component
         "UIPlayerHurtPanel/Button_Continue", "UIEquipPanel/Button_Close",
     ];
 
+    private readonly HashSet<string> _panelsSeen = [];
+
+    /// <summary>
+    /// How long to stay on each screen that opens, and on the settlement after the fight. With some, the town is visited from the
+    /// home screen first, so that a recording of the sound hears every screen.
+    /// </summary>
+    public float Lingering { get; set; }
+
+    /// <summary>Keeps the music off, so that a recording holds the sound effects alone.</summary>
+    public bool IsMusicMuted { get; set; }
+
     public bool HasWon { get; private set; }
 
     private static BattleManager Battle => BattleManager.Instance;
@@ -38,6 +50,12 @@ internal sealed class Newcomer : Component
         UIManager.Instance.GetPanel<UIGetRewardPanel>() != null && ExploreManager.Instance.Statistics.BattleWinCount > 0;
 
     protected override void OnStart() => StartRoutine(Play());
+
+    protected override void Update()
+    {
+        if (IsMusicMuted)
+            AudioManager.Instance.IsActiveBgm = false;
+    }
 
     private static Vector2? Locate(Target target) => target.Shown().Select(Aim.FindOpenPoint).FirstOrDefault(point => point != null);
 
@@ -78,16 +96,67 @@ internal sealed class Newcomer : Component
 
     private IEnumerable<Wait> Play()
     {
+        if (Lingering > 0)
+        {
+            foreach (var wait in VisitTown())
+                yield return wait;
+        }
+
         while (!SeesVictory)
         {
             foreach (var wait in Locate("Button_StartBattle") == null ? ClickFirstOf(WayToBattle) : Prepare())
                 yield return wait;
-            foreach (var wait in Look())
+            foreach (var wait in Look().Concat(LingerOnNewPanels()))
                 yield return wait;
         }
 
         Console.WriteLine("The fight is won.");
         HasWon = true;
+        if (Lingering > 0)
+        {
+            foreach (var wait in StayOnSettlement())
+                yield return wait;
+        }
+
         Runtime.Host.Quit();
+    }
+
+    private IEnumerable<Wait> VisitTown()
+    {
+        while (Locate("TownButton") == null)
+        {
+            foreach (var wait in ClickFirstOf([.. WayToBattle.Take(3), "UpgradeButton"]).Concat(Look()).Concat(LingerOnNewPanels()))
+                yield return wait;
+        }
+
+        foreach (var wait in ClickFirstOf("TownButton").Concat(Look()).Concat(LingerOnNewPanels()))
+            yield return wait;
+        foreach (var wait in ClickFirstOf("UITownPanel/BackButton", "UITownPanel/ExitButton").Concat(Look()))
+            yield return wait;
+        Console.WriteLine("Screen UIHomePanel");
+        yield return Wait.RealSeconds(Lingering);
+        foreach (var wait in ClickFirstOf("UIHomePanel/BackButton").Concat(Look()))
+            yield return wait;
+    }
+
+    private IEnumerable<Wait> StayOnSettlement()
+    {
+        Console.WriteLine("Screen UIGetRewardPanel");
+        yield return Wait.RealSeconds(Lingering);
+    }
+
+    private IEnumerable<Wait> LingerOnNewPanels()
+    {
+        if (Lingering <= 0)
+            yield break;
+
+        foreach (var panel in UIManager.Instance.OpenPanels.Select(panel => panel.GetType().Name).ToList())
+        {
+            if (!_panelsSeen.Add(panel))
+                continue;
+
+            Console.WriteLine($"Screen {panel}");
+            yield return Wait.RealSeconds(Lingering);
+        }
     }
 }

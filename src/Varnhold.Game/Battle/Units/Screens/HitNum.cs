@@ -4,6 +4,7 @@ using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 
 namespace Varnhold.Game.Battle.Units.Screens;
@@ -28,7 +29,7 @@ public sealed class HitNum : Component
 
     public void ShowNum(Vector2 pos, int num, bool isCrit)
     {
-        Owner.Require<Label>().Text = isCrit ? $"Crit {num}" : num.ToString();
+        Owner.Require<Label>().Text = isCrit ? TextHandle.Format("UI_battle_crit", num) : num.ToString();
         Play(pos);
     }
 

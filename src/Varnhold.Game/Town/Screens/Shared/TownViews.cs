@@ -14,9 +14,6 @@ namespace Varnhold.Game.Town.Screens.Shared;
 /// <summary>How the town's screens show items, and the other small things that all of them do.</summary>
 internal static class TownViews
 {
-    /// <summary>Sets a description off from the attribute lines above it.</summary>
-    public const string Indent = "\t\t\t";
-
     /// <summary>Stands for what a synthesis will decide.</summary>
     public const string Unknown = "???";
 
@@ -96,7 +93,7 @@ internal static class TownViews
     }
 
     /// <summary>Lists a piece's attributes and then its first special entry; without a piece, hides both.</summary>
-    public static void ShowPiece(this UIAttrList list, UIAttrListItem entryLine, BagItem? piece, string indent = "")
+    public static void ShowPiece(this UIAttrList list, UIAttrListItem entryLine, BagItem? piece)
     {
         list.Go.Active = piece is not null;
         entryLine.Go.Active = false;
@@ -106,7 +103,7 @@ internal static class TownViews
         var (names, values) = EquipAttrText.Describe(piece.AsEquip());
         list.ShowAttrList(names, values);
         if (piece.GetExternData<EquipItemData>()?.SpecialQuantityIdList is [> 0 and var entryId, ..])
-            entryLine.ShowLast(null, indent + TextHandle.GetSkillDes(SpecialEffectsCfg.Get(entryId).Res, 0));
+            entryLine.ShowLast(null, TextHandle.GetSkillDes(SpecialEffectsCfg.Get(entryId).Res, 0));
         else
             list.HideBottomLine();
     }

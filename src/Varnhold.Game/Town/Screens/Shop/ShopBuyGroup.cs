@@ -22,7 +22,7 @@ public sealed class ShopBuyGroup : StockGroup
     {
         _attrList.Go.Active = _specialAttrItem.Go.Active = offer is not null;
         if (offer is not null)
-            _specialAttrItem.ShowLast(null, TownViews.Indent + TextHandle.GetSkillDes(offer.Cfg.Res, 0));
+            _specialAttrItem.ShowLast(null, TextHandle.GetSkillDes(offer.Cfg.Res, 0));
     }
 
     /// <summary>The description stands beside the list, so the cells have no tooltips.</summary>

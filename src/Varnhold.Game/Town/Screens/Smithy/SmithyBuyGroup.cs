@@ -15,5 +15,5 @@ public sealed class SmithyBuyGroup : StockGroup
 
     protected override int RefreshesUsed => TownManager.Instance.SmithyRefreshCount;
 
-    protected override void Describe(UIItemInfo detail, BagItem? offer) => _attrList.ShowPiece(_specialAttrItem, offer, TownViews.Indent);
+    protected override void Describe(UIItemInfo detail, BagItem? offer) => _attrList.ShowPiece(_specialAttrItem, offer);
 }

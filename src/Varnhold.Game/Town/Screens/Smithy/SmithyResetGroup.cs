@@ -61,7 +61,7 @@ public sealed class SmithyResetGroup : ItemChoiceGroup
         _resetTextGo.Active = piece is null;
         _costText.Text = piece is null ? "" : PriceText;
         _allSpecialAttrText?.Text = piece is null ? "" : ListPossibleEntries(piece.Cfg);
-        _attrList.ShowPiece(_specialAttrItem, piece, TownViews.Indent);
+        _attrList.ShowPiece(_specialAttrItem, piece);
         if (piece is null)
             _allSpecialAttrGo.Active = false;
         else
