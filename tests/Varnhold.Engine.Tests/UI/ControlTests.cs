@@ -1,4 +1,6 @@
+using System.Numerics;
 using Varnhold.Engine.Input;
+using Varnhold.Engine.Rendering;
 using Varnhold.Engine.UI;
 
 namespace Varnhold.Engine.Tests.UI;
@@ -166,5 +168,41 @@ public sealed class ControlTests : CanvasTest
         Host.Input.Compose("long");
         Host.Step();
         Assert.Equal(("x", "xlong"), (field.Text, field.Display?.Text));
+    }
+
+    [Fact]
+    public void AFieldSelectsPartOfItsTextByKeysByDraggingAndByADoublePress()
+    {
+        var field = Show(Field).Require<InputField>();
+        Host.Click(At());
+        Host.Type("one two");
+        Host.Press(Key.Shift, Key.Left);
+        Host.Press(Key.Shift, Key.Left);
+        Assert.Equal(("wo", true), (field.SelectedText, Named("Marked").Active));
+        Host.Press(Key.Control, Key.X);
+        Assert.Equal(("one t", "wo"), (field.Text, Host.Clipboard));
+        Host.Press(Key.Left);
+        Host.Press(Key.Shift, Key.Home);
+        Host.Type("x");
+        Assert.Equal(("xt", false), (field.Text, Named("Marked").Active));
+
+        field.Text = "abcdef";
+        Host.StepSeconds(1);
+        var display = field.Display!;
+        Vector2 Edge(int letter, float side) =>
+            Camera.WorldToScreen(display.Owner.ToWorld(display.Characters[letter].Center + new Vector2(display.Characters[letter].Width * side, 0)));
+        Host.Drag(Edge(1, -0.4f), Edge(3, 0.4f));
+        Assert.Equal("bcd", field.SelectedText);
+        Host.Press(Key.Delete);
+        Assert.Equal("aef", field.Text);
+
+        field.Text = "one two three";
+        Host.StepSeconds(1);
+        Host.Click(Edge(5, 0));
+        Host.Click(Edge(5, 0));
+        Host.Press(Key.Control, Key.C);
+        Host.Press(Key.Right);
+        Host.Type("!");
+        Assert.Equal(("two", "one two! three"), (Host.Clipboard, field.Text));
     }
 }
