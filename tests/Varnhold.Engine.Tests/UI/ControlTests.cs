@@ -129,6 +129,31 @@ public sealed class ControlTests : CanvasTest
     }
 
     [Fact]
+    public void ALongDropdownScrollsWithinTheScreenAndOpensAtTheChosenOption()
+    {
+        var options = string.Join(", ", Enumerable.Range(0, 40).Select(i => $"Option {i}"));
+        var dropdown = Show($"""
+            <Dropdown y="200" size="300 60" options="{options}" caption="Caption" popup="Popup">
+              <Text name="Caption" fill="true" />
+              <Column name="Popup" padding="10" gap="4" active="false"><Toggle height="50"><Text fill="true" /></Toggle></Column>
+            </Dropdown>
+            """).Require<Dropdown>();
+        dropdown.SetSilently(30);
+
+        Host.Click(At(0, 200));
+        var window = Named("Rows");
+        var (list, screen) = (window.Parent!.Frame.WorldRect, Root.Frame.WorldRect);
+        Assert.True(list.Y >= screen.Y && list.Max.Y <= screen.Max.Y, $"{list} leaves {screen}");
+        Assert.True(window.Frame.WorldRect.Contains(Named("Option_30").Frame.WorldRect.Center));
+
+        var before = MiddleOf("Option_30").Y;
+        Host.MovePointer(Camera.WorldToScreen(window.Frame.WorldRect.Center));
+        Host.TurnWheel(3);
+        Host.StepSeconds(1);
+        Assert.True(MiddleOf("Option_30").Y < before);
+    }
+
+    [Fact]
     public void AFieldIsEditedAtTheCaretFromAClickUntilEnter()
     {
         var field = Show(Field).Require<InputField>();
