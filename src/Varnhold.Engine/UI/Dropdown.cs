@@ -138,8 +138,9 @@ public sealed class Dropdown : Control
 
         var gap = ListGap * list.Scale.Y;
         var (below, above) = (box.Y - gap - screen.Y, screen.Max.Y - box.Max.Y - gap);
+        // A list that scrolls keeps a gap from the screen's edge too.
         if (list.Frame.WorldRect.Height > Math.Max(below, above))
-            ScrollRows(list, rows, Math.Max(below, above));
+            ScrollRows(list, rows, Math.Max(below, above) - gap);
 
         var height = list.Frame.WorldRect.Height;
         var distance = (box.Height + height) / 2 + gap;
@@ -153,7 +154,7 @@ public sealed class Dropdown : Control
         var fullHeight = list.Frame.WorldRect.Height;
         var unitsPerWorld = list.Frame.Height / fullHeight;
         var window = new SceneObject("Rows", rows);
-        window.Frame.IsWidthOpen = true;
+        window.Frame.Width = rows.Frame.Width - (rows.Get<LayoutGroup>()?.Padding.Total.X).GetValueOrDefault();
         window.Add<Image>().Color = Color.Clear;
         window.Add<Clip>();
         var content = new SceneObject("Content", window);
