@@ -81,14 +81,6 @@ public sealed class InputField : Control
         Show();
     }
 
-    /// <summary>Selects the characters from <paramref name="start"/> up to <paramref name="end"/>, leaving the caret at the end.</summary>
-    public void Select(int start, int end)
-    {
-        _anchor = Math.Clamp(start, 0, _text.Length);
-        MoveCaret(Math.Clamp(end, 0, _text.Length), extend: true);
-        Show();
-    }
-
     public override void OnSelect(PointerEvent pointer) => SetEditing(true);
 
     public override void OnDeselect(PointerEvent pointer)
@@ -167,6 +159,14 @@ public sealed class InputField : Control
         var index = IndexAt(Display, Camera.ScreenToWorld(Mouse.Position));
         if (index != _caret)
             MoveCaret(index, extend: true);
+    }
+
+    /// <summary>Selects the characters from <paramref name="start"/> up to <paramref name="end"/>, leaving the caret at the end.</summary>
+    private void Select(int start, int end)
+    {
+        _anchor = Math.Clamp(start, 0, _text.Length);
+        MoveCaret(Math.Clamp(end, 0, _text.Length), extend: true);
+        Show();
     }
 
     private void SelectWordAround(int index)
