@@ -76,8 +76,8 @@ public sealed class InputField : Control
     public void SetSilently(string text)
     {
         _text = text;
-        _caret = Math.Min(_caret, text.Length);
-        _anchor = Math.Min(_anchor, text.Length);
+        // A text put in from outside leaves nothing selected.
+        _caret = _anchor = Math.Min(_caret, text.Length);
         Show();
     }
 
