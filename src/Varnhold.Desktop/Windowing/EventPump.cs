@@ -28,11 +28,13 @@ internal sealed unsafe class EventPump(GameWindow window, InputQueue input, Acti
         SDL_Keycode.SDLK_RIGHT => Key.Right,
         SDL_Keycode.SDLK_HOME => Key.Home,
         SDL_Keycode.SDLK_END => Key.End,
+        SDL_Keycode.SDLK_LSHIFT or SDL_Keycode.SDLK_RSHIFT => Key.Shift,
         SDL_Keycode.SDLK_LCTRL or SDL_Keycode.SDLK_RCTRL => Key.Control,
         SDL_Keycode.SDLK_LGUI or SDL_Keycode.SDLK_RGUI when OperatingSystem.IsMacOS() => Key.Control,
         SDL_Keycode.SDLK_A => Key.A,
         SDL_Keycode.SDLK_C => Key.C,
         SDL_Keycode.SDLK_V => Key.V,
+        SDL_Keycode.SDLK_X => Key.X,
         _ => null,
     };
 

@@ -14,11 +14,15 @@ public enum Key
     Home,
     End,
 
+    /// <summary>Either Shift key; held with a move of the caret, it extends the selection.</summary>
+    Shift,
+
     /// <summary>The modifier of shortcuts: Control, or Command on a Mac.</summary>
     Control,
     A,
     C,
     V,
+    X,
 }
 
 /// <summary>The keyboard in this frame. A frame's keys were all pressed before its text was typed.</summary>

@@ -6,7 +6,10 @@ using Varnhold.Engine.Scene;
 
 namespace Varnhold.Engine.UI;
 
-/// <summary>A choice from a list that unfolds on a click, above everything else on the canvas.</summary>
+/// <summary>
+/// A choice from a list that unfolds on a click, above everything else on the canvas. A list too long for the screen scrolls, and
+/// opens with the chosen option in view.
+/// </summary>
 public sealed class Dropdown : Control
 {
     private const float ListGap = 4;
@@ -70,9 +73,9 @@ public sealed class Dropdown : Control
         _overlay.Add<PointerTrigger>().Add(PointerEventKind.Click, _ => Close());
 
         var list = Popup.Clone(_overlay);
-        AddRows(list);
+        var rows = AddRows(list);
         list.Active = true;
-        Place(list, canvas.Owner.Frame.WorldRect);
+        Place(list, rows, canvas.Owner.Frame.WorldRect);
     }
 
     public void Close()
@@ -99,13 +102,15 @@ public sealed class Dropdown : Control
 
     private void ShowCaption() => Caption?.Text = _value < Options.Count ? Options[_value] : "";
 
-    private void AddRows(SceneObject list)
+    /// <summary>Returns the object that holds the rows.</summary>
+    private SceneObject AddRows(SceneObject list)
     {
         var pattern = list.GetInChildren<Toggle>()?.Owner
             ?? throw new InvalidOperationException($"The list of {Owner.Name} has no toggle.");
+        var rows = pattern.Parent ?? list;
         foreach (var (index, option) in Options.Index())
         {
-            var row = pattern.Clone(pattern.Parent);
+            var row = pattern.Clone(rows);
             row.Name = $"Option_{index}";
             row.GetInChildren<Label>()?.Text = option;
             var toggle = row.Require<Toggle>();
@@ -114,6 +119,7 @@ public sealed class Dropdown : Control
         }
 
         pattern.Destroy();
+        return rows;
     }
 
     private void Choose(int index)
@@ -122,17 +128,46 @@ public sealed class Dropdown : Control
         Value = index;
     }
 
-    /// <summary>Hangs the list below the control, or stands it on top where the screen ends too soon.</summary>
-    private void Place(SceneObject list, Rect screen)
+    /// <summary>Hangs the list below the control, or stands it on top where there is more room there.</summary>
+    private void Place(SceneObject list, SceneObject rows, Rect screen)
     {
         var box = Owner.Frame.WorldRect;
         list.Frame.AnchorMin = list.Frame.AnchorMax = list.Frame.Pivot = new Vector2(0.5f);
         list.Frame.Width = box.Width / list.Scale.X;
         Layout.Rebuild(list);
 
+        var gap = ListGap * list.Scale.Y;
+        var (below, above) = (box.Y - gap - screen.Y, screen.Max.Y - box.Max.Y - gap);
+        // A list that scrolls keeps a gap from the screen's edge too.
+        if (list.Frame.WorldRect.Height > Math.Max(below, above))
+            ScrollRows(list, rows, Math.Max(below, above) - gap);
+
         var height = list.Frame.WorldRect.Height;
-        var distance = (box.Height + height) / 2 + ListGap * list.Scale.Y;
-        var fitsBelow = box.Center.Y - distance - height / 2 >= screen.Y;
-        list.Position = box.Center + new Vector2(0, fitsBelow ? -distance : distance);
+        var distance = (box.Height + height) / 2 + gap;
+        list.Position = box.Center + new Vector2(0, height <= below ? -distance : distance);
+    }
+
+    /// <summary>Moves the rows into a window that scrolls, so that the whole list stands within <paramref name="room"/>.</summary>
+    private void ScrollRows(SceneObject list, SceneObject rows, float room)
+    {
+        var options = rows.Children.Where(row => row.Get<Toggle>() is not null).ToList();
+        var fullHeight = list.Frame.WorldRect.Height;
+        var unitsPerWorld = list.Frame.Height / fullHeight;
+        var window = new SceneObject("Rows", rows);
+        window.Frame.Width = rows.Frame.Width - (rows.Get<LayoutGroup>()?.Padding.Total.X).GetValueOrDefault();
+        window.Add<Image>().Color = Color.Clear;
+        window.Add<Clip>();
+        var content = new SceneObject("Content", window);
+        (content.Frame.IsWidthOpen, content.Frame.IsHeightOpen) = (true, true);
+        content.Add<Column>().Gap = (rows.Get<LineLayout>()?.Gap).GetValueOrDefault();
+        foreach (var option in options)
+            option.SetParent(content, keepWorld: false);
+
+        var scroll = window.Add<ScrollView>();
+
+        var contentHeight = Layout.HeightOf(content, list.Frame.Width);
+        window.Frame.Height = Math.Max(0, contentHeight - (fullHeight - room) * unitsPerWorld);
+        Layout.Rebuild(list);
+        scroll.NormalizedPosition = new Vector2(0, options.Count > 1 ? 1 - (float)_value / (options.Count - 1) : 1);
     }
 }

@@ -7,14 +7,24 @@ using Varnhold.Engine.Scene;
 
 namespace Varnhold.Engine.UI;
 
-/// <summary>A single line of text that the player can edit. A press starts the editing; Enter or a press elsewhere ends it.</summary>
+/// <summary>
+/// A single line of text that the player can edit. A press starts the editing; Enter or a press elsewhere ends it. A drag, Shift with
+/// the arrows, a double press on a word or Control+A select, and what is typed replaces the selection.
+/// </summary>
 public sealed class InputField : Control
 {
     private const float BlinkSeconds = 1;
+    private const float DoublePressSeconds = 0.4f;
+    private const float DoublePressReach = 8;
 
     [Authored] private string _text = "";
     private int _caret;
-    private bool _isAllSelected;
+
+    // The other end of the selection; the caret itself when nothing is selected.
+    private int _anchor;
+    private bool _isPointerSelecting;
+    private float _lastPressTime = float.NegativeInfinity;
+    private Vector2 _lastPressPosition;
     private float _lastEditTime;
 
     public Signal<string> Changed { get; } = new();
@@ -32,7 +42,7 @@ public sealed class InputField : Control
     /// <summary>A child of <see cref="Display"/>.</summary>
     public SceneObject? Caret { get; set; }
 
-    /// <summary>A child of <see cref="Display"/> that is shown while the whole text is selected.</summary>
+    /// <summary>A child of <see cref="Display"/> that is stretched over the selected characters while there are any.</summary>
     public SceneObject? Selection { get; set; }
 
     /// <summary>The most characters that can be typed; 0 for no limit.</summary>
@@ -41,6 +51,8 @@ public sealed class InputField : Control
     public bool DigitsOnly { get; set; }
 
     public bool IsEditing { get; private set; }
+
+    public string SelectedText => _text[SelectionStart..SelectionEnd];
 
     [Transient]
     public string Text
@@ -55,10 +67,17 @@ public sealed class InputField : Control
         }
     }
 
+    private int SelectionStart => Math.Min(_anchor, _caret);
+
+    private int SelectionEnd => Math.Max(_anchor, _caret);
+
+    private bool HasSelection => _anchor != _caret;
+
     public void SetSilently(string text)
     {
         _text = text;
-        _caret = Math.Min(_caret, text.Length);
+        // A text put in from outside leaves nothing selected.
+        _caret = _anchor = Math.Min(_caret, text.Length);
         Show();
     }
 
@@ -77,9 +96,18 @@ public sealed class InputField : Control
             return;
 
         SetEditing(true);
-        var x = Display.Owner.ToLocal(pointer.WorldPosition).X;
-        var index = Math.Min(_text.Length, Display.Characters.Count(box => box.Center.X < x));
-        MoveCaret(index < _text.Length && char.IsLowSurrogate(_text[index]) ? index + 1 : index);
+        var index = IndexAt(Display, pointer.WorldPosition);
+        var isDouble = Clock.UnscaledTime - _lastPressTime < DoublePressSeconds
+            && Vector2.Distance(pointer.Position, _lastPressPosition) < DoublePressReach;
+        (_lastPressTime, _lastPressPosition) = (isDouble ? float.NegativeInfinity : Clock.UnscaledTime, pointer.Position);
+        if (isDouble)
+        {
+            SelectWordAround(index);
+            return;
+        }
+
+        MoveCaret(index, extend: Keyboard.IsDown(Key.Shift));
+        _isPointerSelecting = true;
     }
 
     protected override void OnEnable() => Show();
@@ -89,6 +117,7 @@ public sealed class InputField : Control
         if (!IsEditing)
             return;
 
+        FollowPointer();
         if (Keyboard.IsDown(Key.Control))
             ReadShortcuts();
         ReadEditingKeys();
@@ -107,42 +136,96 @@ public sealed class InputField : Control
 
     private int NextStop => _caret == _text.Length ? _caret : _caret + (char.IsSurrogatePair(_text, _caret) ? 2 : 1);
 
+    /// <summary>The gap between characters nearest to <paramref name="worldPosition"/>, never inside a pair of surrogates.</summary>
+    private int IndexAt(Label display, Vector2 worldPosition)
+    {
+        var x = display.Owner.ToLocal(worldPosition).X;
+        var index = Math.Min(_text.Length, display.Characters.Count(box => box.Center.X < x));
+        return index < _text.Length && char.IsLowSurrogate(_text[index]) ? index + 1 : index;
+    }
+
+    // A press that is held and moved drags the caret, and the selection with it.
+    private void FollowPointer()
+    {
+        if (!_isPointerSelecting || Display is null)
+            return;
+
+        if (!Mouse.IsDown(MouseButton.Left))
+        {
+            _isPointerSelecting = false;
+            return;
+        }
+
+        var index = IndexAt(Display, Camera.ScreenToWorld(Mouse.Position));
+        if (index != _caret)
+            MoveCaret(index, extend: true);
+    }
+
+    /// <summary>Selects the characters from <paramref name="start"/> up to <paramref name="end"/>, leaving the caret at the end.</summary>
+    private void Select(int start, int end)
+    {
+        _anchor = Math.Clamp(start, 0, _text.Length);
+        MoveCaret(Math.Clamp(end, 0, _text.Length), extend: true);
+        Show();
+    }
+
+    private void SelectWordAround(int index)
+    {
+        static bool IsWordLetter(char letter) => char.IsLetterOrDigit(letter) || char.IsSurrogate(letter) || letter == '_';
+
+        var (start, end) = (index, index);
+        while (start > 0 && IsWordLetter(_text[start - 1]))
+            start--;
+        while (end < _text.Length && IsWordLetter(_text[end]))
+            end++;
+        Select(start, end);
+    }
+
     private void ReadShortcuts()
     {
         if (Keyboard.WentDown(Key.V))
+        {
             Insert(Runtime.Host.Clipboard);
-        else if (Keyboard.WentDown(Key.C))
-            Runtime.Host.Clipboard = _text;
+        }
+        else if (Keyboard.WentDown(Key.C) && HasSelection)
+        {
+            Runtime.Host.Clipboard = SelectedText;
+        }
+        else if (Keyboard.WentDown(Key.X) && HasSelection)
+        {
+            Runtime.Host.Clipboard = SelectedText;
+            Replace(SelectionStart, SelectionEnd, "");
+        }
         else if (Keyboard.WentDown(Key.A))
-            _isAllSelected = true;
+        {
+            Select(0, _text.Length);
+        }
     }
 
     private void ReadEditingKeys()
     {
+        var extend = Keyboard.IsDown(Key.Shift);
         if (Keyboard.Pressed(Key.Backspace))
-            Replace(PreviousStop, _caret, "");
+            Replace(HasSelection ? SelectionStart : PreviousStop, HasSelection ? SelectionEnd : _caret, "");
         else if (Keyboard.Pressed(Key.Delete))
-            Replace(_caret, NextStop, "");
+            Replace(HasSelection ? SelectionStart : _caret, HasSelection ? SelectionEnd : NextStop, "");
         else if (Keyboard.Pressed(Key.Left))
-            MoveCaret(PreviousStop);
+            MoveCaret(HasSelection && !extend ? SelectionStart : PreviousStop, extend);
         else if (Keyboard.Pressed(Key.Right))
-            MoveCaret(NextStop);
+            MoveCaret(HasSelection && !extend ? SelectionEnd : NextStop, extend);
         else if (Keyboard.WentDown(Key.Home))
-            MoveCaret(0);
+            MoveCaret(0, extend);
         else if (Keyboard.WentDown(Key.End))
-            MoveCaret(_text.Length);
+            MoveCaret(_text.Length, extend);
         else if (Keyboard.WentDown(Key.Enter))
             Submit();
     }
 
     private void Insert(string typed) =>
-        Replace(_caret, _caret, string.Concat(typed.Where(letter => DigitsOnly ? char.IsAsciiDigit(letter) : !char.IsControl(letter))));
+        Replace(SelectionStart, SelectionEnd, string.Concat(typed.Where(letter => DigitsOnly ? char.IsAsciiDigit(letter) : !char.IsControl(letter))));
 
     private void Replace(int start, int end, string inserted)
     {
-        if (_isAllSelected)
-            (start, end) = (0, _text.Length);
-
         var room = Math.Max(0, MaxLength - (_text.Length - (end - start)));
         if (MaxLength > 0 && inserted.Length > room)
             inserted = inserted[..(room > 0 && char.IsLowSurrogate(inserted[room]) ? room - 1 : room)];
@@ -151,10 +234,11 @@ public sealed class InputField : Control
         Text = _text[..start] + inserted + _text[end..];
     }
 
-    private void MoveCaret(int index)
+    private void MoveCaret(int index, bool extend = false)
     {
         _caret = index;
-        _isAllSelected = false;
+        if (!extend)
+            _anchor = index;
         _lastEditTime = Clock.UnscaledTime;
     }
 
@@ -170,6 +254,7 @@ public sealed class InputField : Control
             return;
 
         IsEditing = isEditing;
+        _isPointerSelecting = false;
         var area = Owner.Frame.WorldRect;
         if (isEditing)
             Keyboard.BeginTextEntry(Rect.Spanning(Camera.WorldToScreen(area.Min), Camera.WorldToScreen(area.Max)));
@@ -188,7 +273,7 @@ public sealed class InputField : Control
         var composing = IsEditing ? Keyboard.Composition : "";
         Display.Text = _text.Insert(_caret, composing);
         Placeholder?.Active = Display.Text.Length == 0;
-        ShowSelection(Display);
+        ShowSelection(Display, isComposing: composing.Length > 0);
         Caret?.Active = IsEditing && (Clock.UnscaledTime - _lastEditTime) % BlinkSeconds < BlinkSeconds / 2;
         if (IsEditing)
             FollowCaret(Display, _caret + composing.Length);
@@ -204,14 +289,15 @@ public sealed class InputField : Control
         display.Owner.Frame.AnchoredPosition = new Vector2(Math.Min(0, box.Max.X - x), 0);
     }
 
-    private void ShowSelection(Label display)
+    private void ShowSelection(Label display, bool isComposing)
     {
-        Selection?.Active = _isAllSelected && _text.Length > 0;
+        Selection?.Active = IsEditing && HasSelection && !isComposing;
         if (Selection is not { Active: true })
             return;
 
-        var text = display.Characters[0].Union(display.Characters[^1]);
-        Selection.Frame.Width = text.Width;
-        Selection.LocalPosition = text.Center;
+        var letters = display.Characters;
+        var marked = letters[SelectionStart].Union(letters[SelectionEnd - 1]);
+        Selection.Frame.Width = marked.Width;
+        Selection.LocalPosition = marked.Center;
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Varnhold.Engine.Input;
+using Varnhold.Engine.Rendering;
 using Varnhold.Engine.UI;
 
 namespace Varnhold.Engine.Tests.UI;
@@ -127,6 +129,31 @@ public sealed class ControlTests : CanvasTest
     }
 
     [Fact]
+    public void ALongDropdownScrollsWithinTheScreenAndOpensAtTheChosenOption()
+    {
+        var options = string.Join(", ", Enumerable.Range(0, 40).Select(i => $"Option {i}"));
+        var dropdown = Show($"""
+            <Dropdown y="200" size="300 60" options="{options}" caption="Caption" popup="Popup">
+              <Text name="Caption" fill="true" />
+              <Column name="Popup" padding="10" gap="4" active="false"><Toggle height="50"><Text fill="true" /></Toggle></Column>
+            </Dropdown>
+            """).Require<Dropdown>();
+        dropdown.SetSilently(30);
+
+        Host.Click(At(0, 200));
+        var window = Named("Rows");
+        var (list, screen) = (window.Parent!.Frame.WorldRect, Root.Frame.WorldRect);
+        Assert.True(list.Y >= screen.Y && list.Max.Y <= screen.Max.Y, $"{list} leaves {screen}");
+        Assert.True(window.Frame.WorldRect.Contains(Named("Option_30").Frame.WorldRect.Center));
+
+        var before = MiddleOf("Option_30").Y;
+        Host.MovePointer(Camera.WorldToScreen(window.Frame.WorldRect.Center));
+        Host.TurnWheel(3);
+        Host.StepSeconds(1);
+        Assert.True(MiddleOf("Option_30").Y < before);
+    }
+
+    [Fact]
     public void AFieldIsEditedAtTheCaretFromAClickUntilEnter()
     {
         var field = Show(Field).Require<InputField>();
@@ -166,5 +193,41 @@ public sealed class ControlTests : CanvasTest
         Host.Input.Compose("long");
         Host.Step();
         Assert.Equal(("x", "xlong"), (field.Text, field.Display?.Text));
+    }
+
+    [Fact]
+    public void AFieldSelectsPartOfItsTextByKeysByDraggingAndByADoublePress()
+    {
+        var field = Show(Field).Require<InputField>();
+        Host.Click(At());
+        Host.Type("one two");
+        Host.Press(Key.Shift, Key.Left);
+        Host.Press(Key.Shift, Key.Left);
+        Assert.Equal(("wo", true), (field.SelectedText, Named("Marked").Active));
+        Host.Press(Key.Control, Key.X);
+        Assert.Equal(("one t", "wo"), (field.Text, Host.Clipboard));
+        Host.Press(Key.Left);
+        Host.Press(Key.Shift, Key.Home);
+        Host.Type("x");
+        Assert.Equal(("xt", false), (field.Text, Named("Marked").Active));
+
+        field.Text = "abcdef";
+        Host.StepSeconds(1);
+        var display = field.Display!;
+        Vector2 Edge(int letter, float side) =>
+            Camera.WorldToScreen(display.Owner.ToWorld(display.Characters[letter].Center + new Vector2(display.Characters[letter].Width * side, 0)));
+        Host.Drag(Edge(1, -0.4f), Edge(3, 0.4f));
+        Assert.Equal("bcd", field.SelectedText);
+        Host.Press(Key.Delete);
+        Assert.Equal("aef", field.Text);
+
+        field.Text = "one two three";
+        Host.StepSeconds(1);
+        Host.Click(Edge(5, 0));
+        Host.Click(Edge(5, 0));
+        Host.Press(Key.Control, Key.C);
+        Host.Press(Key.Right);
+        Host.Type("!");
+        Assert.Equal(("two", "one two! three"), (Host.Clipboard, field.Text));
     }
 }

@@ -18,6 +18,7 @@ namespace Varnhold.Game.Tests.UI;
 public sealed class HomeAndSettingsTests : IDisposable
 {
     private const int GiftItemId = 4;
+    private const int StoryWithOptions = 5001;
 
     private readonly GameDriver _game = new GameDriver().GoHome();
 
@@ -61,6 +62,7 @@ public sealed class HomeAndSettingsTests : IDisposable
     [InlineData("preparation")]
     [InlineData("fight")]
     [InlineData("town")]
+    [InlineData("story")]
     public void AChangeOfLanguageRewritesTheOpenScreens(string place)
     {
         _ = place switch
@@ -69,6 +71,7 @@ public sealed class HomeAndSettingsTests : IDisposable
             "preparation" => _game.StartRun().ChooseBattle(),
             "fight" => _game.StartRun().ChooseBattle().Field(GlobalConstData.NeutralitySoldierIdArray[0]).StartFight(),
             "town" => _game.StartRun().ReachTown(),
+            "story" => _game.StartRun().Tell(StoryWithOptions, sectionId: 2),
             _ => _game,
         };
         UIManager.Instance.OpenPanel<UISettingPanel>(false, E_PanelLayer.Top);

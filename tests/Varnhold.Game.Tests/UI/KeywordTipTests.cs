@@ -4,6 +4,10 @@ using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Save;
+using Varnhold.Game.Save.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Tips;
 using Varnhold.Tools.Driving;
@@ -38,5 +42,27 @@ public sealed class KeywordTipTests
             game.Host.MovePointer(Vector2.Zero);
             Assert.False(box.Active);
         }
+    }
+
+    [Fact]
+    public void AnOpenDescriptionFollowsAChangeOfLanguage()
+    {
+        using var game = new GameDriver().GoHome();
+        var description = new SceneObject("Description", UIManager.Instance.Root);
+        var label = description.Add<Label>();
+        var tips = new SceneObject("Tips", new SceneObject("Box", description)).Add<Label>();
+        description.Active = false;
+        var keywords = description.Add<UISkillTipsExtend>();
+        keywords.Tips = tips;
+        description.Active = true;
+        var skill = new SkillCfg { Res = "UI_confirm" };
+        keywords.SetText(skill, 0);
+        var english = label.Text;
+
+        SaveData.Instance.Setting.LanguageType = E_LanguageType.schinese;
+        ActionManager.Instance.Invoke(EventKey.LanguageChange);
+
+        Assert.Equal(TextHandle.GetSkillDes(skill.Res, 0), label.Text);
+        Assert.NotEqual(english, label.Text);
     }
 }

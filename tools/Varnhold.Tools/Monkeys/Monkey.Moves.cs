@@ -98,7 +98,12 @@ public sealed partial class Monkey
     {
         var key = _random.Next(2) == 0 ? Keys[_random.Next(Keys.Length)] : _random.Next(2) == 0 ? Key.Escape : Key.Space;
         Note($"press {key}");
-        game.Press(key is Key.A or Key.C or Key.V ? [Key.Control, key] : [key]);
+        game.Press(key switch
+        {
+            Key.A or Key.C or Key.V or Key.X => [Key.Control, key],
+            Key.Left or Key.Right or Key.Home or Key.End when _random.Next(2) == 0 => [Key.Shift, key],
+            _ => [key],
+        });
     }
 
     private void Type()

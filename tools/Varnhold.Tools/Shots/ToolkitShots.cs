@@ -21,7 +21,8 @@ public sealed class ToolkitShots : IShotSet
 
         game.Click(Find<InputField>("Field"));
         game.Type("Gift code 礼包");
-        game.Press(Key.Control, Key.A);
+        game.Press(Key.Shift, Key.Left);
+        game.Press(Key.Shift, Key.Left);
         Find<Dropdown>("Dropdown").Open();
         Find<Button>("Hovered").OnPointerEnter(new PointerEvent());
         Find<Button>("Pressed").OnPointerDown(new PointerEvent());

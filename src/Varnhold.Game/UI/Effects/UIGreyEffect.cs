@@ -12,6 +12,7 @@ public sealed class UIGreyEffect : Component
     [Authored] private Graphic? _target;
 
     private Material? _originMaterial;
+    private Material? _greyMaterial;
 
     public bool IsGrey { get; private set; }
 
@@ -25,6 +26,6 @@ public sealed class UIGreyEffect : Component
         if (useGrey)
             _originMaterial = _target.Material;
 
-        _target.Material = useGrey ? new Material(GreyShader) : _originMaterial;
+        _target.Material = useGrey ? _greyMaterial ??= new Material(GreyShader) : _originMaterial;
     }
 }

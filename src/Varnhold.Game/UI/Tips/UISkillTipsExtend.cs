@@ -5,6 +5,7 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Config;
+using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;
 
 namespace Varnhold.Game.UI.Tips;
@@ -18,6 +19,7 @@ public sealed partial class UISkillTipsExtend : Component
     /// <summary>The characters of each keyword, counted without tags.</summary>
     private readonly List<(int Start, int Length)> _keywords = [];
     private SkillCfg? _cfg;
+    private int _unitId;
 
     private Label Description => field ??= Owner.Require<Label>();
 
@@ -26,7 +28,7 @@ public sealed partial class UISkillTipsExtend : Component
     /// <summary>Words the skill with the numbers of the unit <paramref name="unitId"/>; no skill leaves the text empty.</summary>
     public void SetText(SkillCfg? cfg, int unitId)
     {
-        _cfg = cfg;
+        (_cfg, _unitId) = (cfg, unitId);
         var text = Description.Text = cfg is null ? "" : TextHandle.GetSkillDes(cfg.Res, unitId);
         _keywords.Clear();
         _keywords.AddRange(Keyword().Matches(text).Select(match => (VisibleLength(text[..match.Index]), VisibleLength(match.Value))));
@@ -34,6 +36,11 @@ public sealed partial class UISkillTipsExtend : Component
     }
 
     protected override void OnWake() => TipBox.Active = false;
+
+    // A description that stays open while the language is changed is worded anew, and its tip follows on the next frame.
+    protected override void OnEnable() => ActionManager.Instance.AddListener(EventKey.LanguageChange, OnLanguageChange);
+
+    protected override void OnDisable() => ActionManager.Instance.RemoveListener(EventKey.LanguageChange, OnLanguageChange);
 
     // The tip changes only as the pointer enters or leaves the keywords, not when it slides from one to its neighbour.
     protected override void Update()
@@ -49,6 +56,12 @@ public sealed partial class UISkillTipsExtend : Component
         TipBox.Active = isOverKeyword;
         if (isOverKeyword)
             Explain(_cfg, keyword);
+    }
+
+    private void OnLanguageChange(object?[] args)
+    {
+        if (_cfg is not null)
+            SetText(_cfg, _unitId);
     }
 
     [GeneratedRegex("<u>.*?</u>")]

@@ -33,6 +33,21 @@ public sealed class TypeWriterEffect : Component
         _reveal = StartRoutine(Reveal());
     }
 
+    /// <summary>Puts a new wording of the same line in place: a line still being typed starts over, a finished one is shown whole.</summary>
+    public void Reword(string text)
+    {
+        _line = text;
+        if (!IsPlaying)
+        {
+            Label.Text = text;
+            return;
+        }
+
+        _reveal?.Stop();
+        Label.Text = "";
+        _reveal = StartRoutine(Reveal());
+    }
+
     public void StopAndShowImmediate()
     {
         if (!IsPlaying)

@@ -40,6 +40,8 @@ public sealed partial class UIStoryPanel
     [Child] private Image Cover = null!;
     [Child("Image")] private Image _illustration = null!;
 
+    private string _speakerName = "";
+
     private int Script => int.TryParse(_cfg.ShotScript, out var script) ? script : 0;
 
     /// <summary>Null where the section has nobody, and for a face that the table lacks, which is logged.</summary>
@@ -142,7 +144,8 @@ public sealed partial class UIStoryPanel
         if (_cfg.SpeechRole is LeftSpeaker or RightSpeaker)
         {
             CharNameBg.Active = true;
-            CharName.Text = speaker is null ? "" : TextHandle.GetText(speaker.ChrarcterName);
+            _speakerName = speaker?.ChrarcterName ?? "";
+            CharName.Text = TextHandle.GetText(_speakerName);
         }
         else if (_cfg.SpeechRole == Narrator)
         {
@@ -151,6 +154,18 @@ public sealed partial class UIStoryPanel
 
         ContentBg.Active = true;
         ContentText.Show(TextHandle.GetText(_cfg.Text), TypeWriterPlayFinished);
+    }
+
+    /// <summary>Words the section on the stage anew in the language just chosen, without starting it over.</summary>
+    private void Reword(object?[] args)
+    {
+        if (!ContentBg.Active)
+            return;
+
+        CharName.Text = TextHandle.GetText(_speakerName);
+        ContentText.Reword(TextHandle.GetText(_cfg.Text));
+        if (SelectionsNode.Owner.Active)
+            SelectionsNode.Show(_cfg.OptionContent, OnClickOptionItem);
     }
 
     private void ShowIllustration()

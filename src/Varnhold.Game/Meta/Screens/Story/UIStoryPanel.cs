@@ -52,11 +52,13 @@ public sealed partial class UIStoryPanel : UIPanelBase
         ClearDisplay();
         RefreshAutoPlayButtons();
         ActionManager.Instance.AddListener(EventKey.StorySectionShow, Show);
+        ActionManager.Instance.AddListener(EventKey.LanguageChange, Reword);
     }
 
     protected override void OnClose()
     {
         ActionManager.Instance.RemoveListener(EventKey.StorySectionShow, Show);
+        ActionManager.Instance.RemoveListener(EventKey.LanguageChange, Reword);
         _canClickNext = false;
         ClearDisplay();
     }
