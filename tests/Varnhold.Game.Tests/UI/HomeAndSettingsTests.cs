@@ -56,6 +56,15 @@ public sealed class HomeAndSettingsTests : IDisposable
         Assert.Equal((true, false), (GameManager.Instance.IsHideHitNum, AudioManager.Instance.IsActiveBgm));
     }
 
+    [Fact]
+    public void OpeningTheSettingsPutsTheSavedSoundSwitchesIntoEffect()
+    {
+        (SaveData.Instance.Setting.IsActiveBgm, SaveData.Instance.Setting.IsActiveAudio) = (false, false);
+        _game.Click("SettingBtn");
+
+        Assert.Equal((false, false), (AudioManager.Instance.IsActiveBgm, AudioManager.Instance.IsActiveAudio));
+    }
+
     [Theory]
     [InlineData("home")]
     [InlineData("map")]

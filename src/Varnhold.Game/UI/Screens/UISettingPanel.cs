@@ -54,6 +54,7 @@ public sealed partial class UISettingPanel : UIPanelBase
         Dropdown_Screen.SetSilently(Setting.ScreenType);
         Dropdown_Language.SetSilently((int)Setting.LanguageType - 1);
         _fillers.ForEach(fill => fill());
+        (Audio.IsActiveBgm, Audio.IsActiveAudio) = (Setting.IsActiveBgm, Setting.IsActiveAudio);
         ShowExits(args is [bool canGiveUp, ..] ? canGiveUp : !IsAtHome);
     }
 
