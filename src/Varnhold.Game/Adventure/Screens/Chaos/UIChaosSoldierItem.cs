@@ -72,7 +72,7 @@ public sealed class UIChaosSoldierItem : UIItemBase
         {
             icon.Owner.Parent?.Active = i < _cfg.Job.Count;
             if (i < _cfg.Job.Count)
-                UIHandle.LoadSprite(icon, "JobIcon/" + JobCfg.Get(_cfg.Job[i]).Icon);
+                UIHandle.LoadSprite(icon, JobCfg.Get(_cfg.Job[i]).IconPath);
         }
     }
 

@@ -74,7 +74,7 @@ public abstract class SoldierTile : UIItemBase
         {
             HolderOf(icon).Active = index < _jobs.Count;
             if (index < _jobs.Count)
-                UIHandle.LoadSprite(icon, $"JobIcon/{_jobs[index].Cfg.Icon}");
+                UIHandle.LoadSprite(icon, _jobs[index].Cfg.IconPath);
         }
     }
 
