@@ -1,0 +1,15 @@
+using Varnhold.Game.Progression.Talents;
+
+namespace Varnhold.Game.Progression.Screens.Talents;
+
+/// <summary>The adventure group's talents.</summary>
+public sealed class UIGroupTalentPanel : UITalentPanel
+{
+    private const int CurrencyId = 4;
+
+    protected override void OnOpen(object?[] args)
+    {
+        base.OnOpen(args);
+        ShowTree(Talent.OfGroup, CurrencyId);
+    }
+}
