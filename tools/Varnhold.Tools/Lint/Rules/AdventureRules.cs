@@ -37,6 +37,8 @@ public sealed class AdventureRules : IContentRules
         {
             row.Require(level.Type is EndlessModeCfg.BattleType or EndlessModeCfg.TownType, "Type is neither a battle nor a town");
             CheckReward(row, level.Reward);
+            row.Music(level.CombatBGM);
+            row.Music(level.PrepareBGM);
         });
         lint.Each<ChaoticModeCfg>(CheckChaosNode);
         lint.Each<ChaosChapterCfg>(CheckChaosChapter);
