@@ -1,3 +1,4 @@
+using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Progression.Talents;
 
 namespace Varnhold.Game.Progression.Screens.Talents;
@@ -5,11 +6,9 @@ namespace Varnhold.Game.Progression.Screens.Talents;
 /// <summary>The adventure group's talents.</summary>
 public sealed class UIGroupTalentPanel : UITalentPanel
 {
-    private const int CurrencyId = 4;
-
     protected override void OnOpen(object?[] args)
     {
         base.OnOpen(args);
-        ShowTree(Talent.OfGroup, CurrencyId);
+        ShowTree(Talent.OfGroup, RunPayout.GroupTalentItemId);
     }
 }
