@@ -49,6 +49,8 @@ public sealed partial class PlayerManager
         ActionManager.Instance.Invoke(EventKey.PlayerBuffRefresh);
     }
 
+    public void RemoveBuffLayer(int buffId, int layers) => GetBuff(buffId)?.RemoveLayer(layers);
+
     public void ClearBuffs()
     {
         foreach (var buff in _buffDict.Values.ToList())

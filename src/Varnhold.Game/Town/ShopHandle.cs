@@ -24,6 +24,10 @@ public static class ShopHandle
     public static List<RandomItemInfo> RandomEventMagicCardItems(int count, int difficulty, int seed) =>
         Draw(ShopType.EventMagicCard, count, difficulty, seed);
 
+    /// <summary>Null for the library, whose rows name relic packages rather than item groups.</summary>
+    public static List<RandomItemInfo>? RandomItemGroupsByShopType(ShopType type, int count, int difficulty, int? seed = null) =>
+        type == ShopType.SacredObject ? null : Draw(type, count, difficulty, seed);
+
     /// <summary>The ids of up to <paramref name="count"/> different relics that the player does not hold.</summary>
     public static List<int> RandomSacredObjectShopItems(int count, int difficulty)
     {

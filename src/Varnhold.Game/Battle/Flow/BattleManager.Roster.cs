@@ -27,6 +27,8 @@ public sealed partial class BattleManager
 
     public int GetBattlePopulation() => SoldierBattleList.Sum(PopulationOf);
 
+    public SoldierData? GetSoldierDataByUid(int uid) => AllSoldiers.FirstOrDefault(soldier => soldier.UniqueId == uid);
+
     /// <summary>Merges the new soldier with two of its kind, or else seats it on the bench; false when the bench is full.</summary>
     public bool AddSoldier(int newSoldierId, UIGoodsItem? goodsItem = null)
     {

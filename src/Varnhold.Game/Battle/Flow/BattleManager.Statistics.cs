@@ -29,6 +29,10 @@ public sealed partial class BattleManager
         _data.PlayerLog = new BattleLog();
     }
 
+    public List<BattleLog> GetDamageSumRank() => GetSoldierBattleRankListByLogType(E_BattleLogType.TotalDamage);
+
+    public List<BattleLog> GetSoldierBattleRankListByLogType(E_BattleLogType logType) => Rank(_data.SoldierLogDict.Values, logType);
+
     /// <summary>The units and the player's cards that have anything to show for <paramref name="logType"/>, the best first.</summary>
     public List<BattleLog> GetTotalBattleRankListByLogType(E_BattleLogType logType) =>
         Rank(_data.SoldierLogDict.Values.Append(PlayerLog).Where(log => log.GetValueByLogType(logType) > 0), logType);

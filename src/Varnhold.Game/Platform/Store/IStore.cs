@@ -1,3 +1,5 @@
+using Varnhold.Game.Save.Records;
+
 namespace Varnhold.Game.Platform.Store;
 
 /// <summary>The store that keeps the player's account and runs the age-compliance service.</summary>
@@ -25,6 +27,11 @@ public sealed class StoreOptions(string clientId, string clientToken)
 {
     public string ClientId { get; } = clientId;
     public string ClientToken { get; } = clientToken;
+    public string Region => "CN";
+    public E_LanguageType PreferredLanguage => E_LanguageType.schinese;
+    public bool EnableLog => true;
+    public bool ShowSwitchAccount => false;
+    public bool UseAgeRange => false;
 }
 
 public enum ComplianceCode

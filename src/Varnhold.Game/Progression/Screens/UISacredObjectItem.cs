@@ -2,13 +2,12 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
-using Varnhold.Game.UI.Effects;
 using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Progression.Screens;
 
-/// <summary>A relic or consumable, as an icon with a tooltip: one that is held, or one of the collection.</summary>
+/// <summary>A held relic or consumable, as an icon with a tooltip.</summary>
 public sealed class UISacredObjectItem : UIItemBase
 {
     [Child] private Image Image_Icon = null!;
@@ -23,9 +22,6 @@ public sealed class UISacredObjectItem : UIItemBase
         UIHandle.LoadSprite(Image_Icon, _item.Cfg.IconPath);
         Image_Select.Active = false;
     }
-
-    /// <summary>Greys the icon of a relic that the collection has not found yet.</summary>
-    public void SetItemIsHandbook(bool isFound) => Image_Icon.Owner.GetOrAdd<UIGreyEffect>().SetGrey(!isFound);
 
     protected override void AddUIListeners()
     {

@@ -7,7 +7,6 @@ using Varnhold.Game.Meta.Quests;
 using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Meta.Screens.Quests;
 using Varnhold.Game.Progression.Records;
-using Varnhold.Game.Progression.Screens;
 using Varnhold.Game.Progression.Screens.Cards;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Effects;
@@ -81,7 +80,7 @@ public sealed class UICollectionItem : UIItemBase
 
     private void ShowRelic(int itemId)
     {
-        var relic = InnerView<UISacredObjectItem>(E_CollectionType.SacredObject);
+        var relic = InnerView<UICollectionSacredObjectItem>(E_CollectionType.SacredObject);
         relic.SetData(new BagItem(itemId, ItemType.SacredObject), Index);
         relic.SetItemIsHandbook(CollectionEntries.IsRelicFound(itemId));
     }
