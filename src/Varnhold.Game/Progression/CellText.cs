@@ -19,4 +19,12 @@ internal static class CellText
         var parts = text.Split(':');
         return (parts[0], parts.Length > 1 ? parts[1] : "");
     }
+
+    /// <summary>Reads "first:second"; false unless both halves are whole numbers.</summary>
+    public static bool TryIntegerPair(string text, out int first, out int second)
+    {
+        var parts = text.Split(':');
+        second = 0;
+        return int.TryParse(parts[0], out first) && parts.Length > 1 && int.TryParse(parts[1], out second);
+    }
 }

@@ -27,4 +27,6 @@ public sealed class JobCfg : JsonCfg<JobCfg>
     /// <summary>A first entry of -1 stands for every job.</summary>
     public List<int> RefreshNeedJobId = null!;
     public string JobEffects = null!;
+
+    public string IconPath => "JobIcon/" + Icon;
 }

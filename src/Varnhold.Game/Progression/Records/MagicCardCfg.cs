@@ -37,4 +37,11 @@ public sealed class MagicCardCfg : JsonCfg<MagicCardCfg>
     /// <summary>The gem kinds that cannot be inlaid in this card.</summary>
     public List<int> GemId = null!;
     public int GemNum;
+
+    public string FacePath => "Card/CardIcon/" + CardFaceResources;
+
+    public string FramePath => "Card/CardFrame/" + CardFrameResources;
+
+    /// <summary>The mark in the colour of the card's quality.</summary>
+    public string RarityPath => "Card/CardRare/CardRare_" + Group_Quality;
 }

@@ -37,6 +37,8 @@ public sealed class AdventureRules : IContentRules
         {
             row.Require(level.Type is EndlessModeCfg.BattleType or EndlessModeCfg.TownType, "Type is neither a battle nor a town");
             CheckReward(row, level.Reward);
+            row.Music(level.CombatBGM);
+            row.Music(level.PrepareBGM);
         });
         lint.Each<ChaoticModeCfg>(CheckChaosNode);
         lint.Each<ChaosChapterCfg>(CheckChaosChapter);
@@ -53,7 +55,10 @@ public sealed class AdventureRules : IContentRules
         lint.Each<ChaosShopCurseCfg>((offer, row) =>
         {
             row.Require(IsRelic(offer.Consecration), "Consecration is no relic");
-            row.Require(offer.CostId is 1 or 2 or 11 or 12, "CostId cannot be exchanged");
+            row.Require(
+                offer.CostId is GlobalConstData.GoldItemId or GlobalConstData.CoinItemId or GlobalConstData.ChaosItemId
+                    or GlobalConstData.ChaosPaperItemId,
+                "CostId cannot be exchanged");
             row.Require(ChaosShopCurseCfg.AllData.Count(other => other.Consecration == offer.Consecration) == 1, "it is listed twice");
         });
         lint.Each<JumbledEffectCfg>((band, row) =>

@@ -1,4 +1,3 @@
-using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units.Records;
@@ -48,22 +47,11 @@ public sealed class BattleRules : IContentRules
         code.Require(SacredObjectCfg.AllData.Count(relic => bonusTypes.Contains(relic.Group_Type)) >= 2, "the job bonus needs 2 relics");
         foreach (var attribute in GlobalConstData.AttrShow.Select(AttrCfg.Get))
             code.Require(attribute.Show is AttrCfg.ShowAsNumber or AttrCfg.ShowAsPercent, $"attribute {attribute.Id} shows no value");
-
-        lint.Each<SectionCfg>((section, row) => CheckChapter(row, section.Scene, section.BattleBGM, section.SectionBGM));
-        lint.Each<ChaosChapterCfg>((chapter, row) => CheckChapter(row, chapter.Scene2, chapter.BattleBGM, chapter.SectionBGM));
-        lint.Each<EndlessModeCfg>((level, row) => CheckChapter(row, scene: "", level.CombatBGM, level.PrepareBGM));
     }
 
     private static void CheckSeries(Site code, string folder, string prefix, int count)
     {
         for (var number = 1; number <= count; number++)
             code.Sprite(folder, $"{prefix}{number}", folder);
-    }
-
-    private static void CheckChapter(Site row, string scene, string fightMusic, string calmMusic)
-    {
-        row.Sprite("Scene", scene);
-        row.Music(fightMusic);
-        row.Music(calmMusic);
     }
 }

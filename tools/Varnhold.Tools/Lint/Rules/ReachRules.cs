@@ -1,6 +1,5 @@
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Battle.Units.Records;
-using Varnhold.Game.Meta.Quests;
 using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Records;
 
@@ -16,7 +15,6 @@ public sealed class ReachRules : IContentRules
         lint.Each<EventCfg>((offer, row) => row.Require(sources.Events.Contains(offer), "no node or story leads to it"));
         lint.Each<PlotCfg>((section, row) => row.Require(sources.Stories.Contains(section.Group_Id), "nothing tells its story"));
         lint.Each<ItemCfg>((item, row) => row.Require(!IsFound(item) || sources.Items.Contains(item.Id), "nothing gives it"));
-        lint.Each<QuestCfg>((quest, row) => CheckAchievement(quest, row, sources));
         lint.At("Unobtainable").NoneOf(
             SoldierCfg.AllData.Select(soldier => soldier.Group_Identity).Except([.. sources.Recruits, .. foes, .. sources.Summons]), "soldier");
 
@@ -31,15 +29,6 @@ public sealed class ReachRules : IContentRules
     private static bool IsFound(ItemCfg item) => item is not ({ Kind: ItemType.Currency } or { Kind: ItemType.Other, TypeValue: 0 });
 
     private static bool IsListedRelic(ItemCfg item) => item.Kind == ItemType.SacredObject && SacredObjectCfg.Get(item.TypeValue).Show == 1;
-
-    private static void CheckAchievement(QuestCfg quest, Site row, Sources sources)
-    {
-        if (quest.Condition == E_AchievementCondition.KillMonster)
-            row.Require(sources.Foes.Contains(quest.Parm[0]), "no line-up holds its foe at that star");
-
-        if (QuestFactory.CreateQuest(quest.Condition) is JobWinQuest)
-            row.Require(sources.Recruits.Count(id => SoldierCfg.Get(id).Job.Contains(quest.Parm[0])) >= quest.Parm[1], "the job has too few recruits");
-    }
 
     private static void CheckTab(Linter lint, E_CollectionType tab, HashSet<int> findable)
     {

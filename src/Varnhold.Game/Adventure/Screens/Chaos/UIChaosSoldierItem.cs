@@ -4,7 +4,6 @@ using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Skills.Records;
-using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Jobs;
@@ -72,7 +71,7 @@ public sealed class UIChaosSoldierItem : UIItemBase
         {
             icon.Owner.Parent?.Active = i < _cfg.Job.Count;
             if (i < _cfg.Job.Count)
-                UIHandle.LoadSprite(icon, "JobIcon/" + JobCfg.Get(_cfg.Job[i]).Icon);
+                UIHandle.LoadSprite(icon, JobCfg.Get(_cfg.Job[i]).IconPath);
         }
     }
 
@@ -82,12 +81,8 @@ public sealed class UIChaosSoldierItem : UIItemBase
         if (skillId <= 0)
             return;
 
-        // The text's numbers are worked out for a unit, which is needed no longer than that.
         var skill = SkillCfg.Get(skillId);
-        var unit = CharacterManager.Instance.CreateCharacter(new SoldierData(_cfg.Id), E_CharacterType.Hero);
-        var description = TextHandle.GetSkillDes(skill.Res, unit?.UniqueId ?? 0);
-        CharacterManager.Instance.DestroyCharacter(unit);
-
+        var description = SoldierTile.DescribeSkill(skill, _cfg.Id);
         var roles = string.Join('/', _cfg.Location.Select(TextHandle.GetText));
         Tooltip.Open(E_PanelLayer.Top)
             ?.ShowItemTips(Image_Data, TextHandle.GetText(skill.Name), roles, description, null, false, UIJobPanel.E_PivotType.MiddleUp);

@@ -65,8 +65,8 @@ public sealed partial class UIGetRewardPanel
             return;
 
         var role = RoleCfg.Get(roleId);
-        UIHandle.LoadSprite(portrait, "Role/" + role.Image);
-        UIHandle.LoadSprite(background, "Role/" + role.ImageBackground);
+        UIHandle.LoadSprite(portrait, role.PortraitPath);
+        UIHandle.LoadSprite(background, role.BackdropPath);
     }
 
     private void ResetTitle()

@@ -27,8 +27,8 @@ public sealed class RoleInfo : RoleView
         if (Role is null)
             return;
 
-        UIHandle.LoadSprite(_roleIcon, "Role/" + Role.Image);
-        UIHandle.LoadSprite(_roleIconBg, "Role/" + Role.ImageBackground);
+        UIHandle.LoadSprite(_roleIcon, Role.PortraitPath);
+        UIHandle.LoadSprite(_roleIconBg, Role.BackdropPath);
     }
 
     protected override void ShowTexts(RoleCfg role)

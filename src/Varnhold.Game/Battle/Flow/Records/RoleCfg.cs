@@ -44,4 +44,8 @@ public sealed class RoleCfg : JsonCfg<RoleCfg>
     public List<int> UnlockCondition = null!;
     public int UnlockValue;
     public string UnlockText = null!;
+
+    public string PortraitPath => "Role/" + Image;
+
+    public string BackdropPath => "Role/" + ImageBackground;
 }

@@ -74,7 +74,7 @@ public abstract class SoldierTile : UIItemBase
         {
             HolderOf(icon).Active = index < _jobs.Count;
             if (index < _jobs.Count)
-                UIHandle.LoadSprite(icon, $"JobIcon/{_jobs[index].Cfg.Icon}");
+                UIHandle.LoadSprite(icon, _jobs[index].Cfg.IconPath);
         }
     }
 
@@ -98,11 +98,11 @@ public abstract class SoldierTile : UIItemBase
         var name = TextHandle.GetText(skill.Name);
         var roles = string.Join('/', Cfg.Location.Select(TextHandle.GetText));
         Tooltip.Open()
-            ?.ShowItemTips(Image_Click.Owner, name, roles, Describe(skill, Cfg.Id), null, false, UIJobPanel.E_PivotType.MiddleUp);
+            ?.ShowItemTips(Image_Click.Owner, name, roles, DescribeSkill(skill, Cfg.Id), null, false, UIJobPanel.E_PivotType.MiddleUp);
     }
 
     /// <summary>The formulas in a description read a unit, so one is made for the purpose.</summary>
-    private static string Describe(SkillCfg skill, int soldierId)
+    internal static string DescribeSkill(SkillCfg skill, int soldierId)
     {
         var soldier = new SoldierData(soldierId);
         var unit = CharacterManager.Instance.CreateCharacter(soldier, E_CharacterType.Hero);

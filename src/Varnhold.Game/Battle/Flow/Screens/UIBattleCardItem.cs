@@ -73,9 +73,9 @@ public sealed partial class UIBattleCardItem : UIItemBase
         ItemHandle.ClearCardGemAttr();
 
         Text_Name.ShowText(Item.Cfg.Name);
-        UIHandle.LoadSprite(Image_Icon, $"Card/CardIcon/{_cfg.CardFaceResources}");
-        UIHandle.LoadSprite(Image_Frame, $"Card/CardFrame/{_cfg.CardFrameResources}");
-        UIHandle.LoadSprite(Image_Rare, $"Card/CardRare/CardRare_{_cfg.Group_Quality}");
+        UIHandle.LoadSprite(Image_Icon, _cfg.FacePath);
+        UIHandle.LoadSprite(Image_Frame, _cfg.FramePath);
+        UIHandle.LoadSprite(Image_Rare, _cfg.RarityPath);
         gameObject.Active = true;
         _gems.RefreshGemState(Item);
         Rest();

@@ -8,6 +8,7 @@ using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
+using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
@@ -121,7 +122,7 @@ public sealed partial class UIBattlePanel
         var skillId = unit.SpecialSkill?.Id ?? unit.Cfg.PassiveSkillId.FirstOrDefault();
         foreach (var entry in EquipmentOf(unit).OfType<BagItem>().SelectMany(piece => EquipCfg.Get(piece.Cfg.TypeValue).SkillId))
         {
-            if (entry.TryParsePair(out var soldierId, out var replacement) && (soldierId == AnySoldier || soldierId == unit.Cfg.Id))
+            if (CellText.TryIntegerPair(entry, out var soldierId, out var replacement) && (soldierId == AnySoldier || soldierId == unit.Cfg.Id))
                 skillId = replacement;
         }
 

@@ -114,8 +114,8 @@ public sealed class UIGameOverPanel : UIPanelBase
                 return;
 
             var role = RoleCfg.Get(roleId);
-            UIHandle.LoadSprite(Portrait, $"Role/{role.Image}");
-            UIHandle.LoadSprite(Background, $"Role/{role.ImageBackground}");
+            UIHandle.LoadSprite(Portrait, role.PortraitPath);
+            UIHandle.LoadSprite(Background, role.BackdropPath);
             var currency = ItemCfg.Get(role.BachelorItemId);
             UIHandle.LoadSprite(Row.Child("Image_Currency").Require<Image>(), currency.IconPath);
             Row.Child("Text_Currency").Require<Label>().ShowText(currency.Name);

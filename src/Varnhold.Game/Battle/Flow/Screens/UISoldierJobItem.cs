@@ -24,7 +24,7 @@ public sealed class UISoldierJobItem : UIItemBase
         _jobData = (JobData)data!;
         _isOnEquipScreen = UIManager.Instance.GetPanel<UIEquipPanel>() is not null;
         _battlePanel = UIManager.Instance.GetPanel<UIBattlePanel>();
-        UIHandle.LoadSprite(Image_Icon, $"JobIcon/{_jobData.Cfg.Icon}");
+        UIHandle.LoadSprite(Image_Icon, _jobData.Cfg.IconPath);
     }
 
     protected override void AddUIListeners()

@@ -9,6 +9,7 @@ using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 
@@ -114,7 +115,7 @@ public sealed class BattleSceneManager : Singleton<BattleSceneManager>
         var soldiers = new List<SoldierData>();
         foreach (var entry in lineUp.CombatGroup)
         {
-            if (!entry.TryParsePair(out var slotId, out var soldierId))
+            if (!CellText.TryIntegerPair(entry, out var slotId, out var soldierId))
                 continue;
 
             if (FindEnemyCell(slotId) is not { } cell)

@@ -4,6 +4,7 @@ using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 
@@ -29,7 +30,7 @@ internal sealed class EnemyOutfitter(List<SoldierData> enemies, Dictionary<ulong
 
     private void DealFixed(CombatGroupCfg lineUp, string entry)
     {
-        if (!entry.TryParsePair(out var slotId, out var itemId))
+        if (!CellText.TryIntegerPair(entry, out var slotId, out var itemId))
         {
             AdvDebug.Error($"Line-up {lineUp.Id} has unreadable equipment: {entry}");
             return;

@@ -41,9 +41,9 @@ public abstract class UICardFace : UICarryCell
 
         var cfg = MagicCardCfg.Get(Card.Cfg.TypeValue);
         Text_Name.ShowText(Card.Cfg.Name);
-        UIHandle.LoadSprite(Image_Icon, $"Card/CardIcon/{cfg.CardFaceResources}");
-        UIHandle.LoadSprite(Image_Frame, $"Card/CardFrame/{cfg.CardFrameResources}");
-        UIHandle.LoadSprite(Image_Rare, $"Card/CardRare/CardRare_{cfg.Group_Quality}");
+        UIHandle.LoadSprite(Image_Icon, cfg.FacePath);
+        UIHandle.LoadSprite(Image_Frame, cfg.FramePath);
+        UIHandle.LoadSprite(Image_Rare, cfg.RarityPath);
         RefreshGemState();
     }
 

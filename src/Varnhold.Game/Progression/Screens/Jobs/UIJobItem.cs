@@ -29,7 +29,7 @@ public sealed class UIJobItem : UIItemBase
     {
         base.SetData(data, index);
         _job = (JobData)data!;
-        UIHandle.LoadSprite(Image_Icon, $"JobIcon/{_job.Cfg.Icon}");
+        UIHandle.LoadSprite(Image_Icon, _job.Cfg.IconPath);
         Image_Icon.Owner.GetOrAdd<UIGreyEffect>().SetGrey(!_job.IsActive);
         Image_BG.OverrideSprite = _job.IsActive ? Content.Load<Sprite>($"JobImage/{_job.Cfg.JobQuantityWeightImag[_job.CurIndex]}") : null;
         Text_JobName.ShowText(_job.Cfg.Name);

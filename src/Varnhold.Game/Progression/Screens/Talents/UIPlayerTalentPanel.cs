@@ -19,7 +19,7 @@ public sealed class UIPlayerTalentPanel : UITalentPanel
     public void SelectPlayer(int id)
     {
         var role = RoleCfg.Get(id);
-        UIHandle.LoadSprite(Image_RoleAvatar, $"Role/{role.Image}");
+        UIHandle.LoadSprite(Image_RoleAvatar, role.PortraitPath);
         ShowTree(step => Talent.OfCommander(id, step), role.BachelorItemId);
     }
 

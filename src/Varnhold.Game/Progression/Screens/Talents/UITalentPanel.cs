@@ -60,15 +60,3 @@ public abstract class UITalentPanel : UIPanelBase
         Text_ItemCount.Text = ItemHandle.GetCurrency(_currencyId).Count.ToString();
     }
 }
-
-/// <summary>The adventure group's talents.</summary>
-public sealed class UIGroupTalentPanel : UITalentPanel
-{
-    private const int CurrencyId = 4;
-
-    protected override void OnOpen(object?[] args)
-    {
-        base.OnOpen(args);
-        ShowTree(Talent.OfGroup, CurrencyId);
-    }
-}

@@ -65,9 +65,9 @@ internal static class TownViews
     public static void ShowCard(this UIItemInfo cell, BagItem item, bool withDescription = false)
     {
         var card = item.AsCard();
-        cell.SetBg("Card/CardFrame/" + card.CardFrameResources);
-        cell.SetIcon("Card/CardIcon/" + card.CardFaceResources);
-        cell.SetGrade($"Card/CardRare/CardRare_{card.Group_Quality}");
+        cell.SetBg(card.FramePath);
+        cell.SetIcon(card.FacePath);
+        cell.SetGrade(card.RarityPath);
         cell.SetItemName(TextHandle.GetText(card.Name));
         cell.SetItemDesc(withDescription ? TextHandle.GetSkillDes(card.Res, 0) : null);
         cell.SetItemCount(card.Cost, needPrefix: false);
