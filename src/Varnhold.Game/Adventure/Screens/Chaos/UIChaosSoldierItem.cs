@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnhold.Engine.Animation.Figures;
+using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Flow.Screens;
@@ -61,7 +62,7 @@ public sealed class UIChaosSoldierItem : UIItemBase
     {
         var job = JobContainer.GetJobForDisplay(jobId);
         var center = CameraHandle.WorldPosToScreenPos(icon.Position);
-        var position = new UIJobPanel.PosData { CenterPos = center, Offest = new Vector2(-icon.Frame.Width / 2f, 0f) };
+        var position = new UIJobPanel.PosData { CenterPos = center, Offest = new Vector2(-icon.Frame.Width / 2f * Camera.PixelsPerCanvasUnit, 0f) };
         UIManager.Instance.OpenPanel<UIJobPanel>(false, E_PanelLayer.Middle, job, position, UIJobPanel.E_PivotType.RightCenter);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnhold.Engine.Animation.Figures;
+using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Skills.Records;
@@ -81,7 +82,7 @@ public abstract class SoldierTile : UIItemBase
     protected void OpenJob(int index)
     {
         var icon = Image_Job[index].Owner;
-        var leftEdge = CameraHandle.WorldPosToScreenPos(icon.Position) - new Vector2(icon.Frame.Width / 2, 0);
+        var leftEdge = CameraHandle.WorldPosToScreenPos(icon.Position) - new Vector2(icon.Frame.Width / 2 * Camera.PixelsPerCanvasUnit, 0);
 
         // The job may have come alive on the board since the tile was filled.
         var job = JobContainer.GetJobForDisplay(_jobs[index].JobId);
