@@ -29,7 +29,8 @@ public sealed class BattleShots : IShotSet
         new("UIReadyPanel-dragging", Drag),
         new("UIReadyPanel-job", game => Prepare(game).Click("Panel_JobContent/Image_BG")),
         new("UIReadyPanel-offer", game => Prepare(game).Click("Panel_Goods/Image_Data")),
-        new("UIReadyPanel-merge", Merge),
+        new("UIReadyPanel-merge", game => Merge(game, 0.2f)),
+        new("UIReadyPanel-merged", game => Merge(game, 0.7f)),
         new("UIBattlePanel", game => Fight(game)),
         new("UIBattlePanel-advance", Advance),
         new("UIBattlePanel-fall", AwaitFirstFall),
@@ -92,12 +93,13 @@ public sealed class BattleShots : IShotSet
         game.StepSeconds(0.3f);
     }
 
-    private static void Merge(GameDriver game)
+    // Caught while the used-up soldiers fly in, or as the new one's stars burst.
+    private static void Merge(GameDriver game, float seconds)
     {
         Prepare(game).Click("Button_CloseStore");
         game.StepSeconds(0.6f);
         BattleManager.Instance.AddSoldier(Bench[0]);
-        game.StepSeconds(0.2f);
+        game.StepSeconds(seconds);
     }
 
     private static void Inspect(GameDriver game)

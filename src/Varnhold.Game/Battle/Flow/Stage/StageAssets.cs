@@ -22,7 +22,7 @@ public static class StageAssets
     public static void Preload(List<Character> units)
     {
         EffectManager.Instance.ResetEffectPool(CountEffects(units));
-        AudioManager.Instance.InitAudioList([.. units.SelectMany(SoundsOf), .. ScreenSounds]);
+        AudioManager.Instance.InitAudioList([.. units.SelectMany(SoundsOf), .. ScreenSounds, .. ElementHitSounds()]);
         CharacterManager.Instance.AddAnimController([.. units.SelectMany(unit => unit.Cfg.ModBuilder).Select(ControllerOf)]);
     }
 
@@ -47,6 +47,10 @@ public static class StageAssets
         string[] sounds = [shape.AttackSound, shape.HurtSound, bulletHit, .. unit.Cfg.SoundBuilder];
         return sounds.Where(name => !string.IsNullOrEmpty(name));
     }
+
+    // Any attack may take on an element from a buff, and then flies as that element's projectile.
+    private static IEnumerable<string> ElementHitSounds() =>
+        GlobalConstData.BulletTypeDict.Values.Select(id => BulletCfg.Get(id).HitSound).Where(name => !string.IsNullOrEmpty(name));
 
     private static string ControllerOf(int soldierId) => ShapeCfg.Get(SoldierCfg.Get(soldierId).ShapeId).StateMachine;
 }
