@@ -98,19 +98,11 @@ public sealed partial class BattleManager
         }
     }
 
-    private static void AnnounceMerge(int newSoldierId, SoldierData merged, int steps)
+    private static void AnnounceMerge(int newSoldierId)
     {
-        AudioManager.Instance.PlayAudio(MergeSoundOf(SoldierCfg.Get(merged.SoldierId).Star, steps), E_AudipClipType.Audio, true);
+        AudioManager.Instance.PlayAudio("sound_UI_soldier_combine", E_AudipClipType.Audio, true);
         ActionManager.Instance.Invoke(EventKey.CombineSoldier, SoldierCfg.Get(newSoldierId).Purchase);
         QuestManager.Instance.RecordGameQuest(E_QuestType.Combine2StarCount);
         ReadyPanel?.RefreshNum();
     }
-
-    /// <summary>The higher the star, the grander the fanfare; a merge that climbs two stars at once has the grandest.</summary>
-    private static string MergeSoundOf(int star, int steps) => (star, steps) switch
-    {
-        (_, > 1) => "sound_UI_soldier_combine2-1-1",
-        (TopStar, _) => "sound_UI_soldier_combine2-1",
-        _ => "sound_UI_soldier_combine2",
-    };
 }

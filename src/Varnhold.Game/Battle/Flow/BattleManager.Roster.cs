@@ -35,7 +35,7 @@ public sealed partial class BattleManager
         if (GetCombineData(newSoldierId, out var merged, out var consumed))
         {
             Merge(merged, consumed, goodsItem);
-            AnnounceMerge(newSoldierId, merged, consumed.Count / PartnersPerMerge);
+            AnnounceMerge(newSoldierId);
         }
         else
         {

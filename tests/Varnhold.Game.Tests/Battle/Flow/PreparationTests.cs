@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Varnhold.Engine.Audio;
 using Varnhold.Engine.Input;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
@@ -109,22 +108,6 @@ public sealed class PreparationTests : BattleFixture
         Assert.Equal(3, SoldierCfg.Get(merged.SoldierId).Star);
         Assert.Equal([pieces[0].ID, pieces[2].ID, pieces[1].ID], merged.EquipList);
         Assert.Equal([0, 2, 1, -1], pieces.Select(piece => piece.GetEquipIndex()));
-    }
-
-    [Theory]
-    [InlineData(new[] { 1, 1, 1 }, "sound_UI_soldier_combine2")]
-    [InlineData(new[] { 2, 2, 2 }, "sound_UI_soldier_combine2-1")]
-    [InlineData(new[] { 1, 1, 2, 2, 1 }, "sound_UI_soldier_combine2-1-1")]
-    public void AMergeSoundsTheGranderTheHigherItClimbs(int[] stars, string sound)
-    {
-        UIManager.Instance.ClosePanel<UIReadyPanel>(false);
-        var group = SoldierCfg.Get(Recruit).Group_Identity;
-        foreach (var star in stars)
-            Battle.AddSoldier(SoldierCfg.AllData.First(cfg => cfg.Group_Identity == group && cfg.Star == star).Id);
-
-        var playing = Stage.Roots.Where(root => root.Name == "Audio").SelectMany(root => root.GetAllInChildren<Speaker>())
-            .Where(speaker => speaker.IsPlaying).Select(speaker => speaker.Clip?.Name ?? "");
-        Assert.Contains(playing, name => name.EndsWith(sound, StringComparison.Ordinal));
     }
 
     [Fact]
