@@ -133,9 +133,10 @@ public sealed class PanelTests : IDisposable
         _game.StartRun().Host.ScreenSize = new Vector2(width, height);
         _game.Step();
         var anchor = new SceneObject("Anchor", Panels.Root);
-        anchor.Frame.Size = new Vector2(100);
+        anchor.Frame.Size = new Vector2(240, 320);
         var items = ItemCfg.AllData.DistinctBy(cfg => (cfg.Kind, cfg.ExpandInformationType.FirstOrDefault())).ToList();
-        foreach (var corner in (Vector2[])[new(30, 30), new(width - 30, 30), new(30, height - 30), new(width - 30, height - 30)])
+        Vector2[] places = [new(30, 30), new(width - 30, 30), new(30, height - 30), new(width - 30, height - 30), new(width / 2, height / 2)];
+        foreach (var corner in places)
         {
             anchor.Position = Camera.ScreenToWorld(corner);
             items.ForEach(cfg => Check(tips => tips.ShowItemTips(anchor, ItemHandle.GetNewBagItem(cfg.Id))));
@@ -147,13 +148,22 @@ public sealed class PanelTests : IDisposable
         {
             show(Panels.OpenPanel<UIItemTipsPanel>(false, E_PanelLayer.Top)!);
             _game.Step();
-            foreach (var box in _game.FindAll("UIItemTipsPanel/Panel_Extend").Append(_game.Find("UIItemTipsPanel/Panel_Message")))
+            var message = _game.Find("UIItemTipsPanel/Panel_Message");
+            foreach (var box in _game.FindAll("UIItemTipsPanel/Panel_Extend").Append(message))
             {
                 var (min, max) = (Camera.WorldToScreen(box.Frame.WorldRect.Min), Camera.WorldToScreen(box.Frame.WorldRect.Max));
                 Assert.True(min.X > -1 && min.Y > -1 && max.X < width + 1 && max.Y < height + 1, $"{box.Name} spans {min} to {max}");
+                if (box != message)
+                    Assert.True(Overlap(box, message) < 0.01f, $"the extension covers the box at {Camera.WorldToScreen(anchor.Position)}");
             }
 
             Panels.ClosePanel<UIItemTipsPanel>(false);
+        }
+
+        static float Overlap(SceneObject one, SceneObject other)
+        {
+            var (a, b) = (one.Frame.WorldRect, other.Frame.WorldRect);
+            return Math.Min(Math.Min(a.Max.X, b.Max.X) - Math.Max(a.Min.X, b.Min.X), Math.Min(a.Max.Y, b.Max.Y) - Math.Max(a.Min.Y, b.Min.Y));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnhold.Engine.Rendering;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
@@ -58,6 +59,12 @@ public sealed partial class UIItemTipsPanel
         Panel_Extend.Active = lines.Count > 0;
         UIManager.Instance.RefreshItemList(lines, _extendItemList, Panel_Extend);
         Layout.Rebuild(Panel_Extend);
+
+        // Clamped to the screen on the far side, it would cover the box; on the near side it covers only the item.
+        var width = Panel_Extend.Frame.Width * Camera.PixelsPerCanvasUnit;
+        if (isOnRight ? box.Right + width > Camera.ScreenSize.X : box.Left - width < 0)
+            (isOnRight, corner.X) = (!isOnRight, isOnRight ? box.Left : box.Right);
+
         Pin(Panel_Extend, isOnRight ? TopLeft : TopRight, corner);
         CameraHandle.RectTransformClamp(Panel_Extend);
     }
