@@ -9,8 +9,8 @@ internal sealed unsafe class GlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
 
-    // For labels and layers; sprites have a budget of their own.
-    private const long TextureBudget = 16L << 20;
+    // For layers and what Skia keeps for itself; sprites and labels are in the painter's raster cache.
+    private const long TextureBudget = 8L << 20;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _glContext;

@@ -18,7 +18,7 @@ internal sealed class BitmapSource(byte[] bytes, Vector2 size) : IPictureSource
         return codec == null ? null : new(bytes, new Vector2(codec.Info.Width, codec.Info.Height));
     }
 
-    public SKImage Rasterise(int width, int height)
+    public SKImage Rasterise(int width, int height, bool inBackground)
     {
         using var image = SKImage.FromEncodedData(bytes);
         using var surface = SKSurface.Create(new SKImageInfo(width, height));

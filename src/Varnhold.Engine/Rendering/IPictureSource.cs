@@ -12,5 +12,9 @@ internal interface IPictureSource
 
     Vector2 Pivot => new(0.5f);
 
-    SKImage Rasterise(int width, int height);
+    /// <summary>The most pixels per canvas unit that still add detail.</summary>
+    float FinestScale => 1;
+
+    /// <summary>Safe on any thread.</summary>
+    SKImage Rasterise(int width, int height, bool inBackground);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 using Varnhold.Engine.Maths;
+using Varnhold.Engine.Text;
 
 namespace Varnhold.Engine.Rendering;
 
@@ -38,9 +39,13 @@ public sealed partial class Painter
         return scope;
     }
 
-    /// <summary>Draws ready-made pixels. At their own size they land on whole pixels of the surface, and so stay sharp.</summary>
-    internal void DrawPixels(SKImage image, Rect rect, float alpha)
+    /// <summary>Draws a text's pixels. At their own size they land on whole pixels of the surface, and so stay sharp.</summary>
+    internal void DrawText(TextPicture picture, float alpha)
     {
+        if (Rasters.Get(picture) is not { } image || IsRehearsal)
+            return;
+
+        var rect = picture.Bounds;
         var scale = rect.Size / new Vector2(image.Width, image.Height);
         var placement = Matrix3x2.CreateScale(scale.X, -scale.Y) * Matrix3x2.CreateTranslation(rect.X, rect.Max.Y) * Matrix;
         if (MathF.Abs(placement.M11 - 1) + MathF.Abs(placement.M22 - 1) + MathF.Abs(placement.M12) < 0.002f)

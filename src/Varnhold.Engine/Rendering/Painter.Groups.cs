@@ -33,7 +33,7 @@ public sealed partial class Painter
 
         var opacity = alpha * Alpha;
         var fade = opacity < 1 - Invisible ? Paint(Color.White.WithAlpha(opacity), null, false) : null;
-        var scope = new Scope(this, fade == null ? null : BeginSkia().SaveLayer(bounds.ToSkia(), fade));
+        var scope = new Scope(this, fade == null || IsRehearsal ? null : BeginSkia().SaveLayer(bounds.ToSkia(), fade));
         Alpha = 1;
         GroupFilter = material?.Shader.ColourFilter ?? GroupFilter;
         return scope;
@@ -43,14 +43,15 @@ public sealed partial class Painter
     {
         var pixels = Vector2.Clamp(bounds.Size * PixelScale, Vector2.One, new Vector2(LongestLayerSide));
         var info = new SKImageInfo((int)pixels.X, (int)pixels.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        var surface = _canvas.Context is { } gpu ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
-        var scope = new Scope(this, null, new ShadedLayer(surface, bounds, alpha, material));
+        var surface = IsRehearsal ? null : _canvas.Context is { } gpu ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+        var layer = new ShadedLayer(surface, surface?.Canvas ?? new SKNoDrawCanvas(info.Width, info.Height), bounds, alpha, material);
+        var scope = new Scope(this, null, layer);
 
         Matrix3x2.Invert(Matrix, out var toLocal);
         Matrix = Matrix3x2.CreateTranslation(-bounds.X, -bounds.Y - bounds.Height)
             * Matrix3x2.CreateScale(info.Width / bounds.Width, -info.Height / bounds.Height);
         _view *= toLocal * Matrix;
-        _canvas = surface.Canvas;
+        _canvas = layer.Canvas;
         _canvas.Clear();
         Alpha = 1;
         return scope;
@@ -58,6 +59,12 @@ public sealed partial class Painter
 
     private void EndShadedGroup(ShadedLayer layer)
     {
+        if (layer.Surface == null)
+        {
+            layer.Canvas.Dispose();
+            return;
+        }
+
         using var surface = layer.Surface;
         using var image = surface.Snapshot();
         Shade(image, layer.Bounds, WholePicture, Color.White.WithAlpha(layer.Alpha), layer.Material, false);
@@ -66,6 +73,9 @@ public sealed partial class Painter
     /// <summary>Draws through a material's shader, whose coordinates run from (0, 0) at the rectangle's bottom left to (1, 1).</summary>
     private void Shade(SKImage? image, Rect rect, Rect part, Color tint, Material material, bool additive)
     {
+        if (IsRehearsal)
+            return;
+
         var pixels = rect.Size * PixelScale;
         using var picture = TintedPicture(image, tint);
         using var shader = material.Bind(picture, pixels, Rasters);
@@ -119,5 +129,6 @@ public sealed partial class Painter
         }
     }
 
-    internal sealed record ShadedLayer(SKSurface Surface, Rect Bounds, float Alpha, Material Material);
+    /// <summary>Without a surface while the pass is a rehearsal.</summary>
+    internal sealed record ShadedLayer(SKSurface? Surface, SKCanvas Canvas, Rect Bounds, float Alpha, Material Material);
 }

@@ -37,6 +37,12 @@ public sealed partial class Painter : IDisposable
 
     internal RasterCache Rasters { get; } = new();
 
+    /// <summary>
+    /// Whether this pass is only finding the pictures that it lacks: it is drawn again once they are made, so it issues no drawing
+    /// that the graphics card would have to do for nothing.
+    /// </summary>
+    private bool IsRehearsal => Rasters.HasDeferred;
+
     /// <summary>Makes the object's local space the current one.</summary>
     public void Place(SceneObject obj) => Matrix = obj.WorldMatrix * _view;
 
@@ -68,7 +74,7 @@ public sealed partial class Painter : IDisposable
     {
         var outer = Matrix;
         Matrix = placement * outer;
-        if (IsVisible(sprite.Bounds, tint, null) && Rasters.Get(sprite, PixelScale) is { } image)
+        if (IsVisible(sprite.Bounds, tint, null) && Rasters.Get(sprite, PixelScale) is { } image && !IsRehearsal)
         {
             // A piece has a clear margin, so smoothing the edges of its rectangle would cost time and show nothing.
             var paint = ImagePaint(tint, null, additive);
@@ -87,7 +93,7 @@ public sealed partial class Painter : IDisposable
             return;
 
         var image = sprite == null ? null : Rasters.Get(sprite, PixelScale * rect.Size / sprite.Size);
-        if (sprite != null && image == null)
+        if ((sprite != null && image == null) || IsRehearsal)
             return;
 
         if (material is { Shader.IsColourFilter: false })
@@ -126,12 +132,17 @@ public sealed partial class Painter : IDisposable
         // Corners that do not fit shrink on both axes alike, so that round ends stay round.
         var border = sprite.Border;
         var fit = MathF.Min(borderScale, MathF.Min(rect.Width / (border.Left + border.Right), rect.Height / (border.Top + border.Bottom)));
-        if (Rasters.GetSliced(sprite, rect.Size * PixelScale, fit * PixelScale.Y) is { } whole)
+        var whole = Rasters.GetSliced(sprite, rect.Size * PixelScale, fit * PixelScale.Y, out var isDeferred);
+        var image = whole == null && !isDeferred ? Rasters.Get(sprite, PixelScale * borderScale) : null;
+        if (IsRehearsal)
+            return;
+
+        if (whole != null)
         {
             SetCanvasMatrix(FlipY * Matrix);
             _canvas.DrawImage(whole, rect.ToSkia(), Smooth, ImagePaint(tint, null, additive));
         }
-        else if (Rasters.Get(sprite, PixelScale * borderScale) is { } image)
+        else if (image != null)
         {
             SetCanvasMatrix(Matrix3x2.CreateScale(fit, -fit) * Matrix3x2.CreateTranslation(rect.X, rect.Max.Y) * Matrix);
             NinePatch.Draw(_canvas, sprite, image, rect.Size / fit, ImagePaint(tint, null, additive));

@@ -1,16 +1,24 @@
+using System.Diagnostics;
 using System.Numerics;
 using SkiaSharp;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
+using Varnhold.Engine.Text;
 
 namespace Varnhold.Engine.Rendering;
 
 /// <summary>
-/// The pixels of the sprites that have been drawn. Each axis has a few size steps round the window's own scale, so a picture is
-/// sharp at rest and is not made anew while a tween scales it. The least recently drawn go when the budget is spent;
-/// it is meant for 1080 lines, and grows with a larger window.
+/// The pixels of the sprites and texts that have been drawn, on the graphics card where there is one. Each axis of a sprite has a few
+/// size steps round the window's own scale, so a picture is sharp at rest and is not made anew while a tween scales it. The least
+/// recently drawn go when a budget is spent, and a text's as soon as it is let go; the budgets are meant for 1080 lines, and grow
+/// with a larger window.
 /// </summary>
-internal sealed class RasterCache(long budgetBytes = 32L << 20) : IDisposable
+/// <remarks>
+/// A frame that meets many new pictures, as the first of a screen does, need not make them one after another: while
+/// <see cref="Defers"/> is on, all but the first few milliseconds' worth are made on the other cores, and the frame is drawn again
+/// once <see cref="FinishDeferred"/> has them.
+/// </remarks>
+internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetBytes = 16L << 20) : IDisposable
 {
     private const int LongestSide = 4096;
     private const int DraftAbovePixels = 1_000_000;
@@ -25,24 +33,63 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20) : IDisposable
     // Twelfths hit the usual windows (720, 900, 1080 and 1440 lines) exactly, and spare a resize most of the work.
     private const float WindowSteps = 12;
 
+    // What a frame may spend making pictures itself before it hands the rest to the other cores and is drawn again.
+    private static readonly TimeSpan OwnMakingPerFrame = TimeSpan.FromMilliseconds(2);
+
     private readonly Dictionary<(Sprite Sprite, int Width, int Height, int SlicedAt), Entry> _entries = [];
+    private readonly Dictionary<TextPicture, Entry> _texts = [];
+    private readonly List<(Entry Entry, string Name)> _deferred = [];
+    private TimeSpan _madeThisFrame;
     private float _windowScale = 1;
     private long _frame;
     private GRContext? _gpu;
 
     public long Bytes { get; private set; }
 
+    public long TextBytes { get; private set; }
+
     public int Count => _entries.Count;
 
-    private long Budget => (long)(budgetBytes * MathF.Max(1, _windowScale * _windowScale));
+    /// <summary>Whether a picture that would hold up the frame may be left out of it and made on another core.</summary>
+    public bool Defers { get; set; }
+
+    /// <summary>Whether pictures were left out of what was drawn since the last <see cref="FinishDeferred"/>.</summary>
+    public bool HasDeferred => _deferred.Count > 0;
+
+    private float BudgetScale => MathF.Max(1, _windowScale * _windowScale);
 
     public void BeginFrame(float pixelsPerCanvasUnit, GRContext? gpu = null)
     {
         _gpu = gpu;
         _windowScale = MathF.Ceiling(pixelsPerCanvasUnit * WindowSteps - 0.01f) / WindowSteps;
-        if (Bytes > Budget)
-            Trim();
+        Bytes -= Trim(_entries, Bytes, (long)(budgetBytes * BudgetScale));
+        TextBytes -= Trim(_texts, TextBytes, (long)(textBudgetBytes * BudgetScale));
         _frame++;
+        _madeThisFrame = TimeSpan.Zero;
+    }
+
+    /// <summary>Waits for the pictures that were left out, and readies them for drawing.</summary>
+    public void FinishDeferred()
+    {
+        foreach (var (entry, name) in _deferred)
+        {
+            // One let go of meanwhile disposes what its task makes.
+            if (entry.IsDisposed)
+                continue;
+
+            try
+            {
+                entry.Image = Upload(entry.Making!.GetAwaiter().GetResult());
+            }
+            catch (Exception exception)
+            {
+                ReportBroken(name, exception);
+            }
+
+            entry.Making = null;
+        }
+
+        _deferred.Clear();
     }
 
     /// <summary>The sprite's pixels for drawing at <paramref name="scale"/> pixels per canvas unit; null for a broken picture.</summary>
@@ -55,7 +102,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20) : IDisposable
             Bytes += entry.Bytes;
         }
 
-        if (entry.Sharp is { IsCompletedSuccessfully: true } sharp)
+        if (entry.Sharp is { IsCompletedSuccessfully: true } sharp && entry.Making == null)
         {
             entry.Image?.Dispose();
             (entry.Image, entry.Sharp) = (Upload(sharp.Result), null);
@@ -65,33 +112,52 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20) : IDisposable
         return entry.Image;
     }
 
-    /// <summary>
-    /// A small sliced picture in one piece, since health bars have hundreds of them and nine pieces each are slow; null for a larger one.
-    /// </summary>
-    public SKImage? GetSliced(Sprite sprite, Vector2 pixels, float borderScale)
+    /// <summary>The text's pixels; null while they are made on another core.</summary>
+    public SKImage? Get(TextPicture text)
     {
-        var (width, height) = (Scalar.RoundToInt(pixels.X), Scalar.RoundToInt(pixels.Y));
-        var steps = Scalar.RoundToInt(borderScale * SliceScaleSteps);
-        if (_gpu == null || width * height is 0 or > LargestWholeSlice || steps == 0)
-            return null;
-
-        if (!_entries.TryGetValue((sprite, width, height, steps), out var entry))
+        if (!_texts.TryGetValue(text, out var entry))
         {
-            var image = Upload(Slice(sprite, width, height, steps / SliceScaleSteps));
-            _entries[(sprite, width, height, steps)] = entry = new Entry(4L * width * height) { Image = image };
-            Bytes += entry.Bytes;
+            _texts[text] = entry = new Entry(4L * text.Width * text.Height);
+            TextBytes += entry.Bytes;
+            text.Released = Releaser(text);
+            Make(entry, "text", text, static text => text.Draw(), isLarge: false);
         }
 
         entry.LastDrawn = _frame;
         return entry.Image;
     }
 
+    /// <summary>
+    /// A small sliced picture in one piece, since health bars have hundreds of them and nine pieces each are slow; null for a larger one,
+    /// and while <paramref name="isDeferred"/>.
+    /// </summary>
+    public SKImage? GetSliced(Sprite sprite, Vector2 pixels, float borderScale, out bool isDeferred)
+    {
+        var (width, height) = (Scalar.RoundToInt(pixels.X), Scalar.RoundToInt(pixels.Y));
+        var steps = Scalar.RoundToInt(borderScale * SliceScaleSteps);
+        isDeferred = false;
+        if (_gpu == null || width * height is 0 or > LargestWholeSlice || steps == 0)
+            return null;
+
+        if (!_entries.TryGetValue((sprite, width, height, steps), out var entry))
+        {
+            _entries[(sprite, width, height, steps)] = entry = new Entry(4L * width * height);
+            Make(entry, sprite.Name, (sprite, width, height, steps), static slice => Slice(slice.sprite, slice.width, slice.height, slice.steps / SliceScaleSteps), isLarge: false);
+            Bytes += entry.Bytes;
+        }
+
+        entry.LastDrawn = _frame;
+        isDeferred = entry.Making != null;
+        return entry.Image;
+    }
+
     public void Dispose()
     {
-        foreach (var entry in _entries.Values)
+        foreach (var entry in _entries.Values.Concat(_texts.Values))
             entry.Dispose();
         _entries.Clear();
-        Bytes = 0;
+        _texts.Clear();
+        (Bytes, TextBytes) = (0, 0);
     }
 
     private static SKImage Slice(Sprite sprite, int width, int height, float scale)
@@ -112,23 +178,44 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20) : IDisposable
         _ => SmallestStep,
     };
 
+    private static void ReportBroken(string name, Exception exception) =>
+        EngineLog.Error($"The picture '{name}' cannot be drawn: {(exception as AggregateException)?.InnerException?.Message ?? exception.Message}");
+
     /// <summary>A window must not stall for a backdrop: it shows a coarse draft while the sharp picture is made in the background.</summary>
     private Entry CreateEntry(Sprite sprite, int width, int height)
     {
         var entry = new Entry(4L * width * height);
         var coarseness = _gpu != null && width * height > DraftAbovePixels ? DraftCoarseness : 1;
+        Make(entry, sprite.Name, (sprite, width / coarseness, height / coarseness), static draft => draft.sprite.Rasterise(draft.Item2, draft.Item3), isLarge: coarseness > 1);
+        if (coarseness > 1)
+            entry.Sharp = Task.Run(() => sprite.Rasterise(width, height, inBackground: true));
+        return entry;
+    }
+
+    /// <summary>
+    /// Makes the entry's picture now, or on another core when this frame has made enough itself or the picture is large. Health bars
+    /// are made anew as they shrink, so the common case allocates nothing.
+    /// </summary>
+    private void Make<TSource>(Entry entry, string name, TSource source, Func<TSource, SKImage> make, bool isLarge)
+    {
+        if (Defers && (isLarge || _madeThisFrame >= OwnMakingPerFrame))
+        {
+            entry.Making = InBackground(make, source);
+            _deferred.Add((entry, name));
+            return;
+        }
+
+        var start = Stopwatch.GetTimestamp();
         try
         {
-            entry.Image = Upload(sprite.Rasterise(width / coarseness, height / coarseness));
-            if (coarseness > 1)
-                entry.Sharp = Task.Run(() => sprite.Rasterise(width, height));
+            entry.Image = Upload(make(source));
         }
         catch (Exception exception)
         {
-            EngineLog.Error($"The picture '{sprite.Name}' cannot be drawn: {exception.Message}");
+            ReportBroken(name, exception);
         }
 
-        return entry;
+        _madeThisFrame += Stopwatch.GetElapsedTime(start);
     }
 
     /// <summary>Moves pixels to the graphics card, if there is one, so that they are not kept twice.</summary>
@@ -147,17 +234,38 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20) : IDisposable
         return (int)Math.Clamp(MathF.Round(length * step), 1, LongestSide);
     }
 
-    private void Trim()
-    {
-        foreach (var (key, entry) in _entries.OrderBy(pair => pair.Value.LastDrawn).ToList())
-        {
-            if (Bytes <= Budget * 3 / 4 || entry.LastDrawn == _frame)
-                return;
+    // Closures have methods of their own, so that the calls that need none allocate none.
+    private static Task<SKImage> InBackground<TSource>(Func<TSource, SKImage> make, TSource source) => Task.Run(() => make(source));
 
-            _entries.Remove(key);
-            Bytes -= entry.Bytes;
+    private Action Releaser(TextPicture text) => () => Forget(text);
+
+    private void Forget(TextPicture text)
+    {
+        if (!_texts.Remove(text, out var entry))
+            return;
+
+        TextBytes -= entry.Bytes;
+        entry.Dispose();
+    }
+
+    /// <summary>Lets go of the least recently drawn until a quarter of the budget is free, and tells how many bytes went.</summary>
+    private long Trim<TKey>(Dictionary<TKey, Entry> entries, long bytes, long budget) where TKey : notnull
+    {
+        if (bytes <= budget)
+            return 0;
+
+        var freed = 0L;
+        foreach (var (key, entry) in entries.OrderBy(pair => pair.Value.LastDrawn).ToList())
+        {
+            if (bytes - freed <= budget * 3 / 4 || entry.LastDrawn == _frame)
+                break;
+
+            entries.Remove(key);
+            freed += entry.Bytes;
             entry.Dispose();
         }
+
+        return freed;
     }
 
     private sealed class Entry(long bytes) : IDisposable
@@ -167,14 +275,21 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20) : IDisposable
         /// <summary>What is to replace <see cref="Image"/> while that is a draft.</summary>
         public Task<SKImage>? Sharp { get; set; }
 
+        /// <summary>The first picture, while another core makes it.</summary>
+        public Task<SKImage>? Making { get; set; }
+
         public long Bytes => bytes;
 
         public long LastDrawn { get; set; }
 
+        public bool IsDisposed { get; private set; }
+
         public void Dispose()
         {
+            IsDisposed = true;
             Image?.Dispose();
             Sharp?.ContinueWith(made => made.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            Making?.ContinueWith(made => made.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         }
     }
 }

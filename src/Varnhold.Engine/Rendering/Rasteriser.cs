@@ -9,7 +9,11 @@ internal static class Rasteriser
     private const int PixelsPerBand = 40_000;
     private const int MostBands = 16;
 
-    public static SKImage Draw(SKPicture picture, Vector2 size, int width, int height)
+    // A picture made in the background leaves the other cores to the frame and to the graphics driver.
+    private static readonly ParallelOptions InBackground = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
+    private static readonly ParallelOptions InForeground = new();
+
+    public static SKImage Draw(SKPicture picture, Vector2 size, int width, int height, bool inBackground = false)
     {
         var info = new SKImageInfo(width, height);
         using var data = SKData.Create(info.BytesSize);
@@ -18,7 +22,7 @@ internal static class Rasteriser
         if (bands == 1)
             DrawBand(0, height);
         else
-            Parallel.For(0, bands, band => DrawBand(height * band / bands, height * (band + 1) / bands));
+            Parallel.For(0, bands, inBackground ? InBackground : InForeground, band => DrawBand(height * band / bands, height * (band + 1) / bands));
 
         // A picture that is known to be opaque is drawn without blending.
         using var pixels = new SKPixmap(info, data.Data);

@@ -18,14 +18,35 @@ public sealed class Renderer : IDisposable
 
     internal Painter Painter { get; } = new();
 
-    /// <summary>Draws one frame on a canvas of the host's screen size.</summary>
+    /// <summary>
+    /// Draws one frame on a canvas of the host's screen size. A frame that meets many new pictures leaves them out, has them made on
+    /// all cores at once, and is drawn again.
+    /// </summary>
     public void Draw(SKCanvas canvas)
     {
-        canvas.Clear(Backdrop);
-        Painter.Rasters.BeginFrame(Camera.PixelsPerCanvasUnit, canvas.Context as GRContext);
+        var rasters = Painter.Rasters;
+        rasters.BeginFrame(Camera.PixelsPerCanvasUnit, canvas.Context as GRContext);
         Collect(Stage.Roots, null);
         _world.Sort();
 
+        rasters.Defers = true;
+        DrawPass(canvas);
+        rasters.Defers = false;
+        if (rasters.HasDeferred)
+        {
+            rasters.FinishDeferred();
+            DrawPass(canvas);
+        }
+
+        _world.Clear();
+        _overlays.Clear();
+    }
+
+    public void Dispose() => Painter.Dispose();
+
+    private void DrawPass(SKCanvas canvas)
+    {
+        canvas.Clear(Backdrop);
         var scale = Camera.PixelsPerWorldUnit;
         var view = Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(Camera.ScreenSize / 2);
         Painter.Begin(canvas, Matrix3x2.CreateTranslation(Camera.ShakeOffset) * view, 1 / Camera.CanvasUnitsPerWorldUnit);
@@ -36,12 +57,8 @@ public sealed class Renderer : IDisposable
         foreach (var overlay in _overlays)
             EngineLog.Guard((overlay, Painter), static pass => pass.overlay.Draw(pass.Painter));
 
-        _world.Clear();
-        _overlays.Clear();
         canvas.ResetMatrix();
     }
-
-    public void Dispose() => Painter.Dispose();
 
     private void Collect(IReadOnlyList<SceneObject> objects, float? ground)
     {

@@ -38,7 +38,7 @@ public sealed class Sprite : IAsset<Sprite>
     public Rect Bounds => new(-Pivot.X * Size.X, -Pivot.Y * Size.Y, Size.X, Size.Y);
 
     /// <summary>The most pixels per canvas unit that still add detail.</summary>
-    internal float FinestScale => _source is SvgSource ? float.PositiveInfinity : 1f;
+    internal float FinestScale => _source.FinestScale;
 
     public static Sprite Read(AssetFile file) => file.FullPath.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)
         ? FromSvg(file.Name, File.ReadAllText(file.FullPath))
@@ -81,7 +81,8 @@ public sealed class Sprite : IAsset<Sprite>
 
     public override string ToString() => Name;
 
-    internal SKImage Rasterise(int width, int height) => _source.Rasterise(width, height);
+    /// <summary>Any thread may make pixels. One <paramref name="inBackground"/> leaves most cores to whatever waits for its own.</summary>
+    internal SKImage Rasterise(int width, int height, bool inBackground = false) => _source.Rasterise(width, height, inBackground);
 
     private byte[] ReadAlphaMask()
     {

@@ -7,7 +7,10 @@ namespace Varnhold.Engine.Text;
 
 internal readonly record struct TextInk(Color Color, float Outline, Color OutlineColor);
 
-/// <summary>A block of text as pixels. With its outline it costs one quad a frame, and fades as one piece.</summary>
+/// <summary>
+/// A block of text as pixels. With its outline it costs one quad a frame, and fades as one piece. It knows its measures at once; the
+/// painter's raster cache holds its pixels, on the graphics card where there is one, so that they are not kept twice.
+/// </summary>
 internal sealed class TextPicture : IDisposable
 {
     private const float LongestSide = 4096;
@@ -20,6 +23,7 @@ internal sealed class TextPicture : IDisposable
 
     private readonly Rect[] _boxes;
     private readonly float _density;
+    private readonly SKImageInfo _pixels;
 
     public TextPicture(TextBlock block, Rect[] boxes, TextInk ink, float scale)
     {
@@ -28,13 +32,8 @@ internal sealed class TextPicture : IDisposable
         var area = Rect.Around(letters.Center, letters.Size + new Vector2(3 * ink.Outline + 2 * Overhang * block.FontSize));
         _density = Math.Min(scale, LongestSide / Math.Max(area.Width, area.Height));
 
-        var pixels = new SKImageInfo(Scalar.CeilToInt(area.Width * _density), Scalar.CeilToInt(area.Height * _density));
-        Bounds = new Rect(area.X, area.Max.Y - pixels.Height / _density, pixels.Width / _density, pixels.Height / _density);
-        using var surface = SKSurface.Create(pixels);
-        if (ink.Outline > 0)
-            DrawLetters(surface.Canvas, isOutline: true);
-        DrawLetters(surface.Canvas, isOutline: false);
-        Image = surface.Snapshot();
+        _pixels = new SKImageInfo(Scalar.CeilToInt(area.Width * _density), Scalar.CeilToInt(area.Height * _density));
+        Bounds = new Rect(area.X, area.Max.Y - _pixels.Height / _density, _pixels.Width / _density, _pixels.Height / _density);
     }
 
     public TextBlock Block { get; }
@@ -46,9 +45,28 @@ internal sealed class TextPicture : IDisposable
 
     public Rect Bounds { get; }
 
-    public SKImage Image { get; }
+    public int Width => _pixels.Width;
 
-    public void Dispose() => Image.Dispose();
+    public int Height => _pixels.Height;
+
+    /// <summary>Lets the cache that holds the pixels know that they are no longer wanted.</summary>
+    internal Action? Released { get; set; }
+
+    /// <summary>Makes the pixels; any thread may.</summary>
+    public SKImage Draw()
+    {
+        using var surface = SKSurface.Create(_pixels);
+        if (Ink.Outline > 0)
+            DrawLetters(surface.Canvas, isOutline: true);
+        DrawLetters(surface.Canvas, isOutline: false);
+        return surface.Snapshot();
+    }
+
+    public void Dispose()
+    {
+        Released?.Invoke();
+        Released = null;
+    }
 
     /// <summary>Draws run by run: the longest stretches that share a line, a face and a style.</summary>
     private void DrawLetters(SKCanvas canvas, bool isOutline)

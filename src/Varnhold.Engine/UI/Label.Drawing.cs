@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Text;
@@ -16,6 +17,7 @@ public sealed partial class Label
     private TextPicture? _picture;
     private float _lastScale;
     private int _restingFrames;
+    private int _countedFrame = -1;
 
     public override void Draw(Painter painter)
     {
@@ -30,15 +32,19 @@ public sealed partial class Label
 
         var picture = PictureOf(block, scale);
         using var group = Material is null ? default : painter.Group(picture.Bounds, 1, Material);
-        painter.DrawPixels(picture.Image, picture.Bounds, Alpha);
+        painter.DrawText(picture, Alpha);
     }
 
     protected override void OnDisable() => DropPicture();
 
     private TextPicture PictureOf(TextBlock block, float scale)
     {
-        _restingFrames = _picture is null || MathF.Abs(scale - _lastScale) < 0.0005f ? _restingFrames + 1 : 0;
-        _lastScale = scale;
+        // A frame that is drawn twice, to wait for its pictures, counts once.
+        if (Clock.Frame != _countedFrame)
+        {
+            _restingFrames = _picture is null || MathF.Abs(scale - _lastScale) < 0.0005f ? _restingFrames + 1 : 0;
+            (_lastScale, _countedFrame) = (scale, Clock.Frame);
+        }
 
         var ink = new TextInk(Color.WithAlpha(1), Outline * block.FontSize / FontSize, OutlineColor);
         var isSharpEnough = _picture is not null && scale <= _picture.Scale * LongestStretch

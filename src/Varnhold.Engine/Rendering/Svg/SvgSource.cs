@@ -13,6 +13,11 @@ internal sealed class SvgSource : IPictureSource
 {
     private static readonly Regex HexColour = new(@"#[0-9a-fA-F]{6}\b");
 
+    private const int LargestFlatCheck = 64 * 64;
+
+    private object? _recording;
+    private float? _finestScale;
+
     public SvgSource(string text)
     {
         Text = text;
@@ -32,15 +37,42 @@ internal sealed class SvgSource : IPictureSource
 
     public Vector2 Pivot { get; }
 
-    private SKPicture Picture => field ??= SvgRecorder.Record(Text, Size);
+    /// <summary>
+    /// Vector art is sharp at any size, but a picture of one flat colour, such as a plain square that is stretched over the screen,
+    /// looks the same stretched from its natural size, and then costs a few bytes rather than megabytes.
+    /// </summary>
+    public float FinestScale => _finestScale ??= IsOneColour() ? 1 : float.PositiveInfinity;
 
-    public SKImage Rasterise(int width, int height) => Rasteriser.Draw(Picture, Size, width, height);
+    // Sizes of one picture may be made on several cores at once; it is recorded once.
+    private SKPicture Picture => field ?? System.Threading.LazyInitializer.EnsureInitialized(ref field, ref _recording, () => SvgRecorder.Record(Text, Size));
+
+    public SKImage Rasterise(int width, int height, bool inBackground) => Rasteriser.Draw(Picture, Size, width, height, inBackground);
 
     /// <summary>Exchanges all colours in one pass, so that a new colour is never mistaken for an old one.</summary>
     public string Recolour(IReadOnlyDictionary<string, string> colours)
     {
         var anyCase = new Dictionary<string, string>(colours, StringComparer.OrdinalIgnoreCase);
         return HexColour.Replace(Text, match => anyCase.GetValueOrDefault(match.Value, match.Value));
+    }
+
+    private bool IsOneColour()
+    {
+        var (width, height) = ((int)MathF.Ceiling(Size.X), (int)MathF.Ceiling(Size.Y));
+        if (width * height is 0 or > LargestFlatCheck)
+            return false;
+
+        // A broken picture is reported where it is drawn.
+        try
+        {
+            using var image = Rasterise(width, height, inBackground: false);
+            using var pixels = image.PeekPixels();
+            var colours = pixels.GetPixelSpan<uint>();
+            return !colours.ContainsAnyExcept(colours[0]);
+        }
+        catch (Exception)
+        {
+            return false;
+        }
     }
 
     private static Vector2 ReadSize(string? width, string? height, float[] viewBox)
