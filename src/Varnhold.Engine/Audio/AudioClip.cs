@@ -13,11 +13,12 @@ public sealed class AudioClip : IAsset<AudioClip>
 
     private AudioClip(string name, string path)
     {
-        using var reader = new VorbisReader(path);
+        // Only the headers are read here; decoding waits until the clip is first heard.
+        var (channels, sampleRate, samples) = OggHeader.Read(path);
         Name = name;
-        Length = (float)reader.TotalTime.TotalSeconds;
-        Channels = reader.Channels;
-        SampleRate = reader.SampleRate;
+        Length = (float)((double)samples / sampleRate);
+        Channels = channels;
+        SampleRate = sampleRate;
         _path = path;
     }
 

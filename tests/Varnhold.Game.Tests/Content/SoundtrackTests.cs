@@ -31,6 +31,21 @@ public sealed class SoundtrackTests
         Assert.InRange(levels.Max() - levels.Min(), 0, 2);
     }
 
+    [Theory]
+    [InlineData("AudioClip/Bgm")]
+    [InlineData("AudioClip/Audio")]
+    public void EveryClipKnowsItsLengthFromItsHeadersAlone(string folder)
+    {
+        using var host = HeadlessHost.Started();
+        Assert.All(Engine.Assets.Content.LoadAll<AudioClip>(folder).AsParallel(), clip =>
+        {
+            Assert.InRange(clip.Channels, 1, 2);
+            Assert.InRange(clip.SampleRate, 8000, 96000);
+            var frames = SamplesOf(clip).Length / clip.Channels;
+            Assert.InRange(clip.Length * clip.SampleRate, frames - 1, frames + 1);
+        });
+    }
+
     [Fact]
     public void EverySoundIsHeardAndNoneClips()
     {
