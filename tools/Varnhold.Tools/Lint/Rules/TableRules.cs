@@ -9,8 +9,10 @@ namespace Varnhold.Tools.Lint.Rules;
 /// <summary>Every table has its file, and every row fits its record class.</summary>
 public sealed class TableRules : IContentRules
 {
-    public static IEnumerable<Type> RecordTypes => typeof(TextCfg).Assembly.GetTypes()
-        .Where(type => type.BaseType is { IsGenericType: true } parent && parent.GetGenericTypeDefinition() == typeof(JsonCfg<>));
+    public static IEnumerable<Type> RecordTypes => typeof(TextCfg).Assembly.GetTypes().Where(type => !type.IsAbstract && IsTableRow(type));
+
+    private static bool IsTableRow(Type? type) =>
+        type is not null && (type is { IsGenericType: true } && type.GetGenericTypeDefinition() == typeof(JsonCfg<>) || IsTableRow(type.BaseType));
 
     public void Check(Linter lint)
     {
