@@ -5,6 +5,7 @@ using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Meta.Guide;
@@ -45,13 +46,36 @@ public sealed class Patron(GameDriver game, Random random)
 
     private void HelpToPrepare()
     {
-        if (game.Panel<UIReadyPanel>() is not { IsFocus: true })
+        if (game.Panel<UIReadyPanel>() is not { IsFocus: true } screen)
             return;
         var battle = BattleManager.Instance;
-        if (GuideManager.Instance.CurCfg?.TaskCondition == E_GuideCondition.Merge && battle.AllSoldiers.FirstOrDefault() is { } twin)
+        var lesson = GuideManager.Instance.CurCfg?.TaskCondition;
+        if (lesson == E_GuideCondition.Merge && battle.AllSoldiers.FirstOrDefault() is { } twin)
             battle.AddSoldier(twin.SoldierId);
+        else if (lesson == E_GuideCondition.PlaceSoldiers)
+            FieldOneMore(screen);
         else if (!IsInTutorial && battle.SoldierBattleList.Count == 0)
             FillBoard();
+    }
+
+    // The lesson wants more soldiers on the board than random drags tend to put there: hires one if the bench is empty, and
+    // drags one from the bench to a free cell as a player would.
+    private void FieldOneMore(UIReadyPanel screen)
+    {
+        var battle = BattleManager.Instance;
+        var seat = Array.FindIndex(battle.SoldierItemArray, soldier => soldier is not null);
+        if (seat < 0)
+        {
+            var owned = battle.AllSoldiers.Select(soldier => soldier.SoldierId).ToHashSet();
+            var newcomers = PlayerManager.Instance.SoldierDict.Where(id => !owned.Contains(id)).ToList();
+            if (newcomers.Count > 0)
+                battle.AddSoldier(newcomers[random.Next(newcomers.Count)]);
+            return;
+        }
+
+        var free = SlotManager.Instance.GetHeroSlots().Where(cell => cell.CurData is null).ToList();
+        if (free.Count > 0)
+            game.Drag(screen.GetSoldierItem(seat).gameObject, free[random.Next(free.Count)].Pos);
     }
 
     private void FillBoard()
