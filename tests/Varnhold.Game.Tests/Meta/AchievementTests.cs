@@ -143,6 +143,21 @@ public sealed class AchievementTests : IDisposable
     }
 
     [Fact]
+    public void AGoalOfTheNormalModeIgnoresTheEndlessModeYetAShortReportIsAnErrorThere()
+    {
+        var rows = Rows(E_AchievementCondition.CompleteChapter).ToList();
+        _game.StartRun(E_GameMode.Endless);
+
+        QuestManager.Instance.RecordAchievement(E_AchievementCondition.CompleteChapter, rows[0].Parm[0], rows[0].Parm[1]);
+        var errors = _game.Host.TakeErrors();
+        Assert.Equal(rows.Count, errors.Count);
+        Assert.All(errors, error => Assert.Contains("使用某角色完成某难度下某章节,参数数量:2", error));
+
+        QuestManager.Instance.RecordAchievement(E_AchievementCondition.CompleteChapter, [.. rows[0].Parm]);
+        Assert.False(QuestManager.Instance.IsAchievementUnLock(rows[0].Id));
+    }
+
+    [Fact]
     public void TheCollectionFiltersItsRelicsShowsTipsAndIsGoneBeforeALanguageChange()
     {
         var relic = CollectionEntries.Of(E_CollectionType.SacredObject, CollectionEntries.All).Last();

@@ -19,6 +19,8 @@ public abstract class Achievement(int valuesRead = 0, string kindName = "", bool
 
     protected override string KindName => kindName;
 
+    protected override bool IsCounting => !isNormalOnly || GameManager.Instance.Mode == E_GameMode.Normal;
+
     public override void Init(int uid, int id, int progress)
     {
         base.Init(uid, id, progress);
@@ -29,7 +31,4 @@ public abstract class Achievement(int valuesRead = 0, string kindName = "", bool
         AdvDebug.Error($"成就参数错误，成就Id:{id}");
         Parm = [.. new int[ParmCount]];
     }
-
-    public override bool RecordProgress(ReadOnlySpan<int> valueList) =>
-        (!isNormalOnly || GameManager.Instance.Mode == E_GameMode.Normal) && base.RecordProgress(valueList);
 }

@@ -18,6 +18,9 @@ public abstract class Quest(int valuesRead)
     /// <summary>How error messages name this kind.</summary>
     protected virtual string KindName => GetType().Name;
 
+    /// <summary>Whether reports count at all in the mode being played. A short report is an error in every mode.</summary>
+    protected virtual bool IsCounting => true;
+
     public virtual void Init(int uid, int id, int progress) => (Uid, Id, Progress) = (uid, id, progress);
 
     public bool IsSuccess() => Progress >= Target;
@@ -31,7 +34,7 @@ public abstract class Quest(int valuesRead)
             return false;
         }
 
-        if (IsSuccess() || !Matches(valueList))
+        if (!IsCounting || IsSuccess() || !Matches(valueList))
             return false;
 
         Progress += StepOf(valueList);

@@ -48,10 +48,18 @@ public sealed partial class QuestManager : Singleton<QuestManager>
             if (!achievement.RecordProgress(valueList))
                 continue;
 
-            SavedProgress[id] = achievement.Progress;
             if (achievement.IsSuccess())
-                _successAchievementIdList.Add(id);
+                AchievementSuccess(id, achievement.Progress);
+            else
+                SavedProgress[id] = achievement.Progress;
         }
+    }
+
+    /// <summary>Queues an achievement that has just been completed for the next pop-up, with the progress that completed it.</summary>
+    public void AchievementSuccess(int id, int value)
+    {
+        _successAchievementIdList.Add(id);
+        SavedProgress[id] = value;
     }
 
     /// <summary>Announces the achievements completed since the last time, if there are any.</summary>
