@@ -7,6 +7,7 @@ using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;
 using Varnhold.Game.Town;
 using Varnhold.Game.Town.Records;
+using Varnhold.Game.Town.Screens.Upgrade;
 
 namespace Varnhold.Tools.Lint.Rules;
 
@@ -52,8 +53,8 @@ public sealed class TownRules : IContentRules
     private static void CheckNamesInCode(Site town)
     {
         town.Texts(CodeTexts);
-        town.Sprite("Town", "LevelReached");
-        town.Sprite("Town", "LevelAhead");
+        town.Sprite(TownUpgradeListItem.BackgroundFolder, $"{TownUpgradeListItem.ReachedBackground}");
+        town.Sprite(TownUpgradeListItem.BackgroundFolder, $"{TownUpgradeListItem.AheadBackground}");
         town.Pooled(GlobalConstData.CombineEffectName);
         town.Pooled(GlobalConstData.CombineFlyEffectName);
         town.Music(GlobalConstData.CityBGM);

@@ -10,8 +10,10 @@ namespace Varnhold.Game.Town.Screens.Upgrade;
 [Framed]
 public sealed class TownUpgradeListItem : Component
 {
-    private const string ReachedBackground = "Town/LevelReached";
-    private const string AheadBackground = "Town/LevelAhead";
+    /// <summary>The folder of the row backgrounds, which are known by number.</summary>
+    public const string BackgroundFolder = "Assets/GameAssets/Arts/UI/UITownUpgradePanel";
+    public const int ReachedBackground = 4;
+    public const int AheadBackground = 5;
 
     [Authored] private Image _bgImg = null!;
     [Authored] private SceneObject _upgradeTag = null!;
@@ -27,7 +29,7 @@ public sealed class TownUpgradeListItem : Component
     public void SetUpgradeState(bool upgraded)
     {
         _bgImg.Color = Color.White;
-        UIHandle.LoadSprite(_bgImg, upgraded ? ReachedBackground : AheadBackground);
+        UIHandle.LoadSprite(_bgImg, $"{BackgroundFolder}/{(upgraded ? ReachedBackground : AheadBackground)}.png");
         _upgradeTag.Active = upgraded;
     }
 }
