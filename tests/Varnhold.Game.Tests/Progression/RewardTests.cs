@@ -70,6 +70,18 @@ public sealed class RewardTests
     }
 
     [Fact]
+    public void AnItemThatNoBagHoldsIsGivenAsNothingAndCannotBeTaken()
+    {
+        var nothing = _rows.Add<ItemCfg>(new { Type = (int)ItemType.None, Name = "UI_back", Icon = "gem_ruby" });
+        using var game = _rows.Launch().StartRun();
+        game.Host.AllowError("添加奖励");
+
+        Assert.Equal(RewardAddResult.Success, AddRewardToExploreBag(nothing, 2));
+        Assert.Equal(RewardAddResult.AddItemFail, AddRewardToExploreBag(nothing, -1));
+        Assert.Empty(BagManager.Instance.GetBagItemByBaseId(nothing));
+    }
+
+    [Fact]
     public void RemovingPiecesTakesAsManyAsAskedAndEmptiesTheirSlots()
     {
         using var game = _rows.Launch().StartRun();
