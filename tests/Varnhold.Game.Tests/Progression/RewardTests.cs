@@ -37,6 +37,35 @@ public sealed class RewardTests
     }
 
     [Fact]
+    public void DrawsKeepTheirOddsSkipBrokenEntriesAndStopAReplacementLoop()
+    {
+        var (first, second) = (_rows.Gem(), _rows.Gem());
+        var sure = _rows.Add<ItemGroupCfg>(new { Type = 2, TypeValue = $"1:{first}:1,1:{second}:1", Weight = "1000000,0" });
+        var broken = _rows.Add<ItemGroupCfg>(new { Type = 1, TypeValue = $"1:{second},1:{first}:2", Weight = "1000,1" });
+        const int loopA = 999_001;
+        var loopB = _rows.Add<ItemGroupCfg>(
+            new { Type = 1, TypeValue = $"1:{second}:1", Weight = "1", ReplaceType = 1, ReplaceValue = "1:1", ReplaceGroup = loopA });
+        _rows.Add<ItemGroupCfg>(
+            new { Type = 1, TypeValue = $"1:{first}:1", Weight = "1", ReplaceType = 1, ReplaceValue = "1:1", ReplaceGroup = loopB }, loopA);
+        using var game = _rows.Launch().StartRun();
+        game.Host.AllowError("解析错误");
+        game.Host.AllowError("深度");
+        SaveData.CurRecord.TalentTreeData.PlayerTalentDataDict[1] = new TalentData { TalentDataDict = { [1] = 1 } };
+
+        List<RandomItemInfo> result = [new(7, 7)];
+        for (var draw = 0; draw < 20; draw++)
+        {
+            ItemGroupHandle.RandomItem(ItemGroupCfg.Get(sure), result);
+            Assert.Equal([(first, 2)], ItemGroupHandle.Draw(broken).Select(drawn => (drawn.ItemId, drawn.ItemCount)));
+        }
+
+        Assert.Equal([new(7, 7), .. Enumerable.Repeat(new RandomItemInfo(first, 1), 20)], result);
+
+        // The twentieth replacement leads back to where the loop began.
+        Assert.Equal([first], ItemGroupHandle.Draw(loopA).Select(drawn => drawn.ItemId));
+    }
+
+    [Fact]
     public void TheSameSeedOffersTheSameItemsWithTheSameEntries()
     {
         using var game = _rows.Launch().StartRun();
