@@ -65,6 +65,24 @@ public sealed class RewardTests
         Assert.Equal([first], ItemGroupHandle.Draw(loopA).Select(drawn => drawn.ItemId));
     }
 
+    [Theory]
+    [InlineData(200, 15)]
+    [InlineData(80, 8)]
+    public void InterestIsATenthOfTheGoldHeldUpToItsCapAndBelongsToTheLatestSettlement(int held, int expected)
+    {
+        using var game = _rows.Launch().StartRun();
+        var gold = ItemHandle.GetCurrency(GlobalConstData.GoldItemId);
+        gold.ChangeCount(held - gold.Count);
+        var player = PlayerManager.Instance;
+        player.ChangePlayerAttrValue(E_PlayerAttributeType.InterestCap, 15 - player.GetPlayerAttrValueByType(E_PlayerAttributeType.InterestCap));
+
+        new RewardData(1).AddCurrency(GlobalConstData.GoldItemId, 30, E_ItemGroupSource.Level);
+        Assert.Equal(expected, RewardData.LevelProfitGold);
+
+        new RewardData(2).AddCurrency(GlobalConstData.GoldItemId, 30, E_ItemGroupSource.Event);
+        Assert.Equal(0, RewardData.LevelProfitGold);
+    }
+
     [Fact]
     public void TheSameSeedOffersTheSameItemsWithTheSameEntries()
     {
