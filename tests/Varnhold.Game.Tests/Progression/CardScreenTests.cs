@@ -11,6 +11,7 @@ using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Screens.Cards;
 using Varnhold.Game.Save;
 using Varnhold.Game.Save.Records;
+using Varnhold.Game.UI;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Game.Tests.Progression;
@@ -61,6 +62,24 @@ public sealed class CardScreenTests : IDisposable
         Assert.Equal([2, 9, -1], Places());
 
         IEnumerable<int> Places() => Cards.Select(card => card.GetEquipIndex());
+    }
+
+    [Fact]
+    public void ACardPutIntoTheDeckTakesItsFirstEmptySlotUnlessTheDeckIsFull()
+    {
+        var panel = UIManager.Instance.GetPanel<UICardPanel>()!;
+        panel.UnequipCard(Cards[1]);
+        Assert.Equal(-1, Cards[1].GetEquipIndex());
+
+        panel.EquipCard(Cards[1]);
+        Assert.Equal(1, Cards[1].GetEquipIndex());
+
+        while (ItemHandle.FindFreeDeckSlot() >= 0)
+            _game.Give(MagicCardCfg.AllData[0].ItemId);
+        panel.UnequipCard(Cards[0]);
+        _game.Give(MagicCardCfg.AllData[0].ItemId);
+        panel.EquipCard(Cards[0]);
+        Assert.Equal(-1, Cards[0].GetEquipIndex());
     }
 
     [Fact]

@@ -37,6 +37,53 @@ public sealed class RewardTests
     }
 
     [Fact]
+    public void DrawsKeepTheirOddsSkipBrokenEntriesAndStopAReplacementLoop()
+    {
+        var (first, second) = (_rows.Gem(), _rows.Gem());
+        var sure = _rows.Add<ItemGroupCfg>(new { Type = 2, TypeValue = $"1:{first}:1,1:{second}:1", Weight = "1000000,0" });
+        var broken = _rows.Add<ItemGroupCfg>(new { Type = 1, TypeValue = $"1:{second},1:{first}:2", Weight = "1000,1" });
+        const int loopA = 999_001;
+        var loopB = _rows.Add<ItemGroupCfg>(
+            new { Type = 1, TypeValue = $"1:{second}:1", Weight = "1", ReplaceType = 1, ReplaceValue = "1:1", ReplaceGroup = loopA });
+        _rows.Add<ItemGroupCfg>(
+            new { Type = 1, TypeValue = $"1:{first}:1", Weight = "1", ReplaceType = 1, ReplaceValue = "1:1", ReplaceGroup = loopB }, loopA);
+        using var game = _rows.Launch().StartRun();
+        game.Host.AllowError("解析错误");
+        game.Host.AllowError("深度");
+        SaveData.CurRecord.TalentTreeData.PlayerTalentDataDict[1] = new TalentData { TalentDataDict = { [1] = 1 } };
+
+        List<RandomItemInfo> result = [new(7, 7)];
+        for (var draw = 0; draw < 20; draw++)
+        {
+            ItemGroupHandle.RandomItem(ItemGroupCfg.Get(sure), result);
+            Assert.Equal([(first, 2)], ItemGroupHandle.Draw(broken).Select(drawn => (drawn.ItemId, drawn.ItemCount)));
+        }
+
+        Assert.Equal([new(7, 7), .. Enumerable.Repeat(new RandomItemInfo(first, 1), 20)], result);
+
+        // The twentieth replacement leads back to where the loop began.
+        Assert.Equal([first], ItemGroupHandle.Draw(loopA).Select(drawn => drawn.ItemId));
+    }
+
+    [Theory]
+    [InlineData(200, 15)]
+    [InlineData(80, 8)]
+    public void InterestIsATenthOfTheGoldHeldUpToItsCapAndBelongsToTheLatestSettlement(int held, int expected)
+    {
+        using var game = _rows.Launch().StartRun();
+        var gold = ItemHandle.GetCurrency(GlobalConstData.GoldItemId);
+        gold.ChangeCount(held - gold.Count);
+        var player = PlayerManager.Instance;
+        player.ChangePlayerAttrValue(E_PlayerAttributeType.InterestCap, 15 - player.GetPlayerAttrValueByType(E_PlayerAttributeType.InterestCap));
+
+        new RewardData(1).AddCurrency(GlobalConstData.GoldItemId, 30, E_ItemGroupSource.Level);
+        Assert.Equal(expected, RewardData.LevelProfitGold);
+
+        new RewardData(2).AddCurrency(GlobalConstData.GoldItemId, 30, E_ItemGroupSource.Event);
+        Assert.Equal(0, RewardData.LevelProfitGold);
+    }
+
+    [Fact]
     public void TheSameSeedOffersTheSameItemsWithTheSameEntries()
     {
         using var game = _rows.Launch().StartRun();
@@ -67,6 +114,18 @@ public sealed class RewardTests
 
         Assert.Equal(gold, GameManager.Instance.Gold);
         Assert.Single(BagManager.Instance.GetBagItemByBaseId(relic));
+    }
+
+    [Fact]
+    public void AnItemThatNoBagHoldsIsGivenAsNothingAndCannotBeTaken()
+    {
+        var nothing = _rows.Add<ItemCfg>(new { Type = (int)ItemType.None, Name = "UI_back", Icon = "gem_ruby" });
+        using var game = _rows.Launch().StartRun();
+        game.Host.AllowError("添加奖励");
+
+        Assert.Equal(RewardAddResult.Success, AddRewardToExploreBag(nothing, 2));
+        Assert.Equal(RewardAddResult.AddItemFail, AddRewardToExploreBag(nothing, -1));
+        Assert.Empty(BagManager.Instance.GetBagItemByBaseId(nothing));
     }
 
     [Fact]

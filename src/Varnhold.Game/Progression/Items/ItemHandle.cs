@@ -28,7 +28,7 @@ public static partial class ItemHandle
 
     /// <summary>The item that stands for a row of another table, such as a soldier or a relic.</summary>
     public static ItemCfg? GetItemCfgByTypeValue(ItemType type, int typeValue) =>
-        ItemCfg.AllData.FirstOrDefault(cfg => cfg.Type == (int)type && cfg.TypeValue == typeValue);
+        ItemCfg.AllData.FirstOrDefault(cfg => cfg.Kind == type && cfg.TypeValue == typeValue);
 
     /// <summary>
     /// The stack of a currency; an empty one is put into the bag when there is none yet. Outside a run a run currency

@@ -43,7 +43,11 @@ public sealed class BagItem
     [JsonInclude]
     public int Count { get; private set; }
 
-    /// <summary>Names the item outside the bag. The unique id is the high half, so later gains have larger ids.</summary>
+    /// <summary>
+    /// Names the item outside the bag. The unique id is the high half, so later gains have larger ids.
+    /// It is written with the item so that a save can be read by eye, and rebuilt from its halves when read.
+    /// </summary>
+    [JsonInclude]
     public ulong ID => ((ulong)_uniqueId << 32) | (uint)BaseID;
 
     [JsonIgnore]

@@ -29,7 +29,7 @@ public static class RewardHandle
         {
             > 1 => ChangeStack(baseId, count),
             1 => count > 0 ? AddUniqueItems(baseId, count) : RemoveUniqueItems(baseId, -count),
-            _ => RefuseUnholdable(baseId, count),
+            _ => PassUnholdable(baseId, count),
         };
         return succeeded ? RewardAddResult.Success : RewardAddResult.AddItemFail;
     }
@@ -99,10 +99,13 @@ public static class RewardHandle
         return ItemHandle.AddNewBagItem(item);
     }
 
-    private static bool RefuseUnholdable(int baseId, int count)
+    /// <summary>A kind that no bag holds has nothing to add, which is no failure; taking it away is one.</summary>
+    private static bool PassUnholdable(int baseId, int count)
     {
-        if (count <= 0)
-            AdvDebug.Error($"添加奖励 [{baseId}] 数量 [{count}] 失败, 无法查询物品堆栈上限信息", LogTag);
+        if (count > 0)
+            return true;
+
+        AdvDebug.Error($"添加奖励 [{baseId}] 数量 [{count}] 失败, 无法查询物品堆栈上限信息", LogTag);
         return false;
     }
 }

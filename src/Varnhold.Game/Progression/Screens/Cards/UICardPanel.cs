@@ -36,14 +36,32 @@ public sealed class UICardPanel : UISlidingPanel
     {
         if (IsHit(Panel_BagCard, screenPos))
         {
-            card.SetEquipIndex(OutsideDeck);
-        }
-        else if (_equipCardList.Find(cell => IsHit(cell.gameObject, screenPos)) is { } slot)
-        {
-            slot.Item?.SetEquipIndex(card.GetEquipIndex());
-            card.SetEquipIndex(slot.Index);
+            UnequipCard(card);
+            return;
         }
 
+        if (_equipCardList.Find(cell => IsHit(cell.gameObject, screenPos)) is not { } slot)
+            return;
+
+        slot.Item?.SetEquipIndex(card.GetEquipIndex());
+        card.SetEquipIndex(slot.Index);
+        Refresh();
+    }
+
+    /// <summary>Takes a card out of the deck.</summary>
+    public void UnequipCard(BagItem card)
+    {
+        card.SetEquipIndex(OutsideDeck);
+        Refresh();
+    }
+
+    /// <summary>Puts a card into the first empty slot of the deck; a full deck leaves it where it is.</summary>
+    public void EquipCard(BagItem card)
+    {
+        if (ItemHandle.FindFreeDeckSlot() is not (>= 0 and var slot))
+            return;
+
+        card.SetEquipIndex(slot);
         Refresh();
     }
 

@@ -10,6 +10,7 @@ using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
@@ -124,7 +125,13 @@ public sealed partial class UIEquipPanel : UISlidingPanel
 
         var worn = Outfitting.GetWornPieces(_selected);
         foreach (var (slot, piece) in worn.Index())
-            piece?.SetEquipIndex(slot);
+        {
+            if (piece != null)
+                piece.SetEquipIndex(slot);
+            else if (_selected.EquipList[slot] != 0)
+                AdvDebug.Error($"道具查找失败,装备槽位:{slot}");
+        }
+
         UIManager.Instance.RefreshItemList(worn, _soldierEquipItemList, Panel_SoldierEquip);
         if (CharacterManager.Instance.GetCharacter(_selected.UniqueId) is not { } unit)
             return;

@@ -78,7 +78,7 @@ public abstract class ItemListGroup : Component
         if (_sort is null)
             return;
 
-        var sorted = Items.Sorted(E_ItemSortType.GetTime).Sorted(_sort.Order);
+        var sorted = Items.Sorted(_sort.Order);
         Items.Clear();
         Items.AddRange(sorted);
     }
