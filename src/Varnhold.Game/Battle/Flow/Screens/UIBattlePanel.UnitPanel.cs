@@ -46,7 +46,7 @@ public sealed partial class UIBattlePanel
 
         var jobs = unit.Cfg.Job.ConvertAll(jobId => JobContainer.GetJobForDisplay(jobId, unit.CharacterType));
         UIManager.Instance.RefreshItemList(jobs, _jobItemList, Panel_JobList);
-        UIManager.Instance.RefreshItemList(EquipmentOf(unit), _soldierEquipItemList, Panel_SoldierEquip);
+        RefreshEquipList(unit);
         RefreshSoldierPanel(unit);
 
         // Afterwards it stays wherever the player has dragged it.
@@ -65,6 +65,9 @@ public sealed partial class UIBattlePanel
         ReadyBattleHandle.IsDrag = true;
         OnDragMessage(pointer);
     }
+
+    /// <summary>The drag on an equipment slot is over, and taps count again.</summary>
+    public void DragEnd(PointerEvent pointer) => ReadyBattleHandle.IsDrag = false;
 
     private void AddUnitPanelListeners()
     {
@@ -95,12 +98,23 @@ public sealed partial class UIBattlePanel
             RefreshSoldierPanel(_curRole);
     }
 
+    /// <summary>What can change while the panel is shown: the name, the stars, the attributes and the skill.</summary>
     private void RefreshSoldierPanel(Character unit)
     {
         Text_SoldierName.ShowText(unit.Cfg.Name);
         Image_StarList.ShowStars(unit.Cfg.Star);
+        RefreshAttrList(unit);
+        RefreshSkillDes(unit);
+    }
+
+    private void RefreshEquipList(Character unit) =>
+        UIManager.Instance.RefreshItemList(EquipmentOf(unit), _soldierEquipItemList, Panel_SoldierEquip);
+
+    private void RefreshAttrList(Character unit) =>
         UIManager.Instance.RefreshItemList(UISoldierAttrItem.AttrData.RowsOf(unit), _attrItemList, Panel_AttrList);
 
+    private void RefreshSkillDes(Character unit)
+    {
         var skill = ShownSkillId(unit) is not 0 and var skillId ? SkillCfg.Get(skillId) : null;
         Text_SkillName.Text = skill is null ? "" : TextHandle.GetText(skill.Name);
         Text_SkillDes.SetText(skill, skill is null ? 0 : unit.UniqueId);
