@@ -1,10 +1,12 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Screens.Rewards;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Skills;
@@ -162,5 +164,35 @@ public sealed class FightRuleTests : BattleFixture
         Game.StepUntil(() => GameManager.Instance.CurExploreData.Speed2Video);
 
         Assert.Equal(1, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void TheFightsLogsAndDeathsAreSavedUnderTheirNamesAndRankedWithoutTheIdle()
+    {
+        StartStalemate();
+        var (first, second) = (Game.Fighters(E_CharacterType.Hero)[0], Game.Fighters(E_CharacterType.Monster)[0]);
+        Battle.RecordBattleLog(first, E_BattleLogType.Damage_Ad, 50);
+        Battle.RecordBattleLog(first, E_BattleLogType.Damage_True, 20);
+        Battle.RecordPlayerBattleLog(E_BattleLogType.Damage_Ap, 70);
+        Battle.RecordDeathSoldier(second);
+        Battle.RecordDeathSoldier(second);
+
+        var text = GameJson.Write(GameManager.Instance.CurExploreData.BattleData);
+        var record = JsonNode.Parse(text)!;
+        Assert.Equal(
+            "SoldierItemArray SoldierBattleList IsBattleClear BattleResult SoldierLogDict PlayerLog TimeScale SoliderDeathCount",
+            string.Join(' ', record.AsObject().Select(member => member.Key)));
+        Assert.Equal(9, record["SoldierItemArray"]!.AsArray().Count);
+        Assert.Equal(50, record["SoldierLogDict"]![$"{first.UniqueId}"]!["_logDict"]!["Damage_Ad"]!.GetValue<float>());
+        Assert.Equal(2, record["SoliderDeathCount"]!["Monster"]![$"{second.Cfg.Group_Identity}"]!.GetValue<int>());
+
+        var read = GameJson.Read<BattleData>(text)!;
+        var (unitLog, playerLog) = (read.SoldierLogDict[first.UniqueId], read.PlayerLog);
+        Assert.Equal((70f, 70f, 0), (unitLog.GetValueByLogType(E_BattleLogType.TotalDamage), playerLog.GetDamageSum(), playerLog.SoldierId));
+
+        // The player's cards dealt as much as the soldier, and come after it; neither of them healed.
+        var ranking = Battle.GetTotalBattleRankListByLogType(E_BattleLogType.TotalDamage);
+        Assert.Equal([first.Cfg.Id, 0], ranking.Select(log => log.SoldierId));
+        Assert.Empty(Battle.GetTotalBattleRankListByLogType(E_BattleLogType.Healing));
     }
 }
