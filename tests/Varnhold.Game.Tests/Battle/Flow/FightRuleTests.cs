@@ -18,6 +18,7 @@ using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
 using Varnhold.Game.UI.Tips;
 using Varnhold.Tools.Driving;
 
@@ -105,6 +106,21 @@ public sealed class FightRuleTests : BattleFixture
         Assert.Equal(TextHandle.GetText(enemy.Cfg.Name), Game.TextOf("Panel_Data/Text_SoldierName"));
         Assert.Contains(Game.FindAll("Panel_Data/Text_AttrValue"), value => value.Require<Label>().Text == AttrText.OfUnit(
             AttrCfg.Get((int)E_AttributeType.Attack), enemy.GetAttributeValue(E_AttributeType.Attack)));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1600, 1200)]
+    public void TheUnitPanelFirstOpensAgainstTheLeftEdgeAtEverySize(int width, int height)
+    {
+        StartStalemate();
+        Game.Host.ScreenSize = new Vector2(width, height);
+        Game.Step();
+        Game.RightClick(Game.Fighters(E_CharacterType.Hero)[0].Model!);
+
+        var panel = Game.Find("Panel_Data").Frame.WorldRect;
+        Assert.Equal(0, CameraHandle.WorldPosToScreenPos(panel.Min).X, tolerance: 1);
     }
 
     [Fact]

@@ -49,9 +49,12 @@ public sealed partial class UIBattlePanel
         RefreshEquipList(unit);
         RefreshSoldierPanel(unit);
 
-        // Afterwards it stays wherever the player has dragged it.
+        // First against the left edge of the screen, at any window size; afterwards wherever the player has dragged it.
         if (_isFirstOpenDataPanel)
-            Panel_Data.Position = CameraHandle.ScreenPosToWorldPos(new Vector2(Panel_Data.Frame.Width, Camera.ScreenSize.Y) / 2);
+        {
+            var leftMiddle = new Vector2(Panel_Data.Frame.Width * Camera.PixelsPerCanvasUnit, Camera.ScreenSize.Y) / 2;
+            Panel_Data.Position = CameraHandle.ScreenPosToWorldPos(leftMiddle);
+        }
 
         _isFirstOpenDataPanel = false;
         CameraHandle.RectTransformClamp(Panel_Data);
