@@ -112,7 +112,7 @@ public sealed class FightRuleTests : BattleFixture
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1600, 1200)]
-    public void TheUnitPanelFirstOpensAgainstTheLeftEdgeAtEverySize(int width, int height)
+    public void TheUnitPanelOpensAgainstTheLeftEdgeAndExplainsJobsBesideThemAtEverySize(int width, int height)
     {
         StartStalemate();
         Game.Host.ScreenSize = new Vector2(width, height);
@@ -121,6 +121,13 @@ public sealed class FightRuleTests : BattleFixture
 
         var panel = Game.Find("Panel_Data").Frame.WorldRect;
         Assert.Equal(0, CameraHandle.WorldPosToScreenPos(panel.Min).X, tolerance: 1);
+
+        // A job of the unit explains itself from the top right corner of its item, whatever the window's scale.
+        var job = Game.Find("Panel_JobList/UISoldierJobItem").Frame.WorldRect;
+        Game.Click("Panel_JobList/Image_Icon");
+        var popup = Game.Find("Panel_JobMessage").Frame.WorldRect;
+        var gap = new Vector2(popup.Min.X - job.Max.X, popup.Max.Y - job.Max.Y);
+        Assert.True(gap.Length() < 0.02f, $"The popup stands {gap} away from the item.");
     }
 
     [Fact]
