@@ -1,10 +1,12 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Screens.Rewards;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Skills;
@@ -16,6 +18,7 @@ using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
 using Varnhold.Game.UI.Tips;
 using Varnhold.Tools.Driving;
 
@@ -105,6 +108,28 @@ public sealed class FightRuleTests : BattleFixture
             AttrCfg.Get((int)E_AttributeType.Attack), enemy.GetAttributeValue(E_AttributeType.Attack)));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1600, 1200)]
+    public void TheUnitPanelOpensAgainstTheLeftEdgeAndExplainsJobsBesideThemAtEverySize(int width, int height)
+    {
+        StartStalemate();
+        Game.Host.ScreenSize = new Vector2(width, height);
+        Game.Step();
+        Game.RightClick(Game.Fighters(E_CharacterType.Hero)[0].Model!);
+
+        var panel = Game.Find("Panel_Data").Frame.WorldRect;
+        Assert.Equal(0, CameraHandle.WorldPosToScreenPos(panel.Min).X, tolerance: 1);
+
+        // A job of the unit explains itself from the top right corner of its item, whatever the window's scale.
+        var job = Game.Find("Panel_JobList/UISoldierJobItem").Frame.WorldRect;
+        Game.Click("Panel_JobList/Image_Icon");
+        var popup = Game.Find("Panel_JobMessage").Frame.WorldRect;
+        var gap = new Vector2(popup.Min.X - job.Max.X, popup.Max.Y - job.Max.Y);
+        Assert.True(gap.Length() < 0.02f, $"The popup stands {gap} away from the item.");
+    }
+
     [Fact]
     public void MovingTheUnitPanelByAnEquipmentSlotEndsWithTheRelease()
     {
@@ -162,5 +187,35 @@ public sealed class FightRuleTests : BattleFixture
         Game.StepUntil(() => GameManager.Instance.CurExploreData.Speed2Video);
 
         Assert.Equal(1, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void TheFightsLogsAndDeathsAreSavedUnderTheirNamesAndRankedWithoutTheIdle()
+    {
+        StartStalemate();
+        var (first, second) = (Game.Fighters(E_CharacterType.Hero)[0], Game.Fighters(E_CharacterType.Monster)[0]);
+        Battle.RecordBattleLog(first, E_BattleLogType.Damage_Ad, 50);
+        Battle.RecordBattleLog(first, E_BattleLogType.Damage_True, 20);
+        Battle.RecordPlayerBattleLog(E_BattleLogType.Damage_Ap, 70);
+        Battle.RecordDeathSoldier(second);
+        Battle.RecordDeathSoldier(second);
+
+        var text = GameJson.Write(GameManager.Instance.CurExploreData.BattleData);
+        var record = JsonNode.Parse(text)!;
+        Assert.Equal(
+            "SoldierItemArray SoldierBattleList IsBattleClear BattleResult SoldierLogDict PlayerLog TimeScale SoliderDeathCount",
+            string.Join(' ', record.AsObject().Select(member => member.Key)));
+        Assert.Equal(9, record["SoldierItemArray"]!.AsArray().Count);
+        Assert.Equal(50, record["SoldierLogDict"]![$"{first.UniqueId}"]!["_logDict"]!["Damage_Ad"]!.GetValue<float>());
+        Assert.Equal(2, record["SoliderDeathCount"]!["Monster"]![$"{second.Cfg.Group_Identity}"]!.GetValue<int>());
+
+        var read = GameJson.Read<BattleData>(text)!;
+        var (unitLog, playerLog) = (read.SoldierLogDict[first.UniqueId], read.PlayerLog);
+        Assert.Equal((70f, 70f, 0), (unitLog.GetValueByLogType(E_BattleLogType.TotalDamage), playerLog.GetDamageSum(), playerLog.SoldierId));
+
+        // The player's cards dealt as much as the soldier, and come after it; neither of them healed.
+        var ranking = Battle.GetTotalBattleRankListByLogType(E_BattleLogType.TotalDamage);
+        Assert.Equal([first.Cfg.Id, 0], ranking.Select(log => log.SoldierId));
+        Assert.Empty(Battle.GetTotalBattleRankListByLogType(E_BattleLogType.Healing));
     }
 }

@@ -119,7 +119,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
     protected override void AddUIListeners()
     {
         base.AddUIListeners();
-        AddPointClick("Image_Click", _ => Enlarge());
+        AddPointClick("Image_Click", _ => OnPointerEnter());
         AddBeginDrag("Image_Click", _ => OnBeginDrag());
         AddEndDrag("Image_Click", _ => OnDragEnd());
         Listen(EventKey.PlayerAttrChange, OnPlayerAttrChange);
@@ -134,7 +134,8 @@ public sealed partial class UIBattleCardItem : UIItemBase
             RefreshCost();
     }
 
-    private void Enlarge()
+    /// <summary>A tap enlarges the card and explains it.</summary>
+    private void OnPointerEnter()
     {
         if (IsBusy)
             return;
@@ -151,20 +152,27 @@ public sealed partial class UIBattleCardItem : UIItemBase
             return;
 
         ItemHandle.ModifierCardGemAttr(Item);
-        Tooltip.Open()?.ShowItemTips(Root, Item, closeCallback: Shrink);
+        Tooltip.Open()?.ShowItemTips(Root, Item, closeCallback: RemoveCardScaleEffect);
     }
 
     private void ShrinkOtherCard()
     {
-        if (Hand.Enlarged is not { } other || other == this)
+        if (Hand.Enlarged is { } other && other != this)
+            other.OnPointerExit();
+    }
+
+    /// <summary>The enlarged card gives way to another: it shrinks, and its tooltip and gems no longer apply.</summary>
+    private void OnPointerExit()
+    {
+        if (IsBusy)
             return;
 
-        other.Shrink();
+        RemoveCardScaleEffect();
         Tooltip.Close();
         ItemHandle.ClearCardGemAttr();
     }
 
-    private void Shrink()
+    private void RemoveCardScaleEffect()
     {
         if (Hand.Enlarged != this)
             return;

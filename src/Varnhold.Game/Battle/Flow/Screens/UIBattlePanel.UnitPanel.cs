@@ -46,12 +46,15 @@ public sealed partial class UIBattlePanel
 
         var jobs = unit.Cfg.Job.ConvertAll(jobId => JobContainer.GetJobForDisplay(jobId, unit.CharacterType));
         UIManager.Instance.RefreshItemList(jobs, _jobItemList, Panel_JobList);
-        UIManager.Instance.RefreshItemList(EquipmentOf(unit), _soldierEquipItemList, Panel_SoldierEquip);
+        RefreshEquipList(unit);
         RefreshSoldierPanel(unit);
 
-        // Afterwards it stays wherever the player has dragged it.
+        // First against the left edge of the screen, at any window size; afterwards wherever the player has dragged it.
         if (_isFirstOpenDataPanel)
-            Panel_Data.Position = CameraHandle.ScreenPosToWorldPos(new Vector2(Panel_Data.Frame.Width, Camera.ScreenSize.Y) / 2);
+        {
+            var leftMiddle = new Vector2(Panel_Data.Frame.Width * Camera.PixelsPerCanvasUnit, Camera.ScreenSize.Y) / 2;
+            Panel_Data.Position = CameraHandle.ScreenPosToWorldPos(leftMiddle);
+        }
 
         _isFirstOpenDataPanel = false;
         CameraHandle.RectTransformClamp(Panel_Data);
@@ -65,6 +68,9 @@ public sealed partial class UIBattlePanel
         ReadyBattleHandle.IsDrag = true;
         OnDragMessage(pointer);
     }
+
+    /// <summary>The drag on an equipment slot is over, and taps count again.</summary>
+    public void DragEnd(PointerEvent pointer) => ReadyBattleHandle.IsDrag = false;
 
     private void AddUnitPanelListeners()
     {
@@ -95,12 +101,23 @@ public sealed partial class UIBattlePanel
             RefreshSoldierPanel(_curRole);
     }
 
+    /// <summary>What can change while the panel is shown: the name, the stars, the attributes and the skill.</summary>
     private void RefreshSoldierPanel(Character unit)
     {
         Text_SoldierName.ShowText(unit.Cfg.Name);
         Image_StarList.ShowStars(unit.Cfg.Star);
+        RefreshAttrList(unit);
+        RefreshSkillDes(unit);
+    }
+
+    private void RefreshEquipList(Character unit) =>
+        UIManager.Instance.RefreshItemList(EquipmentOf(unit), _soldierEquipItemList, Panel_SoldierEquip);
+
+    private void RefreshAttrList(Character unit) =>
         UIManager.Instance.RefreshItemList(UISoldierAttrItem.AttrData.RowsOf(unit), _attrItemList, Panel_AttrList);
 
+    private void RefreshSkillDes(Character unit)
+    {
         var skill = ShownSkillId(unit) is not 0 and var skillId ? SkillCfg.Get(skillId) : null;
         Text_SkillName.Text = skill is null ? "" : TextHandle.GetText(skill.Name);
         Text_SkillDes.SetText(skill, skill is null ? 0 : unit.UniqueId);

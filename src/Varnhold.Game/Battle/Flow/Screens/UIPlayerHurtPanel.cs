@@ -48,16 +48,15 @@ public sealed class UIPlayerHurtPanel : UIPanelBase
         var life = GroupLife.Current;
         ShowLife(lifeBefore);
         Text_ReduceHp.Text = (life - lifeBefore).ToString();
-        Text_ReduceHp.Alpha = 1;
         Go_Die.Active = life <= 0;
         Button_Relife.Owner.Active = life <= 0 && !GameManager.Instance.CurExploreData.ReLifeByVideo;
-        Button_Continue.Owner.Active = true;
 
         RendererTargetManager.Instance.Hide();
         foreach (var commander in Commanders)
             commander.ShowModel();
 
-        Text_ReduceHp.TweenAlpha(0, BlowFadeSeconds).Delayed(BlowDelay).OnStart(StrikeCommanders);
+        Text_ReduceHp.Alpha = 1;
+        FadeInImagesAndTexts(BlowFadeSeconds, BlowDelay);
         Tween.Value(lifeBefore, life, CountSeconds, ShowLife, Text_Hp).Delayed(CountDelay);
     }
 
@@ -66,6 +65,13 @@ public sealed class UIPlayerHurtPanel : UIPanelBase
         base.OnClose();
         Text_ReduceHp.StopTweens();
         Text_Hp.StopTweens();
+    }
+
+    /// <summary>Fades out the change of life; as the fade starts, the commanders take the blow. The way on is open at once.</summary>
+    private void FadeInImagesAndTexts(float duration, float delay)
+    {
+        Text_ReduceHp.TweenAlpha(0, duration).Delayed(delay).OnStart(StrikeCommanders);
+        Button_Continue.Owner.Active = true;
     }
 
     private static void StrikeCommanders()

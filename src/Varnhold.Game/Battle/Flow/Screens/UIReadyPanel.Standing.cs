@@ -127,6 +127,7 @@ public sealed partial class UIReadyPanel
         Button_BuyExp.TargetGraphic?.Material = canRise ? null : _grayMat;
     }
 
+    /// <summary>An enemy without jobs shows an empty list, not the jobs of the enemy met before.</summary>
     private void RefreshJobs(E_CharacterType side)
     {
         var jobs = JobContainer.GetJobs(side)

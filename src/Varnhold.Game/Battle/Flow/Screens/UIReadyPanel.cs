@@ -28,6 +28,7 @@ public sealed partial class UIReadyPanel : UIPanelBase
     [Child] private SceneObject Panel_Top = null!;
     [Child] private SceneObject Panel_Bottom = null!;
     [Child] private SceneObject Panel_Soldier = null!;
+    [Child(Optional = true)] private SceneObject? Panel_Data = null;
     [Child] private Button Button_StartBattle = null!;
     [Child] private Button Button_Back = null!;
     [Child] private Button Button_Equip = null!;
@@ -39,7 +40,9 @@ public sealed partial class UIReadyPanel : UIPanelBase
     private bool _isBattle;
 
     /// <summary>The pointer is on a part of the screen that covers the board.</summary>
-    public bool IsRayCast => IsUnderPointer(Toggle_StoreOnOff.Owner) || IsUnderPointer(Panel_Store);
+    public bool IsRayCast =>
+        IsUnderPointer(Toggle_StoreOnOff.Owner) || IsUnderPointer(Panel_Store)
+        || (Panel_Data is { Active: true } && IsUnderPointer(Panel_Data));
 
     /// <summary>The events that can change the board's population while the screen is open.</summary>
     private static string[] PopulationEvents => [EventKey.EquipSuccess, EventKey.UnequipSuccess, EventKey.JobRefresh];
@@ -56,6 +59,14 @@ public sealed partial class UIReadyPanel : UIPanelBase
     public UISoldierItem? GetSoldierItem(Vector2 screenPos) => _soldierItemList.Find(item => item.IsContains(screenPos));
 
     public Vector2 GetSoldierCombineEffectPosByIndex(int index) => _soldierItemList[index].GetCombineEffectPos();
+
+    public void DragSoldierMessage(PointerEvent pointer)
+    {
+        ReadyBattleHandle.IsDrag = true;
+        Panel_Data?.MoveWith(pointer);
+    }
+
+    public void DragEnd(PointerEvent pointer) => ReadyBattleHandle.IsDrag = false;
 
     public override void Update(int deltaMs)
     {
@@ -80,6 +91,12 @@ public sealed partial class UIReadyPanel : UIPanelBase
         ActionManager.Instance.AddListener(EventKey.SellSoldier, RefreshBench);
         AddStoreListeners();
         AddStandingListeners();
+
+        if (Panel_Data is null)
+            return;
+
+        AddDrag(nameof(Panel_Data), DragSoldierMessage);
+        AddEndDrag(nameof(Panel_Data), DragEnd);
     }
 
     protected override void OnOpen(object?[] args)
@@ -94,6 +111,7 @@ public sealed partial class UIReadyPanel : UIPanelBase
         m_CanvasGroup.BlocksPointer = true;
         Button_StartBattle.Owner.Active = _isBattle;
         Button_Back.Owner.Active = !_isBattle;
+        Panel_Data?.Active = false;
 
         RefreshBench();
         OpenStore();

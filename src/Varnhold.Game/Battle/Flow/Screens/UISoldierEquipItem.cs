@@ -71,7 +71,10 @@ public sealed class UISoldierEquipItem : UICarryCell
         if (!IsLiftedBy(pointer.Button))
             CancelDrag();
         base.EndDrag(pointer);
-        ReadyBattleHandle.IsDrag = false;
+        if (!_isOnEquipScreen && _battlePanel is { } screen)
+            screen.DragEnd(pointer);
+        else
+            ReadyBattleHandle.IsDrag = false;
     }
 
     protected override void OnDrop(Vector2 screenPos)

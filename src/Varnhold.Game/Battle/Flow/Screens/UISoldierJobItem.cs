@@ -1,3 +1,4 @@
+using Varnhold.Engine.Rendering;
 using Varnhold.Engine.UI;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
@@ -42,7 +43,10 @@ public sealed class UISoldierJobItem : UIItemBase
             return;
 
         var center = CameraHandle.WorldPosToScreenPos(gameObject.Position);
-        var position = new UIJobPanel.PosData { CenterPos = center, Offest = gameObject.Frame.Size / 2 };
+
+        // The popup is placed in screen pixels, and the item is measured in canvas units.
+        var corner = gameObject.Frame.Size / 2 * Camera.PixelsPerCanvasUnit;
+        var position = new UIJobPanel.PosData { CenterPos = center, Offest = corner };
         UIManager.Instance.OpenPanel<UIJobPanel>(false, E_PanelLayer.Middle, _jobData, position, UIJobPanel.E_PivotType.LeftUp);
     }
 
