@@ -22,26 +22,16 @@ public static class ChaosPathHandle
         return [.. Enumerable.Range(1, PathCount).Where(eligible.Contains).Select(path => DrawOne(eligible[path]))];
     }
 
-    /// <summary>Applies the card's attribute changes and sets out on its path.</summary>
-    public static void Choose(ChaoticChoiceCfg card)
+    /// <summary>Applies the card's attribute changes, as <see cref="SumChanges"/> gave them, and sets out on its path.</summary>
+    public static void Choose(ChaoticChoiceCfg card, OrderedDictionary<E_PlayerAttributeType, float> changes)
     {
-        foreach (var (attribute, change) in SumChanges(card))
+        foreach (var (attribute, change) in changes)
             PlayerManager.Instance.ChangePlayerAttrValue(attribute, change);
         ExploreManager.Instance.SelectChaosPath(card);
     }
 
-    private static bool AppearsAt(ChaoticChoiceCfg card, float chaosValue) =>
-        card.ChaoticValue is not [var min, var max, ..] || (min <= chaosValue && chaosValue <= max);
-
-    private static ChaoticChoiceCfg DrawOne(IEnumerable<ChaoticChoiceCfg> cards)
-    {
-        var weights = new OrderedDictionary<int, float>();
-        foreach (var card in cards)
-            weights[card.Id] = card.Weight;
-        return ChaoticChoiceCfg.Get(Util.GetWeightId(weights));
-    }
-
-    private static OrderedDictionary<E_PlayerAttributeType, float> SumChanges(ChaoticChoiceCfg card)
+    /// <summary>The card's change of each attribute, in the order they first appear. A value without its attribute is logged and left out.</summary>
+    public static OrderedDictionary<E_PlayerAttributeType, float> SumChanges(ChaoticChoiceCfg card)
     {
         var changes = new OrderedDictionary<E_PlayerAttributeType, float>();
         foreach (var (i, value) in card.Value.Index())
@@ -57,5 +47,16 @@ public static class ChaosPathHandle
         }
 
         return changes;
+    }
+
+    private static bool AppearsAt(ChaoticChoiceCfg card, float chaosValue) =>
+        card.ChaoticValue is not [var min, var max, ..] || (min <= chaosValue && chaosValue <= max);
+
+    private static ChaoticChoiceCfg DrawOne(IEnumerable<ChaoticChoiceCfg> cards)
+    {
+        var weights = new OrderedDictionary<int, float>();
+        foreach (var card in cards)
+            weights[card.Id] = card.Weight;
+        return ChaoticChoiceCfg.Get(Util.GetWeightId(weights));
     }
 }

@@ -12,6 +12,9 @@ public static class EquipAttrText
 {
     private const string LogTag = "SmithyResetGroup";
 
+    /// <summary>A mode that no bonus has names no way to show its value.</summary>
+    private const int NoValueText = 0;
+
     /// <summary>One name and one value text per attribute; a value that cannot be shown is empty.</summary>
     public static (List<string> Names, List<string> Values) Describe(EquipCfg equip)
     {
@@ -23,8 +26,13 @@ public static class EquipAttrText
         {
             var parts = entry.Split(':');
             var attribute = AttrCfg.Get(int.Parse(parts[0]));
-            var isFactor = parts.Length > 1 && int.Parse(parts[1]) > (int)Modifier.E_ModifierType.AddValue;
-            var show = isFactor ? AttrCfg.ShowAsPercent : attribute.Show;
+            var mode = parts.Length > 1 ? int.Parse(parts[1]) : (int)Modifier.E_ModifierType.BaseValue;
+            var show = mode switch
+            {
+                (int)Modifier.E_ModifierType.MutipleValue => AttrCfg.ShowAsPercent,
+                > (int)Modifier.E_ModifierType.MutipleValue => NoValueText,
+                _ => attribute.Show,
+            };
             names.Add(TextHandle.GetText(attribute.Name));
             values.Add(i < equip.AttrValue.Count ? Format(equip.AttrValue[i], attribute, show) : "");
         }

@@ -18,7 +18,7 @@ public sealed partial class UITownChaosPanel : UIPanelBase
 {
     private const int TownBuildingId = 0;
     private const int MapBuildingId = -1;
-    private const int ShopTab = 0;
+    private const int TabShop = 0;
 
     private readonly List<UIChaosSoldierItem> _soldierCells = [];
     private readonly List<UIChaosBuffItem> _curseCells = [];
@@ -56,7 +56,7 @@ public sealed partial class UITownChaosPanel : UIPanelBase
         if (IsOnMap)
             Shop.RefreshChaosShop(true, new Random(ExploreManager.Instance.CurLevelEventRandomSeed));
 
-        _frame.Init(IsOnMap ? MapBuildingId : TownBuildingId, UITownTemplate.NoLevel, ShopTab, Leave, OnTabChanged);
+        _frame.Init(IsOnMap ? MapBuildingId : TownBuildingId, UITownTemplate.NoLevel, TabShop, Leave, OnTabChanged);
         Text_RefreshSoldier.Text = Shop.RefreshPrice.ToString();
         ResetTabContent();
         RefreshSoldiers([]);

@@ -1,6 +1,7 @@
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Config;
+using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
 
@@ -16,6 +17,9 @@ public sealed class ChaosEventItem : UIItemBase
 
     private ChaoticChoiceCfg _cfg = null!;
 
+    /// <summary>Summed when the card is shown, so that a row that cannot be read fails before it is offered.</summary>
+    private OrderedDictionary<E_PlayerAttributeType, float> _modifierDict = [];
+
     public override void SetData(object? data, int index)
     {
         base.SetData(data, index);
@@ -23,12 +27,13 @@ public sealed class ChaosEventItem : UIItemBase
         // Each of the three paths has an emblem of its own: the mended road, the loose thread and the tear.
         UIHandle.LoadSprite(_emblem, $"MapNode/path{_cfg.Group_Option}");
         ShowTexts();
+        _modifierDict = ChaosPathHandle.SumChanges(_cfg);
     }
 
     protected override void AddUIListeners()
     {
         base.AddUIListeners();
-        _confirmBtn.Clicked.Add(() => ChaosPathHandle.Choose(_cfg));
+        _confirmBtn.Clicked.Add(() => ChaosPathHandle.Choose(_cfg, _modifierDict));
     }
 
     protected override void RefreshLanguageText(object?[] args) => ShowTexts();

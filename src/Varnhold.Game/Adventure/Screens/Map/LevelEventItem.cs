@@ -29,20 +29,27 @@ public sealed class LevelEventItem : UIItemBase
         ShowTexts();
     }
 
-    /// <summary>Lets the card answer the pointer, or makes it deaf to it.</summary>
-    public void SetPressable(bool isPressable)
-    {
-        _effectBtn.Enabled = isPressable;
-        _confirmBtn.Interactable = isPressable;
-    }
+    /// <summary>Chooses the card's event.</summary>
+    public void OnClickBtn() => ExploreManager.Instance.ChangeCurNodeEvent(_cfg.Id);
+
+    /// <summary>Makes the card deaf to the pointer, as while the offers are drawn again.</summary>
+    public void DisableBtn() => SetPressable(false);
+
+    public void EnableBtn() => SetPressable(true);
 
     protected override void AddUIListeners()
     {
         base.AddUIListeners();
-        _confirmBtn.Clicked.Add(() => ExploreManager.Instance.ChangeCurNodeEvent(_cfg.Id));
+        _confirmBtn.Clicked.Add(OnClickBtn);
     }
 
     protected override void RefreshLanguageText(object?[] args) => ShowTexts();
+
+    private void SetPressable(bool isPressable)
+    {
+        _effectBtn.Enabled = isPressable;
+        _confirmBtn.Interactable = isPressable;
+    }
 
     private void ShowTexts()
     {

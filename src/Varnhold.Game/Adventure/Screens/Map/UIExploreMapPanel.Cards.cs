@@ -77,6 +77,6 @@ public sealed partial class UIExploreMapPanel
     private void SetOffersPressable(bool isPressable)
     {
         Button_Refresh.Interactable = isPressable;
-        _eventItemList.ForEach(card => card.SetPressable(isPressable));
+        _eventItemList.ForEach(isPressable ? card => card.EnableBtn() : card => card.DisableBtn());
     }
 }

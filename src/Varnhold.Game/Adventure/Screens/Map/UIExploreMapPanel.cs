@@ -41,7 +41,7 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
     [
         (EventKey.RefreshCurrency, _ => UpdateCurrencyCount()),
         (EventKey.MapLevelChanged, _ => RefreshMap()),
-        (EventKey.MapPlayerMove, _ => _uiMap?.PlayerMoveToNextNode()),
+        (EventKey.MapPlayerMove, _ => OnPlayerMove()),
         (EventKey.MapLevelShowSelectEvent, _ => ShowRandomEvent()),
         (EventKey.MapChaosShowSelectEvent, _ => ShowChaosChoiceEvent()),
         (EventKey.MapLevelHideSelectEvent, _ => HideRandomEvent()),
@@ -52,7 +52,7 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
         SelectEvents.Active = false;
         NextNodeBtn.Clicked.Add(OnClickNextNodeBtn);
         TeamEditBtn.Clicked.Add(OnClickTeamEditBtn);
-        QuestBtn.Clicked.Add(() => UIManager.Instance.OpenPanel<UIQuestPanel>(true, E_PanelLayer.Bottom));
+        QuestBtn.Clicked.Add(OnClickQuestBtn);
         Button_Setting.Clicked.Add(OnPressExit);
         Button_Refresh.Clicked.Add(OnClickRefreshBtn);
         Button_ShowBuff.Clicked.Add(OnClickShowBuff);
@@ -108,6 +108,11 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
         }
 
         _uiMap?.RefreshNodeLine();
+        RefreshNextNodeBtn();
+    }
+
+    private void RefreshNextNodeBtn()
+    {
         NextNodeBtn.Owner.Active = !SelectEvents.Active;
         NextNodeBtnText.ShowText(NextNodeTextId());
     }
@@ -129,5 +134,9 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
         ActionManager.Instance.Invoke(EventKey.MapPlayerMove);
     }
 
+    private void OnPlayerMove() => _uiMap?.PlayerMoveToNextNode();
+
     private static void OnClickTeamEditBtn() => UIReadyPanel.OpenForTeamEditing();
+
+    private static void OnClickQuestBtn() => UIManager.Instance.OpenPanel<UIQuestPanel>(true, E_PanelLayer.Bottom);
 }

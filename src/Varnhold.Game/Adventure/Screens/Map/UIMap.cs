@@ -1,5 +1,4 @@
 using System.Numerics;
-using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Map;
@@ -19,21 +18,24 @@ public sealed class UIMap : UIItemBase
         _nodeGroup.SetNodeState(0, false);
         for (var node = 1; node <= Explore.CurMapMaxLevel; node++)
         {
-            var isPassed = Explore.MapPassedLevelEvent.ContainsKey(node);
-            _nodeGroup.SetNodeState(node, isPassed);
-            PathInto(node)?.SetPassed(isPassed);
+            var passedEvent = Explore.MapPassedLevelEvent.GetValueOrDefault(node);
+            UpdateNodeIcon(node, passedEvent);
+            _lineGroups.SetPassed(node - 1, passedEvent != 0);
         }
 
         var current = Explore.CurLevelIndex;
         var hasOffers = Explore.CurLevelEvents.Count > 0;
         if (hasOffers)
-            PathInto(current)?.SetPassed(true);
+            _lineGroups.SetPassed(current - 1, true);
         if (hasOffers && Explore.CurEvent is { } chosen)
-            _nodeGroup.SetNodeState(current, chosen.Kind != LevelEvent.None);
+            UpdateNodeIcon(current, (int)chosen.Kind);
 
         var position = _nodeGroup.GetNodePos(current);
         _marker.SetPos(position, FacesRight(current, position, looksAhead: !hasOffers));
     }
+
+    /// <summary>Draws the node as passed unless <paramref name="nodeSpriteIndex"/> is 0.</summary>
+    public void UpdateNodeIcon(int nodeIndex, int nodeSpriteIndex) => _nodeGroup.SetNodeState(nodeIndex, nodeSpriteIndex != 0);
 
     /// <summary>Walks the marker to the next node and then advances the run.</summary>
     public void PlayerMoveToNextNode()

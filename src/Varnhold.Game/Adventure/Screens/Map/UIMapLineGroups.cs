@@ -6,6 +6,9 @@ namespace Varnhold.Game.Adventure.Screens.Map;
 [Framed]
 public sealed class UIMapLineGroups : Component
 {
+    /// <summary>Colours the path that leaves node <paramref name="index"/> as walked or not; a missing path is passed over.</summary>
+    public void SetPassed(int index, bool passed) => GetLineGroup(index)?.SetPassed(passed);
+
     /// <summary>The path that leaves node <paramref name="index"/>; an inactive path counts as missing.</summary>
     public UIMapLineGroup? GetLineGroup(int index) =>
         Owner.Children.ElementAtOrDefault(index) is { Active: true } path ? path.Get<UIMapLineGroup>() : null;

@@ -189,8 +189,8 @@ public sealed partial class UIGetRewardPanel
     {
         Explore.SetDirtyReward(offer);
         ShowRewardList();
-        ShowTitle("");
         Tooltip.Close();
+        RevertTitle();
     }
 
     private void CloseChoice()

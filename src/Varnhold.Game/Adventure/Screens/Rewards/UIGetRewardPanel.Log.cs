@@ -23,7 +23,7 @@ public sealed partial class UIGetRewardPanel
     private void AddLogListeners()
     {
         Button_Log.Clicked.Add(OnClickLog);
-        Button_Hide.Clicked.Add(() => SlideLog(0f).OnComplete(() => Button_Log.Owner.Active = true));
+        Button_Hide.Clicked.Add(OnClickHide);
         AddRankingToggle(Toggle_Damage, E_BattleLogType.TotalDamage);
         AddRankingToggle(Toggle_Healing, E_BattleLogType.Healing);
         AddRankingToggle(Toggle_Hurt, E_BattleLogType.Hurt);
@@ -54,6 +54,8 @@ public sealed partial class UIGetRewardPanel
         Button_Log.Owner.Active = false;
         SlideLog(-Panel_BattleLog.ShownWidth());
     }
+
+    private void OnClickHide() => SlideLog(0f).OnComplete(() => Button_Log.Owner.Active = true);
 
     private Tween SlideLog(float x) => Panel_BattleLog.SlideTo(x).Unscaled();
 }

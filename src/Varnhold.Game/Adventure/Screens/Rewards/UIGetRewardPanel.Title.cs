@@ -69,12 +69,27 @@ public sealed partial class UIGetRewardPanel
         UIHandle.LoadSprite(background, role.BackdropPath);
     }
 
+    public void HidePlayerAvatar()
+    {
+        foreach (var image in (Image[])[Image_Player1, Image_Player1Bg, Image_Player2, Image_Player2Bg])
+            image.Owner.Active = false;
+    }
+
+    public void HideTitle()
+    {
+        Image_Light.Owner.StopTweens();
+        Image_Light.Owner.Active = false;
+    }
+
+    /// <summary>Takes the title back from the choice view, which wrote the kind of item it offers there.</summary>
+    public void RevertTitle() => ShowTitle("");
+
     private void ResetTitle()
     {
+        HidePlayerAvatar();
+        HideTitle();
         ShowBanner(isWin: true);
         Win.ShowText("UI_settlement_rewards");
-        foreach (var image in (Image[])[Image_Light, Image_Player1, Image_Player1Bg, Image_Player2, Image_Player2Bg])
-            image.Owner.Active = false;
     }
 
     /// <summary>The images of a loss are children of those of a win, so it is the images that switch and not their objects.</summary>

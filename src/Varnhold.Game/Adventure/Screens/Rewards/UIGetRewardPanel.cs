@@ -61,7 +61,7 @@ public sealed partial class UIGetRewardPanel : UIPanelBase
     protected override void AddUIListeners()
     {
         _currencies = new RewardCurrencyBar(this);
-        Button_IgnoreReward.Clicked.Add(() => UIManager.Instance.OpenPanel<UIMaskPanel>(true, E_PanelLayer.Top, (Action)Leave));
+        Button_IgnoreReward.Clicked.Add(OnClickIgnoreReward);
         Button_Refresh.Clicked.Add(OnClickReroll);
         AddLogListeners();
     }
@@ -143,6 +143,9 @@ public sealed partial class UIGetRewardPanel : UIPanelBase
         Text_IgnoreReward.ShowText("UI_settlement_continue");
         UIManager.Instance.RefreshItemList(ItemHandle.SortReward(_dataList), _rewardItemList, Panel_RewardList);
     }
+
+    /// <summary>Leaves behind a fade to black and back.</summary>
+    private void OnClickIgnoreReward() => UIManager.Instance.OpenPanel<UIMaskPanel>(true, E_PanelLayer.Top, (Action)Leave);
 
     private void Leave()
     {

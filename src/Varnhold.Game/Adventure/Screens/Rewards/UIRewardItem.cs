@@ -53,12 +53,14 @@ public sealed class UIRewardItem : UIItemBase
     {
         base.AddUIListeners();
 
-        // A press that turned into a scroll of the list claims nothing.
-        AddPointClickUP(Button_Click.Name, pointer =>
-        {
-            if (!pointer.IsDragging)
-                UIManager.Instance.GetPanel<UIGetRewardPanel>()?.Claim(_offer);
-        });
+        AddPointClickUP(Button_Click.Name, OnClickItem);
+    }
+
+    /// <summary>Claims the offer, unless the press turned into a scroll of the list.</summary>
+    private void OnClickItem(PointerEvent pointer)
+    {
+        if (!pointer.IsDragging)
+            UIManager.Instance.GetPanel<UIGetRewardPanel>()?.Claim(_offer);
     }
 
     private static int? CurrencyOf(E_RewardGroupType group) => group switch

@@ -14,7 +14,7 @@ namespace Varnhold.Game.Adventure.Screens.SetUp;
 /// <summary>The pop-up list of starting relics. It stays open until the player presses beside it.</summary>
 public sealed class SacredObjectSelectGroup : Component
 {
-    private readonly List<UIItemInfo> _cells = [];
+    private readonly List<(InitialSacredObjectCfg Relic, UIItemInfo Cell)> _allSo = [];
 
     [Authored] private SceneObject _root = null!;
     [Authored] private Button _blockBtn = null!;
@@ -46,13 +46,15 @@ public sealed class SacredObjectSelectGroup : Component
         _root.LocalScale = Vector2.Zero;
         new TweenSequence(_root).Then(_root.TweenScale(AnimScale, AnimTime)).Then(_root.TweenScale(1f, AnimTime));
 
-        _cells.ForEach(cell => cell.Owner.Destroy());
-        _cells.Clear();
+        _allSo.ForEach(shown => shown.Cell.Owner.Destroy());
+        _allSo.Clear();
         foreach (var relic in relics)
-            _cells.Add(CreateCell(relic));
+            _allSo.Add((relic, CreateCell(relic)));
     }
 
-    private void Hide()
+    public UIItemInfo? GetSoItem(int index) => index >= 0 && index < _allSo.Count ? _allSo[index].Cell : null;
+
+    public void Hide()
     {
         _root.StopTweens();
         _root.LocalScale = Vector2.One;
@@ -65,23 +67,28 @@ public sealed class SacredObjectSelectGroup : Component
         var item = ItemCfg.Get(relic.ItemId);
         var cell = _itemTemplate.Clone(_listRoot).Require<UIItemInfo>();
         cell.Owner.Active = true;
-        cell.Init(_cells.Count);
+        cell.Init(_allSo.Count);
         cell.SetIcon(item.IconPath);
         cell.SetItemName(TextHandle.GetText(item.Name));
         cell.InheritScrollRectEvent(_scrollRect);
         cell.Owner.GetInChildren<UIGreyEffect>()?.SetGrey(!InitialSacredObjectHandle.IsUnlockSacredObject(relic));
-        cell.SetClickCallback(_ =>
-        {
-            _showTip(relic, cell);
-            _select(relic);
-        });
-        cell.SetHoverCallback((_, isHovered) =>
-        {
-            if (isHovered)
-                _showTip(relic, cell);
-            else
-                Tooltip.Close();
-        });
+        cell.SetClickCallback(OnClickItem);
+        cell.SetHoverCallback(OnHoverItem);
         return cell;
+    }
+
+    /// <summary>Shows the relic's tooltip and selects it if it may be; the list stays open.</summary>
+    private void OnClickItem(int index)
+    {
+        OnHoverItem(index, true);
+        _select(_allSo[index].Relic);
+    }
+
+    private void OnHoverItem(int index, bool isHovered)
+    {
+        if (isHovered)
+            _showTip(_allSo[index].Relic, _allSo[index].Cell);
+        else
+            Tooltip.Close();
     }
 }

@@ -33,16 +33,16 @@ public sealed class UIExploreReadyPanel : UIRunSetUpPanel
     protected override void OnOpen(object?[] args)
     {
         base.OnOpen(args);
-        _leftRoleTabs.SetData(DefaultLeftRoleId, roleId => Seat(roleId, _leftRoleInfo, _rightRoleTabs));
-        _rightRoleTabs.SetData(DefaultRightRoleId, roleId => Seat(roleId, _rightRoleInfo, _leftRoleTabs));
-        Seat(DefaultLeftRoleId, _leftRoleInfo, _rightRoleTabs);
-        Seat(DefaultRightRoleId, _rightRoleInfo, _leftRoleTabs);
+        _leftRoleTabs.SetData(DefaultLeftRoleId, OnClickLeftRoleTab);
+        _rightRoleTabs.SetData(DefaultRightRoleId, OnClickRightRoleTab);
+        OnClickLeftRoleTab(DefaultLeftRoleId);
+        OnClickRightRoleTab(DefaultRightRoleId);
 
         Image_StartVideo.Active = IsEndless;
         _difficultyTabList.Owner.Active = !IsEndless;
         _difficulty = IsEndless ? GlobalConstData.EndlessMode : Math.Max(1, ExploreManager.Instance.ExploreLastDifficulty);
         if (!IsEndless)
-            ShowDifficulties();
+            RefreshDiffBtn();
         _difficultyDescList.Hide();
     }
 
@@ -56,6 +56,10 @@ public sealed class UIExploreReadyPanel : UIRunSetUpPanel
             EnterExplore();
     }
 
+    private void OnClickLeftRoleTab(int roleId) => Seat(roleId, _leftRoleInfo, _rightRoleTabs);
+
+    private void OnClickRightRoleTab(int roleId) => Seat(roleId, _rightRoleInfo, _leftRoleTabs);
+
     /// <summary>Shows the commander on one side and keeps the other side from choosing the same.</summary>
     private static void Seat(int roleId, RoleInfo card, RoleInfoTabList otherSide)
     {
@@ -65,7 +69,7 @@ public sealed class UIExploreReadyPanel : UIRunSetUpPanel
         card.SetData(roleId);
     }
 
-    private void ShowDifficulties()
+    private void RefreshDiffBtn()
     {
         _difficultyTabList.Init(_difficulty, OnChangeTab, OnHoverTab);
         var progress = SaveData.CurRecord.StaticsData;

@@ -28,7 +28,7 @@ public sealed class UIHunDunReadyPanel : UIRunSetUpPanel
     protected override void AddUIListeners()
     {
         base.AddUIListeners();
-        Button_SeasonSoldier.Clicked.Add(ShowSeasonSoldiers);
+        Button_SeasonSoldier.Clicked.Add(OnClickSeasonSoldier);
         SeasonSoldierMask.Clicked.Add(HideSeasonSoldiers);
         Button_CloseSoldier.Clicked.Add(HideSeasonSoldiers);
     }
@@ -36,8 +36,8 @@ public sealed class UIHunDunReadyPanel : UIRunSetUpPanel
     protected override void OnOpen(object?[] args)
     {
         base.OnOpen(args);
-        _leftRoleTabs.SetData(DefaultLeftRoleId, _leftRoleInfo.SetData);
-        _leftRoleInfo.SetData(DefaultLeftRoleId);
+        _leftRoleTabs.SetData(DefaultLeftRoleId, OnClickLeftRoleTab);
+        OnClickLeftRoleTab(DefaultLeftRoleId);
         UIManager.Instance.RefreshItemList(GlobalConstData.ChaosCurseItemIdList, _curseItemList, Panel_SeasonCurse);
         HideSeasonSoldiers();
     }
@@ -48,7 +48,10 @@ public sealed class UIHunDunReadyPanel : UIRunSetUpPanel
             SetOut();
     }
 
-    private void ShowSeasonSoldiers()
+    /// <summary>No commander is kept from the tabs, as a chaos run has no second one.</summary>
+    private void OnClickLeftRoleTab(int roleId) => _leftRoleInfo.SetData(roleId);
+
+    private void OnClickSeasonSoldier()
     {
         Panel_SeasonSoldier.Active = true;
         var soldiers = GlobalConstData.ChaosShowSoldierIdList

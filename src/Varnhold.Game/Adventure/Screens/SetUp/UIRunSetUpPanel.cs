@@ -35,8 +35,8 @@ public abstract class UIRunSetUpPanel : UICoveredPanel
     {
         _backBtn.Clicked.Add(() => FadeOut(() => UIManager.Instance.OpenPanel<UIHomePanel>(true, E_PanelLayer.Bottom)));
         _startExploreBtn.Clicked.Add(OnClickStartExplore);
-        _relicListBtn.Clicked.Add(ShowRelicList);
-        _soSelectGroup.Init(SelectRelic, ShowRelicTip);
+        _relicListBtn.Clicked.Add(OnClickRefreshScaredObject);
+        _soSelectGroup.Init(OnClickSoItem, ShowRelicTip);
         _selectedSo.Init(-1);
         _selectedSo.SetClickCallback(_ => ShowRelicTip(SelectedRelic, _selectedSo));
     }
@@ -44,7 +44,7 @@ public abstract class UIRunSetUpPanel : UICoveredPanel
     protected override void OnOpen(object?[] args)
     {
         base.OnOpen(args);
-        SelectRelic(InitialSacredObjectCfg.AllData.FirstOrDefault(InitialSacredObjectHandle.IsUnlockSacredObject, SelectedRelic));
+        OnClickSoItem(InitialSacredObjectCfg.AllData.FirstOrDefault(InitialSacredObjectHandle.IsUnlockSacredObject, SelectedRelic));
     }
 
     protected abstract void OnClickStartExplore();
@@ -59,9 +59,10 @@ public abstract class UIRunSetUpPanel : UICoveredPanel
         FadeOut(() => UIManager.Instance.OpenPanel<UIChapterShowPanel>(true, E_PanelLayer.Top, afterTitle));
     }
 
-    private void ShowRelicList() => _soSelectGroup.Show(InitialSacredObjectCfg.AllData);
+    private void OnClickRefreshScaredObject() => _soSelectGroup.Show(InitialSacredObjectCfg.AllData);
 
-    private void SelectRelic(InitialSacredObjectCfg relic)
+    /// <summary>Selects the relic when it is unlocked; a locked one tells how to unlock it.</summary>
+    private void OnClickSoItem(InitialSacredObjectCfg relic)
     {
         if (!InitialSacredObjectHandle.IsUnlockSacredObject(relic))
         {
@@ -70,8 +71,10 @@ public abstract class UIRunSetUpPanel : UICoveredPanel
         }
 
         SelectedRelic = relic;
-        _selectedSo.SetIcon(ItemCfg.Get(relic.ItemId).IconPath);
+        RefreshSelectedSo();
     }
+
+    private void RefreshSelectedSo() => _selectedSo.SetIcon(ItemCfg.Get(SelectedRelic.ItemId).IconPath);
 
     private void ShowRelicTip(InitialSacredObjectCfg relic, UIItemInfo view)
     {
@@ -86,6 +89,6 @@ public abstract class UIRunSetUpPanel : UICoveredPanel
         SaveData.Instance.OtherData.IsSharedByWyx = true;
         SaveData.Save();
         if (gameObject.IsAlive)
-            ShowRelicList();
+            OnClickRefreshScaredObject();
     }
 }
