@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Threading;
 using SkiaSharp;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
@@ -10,15 +11,15 @@ namespace Varnhold.Engine.Rendering;
 /// <summary>
 /// The pixels of the sprites and texts that have been drawn, on the graphics card where there is one. Each axis of a sprite has a few
 /// size steps round the window's own scale, so a picture is sharp at rest and is not made anew while a tween scales it. The least
-/// recently drawn go when a budget is spent, and a text's as soon as it is let go; the budgets are meant for 1080 lines, and grow
-/// with a larger window.
+/// recently drawn go when a budget is spent, a text's as soon as it is let go, and any that has not been drawn for a few seconds,
+/// since it belongs to a screen that has closed; the budgets are meant for 1080 lines, and grow with a larger window.
 /// </summary>
 /// <remarks>
 /// A frame that meets many new pictures, as the first of a screen does, need not make them one after another: while
 /// <see cref="Defers"/> is on, all but the first few milliseconds' worth are made on the other cores, and the frame is drawn again
 /// once <see cref="FinishDeferred"/> has them.
 /// </remarks>
-internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetBytes = 16L << 20) : IDisposable
+internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetBytes = 16L << 20, TimeProvider? time = null) : IDisposable
 {
     private const int LongestSide = 4096;
     private const int DraftAbovePixels = 1_000_000;
@@ -36,12 +37,19 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     // What a frame may spend making pictures itself before it hands the rest to the other cores and is drawn again.
     private static readonly TimeSpan OwnMakingPerFrame = TimeSpan.FromMilliseconds(2);
 
+    // A screen that is gone is not drawn; what is hidden for a moment, behind a dialog or on another tab, keeps its pictures.
+    private static readonly TimeSpan LongestUnseen = TimeSpan.FromSeconds(4);
+
     private readonly Dictionary<(Sprite Sprite, int Width, int Height, int SlicedAt), Entry> _entries = [];
     private readonly Dictionary<TextPicture, Entry> _texts = [];
     private readonly List<(Entry Entry, string Name)> _deferred = [];
+    private readonly SemaphoreSlim _madeInBackground = new(0);
+    private readonly TimeProvider _time = time ?? TimeProvider.System;
     private TimeSpan _madeThisFrame;
     private float _windowScale = 1;
     private long _frame;
+    private long _frameStart;
+    private long _lastSweep;
     private GRContext? _gpu;
 
     public long Bytes { get; private set; }
@@ -62,31 +70,30 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     {
         _gpu = gpu;
         _windowScale = MathF.Ceiling(pixelsPerCanvasUnit * WindowSteps - 0.01f) / WindowSteps;
+        _frameStart = _time.GetTimestamp();
+        if (_time.GetElapsedTime(_lastSweep, _frameStart) > LongestUnseen / 4)
+        {
+            Bytes -= ForgetUnseen(_entries);
+            TextBytes -= ForgetUnseen(_texts);
+            _lastSweep = _frameStart;
+        }
+
         Bytes -= Trim(_entries, Bytes, (long)(budgetBytes * BudgetScale));
         TextBytes -= Trim(_texts, TextBytes, (long)(textBudgetBytes * BudgetScale));
         _frame++;
         _madeThisFrame = TimeSpan.Zero;
     }
 
-    /// <summary>Waits for the pictures that were left out, and readies them for drawing.</summary>
+    /// <summary>
+    /// Waits for the pictures that were left out, and readies them for drawing. Each goes to the graphics card as soon as it is made,
+    /// so that the pixels of a whole screen are not held in two copies at once.
+    /// </summary>
     public void FinishDeferred()
     {
-        foreach (var (entry, name) in _deferred)
+        for (var unfinished = _deferred.Count; unfinished > 0; unfinished--)
         {
-            // One let go of meanwhile disposes what its task makes.
-            if (entry.IsDisposed)
-                continue;
-
-            try
-            {
-                entry.Image = Upload(entry.Making!.GetAwaiter().GetResult());
-            }
-            catch (Exception exception)
-            {
-                ReportBroken(name, exception);
-            }
-
-            entry.Making = null;
+            _madeInBackground.Wait();
+            UploadMade();
         }
 
         _deferred.Clear();
@@ -108,7 +115,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             (entry.Image, entry.Sharp) = (Upload(sharp.Result), null);
         }
 
-        entry.LastDrawn = _frame;
+        entry.Seen(_frame, _frameStart);
         return entry.Image;
     }
 
@@ -123,7 +130,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             Make(entry, "text", text, static text => text.Draw(), isLarge: false);
         }
 
-        entry.LastDrawn = _frame;
+        entry.Seen(_frame, _frameStart);
         return entry.Image;
     }
 
@@ -146,7 +153,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             Bytes += entry.Bytes;
         }
 
-        entry.LastDrawn = _frame;
+        entry.Seen(_frame, _frameStart);
         isDeferred = entry.Making != null;
         return entry.Image;
     }
@@ -158,6 +165,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         _entries.Clear();
         _texts.Clear();
         (Bytes, TextBytes) = (0, 0);
+        _madeInBackground.Dispose();
     }
 
     private static SKImage Slice(Sprite sprite, int width, int height, float scale)
@@ -201,6 +209,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         if (Defers && (isLarge || _madeThisFrame >= OwnMakingPerFrame))
         {
             entry.Making = InBackground(make, source);
+            entry.Making.ContinueWith(static (_, made) => ((SemaphoreSlim)made!).Release(), _madeInBackground, TaskContinuationOptions.ExecuteSynchronously);
             _deferred.Add((entry, name));
             return;
         }
@@ -216,6 +225,27 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         }
 
         _madeThisFrame += Stopwatch.GetElapsedTime(start);
+    }
+
+    private void UploadMade()
+    {
+        foreach (var (entry, name) in _deferred)
+        {
+            // One let go of meanwhile disposes what its task makes.
+            if (entry.Making is not { IsCompleted: true } made || entry.IsDisposed)
+                continue;
+
+            try
+            {
+                entry.Image = Upload(made.GetAwaiter().GetResult());
+            }
+            catch (Exception exception)
+            {
+                ReportBroken(name, exception);
+            }
+
+            entry.Making = null;
+        }
     }
 
     /// <summary>Moves pixels to the graphics card, if there is one, so that they are not kept twice.</summary>
@@ -246,6 +276,23 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
         TextBytes -= entry.Bytes;
         entry.Dispose();
+    }
+
+    /// <summary>Lets go of what has not been drawn for a while, and tells how many bytes went.</summary>
+    private long ForgetUnseen<TKey>(Dictionary<TKey, Entry> entries) where TKey : notnull
+    {
+        var freed = 0L;
+        foreach (var (key, entry) in entries)
+        {
+            if (entry.Making != null || _time.GetElapsedTime(entry.LastDrawnAt, _frameStart) <= LongestUnseen)
+                continue;
+
+            entries.Remove(key);
+            freed += entry.Bytes;
+            entry.Dispose();
+        }
+
+        return freed;
     }
 
     /// <summary>Lets go of the least recently drawn until a quarter of the budget is free, and tells how many bytes went.</summary>
@@ -280,9 +327,14 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
         public long Bytes => bytes;
 
-        public long LastDrawn { get; set; }
+        public long LastDrawn { get; private set; }
+
+        /// <summary>The timestamp of the frame that last drew it.</summary>
+        public long LastDrawnAt { get; private set; }
 
         public bool IsDisposed { get; private set; }
+
+        public void Seen(long frame, long timestamp) => (LastDrawn, LastDrawnAt) = (frame, timestamp);
 
         public void Dispose()
         {

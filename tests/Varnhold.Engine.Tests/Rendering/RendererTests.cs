@@ -116,6 +116,24 @@ public sealed class RendererTests : DrawingTest
         Assert.InRange(cache.Get(sprite, new Vector2(3))!.Width, 1080, 1700);
     }
 
+    [Fact]
+    public void TheRasterCacheLetsGoOfWhatIsNoLongerDrawn()
+    {
+        var time = new SteppedTime();
+        using var cache = new RasterCache(time: time);
+        var (kept, gone) = (Square("#ff0000"), Square("#0000ff"));
+        cache.Get(gone, Vector2.One);
+        for (var second = 0; second < 10; second++)
+        {
+            cache.BeginFrame(1);
+            cache.Get(kept, Vector2.One);
+            time.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.Equal(1, cache.Count);
+        Assert.Equal(4L * 400 * 400, cache.Bytes);
+    }
+
     [Theory]
     [InlineData(2560, 1080, 25.6f, 10.8f)]
     [InlineData(960, 720, 19.2f, 14.4f)]
@@ -142,5 +160,16 @@ public sealed class RendererTests : DrawingTest
         var isHit = BoxBounds.Raycast(new Vector2(x, y), new Vector2(towardsX, towardsY), distance, "Frame", out var hit);
 
         Assert.Equal(hitX, isHit ? MathF.Round(hit.X, 3) : null);
+    }
+
+    private sealed class SteppedTime : TimeProvider
+    {
+        private long _ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => _ticks;
+
+        public void Advance(TimeSpan time) => _ticks += time.Ticks;
     }
 }
