@@ -12,6 +12,7 @@ namespace Varnhold.Engine.Rendering.Svg;
 internal sealed class SvgSource : IPictureSource
 {
     private static readonly Regex HexColour = new(@"#[0-9a-fA-F]{6}\b");
+    private static readonly Regex ColourLiteral = new(@"#(?:[0-9a-fA-F]{6}|[0-9a-fA-F]{3})\b");
 
     private const int LargestFlatCheck = 64 * 64;
 
@@ -55,10 +56,14 @@ internal sealed class SvgSource : IPictureSource
         return HexColour.Replace(Text, match => anyCase.GetValueOrDefault(match.Value, match.Value));
     }
 
+    /// <remarks>
+    /// Most drawings name two colours or more, and are taken at their word without being drawn: only the rest are drawn small to
+    /// find out, which would otherwise record every new picture on the main thread as a screen first shows it.
+    /// </remarks>
     private bool IsOneColour()
     {
         var (width, height) = ((int)MathF.Ceiling(Size.X), (int)MathF.Ceiling(Size.Y));
-        if (width * height is 0 or > LargestFlatCheck)
+        if (width * height is 0 or > LargestFlatCheck || NamesSeveralColours())
             return false;
 
         // A broken picture is reported where it is drawn.
@@ -73,6 +78,20 @@ internal sealed class SvgSource : IPictureSource
         {
             return false;
         }
+    }
+
+    private bool NamesSeveralColours()
+    {
+        string? first = null;
+        foreach (Match literal in ColourLiteral.Matches(Text))
+        {
+            var colour = literal.Length == 4 ? string.Concat(literal.Value.Skip(1).Select(digit => $"{digit}{digit}")) : literal.Value[1..];
+            first ??= colour;
+            if (!colour.Equals(first, StringComparison.OrdinalIgnoreCase))
+                return true;
+        }
+
+        return false;
     }
 
     private static Vector2 ReadSize(string? width, string? height, float[] viewBox)
