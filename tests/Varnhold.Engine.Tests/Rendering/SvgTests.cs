@@ -36,5 +36,11 @@ public sealed class SvgTests : DrawingTest
     [InlineData("<text>Varnhold</text>")]
     [InlineData("""<circle r="5" filter="url(#blur)"/>""")]
     [InlineData("""<circle r="5" fill="url(#nothing)"/>""")]
-    public void RefusesWhatItCannotDraw(string shapes) => Assert.Throws<FormatException>(() => Picture(shapes).AlphaAt(default));
+    public void RefusesWhatItCannotDraw(string shapes)
+    {
+        // Readied ahead, it still refuses when it is drawn.
+        var picture = Picture(shapes);
+        picture.Prepare();
+        Assert.Throws<FormatException>(() => picture.AlphaAt(default));
+    }
 }

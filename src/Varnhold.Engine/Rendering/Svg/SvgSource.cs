@@ -49,6 +49,9 @@ internal sealed class SvgSource : IPictureSource
 
     public SKImage Rasterise(int width, int height, bool inBackground) => Rasteriser.Draw(Picture, Size, width, height, inBackground);
 
+    /// <summary>Records the drawing, which takes a large one longer than making its pixels.</summary>
+    public void Prepare() => _ = Picture;
+
     /// <summary>Exchanges all colours in one pass, so that a new colour is never mistaken for an old one.</summary>
     public string Recolour(IReadOnlyDictionary<string, string> colours)
     {
