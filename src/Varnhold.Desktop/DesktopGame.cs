@@ -12,9 +12,10 @@ public static class DesktopGame
     public static int Play(string dataFolder, E_LanguageType? language = null, Action? prepare = null, bool isVerbose = false)
     {
         NativeHeap.KeepSmall();
-        Precompiler.Start();
         if (!TryCreateFolder(dataFolder))
             return 1;
+
+        Precompiler.Start(dataFolder);
 
         try
         {

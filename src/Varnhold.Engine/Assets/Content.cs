@@ -8,6 +8,10 @@ public static class Content
 {
     private static readonly Lazy<ContentIndex> Index = new(() => new ContentIndex(ContentIndex.FindRoot()));
 
+    // The mistakes that a read on another core has met, which the main thread reports once the read is done.
+    [ThreadStatic]
+    private static List<string>? t_aheadMistakes;
+
     public static string Root => Index.Value.Root;
 
     /// <summary>Every file of the content folder, by key.</summary>
@@ -33,6 +37,17 @@ public static class Content
     /// <summary>A label is an alias of a folder.</summary>
     public static List<T> LoadLabel<T>(string label) where T : class, IAsset<T> => LoadAll<T>(label);
 
+    /// <summary>
+    /// Reads every asset of the kind in a folder on another core, so that the screen that first wants one need not wait for it. The
+    /// mistakes met are reported in a later frame, as a load on the main thread would have reported them.
+    /// </summary>
+    /// <param name="prepare">Runs on that core too, for each asset read.</param>
+    public static void ReadAhead<T>(string folder, Action<T>? prepare = null) where T : class, IAsset<T>
+    {
+        var files = Index.Value.FindAll(folder, T.Extensions).ToList();
+        Runtime.WhenDone(Task.Run(() => ReadAll(files, prepare)), read => read.Result.ForEach(ReportOnce));
+    }
+
     /// <summary>The file behind a path, without reading it.</summary>
     public static AssetFile? Locate<T>(string path) where T : class, IAsset<T> =>
         Cache<T>.Files.GetOrAdd(path, static key => Index.Value.Find(key, T.Extensions));
@@ -57,9 +72,30 @@ public static class Content
         }
     }
 
+    private static List<string> ReadAll<T>(List<AssetFile> files, Action<T>? prepare) where T : class, IAsset<T>
+    {
+        t_aheadMistakes = [];
+        try
+        {
+            foreach (var file in files)
+            {
+                if (Read<T>(file) is { } asset)
+                    prepare?.Invoke(asset);
+            }
+
+            return t_aheadMistakes;
+        }
+        finally
+        {
+            t_aheadMistakes = null;
+        }
+    }
+
     private static void ReportOnce(string message)
     {
-        if (Runtime.Local<State>().Reported.Add(message))
+        if (t_aheadMistakes is { } mistakes)
+            mistakes.Add(message);
+        else if (Runtime.Local<State>().Reported.Add(message))
             EngineLog.Error(message);
     }
 

@@ -17,4 +17,9 @@ internal interface IPictureSource
 
     /// <summary>Safe on any thread.</summary>
     SKImage Rasterise(int width, int height, bool inBackground);
+
+    /// <summary>Readies all that making pixels needs besides the pixels themselves. Safe on any thread.</summary>
+    void Prepare()
+    {
+    }
 }

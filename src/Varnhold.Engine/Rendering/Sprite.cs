@@ -51,7 +51,7 @@ public sealed class Sprite : IAsset<Sprite>
 
     /// <summary>
     /// The same drawing with "#rrggbb" colours exchanged for others. Asking twice for the same exchange gives the same sprite, and
-    /// a picture that uses none of the colours is its own answer.
+    /// a picture that uses none of the colours is its own answer. Figures read on another core ask too.
     /// </summary>
     public Sprite Recoloured(IReadOnlyDictionary<string, string> colours)
     {
@@ -62,9 +62,12 @@ public sealed class Sprite : IAsset<Sprite>
         if (svg == source.Text)
             return this;
 
-        if (!_recoloured.TryGetValue(svg, out var sprite))
-            _recoloured[svg] = sprite = FromSvg(Name, svg);
-        return sprite;
+        lock (_recoloured)
+        {
+            if (!_recoloured.TryGetValue(svg, out var sprite))
+                _recoloured[svg] = sprite = FromSvg(Name, svg);
+            return sprite;
+        }
     }
 
     /// <summary>The opacity at a point from (0, 0) at the bottom left to (1, 1); 0 outside the picture.</summary>
@@ -80,6 +83,19 @@ public sealed class Sprite : IAsset<Sprite>
     }
 
     public override string ToString() => Name;
+
+    /// <summary>Readies the picture on the calling thread, so that its first pixels wait only for themselves. Safe on any thread.</summary>
+    public void Prepare()
+    {
+        // A broken picture is reported where it is drawn, which tries again.
+        try
+        {
+            _source.Prepare();
+        }
+        catch (Exception)
+        {
+        }
+    }
 
     /// <summary>Any thread may make pixels. One <paramref name="inBackground"/> leaves most cores to whatever waits for its own.</summary>
     internal SKImage Rasterise(int width, int height, bool inBackground = false) => _source.Rasterise(width, height, inBackground);

@@ -1,13 +1,16 @@
 using Varnhold.Engine.Assets;
 using Varnhold.Engine.Input;
 using Varnhold.Engine.Loop;
+using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Config.Records;
@@ -33,6 +36,7 @@ public sealed class AppEntry : MonoSingleton<AppEntry>
     private const int RecordSlot = 0;
     private const float ProgressPauseSeconds = 0.2f;
     private const float LoadedPauseSeconds = 1f;
+    private const string ScreenSceneryFolder = "Backdrop";
 
     private UIClickPanel? _clickPanel;
 
@@ -127,6 +131,17 @@ public sealed class AppEntry : MonoSingleton<AppEntry>
         BuffEffectsCfg.LoadCfg();
     }
 
+    /// <summary>
+    /// Has the other cores read what the first look at a screen or a fight would otherwise wait for: the figures, and the drawings
+    /// of the sceneries, which are slower to record than to paint.
+    /// </summary>
+    private static void ReadAhead()
+    {
+        CharacterManager.ReadAhead();
+        Content.ReadAhead<Sprite>(BattleScene.SceneryFolder, sprite => sprite.Prepare());
+        Content.ReadAhead<Sprite>(ScreenSceneryFolder, sprite => sprite.Prepare());
+    }
+
     private static void ApplyAudioSettings()
     {
         var (audio, settings) = (AudioManager.Instance, SaveData.Instance.Setting);
@@ -149,6 +164,7 @@ public sealed class AppEntry : MonoSingleton<AppEntry>
         PoolManager.Push(Content.LoadAll<SceneObject>("Effect"));
         PoolManager.Push(Content.LoadAll<SceneObject>("Bullet"));
         UIManager.Instance.PushUIRes(Content.LoadAll<SceneObject>("UI"));
+        ReadAhead();
         ShowProgress(0.9f);
         yield return Wait.Seconds(ProgressPauseSeconds);
 

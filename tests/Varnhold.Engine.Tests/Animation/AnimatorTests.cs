@@ -51,6 +51,12 @@ public sealed class AnimatorTests : DrawingTest
         Assert.Equal(new Vector2(1, 2), figure.Figure.Bones.Single(bone => bone.Name == "head").At);
         Assert.Equal(rig.States.Count, figure.States.Count);
         Assert.Equal(7, figure.States[0].Length);
+
+        // The rig is read once for all its figures, and what one of them replaces stays its own.
+        var again = Read("""<Controller base="Rigs/Creature" />""");
+        Assert.Equal(rig.States, again.States);
+        Assert.NotEqual(7, again.States[0].Length);
+        Assert.Same(rig.States[1], figure.States[1]);
     }
 
     [Theory]

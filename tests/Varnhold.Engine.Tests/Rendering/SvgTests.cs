@@ -23,9 +23,24 @@ public sealed class SvgTests : DrawingTest
         Assert.Equal((left, right), (Seen(-1), Seen(1)));
     }
 
+    // A flat picture is made at its natural size however far it is stretched; any other at the size it is drawn.
+    [Theory]
+    [InlineData("""<rect width="40" height="40" fill="#fff"/>""", 1f)]
+    [InlineData("""<rect width="40" height="40" fill="#fff" stroke="#ffffff"/>""", 1f)]
+    [InlineData("""<rect width="40" height="40" fill="#fff"/><circle r="9" fill="#231a2b"/>""", float.PositiveInfinity)]
+    [InlineData("""<circle cx="20" cy="20" r="9" fill="#fff"/>""", float.PositiveInfinity)]
+    public void TellsAFlatPictureByItsColours(string shapes, float finestScale) =>
+        Assert.Equal(finestScale, Sprite.FromSvg("Small", $"""<svg xmlns="http://www.w3.org/2000/svg" width="40" height="40">{shapes}</svg>""").FinestScale);
+
     [Theory]
     [InlineData("<text>Varnhold</text>")]
     [InlineData("""<circle r="5" filter="url(#blur)"/>""")]
     [InlineData("""<circle r="5" fill="url(#nothing)"/>""")]
-    public void RefusesWhatItCannotDraw(string shapes) => Assert.Throws<FormatException>(() => Picture(shapes).AlphaAt(default));
+    public void RefusesWhatItCannotDraw(string shapes)
+    {
+        // Readied ahead, it still refuses when it is drawn.
+        var picture = Picture(shapes);
+        picture.Prepare();
+        Assert.Throws<FormatException>(() => picture.AlphaAt(default));
+    }
 }

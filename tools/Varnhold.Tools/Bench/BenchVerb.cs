@@ -21,7 +21,7 @@ public sealed class BenchVerb : IVerb
     private static int Run(Section[] sections)
     {
         NativeHeap.KeepSmall();
-        Precompiler.Start();
+        Precompiler.Start(AppContext.BaseDirectory);
         using var window = new BenchWindow();
         var report = new BenchReport();
         report.Note("surface", $"{window.Surface} {window.Size.X}x{window.Size.Y}");

@@ -19,6 +19,14 @@ public sealed class AnimationState
     public string? Next { get; set; }
 
     public List<Curve> Curves { get; } = [];
+
+    /// <summary>A state of the same movement with curves of its own, which share their keys.</summary>
+    internal AnimationState Copy()
+    {
+        var copy = new AnimationState { Name = Name, Length = Length, Loop = Loop, When = When, Next = Next };
+        copy.Curves.AddRange(Curves.Select(curve => new Curve { Target = curve.Target, Property = curve.Property, Keys = curve.Keys }));
+        return copy;
+    }
 }
 
 /// <summary>A parameter having a value.</summary>

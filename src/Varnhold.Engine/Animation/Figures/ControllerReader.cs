@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Xml.Linq;
 using Varnhold.Engine.Assets;
@@ -10,6 +11,10 @@ namespace Varnhold.Engine.Animation.Figures;
 /// Reads a controller file on top of the rigs that it names as its base. A later bone, dye or state replaces an earlier one of its
 /// name; pieces add up.
 /// </summary>
+/// <remarks>
+/// Most figures stand on the same few rigs, whose bones and movements are far larger than the figure's own lines. Each list of bases
+/// is read once, and the figures on it share what it holds; a shared state that would move other bones in one figure is copied.
+/// </remarks>
 internal sealed class ControllerReader
 {
     private const int DeepestBase = 8;
@@ -17,41 +22,95 @@ internal sealed class ControllerReader
     private static readonly Color CoolShadow = Color.Parse("#2a2350");
     private static readonly Color WarmLight = Color.Parse("#fff4dc");
 
+    // Figures may be read on several cores at once.
+    private static readonly ConcurrentDictionary<string, ControllerReader> Bases = new();
+
     private readonly OrderedDictionary<string, Bone> _bones = [];
     private readonly OrderedDictionary<string, AnimationState> _states = [];
     private readonly Dictionary<string, Dye> _dyes = [];
     private readonly List<XElement> _pieces = [];
     private readonly List<XAttribute> _palette = [];
+    private readonly HashSet<AnimationState> _shared = [];
     private float _scale = 1f;
 
     public static AnimationController Read(string name, XElement root)
     {
-        var reader = new ControllerReader();
-        reader.ReadLayer(root, 0);
+        var bases = string.Join(' ', (root.Attribute("base")?.Value ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var reader = bases == "" ? new ControllerReader() : Bases.GetOrAdd(bases, _ => ReadBases(root, 0)).Copy();
+        reader.ReadOwnLayer(root);
         if (reader._states.Count == 0)
             throw root.Mistake("A controller needs a state.");
 
-        foreach (var curve in reader._states.Values.SelectMany(state => state.Curves))
-            curve.Bone = reader._bones.IndexOf(curve.Target);
+        reader.FitStatesToBones();
         var pieces = reader._pieces.Select(reader.ReadPiece).OrderBy(piece => piece.Layer).Select(piece => piece.Piece).OfType<Piece>();
         return new AnimationController(name, new Figure([.. reader._bones.Values], [.. pieces], reader._scale), [.. reader._states.Values]);
     }
 
     private static Setting SettingOf(XAttribute attribute) => new(attribute.Name.LocalName, attribute.Value, attribute);
 
-    private void ReadLayer(XElement root, int depth)
+    /// <summary>The layers that <paramref name="root"/> names as its base, one on top of the other, with their curves fitted.</summary>
+    private static ControllerReader ReadBases(XElement root, int depth)
+    {
+        var reader = new ControllerReader();
+        reader.ReadBaseLayers(root, depth);
+        reader.FitStatesToBones();
+        reader._shared.UnionWith(reader._states.Values);
+        return reader;
+    }
+
+    private void ReadBaseLayers(XElement root, int depth)
     {
         foreach (var path in (root.Attribute("base")?.Value ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             if (depth == DeepestBase || Content.Locate<AnimationController>(path) is not { } rig)
                 throw root.Mistake($"The base '{path}' is missing, or builds on itself.");
-            ReadLayer(Markup.Read(rig), depth + 1);
-        }
 
+            var layer = Markup.Read(rig);
+            ReadBaseLayers(layer, depth + 1);
+            ReadOwnLayer(layer);
+        }
+    }
+
+    private void ReadOwnLayer(XElement root)
+    {
         if (root.Attribute("scale") is { } scale)
             _scale = SettingOf(scale).As<float>();
         foreach (var element in root.Elements())
             ReadElement(element);
+    }
+
+    /// <summary>A reader that goes on from this one's layers; it shares their bones and states.</summary>
+    private ControllerReader Copy()
+    {
+        var copy = new ControllerReader { _scale = _scale };
+        foreach (var (name, bone) in _bones)
+            copy._bones.Add(name, bone);
+        foreach (var (name, state) in _states)
+            copy._states.Add(name, state);
+        foreach (var (name, dye) in _dyes)
+            copy._dyes.Add(name, dye);
+        copy._pieces.AddRange(_pieces);
+        copy._palette.AddRange(_palette);
+        copy._shared.UnionWith(_shared);
+        return copy;
+    }
+
+    /// <summary>Points every curve at its bone among this figure's bones; a shared state that would point elsewhere is copied first.</summary>
+    private void FitStatesToBones()
+    {
+        foreach (var name in _states.Keys.ToList())
+        {
+            var state = _states[name];
+            if (_shared.Contains(state))
+            {
+                if (state.Curves.TrueForAll(curve => curve.Bone == _bones.IndexOf(curve.Target)))
+                    continue;
+                _states[name] = state = state.Copy();
+            }
+
+            foreach (var curve in state.Curves)
+                curve.Bone = _bones.IndexOf(curve.Target);
+        }
     }
 
     private void ReadElement(XElement element)

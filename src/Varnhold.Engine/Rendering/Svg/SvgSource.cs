@@ -12,6 +12,7 @@ namespace Varnhold.Engine.Rendering.Svg;
 internal sealed class SvgSource : IPictureSource
 {
     private static readonly Regex HexColour = new(@"#[0-9a-fA-F]{6}\b");
+    private static readonly Regex ColourLiteral = new(@"#(?:[0-9a-fA-F]{6}|[0-9a-fA-F]{3})\b");
 
     private const int LargestFlatCheck = 64 * 64;
 
@@ -48,6 +49,9 @@ internal sealed class SvgSource : IPictureSource
 
     public SKImage Rasterise(int width, int height, bool inBackground) => Rasteriser.Draw(Picture, Size, width, height, inBackground);
 
+    /// <summary>Records the drawing, which takes a large one longer than making its pixels.</summary>
+    public void Prepare() => _ = Picture;
+
     /// <summary>Exchanges all colours in one pass, so that a new colour is never mistaken for an old one.</summary>
     public string Recolour(IReadOnlyDictionary<string, string> colours)
     {
@@ -55,10 +59,14 @@ internal sealed class SvgSource : IPictureSource
         return HexColour.Replace(Text, match => anyCase.GetValueOrDefault(match.Value, match.Value));
     }
 
+    /// <remarks>
+    /// Most drawings name two colours or more, and are taken at their word without being drawn: only the rest are drawn small to
+    /// find out, which would otherwise record every new picture on the main thread as a screen first shows it.
+    /// </remarks>
     private bool IsOneColour()
     {
         var (width, height) = ((int)MathF.Ceiling(Size.X), (int)MathF.Ceiling(Size.Y));
-        if (width * height is 0 or > LargestFlatCheck)
+        if (width * height is 0 or > LargestFlatCheck || NamesSeveralColours())
             return false;
 
         // A broken picture is reported where it is drawn.
@@ -73,6 +81,20 @@ internal sealed class SvgSource : IPictureSource
         {
             return false;
         }
+    }
+
+    private bool NamesSeveralColours()
+    {
+        string? first = null;
+        foreach (Match literal in ColourLiteral.Matches(Text))
+        {
+            var colour = literal.Length == 4 ? string.Concat(literal.Value.Skip(1).Select(digit => $"{digit}{digit}")) : literal.Value[1..];
+            first ??= colour;
+            if (!colour.Equals(first, StringComparison.OrdinalIgnoreCase))
+                return true;
+        }
+
+        return false;
     }
 
     private static Vector2 ReadSize(string? width, string? height, float[] viewBox)

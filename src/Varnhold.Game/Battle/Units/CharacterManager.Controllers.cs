@@ -13,6 +13,12 @@ public sealed partial class CharacterManager
     // A controller holds no playback state, so all the animators of one shape can share it.
     private readonly Dictionary<string, AnimationController> _controllerDict = [];
 
+    /// <summary>
+    /// Has every controller read on another core, so that neither the preparation screen nor any portrait waits for its first
+    /// reading. Those of the screens and the commanders lie in the same folder as the battle's.
+    /// </summary>
+    public static void ReadAhead() => Content.ReadAhead<AnimationController>(BattleControllers);
+
     /// <summary>Preloads battle controllers, up to the first that is missing.</summary>
     public void AddAnimController(IEnumerable<string> names)
     {

@@ -11,6 +11,8 @@ namespace Varnhold.Game.Battle.Flow.Stage;
 [Needs(typeof(SpriteView))]
 public sealed class BattleScene : Component, IRendererTarget
 {
+    public const string SceneryFolder = "Scene";
+
     private List<SpriteView> _pictures = null!;
     private BoxBounds _box = null!;
     private SpriteView _renderer = null!;
@@ -18,7 +20,7 @@ public sealed class BattleScene : Component, IRendererTarget
     /// <summary>Shows the named scenery, fully lit however the object went back to its pool.</summary>
     public void SetSprite(string spriteName)
     {
-        _renderer.Sprite = Content.Load<Sprite>($"Scene/{spriteName}");
+        _renderer.Sprite = Content.Load<Sprite>($"{SceneryFolder}/{spriteName}");
         _pictures.ForEach(picture => picture.Whiten());
     }
 

@@ -51,8 +51,9 @@ public sealed class BattleSceneManager : Singleton<BattleSceneManager>
         UIManager.Instance.OpenPanel<UIReadyPanel>(true, E_PanelLayer.Bottom, true);
         ActionManager.Instance.Invoke(EventKey.EnterBattleScene);
 
-        // Better a collection now, behind the change of screens, than in the middle of the fight.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized);
+        // Better a collection now, while the player sets up, than in the middle of the fight; in the background, so that it holds
+        // up neither the opening of the preparation nor the frames after it.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
     }
 
     /// <summary>Rebuilds the scenery and the player's side of a battle whose result is already stored.</summary>
