@@ -53,7 +53,7 @@ public sealed class PossessionTests : IDisposable
     [Fact]
     public void EveryEquipmentEntryMakesADifference() =>
         AssertEachMatters(
-            SpecialEffectsCfg.AllData.Select(cfg => cfg.Id),
+            EquipEntryCfg.AllData.Select(cfg => cfg.Id),
             entryId => Play(deployed: () => Wear(Greatsword, entryId)),
             plain: () => Play(deployed: () => Wear(Greatsword)));
 
@@ -65,7 +65,7 @@ public sealed class PossessionTests : IDisposable
         foreach (var relic in SacredObjectCfg.AllData)
             _arena.Game.Give(relic.ItemId);
 
-        var entries = SpecialEffectsCfg.AllData.Where(cfg => cfg is { Grade: 1, Group_Type: not Heirlooms }).Select(cfg => cfg.Id);
+        var entries = EquipEntryCfg.AllData.Where(cfg => cfg is { Grade: 1, Group_Type: not Heirlooms }).Select(cfg => cfg.Id);
         foreach (var team in SoldierCfg.AllData.Where(cfg => cfg.Star == 1).Select(cfg => cfg.Id).Chunk(5))
         {
             _arena.Deploy(team, team.Concat(team).Select(id => id + 2));

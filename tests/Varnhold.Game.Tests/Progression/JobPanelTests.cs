@@ -42,7 +42,7 @@ public sealed class JobPanelTests : IDisposable
     public void OnTheMapAJobGrantedByAChaosEntryCounts()
     {
         const int grantsJob = 4;
-        var entry = SpecialEffectsCfg.AllData[0];
+        var entry = EquipEntryCfg.AllData[0];
         (entry.EffectType, entry.Value) = ([grantsJob], [$"{_job.Id}"]);
         var piece = _game.Give(EquipCfg.AllData[0].ItemId);
         piece.ChangeExternData(new EquipItemData { ChaosEntryIdList = [entry.Id] });

@@ -52,9 +52,9 @@ public sealed partial class Character
             Entries.Clear();
         }
 
-        private static IEnumerable<SpecialEffectsCfg> GetEntryRows(BagItem? item) =>
+        private static IEnumerable<EquipEntryCfg> GetEntryRows(BagItem? item) =>
             item?.GetExternData<EquipItemData>() is { } data
-                ? data.SpecialQuantityIdList.Concat(data.ChaosEntryIdList).Where(id => id > 0).Select(SpecialEffectsCfg.Get)
+                ? data.SpecialQuantityIdList.Concat(data.ChaosEntryIdList).Where(id => id > 0).Select(EquipEntryCfg.Get)
                 : [];
 
         /// <summary>Reads the row's bonuses, each written "attribute" or "attribute:modifier type".</summary>

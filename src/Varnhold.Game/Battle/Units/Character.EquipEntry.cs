@@ -9,7 +9,7 @@ namespace Varnhold.Game.Battle.Units;
 public sealed partial class Character
 {
     /// <summary>One rolled entry of a worn item: a list of effects, each a kind and a value whose parts are joined by ':'.</summary>
-    private sealed class EquipEntry(SpecialEffectsCfg cfg, Character owner)
+    private sealed class EquipEntry(EquipEntryCfg cfg, Character owner)
     {
         private const int AnySkill = -1;
 
@@ -27,7 +27,7 @@ public sealed partial class Character
             ReplacePassive = 6,
         }
 
-        public SpecialEffectsCfg Cfg => cfg;
+        public EquipEntryCfg Cfg => cfg;
 
         public bool IsActive { get; private set; }
 
@@ -93,7 +93,7 @@ public sealed partial class Character
             foreach (var part in ValuesOf(Kind.AddJobs).SelectMany(parts => parts))
             {
                 if (!int.TryParse(part, out var jobId))
-                    AdvDebug.Error($" SpecialEffectsCfg Error Id:{cfg.Id}");
+                    AdvDebug.Error($" EquipEntryCfg Error Id:{cfg.Id}");
                 else if (jobId > 0)
                     yield return jobId;
             }

@@ -72,7 +72,7 @@ public static partial class ItemHandle
             return [];
 
         var weights = new OrderedDictionary<int, int>();
-        foreach (var entry in SpecialEffectsCfg.AllData.Where(entry => entry.Group_Type == group && entry.Grade == grade))
+        foreach (var entry in EquipEntryCfg.AllData.Where(entry => entry.Group_Type == group && entry.Grade == grade))
             weights[entry.Id] = entry.Weight;
         return [.. Enumerable.Range(0, count).Select(_ => Util.GetWeightId(weights, random))];
     }

@@ -43,7 +43,7 @@ public static class SavedBoard
         var data = piece.GetExternData<EquipItemData>() ?? new();
         return data.SpecialQuantityIdList.Concat(data.ChaosEntryIdList)
             .Where(id => id > 0)
-            .Select(SpecialEffectsCfg.Get)
+            .Select(EquipEntryCfg.Get)
             .SelectMany(entry => entry.EffectType.Zip(entry.Value))
             .Where(effect => effect.First == GrantJobEffect)
             .SelectMany(effect => CellText.Integers(effect.Second, ':'));

@@ -11,7 +11,7 @@ public sealed class EquipCfg : JsonCfg<EquipCfg>
     public int EquipId;
     public int Grade;
 
-    /// <summary>The group of <see cref="SpecialEffectsCfg"/> from which its entries are rolled.</summary>
+    /// <summary>The group of <see cref="EquipEntryCfg"/> from which its entries are rolled.</summary>
     public int Type;
     public int Group_Stage;
 

@@ -40,7 +40,7 @@ public sealed record ItemTipText(string Name, string TypeLine)
     public static string Describe(string textId) => TextHandle.GetSkillDes(textId, 0);
 
     private static string? DescribeFirstEntry(List<int>? entryIds) =>
-        entryIds is [> 0 and var id, ..] ? Describe(SpecialEffectsCfg.Get(id).Res) : null;
+        entryIds is [> 0 and var id, ..] ? Describe(EquipEntryCfg.Get(id).Res) : null;
 
     private static UiTipsContentItem.ContentData Row(string titleId, string contentId) =>
         new(TextHandle.GetText(titleId), contentId == "" ? "" : TextHandle.GetText(contentId));

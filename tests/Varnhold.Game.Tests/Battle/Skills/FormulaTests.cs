@@ -47,7 +47,7 @@ public sealed class FormulaTests : CombatTest
     public void QueriesReadTheFight()
     {
         var (buff, piece) = (AddBuff(E_BuffType.None, status: Status, stacking: 5), Rows.Equipment());
-        var entry = Rows.Add<SpecialEffectsCfg>(new { });
+        var entry = Rows.Add<EquipEntryCfg>(new { });
         Begin();
         Set(Foe, (E_AttributeType.Hp, 250));
         Mount(buff, Foe)!.AddLayer(Hero, 2, null);

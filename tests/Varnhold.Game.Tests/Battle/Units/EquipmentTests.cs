@@ -93,7 +93,7 @@ public sealed class EquipmentTests : CombatTest
     }
 
     private int Entry(int kind, string value, int group = 0, int grade = 1) =>
-        Rows.Add<SpecialEffectsCfg>(new { EffectType = $"{kind}", Value = value, MutualExclusion = group, Grade = grade });
+        Rows.Add<EquipEntryCfg>(new { EffectType = $"{kind}", Value = value, MutualExclusion = group, Grade = grade });
 
     private void Prepare(int soldier) => Arena.Deploy([soldier], [Dummy]);
 

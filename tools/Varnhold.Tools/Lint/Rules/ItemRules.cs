@@ -24,7 +24,7 @@ public sealed class ItemRules : IContentRules
         lint.Each<ItemCfg>(CheckItem);
         lint.Each<ItemGroupCfg>(CheckGroup);
         lint.Each<EquipCfg>(CheckEquipment);
-        lint.Each<SpecialEffectsCfg>(CheckEntry);
+        lint.Each<EquipEntryCfg>(CheckEntry);
         lint.Each<MagicCardCfg>(CheckCard);
         lint.Each<GemCfg>(CheckGem);
         lint.Each<GemEffectsCfg>((effect, row) => row.Text(effect.Res));
@@ -89,7 +89,7 @@ public sealed class ItemRules : IContentRules
     {
         row.Row<ItemCfg>(equip.ItemId);
         row.Text($"UI_equip_SpecialEffects_title0{equip.Type}");
-        row.Rows<SpecialEffectsCfg>([.. equip.SpecialQuantity, .. equip.FixedDemonizationEntries], "fixed entries");
+        row.Rows<EquipEntryCfg>([.. equip.SpecialQuantity, .. equip.FixedDemonizationEntries], "fixed entries");
         row.Require(!EquipAttrText.Describe(equip).Values.Contains(""), "an attribute's value would be blank");
         row.Require(equip.SpecialQuantityNum <= 0 || HasEntries(equip.Type), "there is no entry to roll");
         row.Require(equip.NumberOfDemonizedEntries <= 0 || HasEntries(ChaosEntryGroup), "there is no chaos entry to roll");
@@ -97,10 +97,10 @@ public sealed class ItemRules : IContentRules
             row.Require(
                 Grades.All(grade => EquipHandle.GetEquipCfgListByFormula(first, second, grade) != null), "the recipe lacks a grade");
 
-        bool HasEntries(int group) => SpecialEffectsCfg.AllData.Any(entry => entry.Group_Type == group && entry.Grade == equip.Grade);
+        bool HasEntries(int group) => EquipEntryCfg.AllData.Any(entry => entry.Group_Type == group && entry.Grade == equip.Grade);
     }
 
-    private static void CheckEntry(SpecialEffectsCfg entry, Site row)
+    private static void CheckEntry(EquipEntryCfg entry, Site row)
     {
         row.Description(entry.Res);
         row.Require(entry.EffectType.Count == entry.Value.Count, "EffectType and Value differ in length");

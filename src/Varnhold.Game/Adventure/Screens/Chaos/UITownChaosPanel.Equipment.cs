@@ -45,7 +45,7 @@ public sealed partial class UITownChaosPanel
             return;
 
         row.Owner.Active = true;
-        row.SetAttrInfo(null, TextHandle.GetSkillDes(SpecialEffectsCfg.Get(entryId).Res, 0));
+        row.SetAttrInfo(null, TextHandle.GetSkillDes(EquipEntryCfg.Get(entryId).Res, 0));
         row.Owner.MoveToFront();
     }
 

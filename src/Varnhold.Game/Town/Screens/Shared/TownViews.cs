@@ -103,7 +103,7 @@ internal static class TownViews
         var (names, values) = EquipAttrText.Describe(piece.AsEquip());
         list.ShowAttrList(names, values);
         if (piece.GetExternData<EquipItemData>()?.SpecialQuantityIdList is [> 0 and var entryId, ..])
-            entryLine.ShowLast(null, TextHandle.GetSkillDes(SpecialEffectsCfg.Get(entryId).Res, 0));
+            entryLine.ShowLast(null, TextHandle.GetSkillDes(EquipEntryCfg.Get(entryId).Res, 0));
         else
             list.HideBottomLine();
     }

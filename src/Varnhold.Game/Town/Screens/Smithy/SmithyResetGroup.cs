@@ -36,7 +36,7 @@ public sealed class SmithyResetGroup : ItemChoiceGroup
     public static string ListPossibleEntries(ItemCfg piece)
     {
         var type = EquipCfg.Get(piece.TypeValue).Type;
-        return string.Join('\n', SpecialEffectsCfg.AllData
+        return string.Join('\n', EquipEntryCfg.AllData
             .Where(entry => entry.Group_Type == type && entry.Grade == piece.Grade && entry.Random == 1)
             .Select((entry, i) => $"({i + 1}) {TextHandle.GetSkillDes(entry.Res, 0)}"));
     }

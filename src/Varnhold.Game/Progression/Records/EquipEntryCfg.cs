@@ -3,7 +3,7 @@ using Varnhold.Game.Config;
 namespace Varnhold.Game.Progression.Records;
 
 /// <summary>An entry that a piece of equipment can carry.</summary>
-public sealed class SpecialEffectsCfg : JsonCfg<SpecialEffectsCfg>
+public sealed class EquipEntryCfg : JsonCfg<EquipEntryCfg>
 {
     public int Id;
     public string Res = null!;
