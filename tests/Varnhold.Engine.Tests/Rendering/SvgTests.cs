@@ -23,14 +23,23 @@ public sealed class SvgTests : DrawingTest
         Assert.Equal((left, right), (Seen(-1), Seen(1)));
     }
 
-    // A flat picture is made at its natural size however far it is stretched; any other at the size it is drawn.
+    // A flat picture is made at its natural size however far it is stretched, a soft one at the scale it names; any other at the size
+    // it is drawn.
     [Theory]
-    [InlineData("""<rect width="40" height="40" fill="#fff"/>""", 1f)]
-    [InlineData("""<rect width="40" height="40" fill="#fff" stroke="#ffffff"/>""", 1f)]
-    [InlineData("""<rect width="40" height="40" fill="#fff"/><circle r="9" fill="#231a2b"/>""", float.PositiveInfinity)]
-    [InlineData("""<circle cx="20" cy="20" r="9" fill="#fff"/>""", float.PositiveInfinity)]
-    public void TellsAFlatPictureByItsColours(string shapes, float finestScale) =>
-        Assert.Equal(finestScale, Sprite.FromSvg("Small", $"""<svg xmlns="http://www.w3.org/2000/svg" width="40" height="40">{shapes}</svg>""").FinestScale);
+    [InlineData("""<rect width="40" height="40" fill="#fff"/>""", "", 1f)]
+    [InlineData("""<rect width="40" height="40" fill="#fff" stroke="#ffffff"/>""", "", 1f)]
+    [InlineData("""<rect width="40" height="40" fill="#fff"/><circle r="9" fill="#231a2b"/>""", "", float.PositiveInfinity)]
+    [InlineData("""<circle cx="20" cy="20" r="9" fill="#fff"/>""", "", float.PositiveInfinity)]
+    [InlineData("""<circle cx="20" cy="20" r="9" fill="#fff"/>""", "data-finest='2.5'", 2.5f)]
+    [InlineData("""<rect width="40" height="40" fill="#fff"/>""", "data-finest='0.5'", 0.5f)]
+    public void TellsHowFineAPictureIsWorthMaking(string shapes, string root, float finestScale) =>
+        Assert.Equal(finestScale, Sprite.FromSvg("Small", $"""<svg xmlns="http://www.w3.org/2000/svg" width="40" height="40" {root}>{shapes}</svg>""").FinestScale);
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-1")]
+    public void RefusesAFinestScaleThatIsNotPositive(string finest) =>
+        Assert.Throws<FormatException>(() => Sprite.FromSvg("Small", $"""<svg xmlns="http://www.w3.org/2000/svg" width="40" height="40" data-finest="{finest}"/>"""));
 
     [Theory]
     [InlineData("<text>Varnhold</text>")]

@@ -6,8 +6,8 @@ using SkiaSharp;
 namespace Varnhold.Engine.Rendering.Svg;
 
 /// <summary>
-/// Vector art. The root element gives the size (width and height, else the view box), data-border for slicing, and data-pivot:
-/// two fractions from the bottom left, or "origin" for the drawing's own point (0, 0).
+/// Vector art. The root element gives the size (width and height, else the view box), data-border for slicing, data-pivot:
+/// two fractions from the bottom left, or "origin" for the drawing's own point (0, 0), and data-finest for a soft picture.
 /// </summary>
 internal sealed class SvgSource : IPictureSource
 {
@@ -17,6 +17,7 @@ internal sealed class SvgSource : IPictureSource
     private const int LargestFlatCheck = 64 * 64;
 
     private object? _recording;
+    private readonly float? _authoredFinestScale;
     private float? _finestScale;
 
     public SvgSource(string text)
@@ -28,6 +29,8 @@ internal sealed class SvgSource : IPictureSource
         Size = ReadSize(root["width"], root["height"], viewBox);
         Border = root["data-border"] is { } border ? SliceBorder.Parse(border) : default;
         Pivot = ReadPivot(root["data-pivot"], viewBox);
+        if (root["data-finest"] is { } finest)
+            _authoredFinestScale = NumberList.ParseOne(finest) is > 0 and var scale ? scale : throw new FormatException($"data-finest must be positive: '{finest}'.");
     }
 
     public string Text { get; }
@@ -40,9 +43,10 @@ internal sealed class SvgSource : IPictureSource
 
     /// <summary>
     /// Vector art is sharp at any size, but a picture of one flat colour, such as a plain square that is stretched over the screen,
-    /// looks the same stretched from its natural size, and then costs a few bytes rather than megabytes.
+    /// looks the same stretched from its natural size, and then costs a few bytes rather than megabytes. So does a soft one, a glow or
+    /// a gradient without edges, from the scale that its data-finest gives.
     /// </summary>
-    public float FinestScale => _finestScale ??= IsOneColour() ? 1 : float.PositiveInfinity;
+    public float FinestScale => _finestScale ??= _authoredFinestScale ?? (IsOneColour() ? 1 : float.PositiveInfinity);
 
     // Sizes of one picture may be made on several cores at once; it is recorded once.
     private SKPicture Picture => field ?? System.Threading.LazyInitializer.EnsureInitialized(ref field, ref _recording, () => SvgRecorder.Record(Text, Size));
