@@ -18,11 +18,11 @@ internal sealed class BitmapSource(byte[] bytes, Vector2 size) : IPictureSource
         return codec == null ? null : new(bytes, new Vector2(codec.Info.Width, codec.Info.Height));
     }
 
-    public SKImage Rasterise(int width, int height, bool inBackground)
+    public SKImage Rasterise(SKImageInfo pixels, bool inBackground)
     {
         using var image = SKImage.FromEncodedData(bytes);
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        surface.Canvas.DrawImage(image, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        using var surface = SKSurface.Create(pixels);
+        surface.Canvas.DrawImage(image, SKRect.Create(pixels.Width, pixels.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         return surface.Snapshot();
     }
 }

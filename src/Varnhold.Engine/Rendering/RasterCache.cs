@@ -66,6 +66,12 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
     private float BudgetScale => MathF.Max(1, _windowScale * _windowScale);
 
+    /// <summary>
+    /// The graphics card takes pixels in the order of its own surface as they stand, and converts any other while it uploads them, which
+    /// costs a backdrop several milliseconds; a window without one is drawn in the platform's order.
+    /// </summary>
+    private SKColorType ColorType => _gpu != null ? SKColorType.Rgba8888 : SKImageInfo.PlatformColorType;
+
     public void BeginFrame(float pixelsPerCanvasUnit, GRContext? gpu = null)
     {
         _gpu = gpu;
@@ -127,7 +133,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             _texts[text] = entry = new Entry(4L * text.Width * text.Height);
             TextBytes += entry.Bytes;
             text.Released = Releaser(text);
-            Make(entry, "text", text, static text => text.Draw(), isLarge: false);
+            Make(entry, "text", (text, ColorType), static made => made.text.Draw(made.ColorType), isLarge: false);
         }
 
         entry.Seen(_frame, _frameStart);
@@ -149,7 +155,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         if (!_entries.TryGetValue((sprite, width, height, steps), out var entry))
         {
             _entries[(sprite, width, height, steps)] = entry = new Entry(4L * width * height);
-            Make(entry, sprite.Name, (sprite, width, height, steps), static slice => Slice(slice.sprite, slice.width, slice.height, slice.steps / SliceScaleSteps), isLarge: false);
+            var whole = new SKImageInfo(width, height, ColorType, SKAlphaType.Premul);
+            Make(entry, sprite.Name, (sprite, whole, steps), static slice => Slice(slice.sprite, slice.whole, slice.steps / SliceScaleSteps), isLarge: false);
             Bytes += entry.Bytes;
         }
 
@@ -168,12 +175,12 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         _madeInBackground.Dispose();
     }
 
-    private static SKImage Slice(Sprite sprite, int width, int height, float scale)
+    private static SKImage Slice(Sprite sprite, SKImageInfo pixels, float scale)
     {
-        using var source = sprite.Rasterise(Scalar.CeilToInt(sprite.Size.X * scale), Scalar.CeilToInt(sprite.Size.Y * scale));
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        using var source = sprite.Rasterise(pixels.WithSize(Scalar.CeilToInt(sprite.Size.X * scale), Scalar.CeilToInt(sprite.Size.Y * scale)));
+        using var surface = SKSurface.Create(pixels);
         surface.Canvas.Scale(scale);
-        NinePatch.Draw(surface.Canvas, sprite, source, new Vector2(width, height) / scale);
+        NinePatch.Draw(surface.Canvas, sprite, source, new Vector2(pixels.Width, pixels.Height) / scale);
         return surface.Snapshot();
     }
 
@@ -193,10 +200,12 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     private Entry CreateEntry(Sprite sprite, int width, int height)
     {
         var entry = new Entry(4L * width * height);
+        var pixels = new SKImageInfo(width, height, ColorType, SKAlphaType.Premul);
         var coarseness = _gpu != null && width * height > DraftAbovePixels ? DraftCoarseness : 1;
-        Make(entry, sprite.Name, (sprite, width / coarseness, height / coarseness), static draft => draft.sprite.Rasterise(draft.Item2, draft.Item3), isLarge: coarseness > 1);
+        var draft = pixels.WithSize(width / coarseness, height / coarseness);
+        Make(entry, sprite.Name, (sprite, draft), static draft => draft.sprite.Rasterise(draft.draft), isLarge: coarseness > 1);
         if (coarseness > 1)
-            entry.Sharp = Task.Run(() => sprite.Rasterise(width, height, inBackground: true));
+            entry.Sharp = Task.Run(() => sprite.Rasterise(pixels, inBackground: true));
         return entry;
     }
 

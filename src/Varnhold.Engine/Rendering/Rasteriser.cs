@@ -13,9 +13,9 @@ internal static class Rasteriser
     private static readonly ParallelOptions InBackground = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
     private static readonly ParallelOptions InForeground = new();
 
-    public static SKImage Draw(SKPicture picture, Vector2 size, int width, int height, bool inBackground = false)
+    public static SKImage Draw(SKPicture picture, Vector2 size, SKImageInfo info, bool inBackground = false)
     {
-        var info = new SKImageInfo(width, height);
+        var (width, height) = (info.Width, info.Height);
         using var data = SKData.Create(info.BytesSize);
         var scale = new Vector2(width, height) / size;
         var bands = Math.Clamp(width * height / PixelsPerBand, 1, Math.Min(height, MostBands));

@@ -98,12 +98,12 @@ public sealed class Sprite : IAsset<Sprite>
     }
 
     /// <summary>Any thread may make pixels. One <paramref name="inBackground"/> leaves most cores to whatever waits for its own.</summary>
-    internal SKImage Rasterise(int width, int height, bool inBackground = false) => _source.Rasterise(width, height, inBackground);
+    internal SKImage Rasterise(SKImageInfo pixels, bool inBackground = false) => _source.Rasterise(pixels, inBackground);
 
     private byte[] ReadAlphaMask()
     {
         using var mask = new SKBitmap(MaskSide, MaskSide, SKColorType.Alpha8, SKAlphaType.Premul);
-        using var image = Rasterise(MaskSide, MaskSide);
+        using var image = Rasterise(new SKImageInfo(MaskSide, MaskSide));
         image.ReadPixels(mask.Info, mask.GetPixels());
         return mask.Bytes;
     }

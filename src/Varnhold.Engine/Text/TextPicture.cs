@@ -52,10 +52,10 @@ internal sealed class TextPicture : IDisposable
     /// <summary>Lets the cache that holds the pixels know that they are no longer wanted.</summary>
     internal Action? Released { get; set; }
 
-    /// <summary>Makes the pixels; any thread may.</summary>
-    public SKImage Draw()
+    /// <summary>Makes the pixels in that colour order; any thread may.</summary>
+    public SKImage Draw(SKColorType colorType)
     {
-        using var surface = SKSurface.Create(_pixels);
+        using var surface = SKSurface.Create(_pixels.WithColorType(colorType));
         if (Ink.Outline > 0)
             DrawLetters(surface.Canvas, isOutline: true);
         DrawLetters(surface.Canvas, isOutline: false);
