@@ -24,7 +24,8 @@ internal sealed class BenchWindow : IDisposable
 
     public string Surface => _window.UsesGl ? "opengl" : "raster";
 
-    public HeadlessHost NewHost() => new() { ScreenSize = Size };
+    /// <summary>A host that runs the game as the desktop does: no frame waits for what other cores are doing.</summary>
+    public HeadlessHost NewHost() => new() { ScreenSize = Size, WaitsForTasks = false };
 
     public void ShowScene()
     {

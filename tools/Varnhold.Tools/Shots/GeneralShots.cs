@@ -1,3 +1,5 @@
+using Varnhold.Game.Meta.Screens;
+using Varnhold.Game.Platform.Screens;
 using Varnhold.Game.UI.Prompts;
 using Varnhold.Tools.Driving;
 
@@ -15,6 +17,7 @@ public sealed class GeneralShots : IShotSet
         {
             Accept(game).AwaitPanel<UIEnterPanel>();
             game.Click("UIEnterPanel/Button_Cancel");
+            game.AwaitPanel<UIActivityPanel>();
             game.StepSeconds(2f);
         }),
         new("UIHomePanel", game => game.GoHome()),
@@ -23,7 +26,12 @@ public sealed class GeneralShots : IShotSet
         FromHome("UISettingPanel", "SettingBtn"),
         FromHome("UISettingPanel-languages", "SettingBtn", "Dropdown_Language"),
         FromHome("UIRewardCodePanel", "ExtendButton"),
-        FromHome("UIActivityRewardPanel", "ShareBtn"),
+        new("UIActivityRewardPanel", game =>
+        {
+            game.GoHome().Click("ShareBtn");
+            game.AwaitPanel<UIActivityRewardPanel>();
+            game.StepSeconds(0.6f);
+        }),
         FromHome("UICollectionPanel-achievements", "OtherButton"),
         FromHome("UICollectionPanel-soldiers", "OtherButton", "Toggle_Soldier"),
         FromHome("UICollectionPanel-enemies", "OtherButton", "Toggle_Enemy"),
