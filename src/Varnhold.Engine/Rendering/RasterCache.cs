@@ -67,8 +67,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     private float BudgetScale => MathF.Max(1, _windowScale * _windowScale);
 
     /// <summary>
-    /// The graphics card takes pixels in the order of its own surface as they stand, and converts any other while it uploads them, which
-    /// costs a backdrop several milliseconds; a window without one is drawn in the platform's order.
+    /// OpenGL takes pixels in RGBA order as they stand and converts any other while it uploads them, which costs a backdrop several
+    /// milliseconds; without a graphics card, pictures are drawn in the platform's order.
     /// </summary>
     private SKColorType ColorType => _gpu != null ? SKColorType.Rgba8888 : SKImageInfo.PlatformColorType;
 
