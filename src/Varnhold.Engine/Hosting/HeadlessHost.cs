@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Varnhold.Engine.Audio;
@@ -96,12 +97,16 @@ public sealed partial class HeadlessHost : IHost, IDisposable
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds * FramesPerSecond - 0.001f));
 
-    /// <summary>Steps until the condition holds, and fails when it still does not after <paramref name="seconds"/>.</summary>
+    /// <summary>
+    /// Steps until the condition holds, and fails when it still does not after <paramref name="seconds"/>. A host that does not wait
+    /// for tasks can step faster than they run, so it also gives them that long on the clock.
+    /// </summary>
     public void StepUntil(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string description = "")
     {
+        var start = Stopwatch.GetTimestamp();
         for (var frames = 0; !condition(); frames++)
         {
-            if (frames >= seconds * FramesPerSecond)
+            if (frames >= seconds * FramesPerSecond && (WaitsForTasks || Stopwatch.GetElapsedTime(start).TotalSeconds >= seconds))
                 throw new TimeoutException($"After {seconds} s, still waiting for: {description}");
             Step();
         }

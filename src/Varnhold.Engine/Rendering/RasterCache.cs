@@ -79,8 +79,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         _frameStart = _time.GetTimestamp();
         if (_time.GetElapsedTime(_lastSweep, _frameStart) > LongestUnseen / 4)
         {
-            Bytes -= ForgetUnseen(_entries);
-            TextBytes -= ForgetUnseen(_texts);
+            Forget(LongestUnseen);
             _lastSweep = _frameStart;
         }
 
@@ -89,6 +88,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         _frame++;
         _madeThisFrame = TimeSpan.Zero;
     }
+
+    /// <summary>Lets go at once of every picture that the frame begun last did not draw.</summary>
+    public void ForgetUndrawn() => Forget(unseenFor: null);
 
     /// <summary>
     /// Waits for the pictures that were left out, and readies them for drawing. Each goes to the graphics card as soon as it is made,
@@ -287,13 +289,23 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         entry.Dispose();
     }
 
-    /// <summary>Lets go of what has not been drawn for a while, and tells how many bytes went.</summary>
-    private long ForgetUnseen<TKey>(Dictionary<TKey, Entry> entries) where TKey : notnull
+    private void Forget(TimeSpan? unseenFor)
+    {
+        Bytes -= ForgetUnseen(_entries, unseenFor);
+        TextBytes -= ForgetUnseen(_texts, unseenFor);
+    }
+
+    /// <summary>
+    /// Lets go of what has not been drawn for longer than <paramref name="unseenFor"/>, or without it of what the frame begun last did not
+    /// draw, and tells how many bytes went.
+    /// </summary>
+    private long ForgetUnseen<TKey>(Dictionary<TKey, Entry> entries, TimeSpan? unseenFor) where TKey : notnull
     {
         var freed = 0L;
         foreach (var (key, entry) in entries)
         {
-            if (entry.Making != null || _time.GetElapsedTime(entry.LastDrawnAt, _frameStart) <= LongestUnseen)
+            var isSeen = unseenFor is { } longest ? _time.GetElapsedTime(entry.LastDrawnAt, _frameStart) <= longest : entry.LastDrawn == _frame;
+            if (entry.Making != null || isSeen)
                 continue;
 
             entries.Remove(key);

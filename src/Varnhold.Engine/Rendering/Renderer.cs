@@ -40,6 +40,7 @@ public sealed class Renderer : IDisposable
 
         _world.Clear();
         _overlays.Clear();
+        Housekeeping.EndFrame(rasters, canvas.Context as GRContext);
     }
 
     public void Dispose() => Painter.Dispose();

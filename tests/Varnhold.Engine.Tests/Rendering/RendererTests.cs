@@ -134,6 +134,27 @@ public sealed class RendererTests : DrawingTest
         Assert.Equal(4L * 400 * 400, cache.Bytes);
     }
 
+    [Fact]
+    public void ATidyLetsGoOfThePicturesThatTheNextFrameDoesNotDraw()
+    {
+        var (kept, gone) = (Show(Square("#ff0000")), Show(Square("#0000ff"), 5));
+        Host.Draw();
+        gone.Owner.Active = false;
+        Host.Draw();
+        var rasters = Host.Renderer.Painter.Rasters;
+        Assert.Equal(2, rasters.Count);
+
+        Housekeeping.Tidy();
+        Assert.Equal(2, rasters.Count);
+        Host.Draw();
+        Assert.Equal(1, rasters.Count);
+        Assert.Equal("#ff0000", Seen());
+
+        gone.Owner.Active = true;
+        Host.Draw();
+        Assert.Equal(2, rasters.Count);
+    }
+
     [Theory]
     [InlineData(2560, 1080, 25.6f, 10.8f)]
     [InlineData(960, 720, 19.2f, 14.4f)]

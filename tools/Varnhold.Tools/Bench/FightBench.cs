@@ -26,7 +26,11 @@ internal static class FightBench
     {
         using var game = new GameDriver(window.NewHost(), prepare: () => Rng.Seed(Seed));
         using var bareScene = new BareScene();
+
+        // Nothing is drawn on the way to the fight, so its steps outrun the loading they start unless they wait for it.
+        game.Host.WaitsForTasks = true;
         DrawUp(game);
+        game.Host.WaitsForTasks = false;
         game.Host.Stepped.Add(window.ShowScene);
         game.StartFight();
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Rendering;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.Commanders;
 using Varnhold.Game.Battle.Flow.Records;
@@ -18,6 +20,8 @@ namespace Varnhold.Game.Battle.Flow.Stage;
 /// <summary>Builds the battlefield (scenery, both line-ups, commanders) and takes it down again.</summary>
 public sealed class BattleSceneManager : Singleton<BattleSceneManager>
 {
+    private const float TidyAfterSeconds = 1;
+
     private readonly Dictionary<ulong, BagItem> _enemyEquipDict = [];
     private BattleScene? _curScene;
 
@@ -50,10 +54,17 @@ public sealed class BattleSceneManager : Singleton<BattleSceneManager>
 
         UIManager.Instance.OpenPanel<UIReadyPanel>(true, E_PanelLayer.Bottom, true);
         ActionManager.Instance.Invoke(EventKey.EnterBattleScene);
+        Tween.After(TidyAfterSeconds, TidyWhileSettingUp).Unscaled();
+    }
 
-        // Better a collection now, while the player sets up, than in the middle of the fight; in the background, so that it holds
-        // up neither the opening of the preparation nor the frames after it.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
+    /// <summary>
+    /// What the screens before the battle left behind goes while the player sets up, rather than weighing on the fight: once the
+    /// preparation has opened, and only while it is still up, so that the short stall never lands in the fight's first frames.
+    /// </summary>
+    private static void TidyWhileSettingUp()
+    {
+        if (UIManager.Instance.GetPanel<UIReadyPanel>() != null)
+            Housekeeping.Tidy();
     }
 
     /// <summary>Rebuilds the scenery and the player's side of a battle whose result is already stored.</summary>
