@@ -54,6 +54,10 @@ public sealed class BattleSceneManager : Singleton<BattleSceneManager>
 
         UIManager.Instance.OpenPanel<UIReadyPanel>(true, E_PanelLayer.Bottom, true);
         ActionManager.Instance.Invoke(EventKey.EnterBattleScene);
+
+        // Better a collection now, while the player sets up, than in the middle of the fight; in the background, so that it holds
+        // up neither the opening of the preparation nor the frames after it.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
         Tween.After(TidyAfterSeconds, TidyWhileSettingUp).Unscaled();
     }
 
