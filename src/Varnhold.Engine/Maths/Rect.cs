@@ -25,6 +25,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public Rect Union(Rect other) => Spanning(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
 
+    /// <summary>Where the two overlap; of no size where they do not meet.</summary>
+    public Rect Intersection(Rect other)
+    {
+        var min = Vector2.Max(Min, other.Min);
+        return new(min, Vector2.Max(Vector2.Min(Max, other.Max) - min, Vector2.Zero));
+    }
+
     /// <summary>The smallest rectangle that holds this one after <paramref name="matrix"/>.</summary>
     public Rect Transformed(Matrix3x2 matrix)
     {

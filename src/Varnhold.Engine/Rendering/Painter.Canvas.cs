@@ -10,24 +10,26 @@ public sealed partial class Painter
     /// <summary>Hides whatever is drawn outside the rounded rectangle until the scope is disposed.</summary>
     internal Scope ClipTo(Rect rect, float radius)
     {
-        var scope = ClipTo(rect);
         if (radius <= 0)
-            return scope;
+            return ClipTo(rect);
 
+        var canvas = BeginSkia();
+        var scope = new Scope(this, canvas.Save());
         using var rounded = new SKRoundRect(rect.ToSkia(), radius);
-        _canvas.ClipRoundRect(rounded, antialias: true);
+        canvas.ClipRoundRect(rounded, antialias: true);
         return scope;
     }
 
     /// <summary>Shows only the share of the rectangle that a clock's hand has swept, starting at twelve.</summary>
     internal Scope ClipToSector(Rect rect, float share)
     {
-        var scope = new Scope(this, _canvas.Save());
+        var canvas = BeginSkia();
+        var scope = new Scope(this, canvas.Save());
         using var builder = new SKPathBuilder();
         builder.MoveTo(rect.Center.X, -rect.Center.Y);
         builder.ArcTo(Rect.Around(rect.Center, new Vector2(rect.Size.Length())).ToSkia(), -90, 360 * share, forceMoveTo: false);
         using var sector = builder.Detach();
-        BeginSkia().ClipPath(sector, antialias: true);
+        canvas.ClipPath(sector, antialias: true);
         return scope;
     }
 

@@ -8,19 +8,75 @@ public sealed partial class Painter
 {
     private const int LongestLayerSide = 4096;
 
+    // Upright clips, in the canvas's own pixels, that have not been handed to the canvas: a batch cuts its rectangles to them itself,
+    // which spares the draw that a change of clip would end. One is handed over once something else is drawn inside it.
+    private readonly List<(SKCanvas Canvas, Rect Pixels, int? SaveCount)> _clips = [];
+
     /// <summary>The colour filter that the enclosing group puts on everything in it.</summary>
     internal SKColorFilter? GroupFilter { get; private set; }
+
+    /// <summary>The innermost upright clip on the current canvas, in its pixels.</summary>
+    private Rect? CurrentClip => _clips.Count > 0 && _clips[^1].Canvas == _canvas ? _clips[^1].Pixels : null;
 
     /// <summary>Hides whatever is drawn outside <paramref name="rect"/> until the scope is disposed.</summary>
     public Scope ClipTo(Rect rect)
     {
-        var scope = new Scope(this, _canvas.Save());
-        BeginSkia().ClipRect(rect.ToSkia());
-        return scope;
+        if (IsTurned)
+        {
+            var canvas = BeginSkia();
+            var scope = new Scope(this, canvas.Save());
+            canvas.ClipRect(rect.ToSkia());
+            return scope;
+        }
+
+        var upright = new Scope(this, null);
+        var pixels = rect.Transformed(Matrix);
+        _clips.Add((_canvas, CurrentClip is { } outer ? pixels.Intersection(outer) : pixels, null));
+        return upright;
     }
 
     /// <summary>Whether nothing of <paramref name="rect"/> could show, being off the screen or clipped away.</summary>
-    public bool IsOutOfSight(Rect rect) => BeginSkia().QuickReject(rect.ToSkia());
+    public bool IsOutOfSight(Rect rect)
+    {
+        var shown = _canvas.DeviceClipBounds;
+        var sight = new Rect(shown.Left, shown.Top, shown.Width, shown.Height);
+        return !rect.Transformed(Matrix).Overlaps(CurrentClip is { } clip ? sight.Intersection(clip) : sight);
+    }
+
+    /// <summary>Hands the innermost upright clip to the canvas, for a draw that cannot be cut to it.</summary>
+    private void ApplyClip()
+    {
+        if (_clips.Count == 0 || _clips[^1] is not ({ } canvas, var pixels, null) || canvas != _canvas)
+            return;
+
+        _batch.Flush();
+        var saveCount = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(new SKRect(pixels.X, pixels.Y, pixels.Max.X, pixels.Max.Y));
+        _clips[^1] = (canvas, pixels, saveCount);
+    }
+
+    /// <summary>
+    /// Cuts an upright rectangle and the part of the page that it shows to a clip in the canvas's pixels; false when nothing of it is
+    /// left.
+    /// </summary>
+    private bool CutToClip(Rect clip, ref Rect target, ref SKRect source)
+    {
+        var m = Matrix;
+        var (left, right) = ((clip.X - m.M31) / m.M11, (clip.Max.X - m.M31) / m.M11);
+        var (bottom, top) = ((clip.Y - m.M32) / m.M22, (clip.Max.Y - m.M32) / m.M22);
+        var min = Vector2.Max(target.Min, new Vector2(MathF.Min(left, right), MathF.Min(bottom, top)));
+        var max = Vector2.Min(target.Max, new Vector2(MathF.Max(left, right), MathF.Max(bottom, top)));
+        if (max.X <= min.X || max.Y <= min.Y)
+            return false;
+
+        var perUnit = new Vector2(source.Width / target.Width, source.Height / target.Height);
+        source = new SKRect(
+            source.Left + (min.X - target.X) * perUnit.X, source.Top + (target.Max.Y - max.Y) * perUnit.Y,
+            source.Right - (target.Max.X - max.X) * perUnit.X, source.Bottom - (min.Y - target.Y) * perUnit.Y);
+        target = new Rect(min, max - min);
+        return true;
+    }
 
     /// <summary>
     /// Treats what is drawn inside <paramref name="bounds"/> until the scope is disposed as one picture: it fades without its pieces
@@ -46,6 +102,7 @@ public sealed partial class Painter
         var surface = IsRehearsal ? null : _canvas.Context is { } gpu ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
         var layer = new ShadedLayer(surface, surface?.Canvas ?? new SKNoDrawCanvas(info.Width, info.Height), bounds, alpha, material);
         var scope = new Scope(this, null, layer);
+        _batch.Flush();
 
         Matrix3x2.Invert(Matrix, out var toLocal);
         Matrix = Matrix3x2.CreateTranslation(-bounds.X, -bounds.Y - bounds.Height)
@@ -106,6 +163,7 @@ public sealed partial class Painter
         private readonly Painter _painter;
         private readonly int? _saveCount;
         private readonly ShadedLayer? _layer;
+        private readonly int _clipCount;
         private readonly (SKCanvas Canvas, Matrix3x2 View, Matrix3x2 Matrix, float Alpha, SKColorFilter? Filter) _before;
 
         internal Scope(Painter painter, int? saveCount, ShadedLayer? layer = null)
@@ -113,6 +171,7 @@ public sealed partial class Painter
             _painter = painter;
             _saveCount = saveCount;
             _layer = layer;
+            _clipCount = painter._clips.Count;
             _before = (painter._canvas, painter._view, painter.Matrix, painter.Alpha, painter.GroupFilter);
         }
 
@@ -120,6 +179,21 @@ public sealed partial class Painter
         {
             if (_painter == null)
                 return;
+
+            // What is gathered inside a clip that the canvas holds, or on a layer, is drawn before either ends.
+            var clips = _painter._clips;
+            var isHandedOver = _saveCount != null || _layer != null;
+            for (var i = _clipCount; i < clips.Count; i++)
+                isHandedOver |= clips[i].SaveCount != null;
+            if (isHandedOver)
+                _painter._batch.Flush();
+
+            for (var i = clips.Count - 1; i >= _clipCount; i--)
+            {
+                if (clips[i].SaveCount is { } clipSaveCount)
+                    clips[i].Canvas.RestoreToCount(clipSaveCount);
+                clips.RemoveAt(i);
+            }
 
             (_painter._canvas, _painter._view, _painter.Matrix, _painter.Alpha, _painter.GroupFilter) = _before;
             if (_saveCount is { } count)

@@ -20,6 +20,7 @@ public sealed partial class Painter : IDisposable
 
     private readonly TintCache _tints = new();
     private readonly SKPaint _paint = new();
+    private readonly QuadBatch _batch = new();
     private SKCanvas _canvas = null!;
     private Matrix3x2 _view;
 
@@ -36,6 +37,9 @@ public sealed partial class Painter : IDisposable
     public Vector2 PixelScale => new(new Vector2(Matrix.M11, Matrix.M12).Length(), new Vector2(Matrix.M21, Matrix.M22).Length());
 
     internal RasterCache Rasters { get; } = new();
+
+    /// <summary>How many draws have gathered small pictures that share a page.</summary>
+    internal long BatchedDraws => _batch.Draws;
 
     /// <summary>
     /// Whether this pass is only finding the pictures that it lacks: it is drawn again once they are made, so it issues no drawing
@@ -74,14 +78,10 @@ public sealed partial class Painter : IDisposable
     {
         var outer = Matrix;
         Matrix = placement * outer;
-        if (IsVisible(sprite.Bounds, tint, null) && Rasters.Get(sprite, PixelScale) is { } image && !IsRehearsal)
-        {
-            // A piece has a clear margin, so smoothing the edges of its rectangle would cost time and show nothing.
-            var paint = ImagePaint(tint, null, additive);
-            paint.IsAntialias = false;
-            SetCanvasMatrix(FlipY * Matrix);
-            _canvas.DrawImage(image, sprite.Bounds.ToSkia(), Smooth, paint);
-        }
+
+        // A piece has a clear margin, so smoothing the edges of its rectangle would cost time and show nothing.
+        if (IsVisible(sprite.Bounds, tint, null) && Rasters.GetShared(sprite, PixelScale) is { IsEmpty: false } pixels && !IsRehearsal)
+            DrawPixels(pixels, sprite.Bounds, WholePicture, tint, GroupFilter, additive, smoothEdges: false);
 
         Matrix = outer;
     }
@@ -92,27 +92,37 @@ public sealed partial class Painter : IDisposable
         if (!IsVisible(rect, tint, material) || part.Width <= 0 || part.Height <= 0)
             return;
 
-        var image = sprite == null ? null : Rasters.Get(sprite, PixelScale * rect.Size / sprite.Size);
-        if ((sprite != null && image == null) || IsRehearsal)
-            return;
-
         if (material is { Shader.IsColourFilter: false })
         {
-            Shade(image, rect, part, tint, material, additive);
+            var image = sprite == null ? null : Rasters.Get(sprite, PixelScale * rect.Size / sprite.Size);
+            if ((sprite == null || image != null) && !IsRehearsal)
+                Shade(image, rect, part, tint, material, additive);
             return;
         }
 
-        var target = new Rect(rect.Min + part.Min * rect.Size, part.Size * rect.Size);
-        SetCanvasMatrix(FlipY * Matrix);
-        if (image == null)
+        // Pictures that are drawn one at a time, as most of a menu's are, keep their own images.
+        var scale = sprite == null ? default : PixelScale * rect.Size / sprite.Size;
+        var pixels = sprite == null ? default : Rasters.IsCrowd(sprite) ? Rasters.GetShared(sprite, scale) : new RasterPixels(null, default, Rasters.Get(sprite, scale));
+        if ((sprite != null && pixels.IsEmpty) || IsRehearsal)
+            return;
+
+        var filter = material?.Shader.ColourFilter ?? GroupFilter;
+        if (sprite != null)
         {
-            _canvas.DrawRect(target.ToSkia(), FlatPaint(tint, material, additive));
+            DrawPixels(pixels, rect, part, tint, filter, additive, smoothEdges: IsTurned);
             return;
         }
 
-        var (width, height) = (image.Width, image.Height);
-        var source = SKRect.Create(part.X * width, (1 - part.Y - part.Height) * height, part.Width * width, part.Height * height);
-        _canvas.DrawImage(image, source, target.ToSkia(), Smooth, ImagePaint(tint, material, additive));
+        // A plain rectangle joins the run of pictures that it comes among, on the white of their page.
+        var target = new Rect(rect.Min + part.Min * rect.Size, part.Size * rect.Size);
+        if (!IsTurned && _batch.Page is { } page)
+        {
+            Gather(page, target, new SKRect(page.White.X, page.White.Y, page.White.X, page.White.Y), tint, filter, additive);
+            return;
+        }
+
+        SetCanvasMatrix(FlipY * Matrix);
+        _canvas.DrawRect(target.ToSkia(), FlatPaint(tint, filter, additive));
     }
 
     /// <summary>Stretches the middle of a sprite and keeps its border, scaled by <paramref name="borderScale"/>.</summary>
@@ -132,20 +142,17 @@ public sealed partial class Painter : IDisposable
         // Corners that do not fit shrink on both axes alike, so that round ends stay round.
         var border = sprite.Border;
         var fit = MathF.Min(borderScale, MathF.Min(rect.Width / (border.Left + border.Right), rect.Height / (border.Top + border.Bottom)));
-        var whole = Rasters.GetSliced(sprite, rect.Size * PixelScale, fit * PixelScale.Y, out var isDeferred);
-        var image = whole == null && !isDeferred ? Rasters.Get(sprite, PixelScale * borderScale) : null;
+        var whole = Rasters.GetSliced(sprite, rect.Size * PixelScale, fit * PixelScale.Y, Rasters.IsCrowd(sprite), out var isDeferred);
+        var image = whole.IsEmpty && !isDeferred ? Rasters.Get(sprite, PixelScale * borderScale) : null;
         if (IsRehearsal)
             return;
 
-        if (whole != null)
-        {
-            SetCanvasMatrix(FlipY * Matrix);
-            _canvas.DrawImage(whole, rect.ToSkia(), Smooth, ImagePaint(tint, null, additive));
-        }
+        if (!whole.IsEmpty)
+            DrawPixels(whole, rect, WholePicture, tint, GroupFilter, additive, smoothEdges: IsTurned);
         else if (image != null)
         {
             SetCanvasMatrix(Matrix3x2.CreateScale(fit, -fit) * Matrix3x2.CreateTranslation(rect.X, rect.Max.Y) * Matrix);
-            NinePatch.Draw(_canvas, sprite, image, rect.Size / fit, ImagePaint(tint, null, additive));
+            NinePatch.Draw(_canvas, sprite, image, rect.Size / fit, ImagePaint(tint, GroupFilter, additive));
         }
     }
 
@@ -154,11 +161,13 @@ public sealed partial class Painter : IDisposable
         Rasters.Dispose();
         _tints.Dispose();
         _paint.Dispose();
+        _batch.Dispose();
     }
 
     /// <summary>Starts a pass over <paramref name="canvas"/>; <paramref name="view"/> leads from world space to its pixels.</summary>
     internal void Begin(SKCanvas canvas, Matrix3x2 view, float canvasUnit)
     {
+        End();
         _canvas = canvas;
         Matrix = _view = view;
         CanvasUnit = canvasUnit;
@@ -175,21 +184,79 @@ public sealed partial class Painter : IDisposable
         return _canvas;
     }
 
+    /// <summary>Draws what has been gathered; a pass ends with this.</summary>
+    internal void End()
+    {
+        _batch.Flush();
+        _clips.Clear();
+    }
+
+    /// <summary>Whether the current local space is turned against the screen, so that its rectangles have slanting edges.</summary>
+    private bool IsTurned => Matrix.M12 != 0 || Matrix.M21 != 0;
+
     private bool IsVisible(Rect rect, Color tint, Material? material) =>
         rect is { Width: > 0, Height: > 0 } && Alpha * (material is { Shader.IsColourFilter: false } ? 1 : tint.A) > Invisible
         && Matrix.GetDeterminant() != 0;
 
+    /// <summary>Readies the canvas for a draw of its own: it comes after what has been gathered, and inside the clip.</summary>
     private void SetCanvasMatrix(Matrix3x2 matrix)
     {
+        _batch.Flush();
+        ApplyClip();
         var converted = matrix.ToSkia();
         _canvas.SetMatrix(in converted);
     }
 
-    private SKPaint FlatPaint(Color color, Material? material, bool additive) =>
-        Paint(color.WithAlpha(color.A * Alpha), material?.Shader.ColourFilter ?? GroupFilter, additive);
+    private SKPaint FlatPaint(Color color, SKColorFilter? filter, bool additive) => Paint(color.WithAlpha(color.A * Alpha), filter, additive);
 
-    private SKPaint ImagePaint(Color tint, Material? material, bool additive) =>
-        Paint(Color.White.WithAlpha(tint.A * Alpha), _tints.Get(tint, material?.Shader.ColourFilter ?? GroupFilter), additive);
+    private SKPaint ImagePaint(Color tint, SKColorFilter? filter, bool additive) =>
+        Paint(Color.White.WithAlpha(tint.A * Alpha), _tints.Get(tint, filter), additive);
+
+    /// <summary>
+    /// Draws <paramref name="part"/> of a picture that covers <paramref name="rect"/>: gathered with its neighbours where it lies on a
+    /// shared page, unless its edges are to be smoothed.
+    /// </summary>
+    private void DrawPixels(RasterPixels pixels, Rect rect, Rect part, Color tint, SKColorFilter? filter, bool additive, bool smoothEdges)
+    {
+        var (image, slot) = pixels.Page is { } page ? (page.Image, pixels.Slot) : (pixels.Image!, SKRectI.Create(pixels.Image!.Width, pixels.Image.Height));
+        var source = SKRect.Create(
+            slot.Left + part.X * slot.Width, slot.Top + (1 - part.Y - part.Height) * slot.Height, part.Width * slot.Width, part.Height * slot.Height);
+        var target = new Rect(rect.Min + part.Min * rect.Size, part.Size * rect.Size);
+        if (pixels.Page != null && !smoothEdges)
+        {
+            Gather(pixels.Page, target, source, tint, filter, additive);
+            return;
+        }
+
+        SetCanvasMatrix(FlipY * Matrix);
+        var paint = ImagePaint(tint, filter, additive);
+        paint.IsAntialias = smoothEdges;
+        _canvas.DrawImage(image, source, target.ToSkia(), Smooth, paint);
+    }
+
+    /// <summary>Adds a rectangle of a shared page to the batch, cut to the clip where that and the rectangle stand upright.</summary>
+    private void Gather(AtlasPage page, Rect target, SKRect source, Color tint, SKColorFilter? filter, bool additive)
+    {
+        if (CurrentClip is { } clip)
+        {
+            if (IsTurned)
+                ApplyClip();
+            else if (!CutToClip(clip, ref target, ref source))
+                return;
+        }
+
+        Span<SKPoint> corners =
+        [
+            Transform(target.Min), Transform(new Vector2(target.Max.X, target.Y)), Transform(target.Max), Transform(new Vector2(target.X, target.Max.Y)),
+        ];
+        _batch.Add(_canvas, page, filter, additive, corners, source, tint.WithAlpha(tint.A * Alpha).ToSkia());
+    }
+
+    private SKPoint Transform(Vector2 point)
+    {
+        var pixel = Vector2.Transform(point, Matrix);
+        return new SKPoint(pixel.X, pixel.Y);
+    }
 
     private SKPaint Paint(Color color, SKColorFilter? filter, bool additive)
     {
@@ -198,7 +265,7 @@ public sealed partial class Painter : IDisposable
         _paint.BlendMode = additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
 
         // Smoothed edges would show as seams between upright neighbours.
-        _paint.IsAntialias = Matrix.M12 != 0;
+        _paint.IsAntialias = IsTurned;
         return _paint;
     }
 }

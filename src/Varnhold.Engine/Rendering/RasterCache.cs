@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Threading;
 using SkiaSharp;
 using Varnhold.Engine.Loop;
@@ -15,6 +16,10 @@ namespace Varnhold.Engine.Rendering;
 /// since it belongs to a screen that has closed; the budgets are meant for 1080 lines, and grow with a larger window.
 /// </summary>
 /// <remarks>
+/// <para>
+/// Small pictures that are drawn in crowds, such as the pieces of figures and the parts of health bars, share large pages instead of
+/// having an image each, so that the painter can draw a run of them at once; a page's room is its own, outside the budget.
+/// </para>
 /// A frame that meets many new pictures, as the first of a screen does, need not make them one after another: while
 /// <see cref="Defers"/> is on, all but the first few milliseconds' worth are made on the other cores, and the frame is drawn again
 /// once <see cref="FinishDeferred"/> has them.
@@ -37,10 +42,17 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     // What a frame may spend making pictures itself before it hands the rest to the other cores and is drawn again.
     private static readonly TimeSpan OwnMakingPerFrame = TimeSpan.FromMilliseconds(2);
 
+    // How often a picture must be drawn in one frame before it is worth a place on a shared page.
+    private const int Crowd = 8;
+
     // A screen that is gone is not drawn; what is hidden for a moment, behind a dialog or on another tab, keeps its pictures.
     private static readonly TimeSpan LongestUnseen = TimeSpan.FromSeconds(4);
 
-    private readonly Dictionary<(Sprite Sprite, int Width, int Height, int SlicedAt), Entry> _entries = [];
+    private readonly Dictionary<(Sprite Sprite, int Width, int Height, int SlicedAt, bool Shared), Entry> _entries = [];
+    private readonly List<AtlasPage> _pages = [];
+    private readonly List<Entry> _awaitingPage = [];
+    private readonly Dictionary<Sprite, (long Frame, int Draws)> _drawsOfSprites = [];
+    private readonly HashSet<Sprite> _crowds = [];
     private readonly Dictionary<TextPicture, Entry> _texts = [];
     private readonly List<(Entry Entry, string Name)> _deferred = [];
     private readonly SemaphoreSlim _madeInBackground = new(0);
@@ -57,6 +69,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     public long TextBytes { get; private set; }
 
     public int Count => _entries.Count;
+
+    /// <summary>How many shared pages hold pictures.</summary>
+    public int PageCount => _pages.Count;
 
     /// <summary>Whether a picture that would hold up the frame may be left out of it and made on another core.</summary>
     public bool Defers { get; set; }
@@ -85,8 +100,21 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
         Bytes -= Trim(_entries, Bytes, (long)(budgetBytes * BudgetScale));
         TextBytes -= Trim(_texts, TextBytes, (long)(textBudgetBytes * BudgetScale));
+        DropEmptyPages();
         _frame++;
         _madeThisFrame = TimeSpan.Zero;
+    }
+
+    /// <summary>Moves the shared pictures that the frame made onto their pages, once it has been drawn.</summary>
+    public void EndFrame()
+    {
+        foreach (var entry in _awaitingPage)
+        {
+            if (!entry.IsDisposed)
+                MoveToPage(entry);
+        }
+
+        _awaitingPage.Clear();
     }
 
     /// <summary>Lets go at once of every picture that the frame begun last did not draw.</summary>
@@ -108,23 +136,30 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     }
 
     /// <summary>The sprite's pixels for drawing at <paramref name="scale"/> pixels per canvas unit; null for a broken picture.</summary>
-    public SKImage? Get(Sprite sprite, Vector2 scale)
+    public SKImage? Get(Sprite sprite, Vector2 scale) => Find(sprite, scale, shared: false).Image;
+
+    /// <summary>
+    /// The sprite's pixels for drawing at <paramref name="scale"/> pixels per canvas unit: on a shared page where they are small enough,
+    /// so that many such draws can be one.
+    /// </summary>
+    public RasterPixels GetShared(Sprite sprite, Vector2 scale)
     {
-        var key = (sprite, Pixels(sprite, sprite.Size.X, scale.X), Pixels(sprite, sprite.Size.Y, scale.Y), 0);
-        if (!_entries.TryGetValue(key, out var entry))
-        {
-            _entries[key] = entry = CreateEntry(sprite, key.Item2, key.Item3);
-            Bytes += entry.Bytes;
-        }
+        var entry = Find(sprite, scale, shared: true);
+        return new(entry.Page, entry.Slot, entry.Image);
+    }
 
-        if (entry.Sharp is { IsCompletedSuccessfully: true } sharp && entry.Making == null)
-        {
-            entry.Image?.Dispose();
-            (entry.Image, entry.Sharp) = (Upload(sharp.Result), null);
-        }
+    /// <summary>
+    /// Whether the sprite is drawn often enough in one frame, as the parts of health bars are, to be worth a place on a shared page; once
+    /// it has been, it stays so. Counts this draw.
+    /// </summary>
+    public bool IsCrowd(Sprite sprite)
+    {
+        if (_crowds.Contains(sprite))
+            return true;
 
-        entry.Seen(_frame, _frameStart);
-        return entry.Image;
+        ref var draws = ref CollectionsMarshal.GetValueRefOrAddDefault(_drawsOfSprites, sprite, out _);
+        draws = (_frame, draws.Frame == _frame ? draws.Draws + 1 : 1);
+        return draws.Draws >= Crowd && _crowds.Add(sprite);
     }
 
     /// <summary>The text's pixels; null while they are made on another core.</summary>
@@ -143,20 +178,21 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     }
 
     /// <summary>
-    /// A small sliced picture in one piece, since health bars have hundreds of them and nine pieces each are slow; null for a larger one,
-    /// and while <paramref name="isDeferred"/>.
+    /// A small sliced picture in one piece, on a shared page where it fits if <paramref name="shared"/>, since health bars have hundreds of them and nine pieces each
+    /// are slow; empty for a larger one, and while <paramref name="isDeferred"/>.
     /// </summary>
-    public SKImage? GetSliced(Sprite sprite, Vector2 pixels, float borderScale, out bool isDeferred)
+    public RasterPixels GetSliced(Sprite sprite, Vector2 pixels, float borderScale, bool shared, out bool isDeferred)
     {
         var (width, height) = (Scalar.RoundToInt(pixels.X), Scalar.RoundToInt(pixels.Y));
         var steps = Scalar.RoundToInt(borderScale * SliceScaleSteps);
         isDeferred = false;
         if (_gpu == null || width * height is 0 or > LargestWholeSlice || steps == 0)
-            return null;
+            return default;
 
-        if (!_entries.TryGetValue((sprite, width, height, steps), out var entry))
+        var key = (sprite, width, height, steps, shared && AtlasPage.Fits(width, height));
+        if (!_entries.TryGetValue(key, out var entry))
         {
-            _entries[(sprite, width, height, steps)] = entry = new Entry(4L * width * height);
+            _entries[key] = entry = new Entry(4L * width * height, key.Item5);
             var whole = new SKImageInfo(width, height, ColorType, SKAlphaType.Premul);
             Make(entry, sprite.Name, (sprite, whole, steps), static slice => Slice(slice.sprite, slice.whole, slice.steps / SliceScaleSteps), isLarge: false);
             Bytes += entry.Bytes;
@@ -164,7 +200,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
         entry.Seen(_frame, _frameStart);
         isDeferred = entry.Making != null;
-        return entry.Image;
+        return new(entry.Page, entry.Slot, entry.Image);
     }
 
     public void Dispose()
@@ -173,8 +209,30 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             entry.Dispose();
         _entries.Clear();
         _texts.Clear();
+        _pages.ForEach(page => page.Dispose());
+        _pages.Clear();
         (Bytes, TextBytes) = (0, 0);
         _madeInBackground.Dispose();
+    }
+
+    private Entry Find(Sprite sprite, Vector2 scale, bool shared)
+    {
+        var (width, height) = (Pixels(sprite, sprite.Size.X, scale.X), Pixels(sprite, sprite.Size.Y, scale.Y));
+        var key = (sprite, width, height, 0, shared && AtlasPage.Fits(width, height));
+        if (!_entries.TryGetValue(key, out var entry))
+        {
+            _entries[key] = entry = CreateEntry(sprite, width, height, key.Item5);
+            Bytes += entry.Bytes;
+        }
+
+        if (entry.Sharp is { IsCompletedSuccessfully: true } sharp && entry.Making == null)
+        {
+            entry.Image?.Dispose();
+            (entry.Image, entry.Sharp) = (Upload(sharp.Result), null);
+        }
+
+        entry.Seen(_frame, _frameStart);
+        return entry;
     }
 
     private static SKImage Slice(Sprite sprite, SKImageInfo pixels, float scale)
@@ -199,9 +257,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         EngineLog.Error($"The picture '{name}' cannot be drawn: {(exception as AggregateException)?.InnerException?.Message ?? exception.Message}");
 
     /// <summary>A window must not stall for a backdrop: it shows a coarse draft while the sharp picture is made in the background.</summary>
-    private Entry CreateEntry(Sprite sprite, int width, int height)
+    private Entry CreateEntry(Sprite sprite, int width, int height, bool shared)
     {
-        var entry = new Entry(4L * width * height);
+        var entry = new Entry(4L * width * height, shared);
         var pixels = new SKImageInfo(width, height, ColorType, SKAlphaType.Premul);
         var coarseness = _gpu != null && width * height > DraftAbovePixels ? DraftCoarseness : 1;
         var draft = pixels.WithSize(width / coarseness, height / coarseness);
@@ -228,7 +286,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         var start = Stopwatch.GetTimestamp();
         try
         {
-            entry.Image = Upload(make(source));
+            Place(entry, make(source));
         }
         catch (Exception exception)
         {
@@ -248,7 +306,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
             try
             {
-                entry.Image = Upload(made.GetAwaiter().GetResult());
+                Place(entry, made.GetAwaiter().GetResult());
             }
             catch (Exception exception)
             {
@@ -257,6 +315,42 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
             entry.Making = null;
         }
+    }
+
+    /// <summary>
+    /// Readies an entry's pixels for drawing. A shared one is drawn on its own in the frame that made it, and goes onto a page once
+    /// the frame is done: drawing on a page in the middle of a frame would split the frame's work for the graphics card in two.
+    /// </summary>
+    private void Place(Entry entry, SKImage pixels)
+    {
+        entry.Image = entry.IsShared ? pixels : Upload(pixels);
+        if (entry.IsShared)
+            _awaitingPage.Add(entry);
+    }
+
+    /// <summary>Copies a shared entry's pixels onto a page with room, or a new one.</summary>
+    private void MoveToPage(Entry entry)
+    {
+        using var pixels = entry.Image!;
+        entry.Image = null;
+        foreach (var page in _pages)
+        {
+            if (page.Add(pixels) is { } slot)
+            {
+                (entry.Page, entry.Slot) = (page, slot);
+                return;
+            }
+        }
+
+        var added = AddPage();
+        (entry.Page, entry.Slot) = (added, added.Add(pixels)!.Value);
+    }
+
+    private AtlasPage AddPage()
+    {
+        var page = new AtlasPage(_gpu, ColorType);
+        _pages.Add(page);
+        return page;
     }
 
     /// <summary>Moves pixels to the graphics card, if there is one, so that they are not kept twice.</summary>
@@ -293,6 +387,20 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     {
         Bytes -= ForgetUnseen(_entries, unseenFor);
         TextBytes -= ForgetUnseen(_texts, unseenFor);
+        DropEmptyPages();
+    }
+
+    /// <summary>Lets go of the pages that no picture uses any longer.</summary>
+    private void DropEmptyPages()
+    {
+        for (var i = _pages.Count - 1; i >= 0; i--)
+        {
+            if (!_pages[i].IsEmpty)
+                continue;
+
+            _pages[i].Dispose();
+            _pages.RemoveAt(i);
+        }
     }
 
     /// <summary>
@@ -327,6 +435,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         {
             if (bytes - freed <= budget * 3 / 4 || entry.LastDrawn == _frame)
                 break;
+            if (entry.Bytes == 0)
+                continue;
 
             entries.Remove(key);
             freed += entry.Bytes;
@@ -336,9 +446,16 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         return freed;
     }
 
-    private sealed class Entry(long bytes) : IDisposable
+    private sealed class Entry(long bytes, bool isShared = false) : IDisposable
     {
         public SKImage? Image { get; set; }
+
+        /// <summary>Whether the pixels go on a shared page rather than into an image of their own.</summary>
+        public bool IsShared => isShared;
+
+        public AtlasPage? Page { get; set; }
+
+        public SKRectI Slot { get; set; }
 
         /// <summary>What is to replace <see cref="Image"/> while that is a draft.</summary>
         public Task<SKImage>? Sharp { get; set; }
@@ -346,7 +463,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         /// <summary>The first picture, while another core makes it.</summary>
         public Task<SKImage>? Making { get; set; }
 
-        public long Bytes => bytes;
+        /// <summary>What it adds to the budget: nothing for a picture on a shared page, whose room is the page's and is let go with it.</summary>
+        public long Bytes => isShared ? 0 : bytes;
 
         public long LastDrawn { get; private set; }
 
@@ -361,8 +479,16 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         {
             IsDisposed = true;
             Image?.Dispose();
+            Page?.Remove(Slot);
+            Page = null;
             Sharp?.ContinueWith(made => made.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
             Making?.ContinueWith(made => made.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         }
     }
+}
+
+/// <summary>Where a picture's pixels are: in a slot of a shared page, or in an image of their own; neither while they are made, or when broken.</summary>
+internal readonly record struct RasterPixels(AtlasPage? Page, SKRectI Slot, SKImage? Image)
+{
+    public bool IsEmpty => Page == null && Image == null;
 }

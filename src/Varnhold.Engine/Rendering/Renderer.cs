@@ -40,6 +40,7 @@ public sealed class Renderer : IDisposable
 
         _world.Clear();
         _overlays.Clear();
+        rasters.EndFrame();
         Housekeeping.EndFrame(rasters, canvas.Context as GRContext);
     }
 
@@ -58,6 +59,7 @@ public sealed class Renderer : IDisposable
         foreach (var overlay in _overlays)
             EngineLog.Guard((overlay, Painter), static pass => pass.overlay.Draw(pass.Painter));
 
+        Painter.End();
         canvas.ResetMatrix();
     }
 

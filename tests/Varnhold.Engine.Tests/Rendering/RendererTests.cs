@@ -182,15 +182,4 @@ public sealed class RendererTests : DrawingTest
 
         Assert.Equal(hitX, isHit ? MathF.Round(hit.X, 3) : null);
     }
-
-    private sealed class SteppedTime : TimeProvider
-    {
-        private long _ticks;
-
-        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
-
-        public override long GetTimestamp() => _ticks;
-
-        public void Advance(TimeSpan time) => _ticks += time.Ticks;
-    }
 }

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+
+namespace Varnhold.Engine.Tests.Rendering;
+
+public sealed class BatchingTests : DrawingTest
+{
+    [Fact]
+    public void PiecesGoOnASharedPageAfterTheirFirstFrameAndAreDrawnTogether()
+    {
+        new SceneObject("Row").Add<PieceRow>().Pictures = [Square("#ff0000"), Square("#0000ff")];
+        var painter = Host.Renderer.Painter;
+
+        Assert.Equal(("#ff0000", "#0000ff"), (Seen(-8), Seen(-4)));
+        var before = painter.BatchedDraws;
+        Assert.Equal(("#ff0000", "#0000ff", "#ff0000"), (Seen(-8), Seen(-4), Seen(8)));
+
+        Assert.Equal(3, painter.BatchedDraws - before);
+        Assert.Equal(1, painter.Rasters.PageCount);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void AClipCutsWhatIsGatheredAndWhatIsDrawnOnItsOwn(float degrees)
+    {
+        var view = new SceneObject("Clipped").Add<Clipped>();
+        (view.Picture, view.Degrees) = (Square("#ff0000"), degrees);
+
+        Assert.Equal(("#ff0000", "", "#00ff00", ""), (Seen(-1), Seen(1.5f), Seen(-1, 3), Seen(1, 3)));
+    }
+
+    [Fact]
+    public void AForgottenPictureFreesItsRoomAndAnEmptyPageGoes()
+    {
+        var time = new SteppedTime();
+        using var cache = new RasterCache(time: time);
+        var small = new Vector2(0.25f);
+        var kept = Square("#ff0000");
+        var crowd = Enumerable.Range(0, 400).Select(_ => Square("#0000ff")).ToList();
+        cache.BeginFrame(1);
+        Assert.Null(cache.GetShared(kept, small).Page);
+        crowd.ForEach(sprite => cache.GetShared(sprite, small));
+        cache.EndFrame();
+        Assert.Equal(2, cache.PageCount);
+
+        var first = cache.GetShared(crowd[0], small).Slot;
+        for (var second = 0; second < 6; second++)
+        {
+            time.Advance(TimeSpan.FromSeconds(1));
+            cache.BeginFrame(1);
+            cache.GetShared(kept, small);
+        }
+
+        Assert.Equal(1, cache.PageCount);
+        var newcomer = Square("#00ff00");
+        cache.GetShared(newcomer, small);
+        cache.EndFrame();
+        Assert.Equal((first, 2), (cache.GetShared(newcomer, small).Slot, cache.Count));
+    }
+
+    /// <summary>Five pieces side by side, of two pictures by turns.</summary>
+    private sealed class PieceRow : Drawable
+    {
+        public Sprite[] Pictures { get; set; } = [];
+
+        public override void Draw(Painter painter)
+        {
+            for (var i = 0; i < 5; i++)
+                painter.DrawPiece(Pictures[i % 2], Matrix3x2.CreateScale(painter.CanvasUnit) * Matrix3x2.CreateTranslation(-8 + 4 * i, 0), Color.White);
+        }
+    }
+
+    /// <summary>A picture and a plain rectangle, each cut by an upright clip to its left half.</summary>
+    private sealed class Clipped : Drawable
+    {
+        public Sprite Picture { get; set; } = null!;
+
+        public float Degrees { get; set; }
+
+        public override void Draw(Painter painter)
+        {
+            using (painter.ClipTo(new Rect(-2, -2, 2, 6)))
+            {
+                // Turned, the picture cannot be cut by the batch, and the canvas clips it.
+                var turn = Matrix3x2.CreateScale(painter.CanvasUnit) * Matrix3x2.CreateRotation(float.DegreesToRadians(Degrees));
+                painter.DrawPiece(Picture, turn, Color.White);
+                painter.FillRect(new Rect(-2, 2.5f, 4, 1), Color.Parse("#00ff00"));
+            }
+        }
+    }
+}
