@@ -5,38 +5,40 @@ namespace Varnhold.Engine.Rendering;
 /// <summary>
 /// One texture that many small pictures share, so that a run of them is a single draw. Pictures stand on shelves of like height, each
 /// in a border that repeats its edge pixels, so that smoothing at an edge samples what the picture would on a texture of its own. A
-/// corner holds a white block, on which a plain rectangle is drawn as a picture like any other.
+/// corner holds a white block, on which a plain rectangle is drawn as a picture like any other. A page starts small, as a menu needs
+/// little room, and doubles its sides when it is full, up to a limit.
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
-    public const int Side = 2048;
+    private const int SmallestSide = 512;
+    private const int LargestSide = 2048;
 
     // Smoothing reaches half a pixel beyond the picture; the second pixel spares rounding.
     private const int Gutter = 2;
     private const int WhiteSide = 4;
 
     // Shelves come in heights about a fifth apart, so that pictures of many heights share few of them.
-    private static readonly int[] ShelfHeights = [8, 12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 72, 80, 96, 112, 128, 144, 160, 192, 224, 260];
+    private static readonly int[] ShelfHeights = [8, 12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 72, 80, 96, 112, 128, 144, 164];
 
-    private readonly SKSurface _surface;
+    private readonly GRContext? _gpu;
+    private readonly SKColorType _colorType;
     private readonly List<Shelf> _shelves = [];
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
     private SKImage? _image;
     private SKShader? _shader;
+    private SKSurface _surface;
+    private int _side = SmallestSide;
     private int _pictures;
 
     public AtlasPage(GRContext? gpu, SKColorType colorType)
     {
-        var info = new SKImageInfo(Side, Side, colorType, SKAlphaType.Premul);
-        _surface = (gpu == null ? null : SKSurface.Create(gpu, false, info)) ?? SKSurface.Create(info);
-        _surface.Canvas.Clear(SKColors.Transparent);
+        (_gpu, _colorType) = (gpu, colorType);
+        _surface = CreateSurface();
         var white = FindRoom(WhiteSide + 2 * Gutter, WhiteSide + 2 * Gutter)!.Value;
         using var paint = new SKPaint { Color = SKColors.White };
         _surface.Canvas.DrawRect(SKRect.Create(white.X, white.Y, WhiteSide + 2 * Gutter, WhiteSide + 2 * Gutter), paint);
         White = new SKPoint(white.X + Gutter + WhiteSide / 2f, white.Y + Gutter + WhiteSide / 2f);
     }
-
-    public static long Bytes => 4L * Side * Side;
 
     /// <summary>A point inside the white block.</summary>
     public SKPoint White { get; }
@@ -49,19 +51,23 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>The page's pixels for drawing, smoothed and clamped at its edges.</summary>
     public SKShader Shader => _shader ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
 
-    /// <summary>Whether a picture of this size may share a page.</summary>
-    public static bool Fits(int width, int height) => width + 2 * Gutter <= Side / 4 && height + 2 * Gutter <= ShelfHeights[^1];
+    /// <summary>Whether a picture of this size may share a page: larger ones, such as menus show, are drawn one at a time and would fill pages.</summary>
+    public static bool Fits(int width, int height) => Math.Max(width, height) + 2 * Gutter <= ShelfHeights[^1];
 
     /// <summary>Copies the picture in, and tells where it lies; null when the page has no room for it.</summary>
     public SKRectI? Add(SKImage picture)
     {
-        if (FindRoom(picture.Width + 2 * Gutter, picture.Height + 2 * Gutter) is not var (x, y))
+        var room = FindRoom(picture.Width + 2 * Gutter, picture.Height + 2 * Gutter);
+        while (room == null && _side < LargestSide)
+        {
+            Grow();
+            room = FindRoom(picture.Width + 2 * Gutter, picture.Height + 2 * Gutter);
+        }
+
+        if (room is not var (x, y))
             return null;
 
-        // Drawing on the page while the last snapshot of it is held would copy the whole page first.
-        _shader?.Dispose();
-        _image?.Dispose();
-        (_shader, _image) = (null, null);
+        ForgetSnapshot();
 
         var slot = SKRectI.Create(x + Gutter, y + Gutter, picture.Width, picture.Height);
         using var pixels = picture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKMatrix.CreateTranslation(slot.Left, slot.Top));
@@ -88,13 +94,54 @@ internal sealed class AtlasPage : IDisposable
         _copy.Dispose();
     }
 
-    /// <summary>A freed place on a shelf that is high enough, and not much more, first; then the end of such a shelf; then a new shelf.</summary>
+    private SKSurface CreateSurface()
+    {
+        var info = new SKImageInfo(_side, _side, _colorType, SKAlphaType.Premul);
+        var surface = (_gpu == null ? null : SKSurface.Create(_gpu, false, info)) ?? SKSurface.Create(info);
+        surface.Canvas.Clear(SKColors.Transparent);
+        return surface;
+    }
+
+    /// <summary>Doubles the sides, keeping every picture where it was.</summary>
+    private void Grow()
+    {
+        ForgetSnapshot();
+        using var before = _surface;
+        using var pixels = before.Snapshot();
+        _side *= 2;
+        _surface = CreateSurface();
+        _surface.Canvas.DrawImage(pixels, 0, 0, SKSamplingOptions.Default, _copy);
+    }
+
+    /// <summary>Drawing on the page while the last snapshot of it is held would copy the whole page first.</summary>
+    private void ForgetSnapshot()
+    {
+        _shader?.Dispose();
+        _image?.Dispose();
+        (_shader, _image) = (null, null);
+    }
+
+    /// <summary>Room on a shelf that is high enough and not much more; else on a new shelf; else on any shelf that is high enough.</summary>
     private (int X, int Y)? FindRoom(int width, int height)
     {
         var shelfHeight = Array.Find(ShelfHeights, step => step >= height);
+        if (FindOnShelf(width, shelfHeight, shelfHeight * 5 / 4) is { } near)
+            return near;
+
+        var top = _shelves.Count == 0 ? 0 : _shelves[^1].Top + _shelves[^1].Height;
+        if (top + shelfHeight > _side)
+            return FindOnShelf(width, shelfHeight, int.MaxValue);
+
+        _shelves.Add(new Shelf(top, shelfHeight) { End = width });
+        return (0, top);
+    }
+
+    /// <summary>A freed place first, then the unused end of a shelf, on a shelf of a height between the two.</summary>
+    private (int X, int Y)? FindOnShelf(int width, int lowest, int highest)
+    {
         foreach (var shelf in _shelves)
         {
-            if (shelf.Height < shelfHeight || shelf.Height > shelfHeight * 5 / 4)
+            if (shelf.Height < lowest || shelf.Height > highest)
                 continue;
 
             var free = shelf.Free.FindIndex(room => room.Width >= width);
@@ -108,19 +155,14 @@ internal sealed class AtlasPage : IDisposable
                 return (room.X, shelf.Top);
             }
 
-            if (shelf.End + width <= Side)
+            if (shelf.End + width <= _side)
             {
                 shelf.End += width;
                 return (shelf.End - width, shelf.Top);
             }
         }
 
-        var top = _shelves.Count == 0 ? 0 : _shelves[^1].Top + _shelves[^1].Height;
-        if (top + shelfHeight > Side)
-            return null;
-
-        _shelves.Add(new Shelf(top, shelfHeight) { End = width });
-        return (0, top);
+        return null;
     }
 
     private sealed class Shelf(int top, int height)

@@ -18,7 +18,7 @@ namespace Varnhold.Engine.Rendering;
 /// <remarks>
 /// <para>
 /// Small pictures that are drawn in crowds, such as the pieces of figures and the parts of health bars, share large pages instead of
-/// having an image each, so that the painter can draw a run of them at once; a page's room is its own, outside the budget.
+/// having an image each, so that the painter can draw a run of them at once.
 /// </para>
 /// A frame that meets many new pictures, as the first of a screen does, need not make them one after another: while
 /// <see cref="Defers"/> is on, all but the first few milliseconds' worth are made on the other cores, and the frame is drawn again
@@ -145,7 +145,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     public RasterPixels GetShared(Sprite sprite, Vector2 scale)
     {
         var entry = Find(sprite, scale, shared: true);
-        return new(entry.Page, entry.Slot, entry.Image);
+        return entry.Pixels;
     }
 
     /// <summary>
@@ -200,7 +200,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
         entry.Seen(_frame, _frameStart);
         isDeferred = entry.Making != null;
-        return new(entry.Page, entry.Slot, entry.Image);
+        return entry.Pixels;
     }
 
     public void Dispose()
@@ -435,8 +435,6 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         {
             if (bytes - freed <= budget * 3 / 4 || entry.LastDrawn == _frame)
                 break;
-            if (entry.Bytes == 0)
-                continue;
 
             entries.Remove(key);
             freed += entry.Bytes;
@@ -457,14 +455,15 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
         public SKRectI Slot { get; set; }
 
+        public RasterPixels Pixels => new(Page, Slot, Image);
+
         /// <summary>What is to replace <see cref="Image"/> while that is a draft.</summary>
         public Task<SKImage>? Sharp { get; set; }
 
         /// <summary>The first picture, while another core makes it.</summary>
         public Task<SKImage>? Making { get; set; }
 
-        /// <summary>What it adds to the budget: nothing for a picture on a shared page, whose room is the page's and is let go with it.</summary>
-        public long Bytes => isShared ? 0 : bytes;
+        public long Bytes => bytes;
 
         public long LastDrawn { get; private set; }
 
