@@ -79,10 +79,25 @@ internal sealed class AtlasPage : IDisposable
     }
 
     /// <summary>Frees the room of a picture that <see cref="Add"/> placed.</summary>
+    /// <remarks>Freed room joins the room beside it, so that a shelf of narrow pictures that went can take a wide one.</remarks>
     public void Remove(SKRectI slot)
     {
-        var shelf = _shelves.Find(shelf => shelf.Top == slot.Top - Gutter)!;
-        shelf.Free.Add((slot.Left - Gutter, slot.Width + 2 * Gutter));
+        var shelf = ShelfAt(slot.Top - Gutter);
+        var (x, width) = (slot.Left - Gutter, slot.Width + 2 * Gutter);
+        for (var i = shelf.Free.Count - 1; i >= 0; i--)
+        {
+            var room = shelf.Free[i];
+            if (room.X + room.Width != x && x + width != room.X)
+                continue;
+
+            (x, width) = (Math.Min(x, room.X), width + room.Width);
+            shelf.Free.RemoveAt(i);
+        }
+
+        if (x + width == shelf.End)
+            shelf.End = x;
+        else
+            shelf.Free.Add((x, width));
         _pictures--;
     }
 
@@ -121,10 +136,23 @@ internal sealed class AtlasPage : IDisposable
         (_shader, _image) = (null, null);
     }
 
+    private Shelf ShelfAt(int top)
+    {
+        foreach (var shelf in _shelves)
+        {
+            if (shelf.Top == top)
+                return shelf;
+        }
+
+        throw new InvalidOperationException($"No shelf stands at {top}.");
+    }
+
     /// <summary>Room on a shelf that is high enough and not much more; else on a new shelf; else on any shelf that is high enough.</summary>
     private (int X, int Y)? FindRoom(int width, int height)
     {
-        var shelfHeight = Array.Find(ShelfHeights, step => step >= height);
+        var shelfHeight = ShelfHeights[^1];
+        for (var i = ShelfHeights.Length - 1; i >= 0 && ShelfHeights[i] >= height; i--)
+            shelfHeight = ShelfHeights[i];
         if (FindOnShelf(width, shelfHeight, shelfHeight * 5 / 4) is { } near)
             return near;
 

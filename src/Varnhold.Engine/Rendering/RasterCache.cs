@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Threading;
 using SkiaSharp;
@@ -51,8 +52,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     private readonly Dictionary<(Sprite Sprite, int Width, int Height, int SlicedAt, bool Shared), Entry> _entries = [];
     private readonly List<AtlasPage> _pages = [];
     private readonly List<Entry> _awaitingPage = [];
-    private readonly Dictionary<Sprite, (long Frame, int Draws)> _drawsOfSprites = [];
-    private readonly HashSet<Sprite> _crowds = [];
+    private readonly Dictionary<Sprite, int> _drawsThisPass = [];
+    private readonly Dictionary<Sprite, (long Frame, long At)> _crowds = [];
     private readonly Dictionary<TextPicture, Entry> _texts = [];
     private readonly List<(Entry Entry, string Name)> _deferred = [];
     private readonly SemaphoreSlim _madeInBackground = new(0);
@@ -103,6 +104,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         DropEmptyPages();
         _frame++;
         _madeThisFrame = TimeSpan.Zero;
+        _drawsThisPass.Clear();
     }
 
     /// <summary>Moves the shared pictures that the frame made onto their pages, once it has been drawn.</summary>
@@ -132,7 +134,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             UploadMade();
         }
 
+        // The frame is drawn again, and counts its crowds anew.
         _deferred.Clear();
+        _drawsThisPass.Clear();
     }
 
     /// <summary>The sprite's pixels for drawing at <paramref name="scale"/> pixels per canvas unit; null for a broken picture.</summary>
@@ -154,12 +158,19 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     /// </summary>
     public bool IsCrowd(Sprite sprite)
     {
-        if (_crowds.Contains(sprite))
+        ref var seen = ref CollectionsMarshal.GetValueRefOrNullRef(_crowds, sprite);
+        if (!Unsafe.IsNullRef(ref seen))
+        {
+            seen = (_frame, _frameStart);
             return true;
+        }
 
-        ref var draws = ref CollectionsMarshal.GetValueRefOrAddDefault(_drawsOfSprites, sprite, out _);
-        draws = (_frame, draws.Frame == _frame ? draws.Draws + 1 : 1);
-        return draws.Draws >= Crowd && _crowds.Add(sprite);
+        ref var draws = ref CollectionsMarshal.GetValueRefOrAddDefault(_drawsThisPass, sprite, out _);
+        if (++draws < Crowd)
+            return false;
+
+        _crowds[sprite] = (_frame, _frameStart);
+        return true;
     }
 
     /// <summary>The text's pixels; null while they are made on another core.</summary>
@@ -388,6 +399,11 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         Bytes -= ForgetUnseen(_entries, unseenFor);
         TextBytes -= ForgetUnseen(_texts, unseenFor);
         DropEmptyPages();
+        foreach (var (sprite, (frame, at)) in _crowds)
+        {
+            if (unseenFor is { } longest ? _time.GetElapsedTime(at, _frameStart) > longest : frame != _frame)
+                _crowds.Remove(sprite);
+        }
     }
 
     /// <summary>Lets go of the pages that no picture uses any longer.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
@@ -59,6 +60,29 @@ public sealed class BatchingTests : DrawingTest
         cache.GetShared(newcomer, small);
         cache.EndFrame();
         Assert.Equal((first, 2), (cache.GetShared(newcomer, small).Slot, cache.Count));
+    }
+
+    [Fact]
+    public void RoomFreedOnAShelfJoinsTheRoomBesideIt()
+    {
+        using var page = new AtlasPage(null, SKImageInfo.PlatformColorType);
+        using var narrow = Solid(16, 16);
+        using var wide = Solid(60, 16);
+        var placed = Enumerable.Range(0, 4).Select(_ => page.Add(narrow)!.Value).ToList();
+        var shelfHead = placed[0];
+
+        placed.ForEach(page.Remove);
+        Assert.True(page.IsEmpty);
+        var widePlace = page.Add(wide)!.Value;
+
+        Assert.Equal((shelfHead.Left, shelfHead.Top), (widePlace.Left, widePlace.Top));
+    }
+
+    private static SKImage Solid(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Clear(SKColors.Red);
+        return surface.Snapshot();
     }
 
     /// <summary>Five pieces side by side, of two pictures by turns.</summary>
