@@ -15,8 +15,10 @@ internal sealed unsafe class GlSurface : IWindowSurface
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _glContext;
     private readonly GRContext _gpu;
+    private readonly delegate* unmanaged<void> _glFlush;
     private SKSurface? _surface;
     private (int Width, int Height) _size;
+    private bool _isFrameWaiting;
 
     private GlSurface(SDL_Window* window, SDL_GLContextState* glContext, GRContext gpu)
     {
@@ -24,6 +26,7 @@ internal sealed unsafe class GlSurface : IWindowSurface
         _glContext = glContext;
         _gpu = gpu;
         _gpu.SetResourceCacheLimit(TextureBudget);
+        _glFlush = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFlush");
         SDL_GL_SetSwapInterval(1);
     }
 
@@ -66,10 +69,18 @@ internal sealed unsafe class GlSurface : IWindowSurface
         return _surface.Canvas;
     }
 
+    /// <summary>
+    /// Shows the frame before and hands this one to OpenGL, which then draws it while the game goes on to the next. A software driver
+    /// draws on other cores once it is told to, and shows a frame only when that is done; waiting for it at once would leave the game
+    /// idle meanwhile. Each frame is shown when the next is ready.
+    /// </summary>
     public void Present()
     {
+        if (_isFrameWaiting)
+            SDL_GL_SwapWindow(_window);
         _gpu.Flush(submit: true);
-        SDL_GL_SwapWindow(_window);
+        _glFlush();
+        _isFrameWaiting = true;
     }
 
     public void Dispose()
