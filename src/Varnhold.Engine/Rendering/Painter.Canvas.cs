@@ -21,16 +21,45 @@ public sealed partial class Painter
     }
 
     /// <summary>Shows only the share of the rectangle that a clock's hand has swept, starting at twelve.</summary>
+    /// <remarks>
+    /// The clip is a polygon of a few straight edges, never an arc: the graphics card clips to such a shape as it draws, where a curve
+    /// would first be drawn into a mask of its own, and a software driver would finish the whole frame so far before each such mask.
+    /// Past half a turn the swept part is no longer convex, so the part still to come is clipped away instead.
+    /// </remarks>
     internal Scope ClipToSector(Rect rect, float share)
     {
         var canvas = BeginSkia();
         var scope = new Scope(this, canvas.Save());
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(rect.Center.X, -rect.Center.Y);
-        builder.ArcTo(Rect.Around(rect.Center, new Vector2(rect.Size.Length())).ToSkia(), -90, 360 * share, forceMoveTo: false);
-        using var sector = builder.Detach();
-        canvas.ClipPath(sector, antialias: true);
+        var isPastHalf = share > 0.5f;
+        using var wedge = Wedge(rect, isPastHalf ? share : 0, isPastHalf ? 1 : share);
+        canvas.ClipPath(wedge, isPastHalf ? SKClipOperation.Difference : SKClipOperation.Intersect, antialias: true);
         return scope;
+    }
+
+    /// <summary>What a clock's hand sweeps between two shares of a turn, out to a square that holds the rectangle.</summary>
+    private static SKPath Wedge(Rect rect, float from, float to)
+    {
+        var centre = new SKPoint(rect.Center.X, -rect.Center.Y);
+        var reach = rect.Size.Length() / 2;
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(centre);
+        builder.LineTo(OnSquare(from));
+        for (var corner = 0.125f; corner < 1; corner += 0.25f)
+        {
+            if (corner > from && corner < to)
+                builder.LineTo(OnSquare(corner));
+        }
+
+        builder.LineTo(OnSquare(to));
+        builder.Close();
+        return builder.Detach();
+
+        SKPoint OnSquare(float share)
+        {
+            var (sin, cos) = MathF.SinCos((share - 0.25f) * MathF.Tau);
+            var stretch = reach / MathF.Max(MathF.Abs(cos), MathF.Abs(sin));
+            return new SKPoint(centre.X + stretch * cos, centre.Y + stretch * sin);
+        }
     }
 
     /// <summary>Puts a colour filter on what is drawn until the scope is disposed, unless an enclosing group already has.</summary>

@@ -57,6 +57,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     private readonly Dictionary<TextPicture, Entry> _texts = [];
     private readonly List<(Entry Entry, string Name)> _deferred = [];
     private readonly SemaphoreSlim _madeInBackground = new(0);
+    private readonly SKPaint _pageRead = new() { BlendMode = SKBlendMode.Modulate };
     private readonly TimeProvider _time = time ?? TimeProvider.System;
     private TimeSpan _madeThisFrame;
     private float _windowScale = 1;
@@ -91,6 +92,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     public void BeginFrame(float pixelsPerCanvasUnit, GRContext? gpu = null)
     {
         _gpu = gpu;
+        MoveMadeToPages();
         _windowScale = MathF.Ceiling(pixelsPerCanvasUnit * WindowSteps - 0.01f) / WindowSteps;
         _frameStart = _time.GetTimestamp();
         if (_time.GetElapsedTime(_lastSweep, _frameStart) > LongestUnseen / 4)
@@ -107,8 +109,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         _drawsThisPass.Clear();
     }
 
-    /// <summary>Moves the shared pictures that the frame made onto their pages, once it has been drawn.</summary>
-    public void EndFrame()
+    /// <summary>Moves the shared pictures that the last frame made onto their pages, now that the graphics card has that frame.</summary>
+    private void MoveMadeToPages()
     {
         foreach (var entry in _awaitingPage)
         {
@@ -117,6 +119,24 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         }
 
         _awaitingPage.Clear();
+    }
+
+    /// <summary>
+    /// Reads each shared page once, on a canvas that nothing has been drawn on since it was cleared. A software graphics driver holds
+    /// the first draw of a frame that reads a picture drawn on the graphics card until all that came before it is finished, which
+    /// would leave the game waiting on the frame's backdrop; read first, the pages cost no wait, and the driver fills in the frame
+    /// on other cores while the game goes on. The read multiplies one pixel by white, and so changes nothing.
+    /// </summary>
+    public void ReadPages(SKCanvas canvas)
+    {
+        if (_gpu == null)
+            return;
+
+        foreach (var page in _pages)
+        {
+            var white = page.White;
+            canvas.DrawImage(page.Image, new SKRect(white.X, white.Y, white.X + 1, white.Y + 1), new SKRect(0, 0, 1, 1), SKSamplingOptions.Default, _pageRead);
+        }
     }
 
     /// <summary>Lets go at once of every picture that the frame begun last did not draw.</summary>
@@ -224,6 +244,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         _pages.Clear();
         (Bytes, TextBytes) = (0, 0);
         _madeInBackground.Dispose();
+        _pageRead.Dispose();
     }
 
     private Entry Find(Sprite sprite, Vector2 scale, bool shared)
@@ -329,8 +350,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     }
 
     /// <summary>
-    /// Readies an entry's pixels for drawing. A shared one is drawn on its own in the frame that made it, and goes onto a page once
-    /// the frame is done: drawing on a page in the middle of a frame would split the frame's work for the graphics card in two.
+    /// Readies an entry's pixels for drawing. A shared one is drawn on its own in the frame that made it, and goes onto a page as the
+    /// next frame begins. Drawing on a page in the middle of a frame would split the frame's work for the graphics card in two, and
+    /// drawing on it before the frame that read it has gone to the graphics card would copy the whole page for that frame's sake.
     /// </summary>
     private void Place(Entry entry, SKImage pixels)
     {

@@ -40,7 +40,6 @@ public sealed class Renderer : IDisposable
 
         _world.Clear();
         _overlays.Clear();
-        rasters.EndFrame();
         Housekeeping.EndFrame(rasters, canvas.Context as GRContext);
     }
 
@@ -49,6 +48,7 @@ public sealed class Renderer : IDisposable
     private void DrawPass(SKCanvas canvas)
     {
         canvas.Clear(Backdrop);
+        Painter.Rasters.ReadPages(canvas);
         var scale = Camera.PixelsPerWorldUnit;
         var view = Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(Camera.ScreenSize / 2);
         Painter.Begin(canvas, Matrix3x2.CreateTranslation(Camera.ShakeOffset) * view, 1 / Camera.CanvasUnitsPerWorldUnit);

@@ -44,7 +44,7 @@ public sealed class BatchingTests : DrawingTest
         cache.BeginFrame(1);
         Assert.Null(cache.GetShared(kept, small).Page);
         crowd.ForEach(sprite => cache.GetShared(sprite, small));
-        cache.EndFrame();
+        cache.BeginFrame(1);
         Assert.Equal(2, cache.PageCount);
 
         var first = cache.GetShared(crowd[0], small).Slot;
@@ -58,7 +58,7 @@ public sealed class BatchingTests : DrawingTest
         Assert.Equal(1, cache.PageCount);
         var newcomer = Square("#00ff00");
         cache.GetShared(newcomer, small);
-        cache.EndFrame();
+        cache.BeginFrame(1);
         Assert.Equal((first, 2), (cache.GetShared(newcomer, small).Slot, cache.Count));
     }
 

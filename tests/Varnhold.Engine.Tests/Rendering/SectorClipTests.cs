@@ -1,0 +1,39 @@
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
+
+namespace Varnhold.Engine.Tests.Rendering;
+
+public sealed class SectorClipTests : DrawingTest
+{
+    // Four points round the middle of the square, at an eighth of a turn past each quarter from twelve o'clock, clockwise.
+    private static readonly (float X, float Y)[] Points = [(1.5f, 1.5f), (1.5f, -1.5f), (-1.5f, -1.5f), (-1.5f, 1.5f)];
+
+    [Theory]
+    [InlineData(0.1f, "----")]
+    [InlineData(0.2f, "x---")]
+    [InlineData(0.5f, "xx--")]
+    [InlineData(0.7f, "xxx-")]
+    [InlineData(0.95f, "xxxx")]
+    public void TheSweptShareShowsClockwiseFromTwelve(float share, string shown)
+    {
+        new SceneObject("Sweep").Add<Sweep>().Share = share;
+
+        var seen = string.Concat(Points.Select(point => Seen(point.X, point.Y) == "" ? '-' : 'x'));
+
+        Assert.Equal(shown, seen);
+    }
+
+    /// <summary>A square four world units wide, filled as far as a clock's hand has swept it.</summary>
+    private sealed class Sweep : Drawable
+    {
+        public float Share { get; set; }
+
+        public override void Draw(Painter painter)
+        {
+            var square = new Rect(-2, -2, 4, 4);
+            using (painter.ClipToSector(square, Share))
+                painter.FillRect(square, Color.Parse("#00ff00"));
+        }
+    }
+}
