@@ -59,7 +59,7 @@ public sealed class DesktopHost(GameWindow window, string dataFolder, bool isVer
             if (window.IsMinimised)
                 continue;
 
-            renderer.Draw(window.BeginFrame());
+            renderer.Draw(window.BeginFrame(), window.HandOver);
             window.Present();
         }
     }

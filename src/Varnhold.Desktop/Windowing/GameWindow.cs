@@ -101,6 +101,9 @@ public sealed unsafe class GameWindow : IDisposable
         return _surface.BeginFrame((int)PixelSize.X, (int)PixelSize.Y);
     }
 
+    /// <inheritdoc cref="IWindowSurface.HandOver"/>
+    public void HandOver() => _surface.HandOver();
+
     public void Present() => _surface.Present();
 
     public void Dispose()

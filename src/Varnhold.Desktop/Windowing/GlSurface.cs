@@ -70,16 +70,26 @@ internal sealed unsafe class GlSurface : IWindowSurface
     }
 
     /// <summary>
-    /// Shows the frame before and hands this one to OpenGL, which then draws it while the game goes on to the next. A software driver
-    /// draws on other cores once it is told to, and shows a frame only when that is done; waiting for it at once would leave the game
-    /// idle meanwhile. Each frame is shown when the next is ready.
+    /// Shows the frame before, if this is the first part of the frame to be handed over, and gives OpenGL what has been drawn since.
+    /// A software driver draws on other cores once it is told to, and shows a frame only when that is done; handed the frame in parts,
+    /// it draws the first while the game records the rest.
     /// </summary>
-    public void Present()
+    public void HandOver()
     {
         if (_isFrameWaiting)
             SDL_GL_SwapWindow(_window);
+        _isFrameWaiting = false;
         _gpu.Flush(submit: true);
         _glFlush();
+    }
+
+    /// <summary>
+    /// Hands over the rest of the frame, which OpenGL then draws while the game goes on to the next: waiting for it at once would
+    /// leave the game idle meanwhile. Each frame is shown when the next is first handed over.
+    /// </summary>
+    public void Present()
+    {
+        HandOver();
         _isFrameWaiting = true;
     }
 

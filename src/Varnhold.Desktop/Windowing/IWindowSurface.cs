@@ -8,5 +8,8 @@ internal interface IWindowSurface : IDisposable
     /// <summary>The canvas for the next frame, of this many pixels.</summary>
     SKCanvas BeginFrame(int width, int height);
 
+    /// <summary>Passes what has been drawn of the frame so far on to be shown, so that a driver may start on it.</summary>
+    void HandOver();
+
     void Present();
 }

@@ -23,6 +23,10 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
         return _surface.Canvas;
     }
 
+    public void HandOver()
+    {
+    }
+
     public void Present()
     {
         // A window has no surface for a moment while it changes mode.

@@ -15,15 +15,18 @@ public sealed class Renderer : IDisposable
 
     private readonly List<Entry> _world = [];
     private readonly List<IOverlay> _overlays = [];
+    private Action? _handOver;
 
     internal Painter Painter { get; } = new();
 
     /// <summary>
     /// Draws one frame on a canvas of the host's screen size. A frame that meets many new pictures leaves them out, has them made on
-    /// all cores at once, and is drawn again.
+    /// all cores at once, and is drawn again. The world is passed on through <paramref name="handOver"/> before the canvas is drawn,
+    /// so that a driver that draws on the processor fills in the world's pixels meanwhile.
     /// </summary>
-    public void Draw(SKCanvas canvas)
+    public void Draw(SKCanvas canvas, Action? handOver = null)
     {
+        _handOver = handOver;
         var rasters = Painter.Rasters;
         rasters.BeginFrame(Camera.PixelsPerCanvasUnit, canvas.Context as GRContext);
         Collect(Stage.Roots, null);
@@ -54,6 +57,12 @@ public sealed class Renderer : IDisposable
         Painter.Begin(canvas, Matrix3x2.CreateTranslation(Camera.ShakeOffset) * view, 1 / Camera.CanvasUnitsPerWorldUnit);
         foreach (var entry in _world)
             Painter.Draw(entry.Drawable);
+
+        if (!Painter.Rasters.HasDeferred && _handOver != null)
+        {
+            Painter.End();
+            _handOver();
+        }
 
         Painter.Begin(canvas, view, 1);
         foreach (var overlay in _overlays)

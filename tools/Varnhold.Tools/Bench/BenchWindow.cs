@@ -29,7 +29,7 @@ internal sealed class BenchWindow : IDisposable
 
     public void ShowScene()
     {
-        _renderer.Draw(_window.BeginFrame());
+        _renderer.Draw(_window.BeginFrame(), _window.HandOver);
         _window.Present();
     }
 
