@@ -48,6 +48,7 @@ public sealed class DesktopHost(GameWindow window, string dataFolder, bool isVer
         var input = new InputQueue();
         var events = new EventPump(window, input, Quit);
         var pacer = new FramePacer();
+        Action handOver = window.HandOver;
         while (!_isQuitting)
         {
             var seconds = pacer.NextFrame();
@@ -59,7 +60,7 @@ public sealed class DesktopHost(GameWindow window, string dataFolder, bool isVer
             if (window.IsMinimised)
                 continue;
 
-            renderer.Draw(window.BeginFrame(), window.HandOver);
+            renderer.Draw(window.BeginFrame(), handOver);
             window.Present();
         }
     }

@@ -11,9 +11,11 @@ internal sealed class BenchWindow : IDisposable
 {
     private readonly GameWindow _window = new();
     private readonly Renderer _renderer = new();
+    private readonly Action _handOver;
 
     public BenchWindow()
     {
+        _handOver = _window.HandOver;
         _window.SetResolution((int)Camera.DesignSize.X, (int)Camera.DesignSize.Y, fullScreen: false);
         if (_window.PixelSize != Camera.DesignSize)
             _window.SetResolution((int)Camera.DesignSize.X, (int)Camera.DesignSize.Y, fullScreen: true);
@@ -29,7 +31,7 @@ internal sealed class BenchWindow : IDisposable
 
     public void ShowScene()
     {
-        _renderer.Draw(_window.BeginFrame(), _window.HandOver);
+        _renderer.Draw(_window.BeginFrame(), _handOver);
         _window.Present();
     }
 
