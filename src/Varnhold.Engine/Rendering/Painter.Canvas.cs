@@ -24,13 +24,16 @@ public sealed partial class Painter
     /// <remarks>
     /// The clip is a polygon of a few straight edges, never an arc: the graphics card clips to such a shape as it draws, where a curve
     /// would first be drawn into a mask of its own, and a software driver would finish the whole frame so far before each such mask.
-    /// Past half a turn the swept part is no longer convex, so the part still to come is clipped away instead.
+    /// Past half a turn the swept part is no longer convex, so the part still to come is clipped away from the square instead.
     /// </remarks>
     internal Scope ClipToSector(Rect rect, float share)
     {
         var canvas = BeginSkia();
         var scope = new Scope(this, canvas.Save());
         var isPastHalf = share > 0.5f;
+        if (isPastHalf)
+            canvas.ClipRect(Rect.Around(rect.Center, new Vector2(rect.Size.Length())).ToSkia(), antialias: true);
+
         using var wedge = Wedge(rect, isPastHalf ? share : 0, isPastHalf ? 1 : share);
         canvas.ClipPath(wedge, isPastHalf ? SKClipOperation.Difference : SKClipOperation.Intersect, antialias: true);
         return scope;
@@ -54,9 +57,12 @@ public sealed partial class Painter
         builder.Close();
         return builder.Detach();
 
+        // A hand at three, six, nine or twelve points straight along an axis: the rounding of its sine or cosine would bend a half
+        // turn's straight edge ever so slightly inwards, and the drawing library would no longer take the polygon for convex.
         SKPoint OnSquare(float share)
         {
             var (sin, cos) = MathF.SinCos((share - 0.25f) * MathF.Tau);
+            (sin, cos) = (MathF.Abs(sin) < 1e-6f ? 0 : sin, MathF.Abs(cos) < 1e-6f ? 0 : cos);
             var stretch = reach / MathF.Max(MathF.Abs(cos), MathF.Abs(sin));
             return new SKPoint(centre.X + stretch * cos, centre.Y + stretch * sin);
         }

@@ -22,7 +22,8 @@ public sealed class Renderer : IDisposable
     /// <summary>
     /// Draws one frame on a canvas of the host's screen size. A frame that meets many new pictures leaves them out, has them made on
     /// all cores at once, and is drawn again. The world is passed on through <paramref name="handOver"/> before the canvas is drawn,
-    /// so that a driver that draws on the processor fills in the world's pixels meanwhile.
+    /// so that a driver that draws on the processor fills in the world's pixels meanwhile; when only the canvas then leaves pictures
+    /// out, the world is drawn twice, which costs such a frame little beside the waiting for its pictures.
     /// </summary>
     public void Draw(SKCanvas canvas, Action? handOver = null)
     {
