@@ -30,20 +30,21 @@ public sealed partial class Painter
     {
         var canvas = BeginSkia();
         var scope = new Scope(this, canvas.Save());
+        var square = Rect.Around(rect.Center, new Vector2(rect.Size.Length()));
         var isPastHalf = share > 0.5f;
         if (isPastHalf)
-            canvas.ClipRect(Rect.Around(rect.Center, new Vector2(rect.Size.Length())).ToSkia(), antialias: true);
+            canvas.ClipRect(square.ToSkia(), antialias: true);
 
-        using var wedge = Wedge(rect, isPastHalf ? share : 0, isPastHalf ? 1 : share);
+        using var wedge = Wedge(square, isPastHalf ? share : 0, isPastHalf ? 1 : share);
         canvas.ClipPath(wedge, isPastHalf ? SKClipOperation.Difference : SKClipOperation.Intersect, antialias: true);
         return scope;
     }
 
-    /// <summary>What a clock's hand sweeps between two shares of a turn, out to a square that holds the rectangle.</summary>
-    private static SKPath Wedge(Rect rect, float from, float to)
+    /// <summary>What a clock's hand at the middle of the square sweeps between two shares of a turn, out to the square's edge.</summary>
+    private static SKPath Wedge(Rect square, float from, float to)
     {
-        var centre = new SKPoint(rect.Center.X, -rect.Center.Y);
-        var reach = rect.Size.Length() / 2;
+        var centre = new SKPoint(square.Center.X, -square.Center.Y);
+        var reach = square.Width / 2;
         using var builder = new SKPathBuilder();
         builder.MoveTo(centre);
         builder.LineTo(OnSquare(from));
