@@ -15,6 +15,8 @@ public static class GameLauncher
         var runtime = new Runtime(host);
         prepare?.Invoke();
 
+        // It listens from the start, since even loading may have to write.
+        _ = SaveFailureNotice.Instance;
         var settings = SaveData.Instance.Setting;
         if (language is { } chosen && chosen != settings.LanguageType)
         {

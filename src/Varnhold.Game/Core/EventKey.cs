@@ -53,6 +53,9 @@ public static class EventKey
     /// <summary>Carries the tip.</summary>
     public const string UpdateLoadingTip = nameof(UpdateLoadingTip);
 
+    /// <summary>Carries the data folder, in which a save could not be written.</summary>
+    public const string SaveFailed = nameof(SaveFailed);
+
     /// <summary>Carries the card.</summary>
     public const string SpellCard = nameof(SpellCard);
 

@@ -48,7 +48,7 @@ public sealed class PlatformSettings
         var path = Path.Combine(Runtime.Host.DataFolder, FileName);
         try
         {
-            return File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException() : [];
+            return SaveFile.ReadText(path) is { } text ? JsonNode.Parse(text) as JsonObject ?? throw new JsonException() : [];
         }
         catch (Exception failure) when (failure is JsonException || SaveFile.IsFileFailure(failure))
         {

@@ -5,10 +5,14 @@ using Varnhold.Game.Core.Logging;
 
 namespace Varnhold.Game.Save;
 
-/// <summary>A record that lives in a file of its own, with a backup copy. It is loaded on first use and written whole.</summary>
+/// <summary>
+/// A record that lives in a file of its own, loaded on first use and written whole. Beside the backup copy, every save keeps what the
+/// file held before it, so that a damaged file never costs more than the last save.
+/// </summary>
 public abstract class Data<T> where T : Data<T>, new()
 {
     private const string BackupFolder = "SaveData";
+    private const string PreviousEnding = ".previous";
 
     public static T Instance => Current.Value ?? Load();
 
@@ -18,43 +22,64 @@ public abstract class Data<T> where T : Data<T>, new()
 
     private static string MainPath => Path.Combine(Runtime.Host.DataFolder, FileName);
 
+    private static string PreviousPath => MainPath + PreviousEnding;
+
     private static string BackupPath => Path.Combine(Runtime.Host.DataFolder, BackupFolder, FileName);
 
-    /// <summary>A broken file is set aside, and the backup or else the defaults take its place.</summary>
+    /// <summary>A broken file is set aside, and the newest copy that can be read, or else the defaults, take its place.</summary>
     public static T Load()
     {
-        var isBroken = !TryRead(MainPath, out var loaded);
+        foreach (var path in (string[])[MainPath, PreviousPath, BackupPath])
+            SaveFile.DeleteUnfinished(path);
+
+        var isBroken = !TryRead(MainPath, out var loaded, out var text);
+        Current.SavedText = loaded != null ? text : null;
         if (isBroken)
         {
             SaveFile.SetAside(MainPath);
-            TryRead(BackupPath, out loaded);
+            loaded = NewestCopy();
         }
 
         var instance = Current.Value = loaded ?? new T();
         instance.OnLoad();
 
-        // Without a main file the next launch would not look at the backup again.
+        // Without a main file the next launch would not look at the copies again.
         if (isBroken && !File.Exists(MainPath))
             Save();
         return instance;
     }
 
-    public static void Save() => SaveFile.Write(MainPath, GameJson.Write(Instance));
+    /// <summary>What the main file held moves to the previous copy first, unless the save changes nothing.</summary>
+    public static void Save()
+    {
+        var text = GameJson.Write(Instance);
+        if (Current.SavedText is { } saved && saved != text)
+            SaveFile.Write(PreviousPath, saved);
+        var isWritten = SaveFile.Write(MainPath, text);
+        SaveHealth.Report(MainPath, isWritten);
+        if (isWritten)
+            Current.SavedText = text;
+    }
 
     public static void SaveToOtherPath() => SaveFile.Write(BackupPath, GameJson.Write(Instance));
 
-    /// <summary>Takes the backup in place of the data in memory; false, with nothing changed, when there is no usable one.</summary>
+    /// <summary>Takes the newest copy that can be read in place of the data in memory; false, with nothing changed, when there is none.</summary>
     public static bool Repair()
     {
-        if (!TryRead(BackupPath, out var backup) || backup == null)
+        if (NewestCopy() is not { } copy)
             return false;
 
-        Current.Value = backup;
+        Current.Value = copy;
         return true;
     }
 
-    /// <summary>Deletes the main file; what is in memory stays until the next load.</summary>
-    public static void Clear() => SaveFile.Delete(MainPath);
+    /// <summary>Deletes the main file and its previous copy; what is in memory stays until the next load.</summary>
+    public static void Clear()
+    {
+        SaveFile.Delete(MainPath);
+        SaveFile.Delete(PreviousPath);
+        Current.SavedText = null;
+    }
 
     /// <summary>False when a list that was read has holes that the game cannot take.</summary>
     protected virtual bool IsWhole() => true;
@@ -63,19 +88,34 @@ public abstract class Data<T> where T : Data<T>, new()
     {
     }
 
-    /// <summary>False for a broken file, which an empty one is too. A missing one gives null.</summary>
-    private static bool TryRead(string path, out T? data)
+    /// <summary>Of the previous copy and the backup, the newer wins; one that cannot be read gives way to the other.</summary>
+    private static T? NewestCopy()
     {
-        data = null;
+        var copies = ((string[])[PreviousPath, BackupPath]).Where(File.Exists).OrderByDescending(File.GetLastWriteTimeUtc);
+        foreach (var path in copies)
+        {
+            if (TryRead(path, out var copy, out _) && copy != null)
+                return copy;
+        }
+
+        return null;
+    }
+
+    /// <summary>False for a broken file, which an empty or an oversized one is too. A missing one gives null.</summary>
+    private static bool TryRead(string path, out T? data, out string? text)
+    {
+        (data, text) = (null, null);
         try
         {
-            var read = File.Exists(path) ? GameJson.Read<T>(File.ReadAllText(path)) : null;
+            text = SaveFile.ReadText(path);
+            var read = text != null ? GameJson.Read<T>(text) : null;
             data = read?.IsWhole() != false ? read : throw new JsonException("A part of the record is null.");
             return true;
         }
         catch (Exception failure) when (failure is JsonException || SaveFile.IsFileFailure(failure))
         {
             AdvDebug.Error($"Cannot read {path}: {failure.Message}");
+            text = null;
             return false;
         }
     }
@@ -83,5 +123,8 @@ public abstract class Data<T> where T : Data<T>, new()
     private sealed class State
     {
         public T? Value { get; set; }
+
+        /// <summary>What the main file holds, as last read or written; null when that is not known to be whole.</summary>
+        public string? SavedText { get; set; }
     }
 }

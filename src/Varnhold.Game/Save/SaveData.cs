@@ -60,6 +60,8 @@ public sealed class SaveData : Data<SaveData>
 
     protected override bool IsWhole() => !InfoList.Contains(null!);
 
+    protected override void OnLoad() => Setting.Clamp();
+
     private void Store(RecordInfo info)
     {
         var place = InfoList.FindIndex(slot => slot.RecordIndex == info.RecordIndex);

@@ -7,9 +7,26 @@ namespace Varnhold.Game.Save;
 /// <summary>File operations that never leave half a save behind. A failure is logged, and the game goes on.</summary>
 public static class SaveFile
 {
+    /// <summary>Far more than a save ever holds; a larger file is damaged, and reading it whole could exhaust the memory.</summary>
+    public const long LargestFile = 16 << 20;
+
+    private const string TemporaryEnding = ".tmp";
+
     public static bool IsFileFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
 
-    public static void Write(string path, string text) => Attempt("write", path, () =>
+    /// <summary>The text of a file, or null when there is none. This one throws.</summary>
+    /// <exception cref="IOException">Also for a file larger than <see cref="LargestFile"/>.</exception>
+    public static string? ReadText(string path)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists)
+            return null;
+
+        return file.Length <= LargestFile ? File.ReadAllText(path) : throw new IOException($"It holds {file.Length} bytes, more than any save.");
+    }
+
+    /// <summary>False, with the failure logged, when the file could not be written.</summary>
+    public static bool Write(string path, string text) => Attempt("write", path, () =>
     {
         // A stray file may have the name of the backup folder.
         var folder = Path.GetDirectoryName(path)!;
@@ -18,19 +35,33 @@ public static class SaveFile
         Replace(path, text);
     });
 
-    /// <summary>Writes beside the target and then renames, so that an interruption leaves the old file whole. This one throws.</summary>
+    /// <summary>
+    /// Writes beside the target and then renames, so that an interruption leaves the old file whole. A write that fails takes its
+    /// unfinished file away with it, since on a full disk that would keep the room that the next save needs. This one throws.
+    /// </summary>
     public static void Replace(string path, string text)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temporary = $"{path}.tmp";
-        using (var stream = File.Create(temporary))
+        var temporary = path + TemporaryEnding;
+        try
         {
-            stream.Write(Encoding.UTF8.GetBytes(text));
-            stream.Flush(flushToDisk: true);
-        }
+            using (var stream = File.Create(temporary))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
 
-        File.Move(temporary, path, overwrite: true);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            Delete(temporary);
+            throw;
+        }
     }
+
+    /// <summary>Deletes what a process that ended in the middle of writing the file left behind.</summary>
+    public static void DeleteUnfinished(string path) => Delete(path + TemporaryEnding);
 
     /// <summary>Keeps a broken file under a name that is still free.</summary>
     public static void SetAside(string path) => Attempt("set aside", path, () =>
@@ -42,15 +73,17 @@ public static class SaveFile
             Attempt("delete", path, () => File.Delete(path));
     }
 
-    private static void Attempt(string verb, string path, Action operation)
+    private static bool Attempt(string verb, string path, Action operation)
     {
         try
         {
             operation();
+            return true;
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
             AdvDebug.Error($"Cannot {verb} {path}: {failure.Message}");
+            return false;
         }
     }
 }

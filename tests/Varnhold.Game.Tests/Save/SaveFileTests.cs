@@ -21,7 +21,18 @@ public sealed class SaveFileTests : IDisposable
         """{"InfoList":[{"ExploreData":{"StoreSoldierIdList":null}}]}""",
     ];
 
+    /// <summary>The copy that each save keeps, of what the file held before it: where a save that was damaged falls back to.</summary>
+    public static TheoryData<string, bool, string?, string> Copies => new()
+    {
+        { Save("previous"), true, Save("backup"), "previous" },
+        { Save("previous"), false, Save("backup"), "backup" },
+        { "{\"UserId", true, Save("backup"), "backup" },
+        { Save("previous"), false, null, "previous" },
+    };
+
     private string MainPath => Path.Combine(_host.DataFolder, "SaveData.td");
+
+    private string PreviousPath => Path.Combine(_host.DataFolder, "SaveData.td.previous");
 
     private string BackupPath => Path.Combine(_host.DataFolder, "SaveData", "SaveData.td");
 
@@ -102,6 +113,79 @@ public sealed class SaveFileTests : IDisposable
         Assert.False(SaveData.Repair());
         Assert.Equal("current", SaveData.Instance.UserId);
     }
+
+    [Fact]
+    public void ADamagedSaveCostsNoMoreThanTheLastSave()
+    {
+        foreach (var userId in (string[])["first", "second", "second", "third"])
+        {
+            SaveData.Instance.UserId = userId;
+            SaveData.Save();
+        }
+
+        File.WriteAllText(MainPath, File.ReadAllText(MainPath)[..40]);
+
+        Assert.Equal("second", SaveData.Load().UserId);
+        Assert.Contains("Cannot read", Assert.Single(_host.TakeErrors()));
+        Assert.Equal("second", SaveData.Load().UserId);
+    }
+
+    [Theory]
+    [MemberData(nameof(Copies))]
+    public void LoadingAndTheRepairTakeTheNewestCopyThatCanBeRead(string previous, bool isPreviousNewer, string? backup, string taken)
+    {
+        _host.AllowError("Cannot read");
+        SaveData.Instance.UserId = "current";
+        File.WriteAllText(PreviousPath, previous);
+        if (backup != null)
+        {
+            SaveFile.Write(BackupPath, backup);
+            File.SetLastWriteTimeUtc(PreviousPath, File.GetLastWriteTimeUtc(BackupPath).AddHours(isPreviousNewer ? 1 : -1));
+        }
+
+        Assert.True(SaveData.Repair());
+        Assert.Equal(taken, SaveData.Instance.UserId);
+        File.WriteAllText(MainPath, "{");
+        Assert.Equal(taken, SaveData.Load().UserId);
+    }
+
+    [Fact]
+    public void AFileLargerThanAnySaveIsSetAsideUnread()
+    {
+        SaveData.Instance.UserId = "backup";
+        SaveData.SaveToOtherPath();
+        File.WriteAllText(MainPath, $"{{\"UserId\":\"huge\"{new string(' ', (int)SaveFile.LargestFile)}}}");
+
+        Assert.Equal("backup", SaveData.Load().UserId);
+        Assert.Contains("more than any save", Assert.Single(_host.TakeErrors()));
+        Assert.True(File.Exists($"{MainPath}.broken1"));
+    }
+
+    [Fact]
+    public void AWriteThatFailsLeavesNoUnfinishedFile()
+    {
+        Directory.CreateDirectory(Path.Combine(MainPath, "in the way"));
+
+        SaveData.Save();
+
+        Assert.Contains("Cannot write", Assert.Single(_host.TakeErrors()));
+        Assert.Empty(Directory.GetFiles(_host.DataFolder, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void LoadingClearsWhatAnInterruptedWriteLeftBehind()
+    {
+        string[] unfinished = [$"{MainPath}.tmp", $"{PreviousPath}.tmp", $"{BackupPath}.tmp"];
+        Directory.CreateDirectory(Path.GetDirectoryName(BackupPath)!);
+        foreach (var path in unfinished)
+            File.WriteAllText(path, "{\"Us");
+
+        SaveData.Load();
+
+        Assert.All(unfinished, path => Assert.False(File.Exists(path), path));
+    }
+
+    private static string Save(string userId) => $"{{\"UserId\":\"{userId}\"}}";
 
     private static string KeysOf(JsonNode? node) => string.Join(' ', node!.AsObject().Select(member => member.Key));
 }

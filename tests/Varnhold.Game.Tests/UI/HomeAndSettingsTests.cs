@@ -123,8 +123,9 @@ public sealed class HomeAndSettingsTests : IDisposable
     }
 
     [Fact]
-    public void TheRepairNeedsABackupAndThenRestoresIt()
+    public void TheRepairNeedsACopyAndThenRestoresIt()
     {
+        File.Delete(Path.Combine(_game.Host.DataFolder, "SaveData.td.previous"));
         Repair();
         _game.AwaitToast("UI_fix_fail");
         Assert.Null(_game.Panel<UIEnterPanel>());

@@ -16,10 +16,13 @@ public sealed class SettingData
     /// <summary>The window sizes that <see cref="ScreenType"/> chooses from.</summary>
     public static readonly IReadOnlyList<(int Width, int Height)> Resolutions = [(2560, 1440), (1920, 1080), (1600, 900), (1280, 720)];
 
-    public E_LanguageType LanguageType = E_LanguageType.schinese;
+    private const E_LanguageType DefaultLanguage = E_LanguageType.schinese;
+    private const float DefaultVolume = 1f;
+
+    public E_LanguageType LanguageType = DefaultLanguage;
     public bool AutoPlayStory;
-    public float BgmVolume = 1f;
-    public float AudioVolume = 1f;
+    public float BgmVolume = DefaultVolume;
+    public float AudioVolume = DefaultVolume;
     public bool IsActiveBgm = true;
     public bool IsActiveAudio = true;
     public int ScreenType;
@@ -32,9 +35,21 @@ public sealed class SettingData
     public bool IsNewCardToBag;
     public bool IsOpenLogPanel;
 
+    /// <summary>Brings what a file that was edited by hand, or damaged, holds back within what the game can use.</summary>
+    public void Clamp()
+    {
+        BgmVolume = UsableVolume(BgmVolume);
+        AudioVolume = UsableVolume(AudioVolume);
+        ScreenType = Math.Clamp(ScreenType, 0, Resolutions.Count - 1);
+        if (LanguageType is not (E_LanguageType.schinese or E_LanguageType.tchinese or E_LanguageType.english))
+            LanguageType = DefaultLanguage;
+    }
+
     public void ApplyScreen()
     {
-        var (width, height) = Resolutions[Math.Clamp(ScreenType, 0, Resolutions.Count - 1)];
+        var (width, height) = Resolutions[ScreenType];
         Runtime.Host.SetResolution(width, height, IsFullScreen);
     }
+
+    private static float UsableVolume(float volume) => float.IsNaN(volume) ? DefaultVolume : Math.Clamp(volume, 0f, 1f);
 }

@@ -1,0 +1,42 @@
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App.Records;
+using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Town;
+using Varnhold.Game.UI;
+using Varnhold.Game.UI.Prompts;
+
+namespace Varnhold.Game.App;
+
+/// <summary>
+/// Tells the player where the game could not save. The dialog waits for a quiet moment (the home screen, the map or the town, outside
+/// the tutorial, with no other dialog open), since a dialog that the game goes on from would be dropped while this one shows.
+/// </summary>
+public sealed class SaveFailureNotice : MonoSingleton<SaveFailureNotice>
+{
+    private string? _folder;
+
+    private static bool IsQuiet
+    {
+        get
+        {
+            var states = GameStateManager.Instance;
+            return (states.IsCurState<HomeState>() || states.IsCurState<ExploreState>() || states.IsCurState<TownState>())
+                && GameManager.Instance.Mode != E_GameMode.Guide
+                && UIManager.Instance.GetPanel<UIEnterPanel>() == null;
+        }
+    }
+
+    protected override void OnAwake() => ActionManager.Instance.AddListener(EventKey.SaveFailed, OnSaveFailed);
+
+    protected override void Update()
+    {
+        if (_folder == null || !IsQuiet)
+            return;
+
+        TipHandle.ShowEnterTip("", TextHandle.Format("UI_save_fail", _folder), null, showCancel: false);
+        _folder = null;
+    }
+
+    private void OnSaveFailed(object?[] args) => _folder = (string)args[0]!;
+}

@@ -1,0 +1,70 @@
+using Varnhold.Game.Adventure.Screens.Map;
+using Varnhold.Game.App;
+using Varnhold.Game.Save;
+using Varnhold.Game.UI.Prompts;
+using Varnhold.Tools.Driving;
+
+namespace Varnhold.Game.Tests.Save;
+
+/// <summary>What the player sees of a save that is damaged on the disk, or cannot be written at all.</summary>
+public sealed class SaveFaultsInPlayTests : IDisposable
+{
+    private readonly GameDriver _game = new GameDriver().GoHome();
+
+    private string MainPath => Path.Combine(_game.Host.DataFolder, "SaveData.td");
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void ARunSurvivesASaveThatWasCutShort()
+    {
+        _game.Host.AllowError("Cannot read");
+        _game.StartRun();
+        GameManager.Instance.Gold += 5;
+        GameManager.Instance.Save();
+        var gold = GameManager.Instance.Gold;
+        GameManager.Instance.Gold += 5;
+        GameManager.Instance.Save();
+        File.WriteAllText(MainPath, File.ReadAllText(MainPath)[..100]);
+
+        _game.Restart();
+
+        Assert.True(SaveData.Instance.IsAgree);
+        _game.GoHome().ContinueRun();
+        _game.AwaitPanel<UIExploreMapPanel>();
+        Assert.Equal(gold, GameManager.Instance.Gold);
+    }
+
+    [Fact]
+    public void ASaveThatFailsIsToldOnceWithTheFolderAndTriedAgain()
+    {
+        _game.Host.AllowError("Cannot write");
+        var blocker = Path.Combine(_game.Host.DataFolder, "SaveData.td.tmp");
+
+        // Only the file of the save itself is the player's concern; its previous copy fails beside it, as on a full disk.
+        Directory.CreateDirectory(Path.Combine(_game.Host.DataFolder, "SaveData.td.previous.tmp"));
+        Directory.CreateDirectory(blocker);
+        SaveAs("lost");
+        _game.AwaitPanel<UIEnterPanel>();
+        Assert.Contains(_game.Host.DataFolder, _game.TextOf("UIEnterPanel/Text_Content"));
+        _game.Click("UIEnterPanel/Button_Enter");
+        SaveAs("lost again");
+        _game.StepSeconds(1f);
+        Assert.Null(_game.Panel<UIEnterPanel>());
+
+        Directory.Delete(blocker);
+        SaveAs("kept");
+        Assert.Contains("\"UserId\":\"kept\"", File.ReadAllText(MainPath));
+
+        Directory.CreateDirectory(blocker);
+        SaveAs("lost once more");
+        _game.AwaitPanel<UIEnterPanel>();
+    }
+
+    private void SaveAs(string userId)
+    {
+        SaveData.Instance.UserId = userId;
+        GameManager.Instance.Save();
+        _game.Step();
+    }
+}
