@@ -200,6 +200,24 @@ public sealed class RelicTests
         Assert.Equal(2, MadeUpRows.UsesOf(skill));
     }
 
+    [Theory]
+    [InlineData("pulses", "1")]
+    [InlineData("pulses,0", "1")]
+    [InlineData("pulses,x", "1")]
+    [InlineData("pulses,2", "x")]
+    public void ACountedSkillWithoutACountOrASkillIsLoggedAndNeverCasts(string count, string skillCell)
+    {
+        var skill = _rows.CountingSkill(E_TriggerType.Passivity);
+        var relic = _rows.Relic(E_SacredObjectActionType.TriggerByCount, count, skillCell == "1" ? skill : skillCell, Pulse);
+        using var game = _rows.Launch().UnlockModes().StartRun(E_GameMode.Endless);
+        game.Give(relic);
+        Assert.Contains($"SacredObjectEffectCfg {relic}", Assert.Single(game.Host.TakeErrors()));
+
+        game.Field(GlobalConstData.NeutralitySoldierIdArray[0]).StartFight();
+        Raise(times: 4);
+        Assert.Equal(0, MadeUpRows.UsesOf(skill));
+    }
+
     [Fact]
     public void ShopFavoursEndWithTheRun()
     {
