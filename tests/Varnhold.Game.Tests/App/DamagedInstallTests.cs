@@ -1,9 +1,12 @@
 using Varnhold.Engine.Assets;
 using Varnhold.Engine.Hosting;
+using Varnhold.Engine.Loop;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Screens;
+using Varnhold.Game.UI.Screens;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Game.Tests.App;
@@ -33,6 +36,22 @@ public sealed class DamagedInstallTests
         game.Click("Button_Quit");
         Assert.True(host.HasQuit);
         Assert.True(DamagedInstall.IsReported);
+    }
+
+    [Fact]
+    public void ATableThatIsCutShortStopsTheGameWhereverItIsFirstRead()
+    {
+        var host = new HeadlessHost();
+        using var game = new GameDriver(host, prepare: () => Engine.Assets.Content.Overlay("GameConfig/GameLevelCfg", "[{\"Chapter\":1,"));
+        game.GoHome();
+
+        host.FailsAtOnce = false;
+        Runtime.Post(() => _ = GameLevelCfg.AllData);
+        game.Step(2);
+
+        Assert.StartsWith("GameConfig/GameLevelCfg is damaged: ", Assert.Single(host.TakeErrors()));
+        Assert.True(game.IsShown(nameof(DamagedInstallScreen)));
+        Assert.False(game.IsShown(nameof(UIHomePanel)));
     }
 
     [Fact]
