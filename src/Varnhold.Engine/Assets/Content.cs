@@ -97,7 +97,7 @@ public static class Content
     /// Logs the first damage of this runtime, which names the file and tells the player what to do, and raises <see cref="Damaged"/>.
     /// Later ones follow from the first, and are not told again.
     /// </summary>
-    public static void ReportDamage(DamagedContentException damage)
+    internal static void ReportDamage(DamagedContentException damage)
     {
         var state = Runtime.Local<State>();
         if (state.Damage != null)
