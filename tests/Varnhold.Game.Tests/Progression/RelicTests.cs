@@ -112,6 +112,19 @@ public sealed class RelicTests
     }
 
     [Fact]
+    public void AnIntervalOfZeroIsLoggedAndNeverActs()
+    {
+        var relicId = _rows.Relic(E_SacredObjectActionType.AddMaxSoldierCount, 1, trigger: Pulse, interval: 0);
+        using var game = _rows.Launch().StartRun();
+        var cap = Game.MaxBattleSoldierCount;
+        game.Give(relicId);
+        Assert.Contains("TriggerInterval of 0", Assert.Single(game.Host.TakeErrors()));
+
+        Raise(times: 3);
+        Assert.Equal(cap, Game.MaxBattleSoldierCount);
+    }
+
+    [Fact]
     public void ConsolationMoneyThatWasPaidIsNotTakenBack()
     {
         var relicId = _rows.Relic(E_SacredObjectActionType.FailedReward, 5, 2, Pulse);
