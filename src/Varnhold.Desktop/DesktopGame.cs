@@ -8,7 +8,7 @@ namespace Varnhold.Desktop;
 /// <summary>The game in its window, from the launch to the end.</summary>
 public static class DesktopGame
 {
-    /// <summary>Gives the process's exit status.</summary>
+    /// <summary>Gives the process's exit status, which is a failure also when the game stopped for a damaged install.</summary>
     public static int Play(string dataFolder, E_LanguageType? language = null, Action? prepare = null, bool isVerbose = false)
     {
         NativeHeap.KeepSmall();
@@ -26,7 +26,7 @@ public static class DesktopGame
             using var host = new DesktopHost(window, Path.GetFullPath(dataFolder), isVerbose);
             using var runtime = GameLauncher.Launch(host, language, prepare);
             host.Run(runtime);
-            return 0;
+            return DamagedInstall.IsReported ? 1 : 0;
         }
         catch (NoDisplayException exception)
         {

@@ -14,6 +14,12 @@ public static class Content
 
     public static string Root => Index.Value.Root;
 
+    /// <summary>Hears of the first file that the game cannot do without and that is missing or damaged.</summary>
+    public static Signal<DamagedContentException> Damaged => Runtime.Local<State>().Damaged;
+
+    /// <summary>The damage reported in this runtime, if any: after it the game goes no further.</summary>
+    public static DamagedContentException? Damage => Runtime.Local<State>().Damage;
+
     /// <summary>Every file of the content folder, by key.</summary>
     public static IReadOnlyList<AssetFile> Files => Index.Value.Files;
 
@@ -29,6 +35,21 @@ public static class Content
     /// <summary>Like <see cref="Load{T}"/>, for callers to whom a missing asset is no error, or who report it themselves.</summary>
     public static T? TryLoad<T>(string path) where T : class, IAsset<T> =>
         Overlaid<T>(path) ?? (Locate<T>(path) is { } file ? Read<T>(file) : null);
+
+    /// <summary>Like <see cref="Load{T}"/>, for an asset that the game cannot do without.</summary>
+    /// <exception cref="DamagedContentException">The asset is missing or broken.</exception>
+    public static T Require<T>(string path) where T : class, IAsset<T> =>
+        Overlaid<T>(path) ?? ReadRequired<T>(Locate<T>(path) ?? throw new DamagedContentException(Path.Combine(Root, path + T.Extensions[0])));
+
+    /// <summary>Like <see cref="LoadAll{T}"/>, for a folder that the game cannot do without: it may be neither empty nor hold a broken asset.</summary>
+    /// <exception cref="DamagedContentException">The folder is empty or missing, or one of its assets is broken.</exception>
+    public static List<T> RequireAll<T>(string folder) where T : class, IAsset<T>
+    {
+        var files = Index.Value.FindAll(folder, T.Extensions).ToList();
+        if (files.Count == 0)
+            throw new DamagedContentException(Path.Combine(Root, folder));
+        return [.. files.Select(file => Overlaid<T>(file.Key) ?? ReadRequired<T>(file))];
+    }
 
     /// <summary>Every asset of the kind in a folder and its sub-folders, by key.</summary>
     public static List<T> LoadAll<T>(string folder) where T : class, IAsset<T> =>
@@ -54,7 +75,7 @@ public static class Content
 
     /// <summary>Replaces a text asset for the current runtime only.</summary>
     public static void Overlay(string path, string text) =>
-        Runtime.Local<State>().Overlays[path] = new TextAsset(Path.GetFileName(path), text);
+        Runtime.Local<State>().Overlays[path] = new TextAsset(Path.GetFileName(path), text, path);
 
     private static T? Overlaid<T>(string path) where T : class =>
         typeof(T) == typeof(TextAsset) ? Runtime.Local<State>().Overlays.GetValueOrDefault(path) as T : null;
@@ -63,7 +84,7 @@ public static class Content
     {
         try
         {
-            return Cache<T>.Assets.GetOrAdd(file.Key, static (_, source) => T.Read(source), file);
+            return Cached<T>(file);
         }
         catch (ContentException mistake)
         {
@@ -71,6 +92,36 @@ public static class Content
             return null;
         }
     }
+
+    /// <summary>
+    /// Logs the first damage of this runtime, which names the file and tells the player what to do, and raises <see cref="Damaged"/>.
+    /// Later ones follow from the first, and are not told again.
+    /// </summary>
+    internal static void ReportDamage(DamagedContentException damage)
+    {
+        var state = Runtime.Local<State>();
+        if (state.Damage != null)
+            return;
+
+        state.Damage = damage;
+        EngineLog.Error($"{damage.Message} Please install the game again.");
+        state.Damaged.Raise(damage);
+    }
+
+    private static T ReadRequired<T>(AssetFile file) where T : class, IAsset<T>
+    {
+        try
+        {
+            return Cached<T>(file);
+        }
+        catch (ContentException mistake)
+        {
+            throw new DamagedContentException(file.FullPath, mistake.Message);
+        }
+    }
+
+    private static T Cached<T>(AssetFile file) where T : class, IAsset<T> =>
+        Cache<T>.Assets.GetOrAdd(file.Key, static (_, source) => T.Read(source), file);
 
     private static List<string> ReadAll<T>(List<AssetFile> files, Action<T>? prepare) where T : class, IAsset<T>
     {
@@ -110,5 +161,9 @@ public static class Content
         public Dictionary<string, TextAsset> Overlays { get; } = [];
 
         public HashSet<string> Reported { get; } = [];
+
+        public Signal<DamagedContentException> Damaged { get; } = new();
+
+        public DamagedContentException? Damage { get; set; }
     }
 }

@@ -1,7 +1,7 @@
 namespace Varnhold.Engine.Assets;
 
 /// <summary>A text file, such as a table.</summary>
-public sealed class TextAsset(string name, string text) : IAsset<TextAsset>
+public sealed class TextAsset(string name, string text, string source = "") : IAsset<TextAsset>
 {
     public static string[] Extensions => [".json", ".txt"];
 
@@ -9,5 +9,8 @@ public sealed class TextAsset(string name, string text) : IAsset<TextAsset>
 
     public string Text { get; } = text;
 
-    public static TextAsset Read(AssetFile file) => new(file.Name, File.ReadAllText(file.FullPath));
+    /// <summary>Where the text was read from: the full path of its file, or the path that an overlay took.</summary>
+    public string Source { get; } = source;
+
+    public static TextAsset Read(AssetFile file) => new(file.Name, File.ReadAllText(file.FullPath), file.FullPath);
 }

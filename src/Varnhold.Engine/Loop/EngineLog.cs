@@ -1,3 +1,5 @@
+using Varnhold.Engine.Assets;
+
 namespace Varnhold.Engine.Loop;
 
 public enum LogSeverity
@@ -20,7 +22,14 @@ public static class EngineLog
 
     public static void Error(string message) => Runtime.Host.Log(LogSeverity.Error, message);
 
-    public static void Error(Exception exception) => Error(exception.ToString());
+    /// <summary>Damaged content is told to the player once, in words; anything else with its stack.</summary>
+    public static void Error(Exception exception)
+    {
+        if (DamageWithin(exception) is { } damage)
+            Content.ReportDamage(damage);
+        else
+            Error(exception.ToString());
+    }
 
     /// <summary>Runs a callback whose failure must not take the frame with it.</summary>
     public static void Guard(Action? callback) => Guard(callback, static action => action?.Invoke());
@@ -36,5 +45,17 @@ public static class EngineLog
         {
             Error(exception);
         }
+    }
+
+    /// <summary>The damaged content that caused the exception, when that is what did, for instance in a type's initialiser.</summary>
+    private static DamagedContentException? DamageWithin(Exception exception)
+    {
+        for (Exception? cause = exception; cause != null; cause = cause.InnerException)
+        {
+            if (cause is DamagedContentException damage)
+                return damage;
+        }
+
+        return null;
     }
 }

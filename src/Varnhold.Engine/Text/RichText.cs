@@ -74,6 +74,8 @@ internal static class RichText
         "orange" => Color.Parse("#f09a2e"),
         "purple" => Color.Parse("#c58cf5"),
         "grey" or "gray" => Color.Parse("#9a92a8"),
+        "cyan" => Color.Parse("#6fe3e8"),
+        "magenta" => Color.Parse("#f07ad8"),
         "white" => Color.White,
         "black" => Color.Black,
         _ => Color.TryParse(value, out var color) ? color : null,

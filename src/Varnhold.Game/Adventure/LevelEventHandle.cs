@@ -1,5 +1,6 @@
 using Varnhold.Engine.Maths;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Progression.Items;
 
 namespace Varnhold.Game.Adventure;
@@ -9,12 +10,18 @@ public static class LevelEventHandle
 {
     public const int LevelMAXEvent = 3;
 
-    /// <summary>Up to three of the node's events whose conditions the run meets, drawn by weight when there are more.</summary>
+    /// <summary>
+    /// Up to three of the node's events whose conditions the run meets, drawn by weight when there are more. An event without a
+    /// weight, or without a row, is logged and left out.
+    /// </summary>
     public static int[] GetNewEvent(GameLevelCfg cfg)
     {
+        if (cfg.Weight.Count < cfg.EventGroup.Count)
+            AdvDebug.Error($"GameLevelCfg chapter {cfg.Chapter} step {cfg.Step}: {cfg.EventGroup.Count} events but {cfg.Weight.Count} weights", nameof(LevelEventHandle));
+
         var candidates = cfg.EventGroup
-            .Select((id, i) => (Id: id, Weight: cfg.Weight[i]))
-            .Where(candidate => IsOffered(EventCfg.Get(candidate.Id)))
+            .Zip(cfg.Weight, (id, weight) => (Id: id, Weight: weight))
+            .Where(candidate => EventCfg.GetDataById(candidate.Id) is { } row && IsOffered(row))
             .ToList();
 
         if (candidates.Count > LevelMAXEvent)

@@ -103,8 +103,7 @@ public sealed class AppEntry : MonoSingleton<AppEntry>
     /// <summary>Opens a screen that is needed before the templates are registered.</summary>
     private static void OpenEarlyPanel<T>(string templatePath) where T : UIPanelBase, new()
     {
-        if (Content.Load<SceneObject>(templatePath) is { } template)
-            UIManager.Instance.PushUIRes([template]);
+        UIManager.Instance.PushUIRes([Content.Require<SceneObject>(templatePath)]);
         UIManager.Instance.OpenPanel<T>(false, E_PanelLayer.Top);
     }
 
@@ -113,7 +112,9 @@ public sealed class AppEntry : MonoSingleton<AppEntry>
     /// <summary>The large tables are parsed behind the loading screen; every other one on its first look-up.</summary>
     private static void LoadCfg()
     {
-        CfgManager.Instance.Init(Content.LoadAll<TextAsset>("GameConfig"));
+        var tables = Content.RequireAll<TextAsset>(RequiredContent.TableFolder);
+        RequiredContent.CheckTables(tables);
+        CfgManager.Instance.Init(tables);
         ProtagonistCultivationCfg.LoadCfg();
         PlotCfg.LoadCfg();
         EventCfg.LoadCfg();
@@ -156,14 +157,16 @@ public sealed class AppEntry : MonoSingleton<AppEntry>
         ShowProgress(0.5f);
         LoadCfg();
         QuestManager.Instance.Init();
-        SkillFactory.Instance.InitSkill(Content.Load<TextAsset>("Skill/SkillDataList"));
-        SkillFactory.Instance.InitCard(Content.Load<TextAsset>("Skill/CardDataList"));
+        SkillFactory.Instance.InitSkill(Content.Require<TextAsset>("Skill/SkillDataList"));
+        SkillFactory.Instance.InitCard(Content.Require<TextAsset>("Skill/CardDataList"));
         var models = ResourcesManager.LoadAssetsForLabelAsync<SceneObject>("GlobalModel", PoolManager.Push);
         yield return Wait.Until(() => models.IsCompleted);
 
-        PoolManager.Push(Content.LoadAll<SceneObject>("Effect"));
-        PoolManager.Push(Content.LoadAll<SceneObject>("Bullet"));
-        UIManager.Instance.PushUIRes(Content.LoadAll<SceneObject>("UI"));
+        PoolManager.Push(Content.RequireAll<SceneObject>("Effect"));
+        PoolManager.Push(Content.RequireAll<SceneObject>("Bullet"));
+        var screens = Content.RequireAll<SceneObject>(RequiredContent.ScreenFolder);
+        RequiredContent.CheckScreens(screens);
+        UIManager.Instance.PushUIRes(screens);
         ReadAhead();
         ShowProgress(0.9f);
         yield return Wait.Seconds(ProgressPauseSeconds);

@@ -25,6 +25,7 @@ public static class GameLauncher
         }
 
         settings.ApplyScreen();
+        DamagedInstall.Watch();
         _ = AppEntry.Instance;
         return runtime;
     }

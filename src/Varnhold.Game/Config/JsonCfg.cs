@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Varnhold.Engine.Assets;
 using Varnhold.Engine.Loop;
 using Varnhold.Game.Core.Logging;
 
@@ -59,8 +61,21 @@ public abstract class JsonCfg<T> where T : JsonCfg<T>, new()
         // Stored first: a table whose parse fails is not parsed again.
         var table = state.Table = new Table<T>();
         if (asset != null)
-            table.Parse(asset.Text);
+            Parse(table, asset);
         return table;
+    }
+
+    /// <exception cref="DamagedContentException">The text is not a table, or one of its cells does not convert.</exception>
+    private static void Parse(Table<T> table, TextAsset asset)
+    {
+        try
+        {
+            table.Parse(asset.Text);
+        }
+        catch (Exception mistake) when (mistake is JsonException or FormatException or InvalidOperationException)
+        {
+            throw new DamagedContentException(asset.Source, mistake.Message);
+        }
     }
 
     private static TResult? Miss<TResult>(string message) where TResult : class

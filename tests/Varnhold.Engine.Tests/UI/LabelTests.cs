@@ -17,6 +17,13 @@ public sealed class LabelTests : CanvasTest
     }
 
     [Fact]
+    public void TheLogsColourNamesAreReadAsColoursAndUnknownOnesAsText()
+    {
+        Assert.Equal(2, ShowLabel("<color=cyan>a</color><color=magenta>b</color>", """size="400 200" """).Characters.Count);
+        Assert.Equal("<color=teal>".Length, ShowLabel("<color=teal>", """size="400 200" """).Characters.Count);
+    }
+
+    [Fact]
     public void TextShrinksRatherThanSplitAWordAndGrowsBackAfterwards()
     {
         var label = ShowLabel("Extraordinarily", """size="220 200" fontSize="60" minFontSize="16" """);

@@ -35,6 +35,19 @@ public sealed class OfferTests
     }
 
     [Fact]
+    public void AnEventWithoutAWeightOrARowIsLoggedAndNotOffered()
+    {
+        var rows = new MadeUpRows();
+        var (first, second, unweighted) = (rows.Add<EventCfg>(new { }), rows.Add<EventCfg>(new { }), rows.Add<EventCfg>(new { }));
+        using var game = rows.Launch().StartRun();
+
+        Assert.Equal([first, second], LevelEventHandle.GetNewEvent(new GameLevelCfg { EventGroup = [first, second, unweighted], Weight = [1, 1] }));
+        Assert.Contains("3 events but 2 weights", Assert.Single(game.Host.TakeErrors()));
+        Assert.Equal([first], LevelEventHandle.GetNewEvent(new GameLevelCfg { EventGroup = [first, 999_999], Weight = [1, 1] }));
+        Assert.Contains("999999", Assert.Single(game.Host.TakeErrors()));
+    }
+
+    [Fact]
     public void ThreeDifferentOffersAreDrawnByWeight()
     {
         var rows = new MadeUpRows();

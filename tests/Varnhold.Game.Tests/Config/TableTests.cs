@@ -23,15 +23,29 @@ public sealed class TableTests : IDisposable
     }
 
     [Theory]
-    [InlineData("\"Flag\":\"true\"")]
-    [InlineData("\"Numbers\":\"1.5\"")]
-    [InlineData("\"Numbers\":[1]")]
-    public void ABadCellEndsTheTableAtItsRow(string cell)
+    [InlineData("\"Flag\":\"true\"", "true|System.Single")]
+    [InlineData("\"Numbers\":\"1.5\"", "1.5|System.Int32")]
+    [InlineData("\"Numbers\":[1]", "[1]|System.Collections.Generic.List`1")]
+    public void ABadCellEndsTheTableAtItsRowAsDamage(string cell, string mistake)
     {
         Load($$"""[{"Id":1},{"Id":2,{{cell}}},{"Id":3}]""");
 
-        Assert.Throws<FormatException>(SampleCfg.LoadCfg);
+        var damage = Assert.Throws<DamagedContentException>(SampleCfg.LoadCfg);
+        Assert.Equal("GameConfig/SampleCfg", damage.File);
+        Assert.StartsWith(mistake, damage.Mistake);
         Assert.Equal(1, Assert.Single(SampleCfg.AllData).Id);
+    }
+
+    [Theory]
+    [InlineData("""[{"Id":1},{"Id":2""")]
+    [InlineData("""{"Id":1}""")]
+    [InlineData("""[{"Id":1},7]""")]
+    public void AStartUpTableThatIsNoTableIsDamage(string json)
+    {
+        Load(json);
+
+        Assert.False(Assert.Throws<DamagedContentException>(SampleCfg.LoadCfg).IsMissing);
+        SampleCfg.LoadCfg();
     }
 
     [Fact]

@@ -17,14 +17,10 @@ public sealed class LoggingTests : IDisposable
         AdvDebug.Error("first");
         AdvDebug.ActiveConsoleOutput(true, AdvDebug.LogLevel.Error);
         AdvDebug.Warning("dropped");
-        AdvDebug.Critical("second", "Shop");
+        AdvDebug.Critical("<color=#ed7000><b>second</b></color> <3 <i>", "Shop");
 
-        Assert.Equal(
-            [
-                "<color=magenta><b>Error</b></color>--<color=magenta>000</color>-<color=cyan><b>Default</b></color>:first",
-                "<color=red><b>Critical</b></color>--<color=red>001</color>-<color=cyan><b>Shop</b></color>:second",
-            ],
-            _host.TakeErrors());
+        // The console is a terminal, so its lines carry no markup, also none from the message.
+        Assert.Equal(["Error--000-Default:first", "Critical--001-Shop:second <3 <i>"], _host.TakeErrors());
         Assert.Empty(_host.Warnings);
         Assert.EndsWith("--<color=cyan>1234</color>-<color=cyan><b>Default</b></color>:", ConsoleOutput.Format(AdvDebug.LogLevel.Log, 1234, "Default", null));
     }

@@ -112,6 +112,19 @@ public sealed class RelicTests
     }
 
     [Fact]
+    public void AnIntervalOfZeroIsLoggedAndNeverActs()
+    {
+        var relicId = _rows.Relic(E_SacredObjectActionType.AddMaxSoldierCount, 1, trigger: Pulse, interval: 0);
+        using var game = _rows.Launch().StartRun();
+        var cap = Game.MaxBattleSoldierCount;
+        game.Give(relicId);
+        Assert.Contains("TriggerInterval of 0", Assert.Single(game.Host.TakeErrors()));
+
+        Raise(times: 3);
+        Assert.Equal(cap, Game.MaxBattleSoldierCount);
+    }
+
+    [Fact]
     public void ConsolationMoneyThatWasPaidIsNotTakenBack()
     {
         var relicId = _rows.Relic(E_SacredObjectActionType.FailedReward, 5, 2, Pulse);
@@ -198,6 +211,24 @@ public sealed class RelicTests
         game.Defeat(E_CharacterType.Monster);
         Raise(times: 3);
         Assert.Equal(2, MadeUpRows.UsesOf(skill));
+    }
+
+    [Theory]
+    [InlineData("pulses", "1")]
+    [InlineData("pulses,0", "1")]
+    [InlineData("pulses,x", "1")]
+    [InlineData("pulses,2", "x")]
+    public void ACountedSkillWithoutACountOrASkillIsLoggedAndNeverCasts(string count, string skillCell)
+    {
+        var skill = _rows.CountingSkill(E_TriggerType.Passivity);
+        var relic = _rows.Relic(E_SacredObjectActionType.TriggerByCount, count, skillCell == "1" ? skill : skillCell, Pulse);
+        using var game = _rows.Launch().UnlockModes().StartRun(E_GameMode.Endless);
+        game.Give(relic);
+        Assert.Contains($"SacredObjectEffectCfg {relic}", Assert.Single(game.Host.TakeErrors()));
+
+        game.Field(GlobalConstData.NeutralitySoldierIdArray[0]).StartFight();
+        Raise(times: 4);
+        Assert.Equal(0, MadeUpRows.UsesOf(skill));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Varnhold.Engine.Assets;
 using Varnhold.Game.Battle.Flow.Cards;
 using Varnhold.Game.Battle.Skills.Actions;
@@ -92,6 +93,19 @@ public sealed class SkillFactory : Singleton<SkillFactory>
         _ => null,
     };
 
-    private static T? Read<T>(TextAsset? dataJson)
-        where T : class => string.IsNullOrEmpty(dataJson?.Text) ? null : GameJson.Read<T>(dataJson.Text);
+    /// <exception cref="DamagedContentException">The text is not a list of definitions.</exception>
+    private static T? Read<T>(TextAsset? dataJson) where T : class
+    {
+        if (string.IsNullOrEmpty(dataJson?.Text))
+            return null;
+
+        try
+        {
+            return GameJson.Read<T>(dataJson.Text);
+        }
+        catch (JsonException mistake)
+        {
+            throw new DamagedContentException(dataJson.Source, mistake.Message);
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
@@ -22,14 +23,17 @@ public sealed class CloseCombatPoint(Vector2 offset)
     public static CloseCombatPoint[] Around(SoldierCfg soldier) =>
         [.. (soldier.AttackPoint.Count == 0 ? DefaultOffsets : ParseOffsets(soldier)).Select(offset => new CloseCombatPoint(offset))];
 
+    /// <summary>An entry that is not two numbers joined by ":" is logged and skipped.</summary>
     private static IEnumerable<Vector2> ParseOffsets(SoldierCfg soldier)
     {
         foreach (var entry in soldier.AttackPoint)
         {
-            if (entry.Split(':') is [var x, var y, ..])
-                yield return new Vector2(float.Parse(x), float.Parse(y));
+            if (entry.Split(':') is [var x, var y, ..] && TryParse(x, out var offsetX) && TryParse(y, out var offsetY))
+                yield return new Vector2(offsetX, offsetY);
             else
                 AdvDebug.Error($"士兵表Id{soldier.Id} AttackPoint配置错误:  {entry}");
         }
     }
+
+    private static bool TryParse(string text, out float value) => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
 }

@@ -1,12 +1,17 @@
+using System.Text.RegularExpressions;
 using Varnhold.Engine.Loop;
 
 namespace Varnhold.Game.Core.Logging;
 
-/// <summary>Writes coloured lines to the engine's log.</summary>
-public sealed class ConsoleOutput : IOutput
+/// <summary>
+/// Writes lines to the engine's log, which is a terminal: the colours and bold of <see cref="Format"/> are left out there, and so are
+/// the tags of the message itself.
+/// </summary>
+public sealed partial class ConsoleOutput : IOutput
 {
     private static readonly string[] LogLevelColor = ["white", "cyan", "yellow", "magenta", "red"];
 
+    /// <summary>The line in rich text, for wherever it is shown as such.</summary>
     public static string Format(AdvDebug.LogLevel level, int index, string tag, object? message)
     {
         var color = LogLevelColor[(int)level];
@@ -21,6 +26,13 @@ public sealed class ConsoleOutput : IOutput
             AdvDebug.LogLevel.Warning => LogSeverity.Warning,
             _ => LogSeverity.Info,
         };
-        Runtime.Host.Log(severity, Format(logLevel, logIndex, logTag, logMessage));
+        Runtime.Host.Log(severity, FormatPlain(logLevel, logIndex, logTag, logMessage));
     }
+
+    private static string FormatPlain(AdvDebug.LogLevel level, int index, string tag, object? message) =>
+        RichTextTag().Replace($"{level}--{index:D3}-{tag}:{message}", "");
+
+    // The tags that labels read; anything else in angle brackets is text.
+    [GeneratedRegex("</?(?:color(?:=[^>]*)?|b|u)>|<br>")]
+    private static partial Regex RichTextTag();
 }

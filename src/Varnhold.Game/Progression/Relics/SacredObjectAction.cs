@@ -2,6 +2,7 @@ using Varnhold.Game.Battle.Skills.Formulas;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Progression.Records;
 
 namespace Varnhold.Game.Progression.Relics;
@@ -13,16 +14,19 @@ public abstract class SacredObjectAction
 
     public SacredObjectEffectCfg Cfg { get; private set; } = null!;
 
+    /// <summary>An interval of 0, of which no count is a multiple, is logged, and the effect never acts.</summary>
     public void Init(SacredObjectEffectCfg cfg)
     {
         Cfg = cfg;
+        if (cfg.TriggerInterval == 0)
+            AdvDebug.Error($"SacredObjectEffectCfg {cfg.Id}: a TriggerInterval of 0 never triggers", nameof(SacredObjectAction));
         OnInit();
     }
 
     public void Trigger(object?[] args)
     {
         _triggerCount++;
-        if (_triggerCount % Cfg.TriggerInterval == 0)
+        if (Cfg.TriggerInterval != 0 && _triggerCount % Cfg.TriggerInterval == 0)
             OnTrigger(args);
     }
 

@@ -2,6 +2,7 @@ using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Core;
+using Varnhold.Game.Core.Logging;
 
 namespace Varnhold.Game.Progression.Relics;
 
@@ -14,11 +15,16 @@ public sealed class TriggerByCountSacredAction : SacredObjectAction
 
     public override void Dispose() => ActionManager.Instance.RemoveListener(EventKey.StartBattle, OnBattleStart);
 
+    /// <summary>A row without a count of 1 or more, or without a skill id, is logged, and its effect never casts.</summary>
     protected override void OnInit()
     {
         ActionManager.Instance.AddListener(EventKey.StartBattle, OnBattleStart);
-        _targetCount = int.Parse(Cfg.ActionValue1.Split(',')[1]);
-        _skill = SkillFactory.Instance.CreateSkill(int.Parse(Cfg.ActionValue2), null);
+        if (Cfg.ActionValue1.Split(',') is not [_, var count, ..] || !int.TryParse(count, out _targetCount) || _targetCount < 1)
+            AdvDebug.Error($"SacredObjectEffectCfg {Cfg.Id}: '{Cfg.ActionValue1}' holds no count of 1 or more after its key", nameof(TriggerByCountSacredAction));
+        else if (!int.TryParse(Cfg.ActionValue2, out var skillId))
+            AdvDebug.Error($"SacredObjectEffectCfg {Cfg.Id}: '{Cfg.ActionValue2}' is no skill id", nameof(TriggerByCountSacredAction));
+        else
+            _skill = SkillFactory.Instance.CreateSkill(skillId, null);
     }
 
     protected override void OnTrigger(object?[] args)
@@ -27,7 +33,7 @@ public sealed class TriggerByCountSacredAction : SacredObjectAction
             return;
 
         _count++;
-        if (_count % _targetCount != 0 || _skill is null)
+        if (_skill is null || _count % _targetCount != 0)
             return;
 
         _skill.Use();

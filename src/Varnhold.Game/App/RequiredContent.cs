@@ -1,0 +1,39 @@
+using Varnhold.Engine.Assets;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.Config;
+using Varnhold.Game.UI.Views;
+
+namespace Varnhold.Game.App;
+
+/// <summary>
+/// What start-up makes sure of: every table and every screen that the game has a class for is in the content folder. A sound
+/// install has them all, so a missing one is damage, reported before the player reaches it rather than when the screen is wanted.
+/// </summary>
+public static class RequiredContent
+{
+    public const string TableFolder = "GameConfig";
+    public const string ScreenFolder = "UI";
+
+    private static readonly string[] TableNames = [.. ConcreteTypes(type => type.BaseType is { IsGenericType: true } parent
+        && parent.GetGenericTypeDefinition() == typeof(JsonCfg<>))];
+
+    private static readonly string[] ScreenNames = [.. ConcreteTypes(type => type.IsSubclassOf(typeof(UIPanelBase)))];
+
+    /// <exception cref="DamagedContentException">A table is missing.</exception>
+    public static void CheckTables(IEnumerable<TextAsset> tables) =>
+        Check(tables.Select(table => table.Name), TableNames, name => Path.Combine(Content.Root, TableFolder, name + ".json"));
+
+    /// <exception cref="DamagedContentException">A screen's template is missing.</exception>
+    public static void CheckScreens(IEnumerable<SceneObject> templates) =>
+        Check(templates.Select(template => template.Name), ScreenNames, name => Path.Combine(Content.Root, ScreenFolder, "…", name + ".xml"));
+
+    private static void Check(IEnumerable<string> present, string[] required, Func<string, string> file)
+    {
+        var names = present.ToHashSet();
+        if (Array.Find(required, name => !names.Contains(name)) is { } missing)
+            throw new DamagedContentException(file(missing));
+    }
+
+    private static IEnumerable<string> ConcreteTypes(Func<Type, bool> kind) =>
+        typeof(RequiredContent).Assembly.GetTypes().Where(type => type is { IsAbstract: false, IsGenericType: false } && kind(type)).Select(type => type.Name);
+}
