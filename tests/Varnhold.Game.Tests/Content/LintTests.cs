@@ -16,6 +16,7 @@ public sealed class LintTests
     [InlineData("ItemCfg", "Icon", "no_such_icon", "no_such_icon")]
     [InlineData("TextCfg", "English", "", "a language is missing")]
     [InlineData("TextCfg", "English", "{7}", "placeholders differ")]
+    [InlineData("SoldierCfg", "Zoom", "0.5", "tall on the board")]
     public void AMistakeIsReportedWithItsPlace(string table, string column, string cell, string expected)
     {
         var findings = Linter.Run(() =>

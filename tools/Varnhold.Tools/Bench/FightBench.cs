@@ -1,13 +1,9 @@
 using System.Diagnostics;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
-using Varnhold.Game.App;
-using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.States;
-using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
-using Varnhold.Game.Progression.Records;
 using Varnhold.Tools.Driving;
 using Varnhold.Tools.Fights;
 
@@ -17,7 +13,6 @@ namespace Varnhold.Tools.Bench;
 internal static class FightBench
 {
     private const int TeamSize = 25;
-    private const int BoardColumns = 5;
     private const int Frames = 600;
     private const int FramesPerTurn = 50;
     private const int Seed = 1;
@@ -67,16 +62,7 @@ internal static class FightBench
         var lineUp = CombatGroupCfg.AllData.First(row => row.EnemyPlayer > 0);
         lineUp.CombatGroup = [.. Enumerable.Range(0, TeamSize).Select(slot => $"{slot + 1}:{picked[2 * slot]}")];
 
-        var battle = BattleManager.Instance;
-        game.Field();
-        for (var slot = 0; slot < TeamSize; slot++)
-        {
-            var soldier = new SoldierData(picked[2 * slot + 1]);
-            battle.SoldierBattleList.Add(soldier);
-            SlotManager.Instance.GetHeroSlot(slot / BoardColumns, slot % BoardColumns).SpawnCharacter(soldier);
-        }
-
-        GameManager.Instance.ModifierSoldierMaxCount(battle.GetBattlePopulation() - GameManager.Instance.MaxBattleSoldierCount);
+        game.Field().FillBoard(Enumerable.Range(0, TeamSize).Select(slot => picked[2 * slot + 1]));
         game.Against(lineUp);
     }
 

@@ -75,6 +75,22 @@ public static partial class Scenarios
         return game;
     }
 
+    /// <summary>During the preparation, adds these soldiers to the board row by row, whatever their ranges.</summary>
+    public static GameDriver FillBoard(this GameDriver game, params IEnumerable<int> soldierIds)
+    {
+        var battle = BattleManager.Instance;
+        foreach (var (slot, id) in soldierIds.Index())
+        {
+            var soldier = new SoldierData(id);
+            battle.SoldierBattleList.Add(soldier);
+            var (row, column) = Math.DivRem(slot, SlotManager.ColumnCount);
+            SlotManager.Instance.GetHeroSlot(row, column).SpawnCharacter(soldier);
+        }
+
+        GameManager.Instance.ModifierSoldierMaxCount(battle.GetBattlePopulation() - GameManager.Instance.MaxBattleSoldierCount);
+        return game;
+    }
+
     /// <summary>Replaces the deck.</summary>
     public static GameDriver Deal(this GameDriver game, params IEnumerable<MagicCardCfg> cards)
     {

@@ -1,7 +1,10 @@
+using Varnhold.Engine.Animation.Figures;
+using Varnhold.Engine.Assets;
 using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Tools.Fights;
 
 namespace Varnhold.Tools.Lint.Rules;
 
@@ -9,6 +12,9 @@ namespace Varnhold.Tools.Lint.Rules;
 public sealed class UnitRules : IContentRules
 {
     private const float ShortestAttackSeconds = 0.4f;
+
+    // Below this share of a usual recruit's height a figure is lost among the others on the board.
+    private const float LeastBoardHeight = 0.6f;
 
     public void Check(Linter lint)
     {
@@ -21,6 +27,8 @@ public sealed class UnitRules : IContentRules
         });
         lint.Each<SoldierCfg>(CheckSoldier);
         lint.Each<SoldierCfg>(CheckSkills);
+        var usualHeight = Median(SoldierCfg.AllData.Where(Arena.IsRecruit).Select(BoardHeight).OfType<float>());
+        lint.Each<SoldierCfg>((soldier, row) => CheckBoardHeight(soldier, row, usualHeight));
         lint.Each<ShapeCfg>(CheckShape);
         lint.Each<BulletCfg>(CheckBullet);
     }
@@ -41,6 +49,25 @@ public sealed class UnitRules : IContentRules
 
         var stars = SoldierCfg.AllData.Where(other => other.Group_Identity == soldier.Group_Identity && other.Purchase == soldier.Purchase);
         row.Require(stars.Select(other => other.Star).Order().SequenceEqual([1, 2, 3]), "the identity needs stars 1 to 3 of one rarity");
+    }
+
+    /// <summary>How tall the soldier stands on the board at rest, in canvas units; null without a figure, which is reported elsewhere.</summary>
+    private static float? BoardHeight(SoldierCfg soldier) =>
+        ShapeCfg.AllData.FirstOrDefault(shape => shape.Id == soldier.ShapeId) is { } shape
+        && Content.TryLoad<AnimationController>($"AnimController/{shape.StateMachine}") is { } controller
+            ? controller.Figure.Bounds.Height * soldier.Zoom
+            : null;
+
+    private static void CheckBoardHeight(SoldierCfg soldier, Site row, float usualHeight)
+    {
+        if (BoardHeight(soldier) is { } height)
+            row.Require(height >= LeastBoardHeight * usualHeight, $"its figure stands {height:0} tall on the board, a usual recruit {usualHeight:0}");
+    }
+
+    private static float Median(IEnumerable<float> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
     }
 
     private static void CheckSkills(SoldierCfg soldier, Site row)
