@@ -17,6 +17,7 @@ using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Prompts;
+using Varnhold.Tools.Fights;
 
 namespace Varnhold.Tools.Driving;
 
@@ -72,6 +73,33 @@ public static partial class Scenarios
 
         GameManager.Instance.ModifierSoldierMaxCount(Math.Max(1, battle.GetBattlePopulation()) - GameManager.Instance.MaxBattleSoldierCount);
         game.Panel<UIReadyPanel>()!.RefreshNum();
+        return game;
+    }
+
+    /// <summary>During the preparation, fills both boards with two-star recruits, all different.</summary>
+    public static GameDriver FillBoards(this GameDriver game)
+    {
+        var slotCount = SlotManager.RowCount * SlotManager.ColumnCount;
+        var recruits = SoldierCfg.AllData.Where(soldier => Arena.IsRecruit(soldier) && soldier.Star == 2).ToList();
+        var picked = Enumerable.Range(0, 2 * slotCount).Select(i => recruits[i * recruits.Count / (2 * slotCount)].Id).ToList();
+
+        var battle = BattleManager.Instance;
+        game.Field();
+        for (var slot = 0; slot < slotCount; slot++)
+        {
+            var soldier = new SoldierData(picked[2 * slot + 1]);
+            battle.SoldierBattleList.Add(soldier);
+            SlotManager.Instance.GetHeroSlot(slot / SlotManager.ColumnCount, slot % SlotManager.ColumnCount).SpawnCharacter(soldier);
+        }
+
+        GameManager.Instance.ModifierSoldierMaxCount(battle.GetBattlePopulation() - GameManager.Instance.MaxBattleSoldierCount);
+
+        // No line-up of the table is that large, so one is lent the enemy's half of the picks while the stage is built.
+        var lineUp = CombatGroupCfg.AllData.First(row => row.EnemyPlayer > 0);
+        var kept = lineUp.CombatGroup;
+        lineUp.CombatGroup = [.. Enumerable.Range(0, slotCount).Select(slot => $"{slot + 1}:{picked[2 * slot]}")];
+        game.Against(lineUp);
+        lineUp.CombatGroup = kept;
         return game;
     }
 
