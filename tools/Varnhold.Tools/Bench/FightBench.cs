@@ -1,15 +1,9 @@
 using System.Diagnostics;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
-using Varnhold.Game.App;
-using Varnhold.Game.Battle.Flow;
-using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.States;
-using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
-using Varnhold.Game.Progression.Records;
 using Varnhold.Tools.Driving;
-using Varnhold.Tools.Fights;
 
 namespace Varnhold.Tools.Bench;
 
