@@ -13,7 +13,7 @@ public sealed partial class Character
     private const float LongestLunge = 0.45f;
     private const float MeleeWindUp = 0.08f;
 
-    /// <summary>A shooter leans in this far and recoils as far as it shoots.</summary>
+    /// <summary>World units that a shooter leans towards its target before it shoots, and recoils as it does.</summary>
     private const float ShotLean = 0.06f;
 
     private static readonly Color BlushColor = new(1f, 0.5f, 0.45f);
