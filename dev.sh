@@ -8,7 +8,7 @@ require_packages "${RUNTIME_PACKAGES[@]}" "${DRAWING_PACKAGES[@]}"
 build tools/Varnhold.Tools
 
 screen=()
-if [[ ${1-} == bench ]]; then
+if [[ ${1-} == bench || ${1-} == watch ]]; then
   require_packages "${WINDOW_PACKAGES[@]}"
   if [[ $(uname) == Linux && -z ${DISPLAY-}${WAYLAND_DISPLAY-} ]]; then
     require_packages "${VIRTUAL_SCREEN_PACKAGES[@]}" "xauth:has_command xauth"

@@ -25,6 +25,9 @@ public sealed class RosterTests : IDisposable
     private const int SummonerJob = 7;
     private const int ProspectorJob = 17;
 
+    /// <summary>World units that a unit which has just leapt beside another may still be off the point it aimed for.</summary>
+    private const float NearEnough = 0.2f;
+
     private readonly Arena _arena = new();
 
     public void Dispose() => _arena.Dispose();
@@ -105,7 +108,9 @@ public sealed class RosterTests : IDisposable
         _arena.Deploy([Viper, Cutpurse], [Sapling, Turret + 2]);
         _arena.Begin();
         _arena.Game.StepSeconds(1.5f);
-        Assert.All(_arena.Heroes, rogue => Assert.InRange(Vector2.Distance(rogue.Position, _arena.Monsters[1].Position), 0, 1.5f));
+        var turret = _arena.Monsters[1];
+        var reach = CloseCombatPoint.Around(turret.Cfg).Max(point => point.Offset.Length()) + NearEnough;
+        Assert.All(_arena.Heroes, rogue => Assert.InRange(Vector2.Distance(rogue.Position, turret.Position), 0, reach));
     }
 
     [Fact]

@@ -1,18 +1,15 @@
 using System.Diagnostics;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
-using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Tools.Driving;
-using Varnhold.Tools.Fights;
 
 namespace Varnhold.Tools.Bench;
 
 /// <summary>25 against 25, all different, on the battle screen. The fight takes turns with the bare scene, so both meet the same load.</summary>
 internal static class FightBench
 {
-    private const int TeamSize = 25;
     private const int Frames = 600;
     private const int FramesPerTurn = 50;
     private const int Seed = 1;
@@ -24,7 +21,7 @@ internal static class FightBench
 
         // Nothing is drawn on the way to the fight, so its steps outrun the loading they start unless they wait for it.
         game.Host.WaitsForTasks = true;
-        DrawUp(game);
+        game.GoHome().StartRun().ChooseBattle().FillBoards();
         game.Host.WaitsForTasks = false;
         game.Host.Stepped.Add(window.ShowScene);
         game.StartFight();
@@ -50,20 +47,6 @@ internal static class FightBench
         report.Add("step_ms", steps.Median, budget: 0.5);
         report.Add("frame_alloc_kb", allocated / 1024.0 / frames.Count, budget: 16);
         report.Add("units_at_end", game.Fighters(E_CharacterType.Hero).Count + game.Fighters(E_CharacterType.Monster).Count);
-    }
-
-    private static void DrawUp(GameDriver game)
-    {
-        game.GoHome().StartRun().ChooseBattle();
-        var recruits = SoldierCfg.AllData.Where(soldier => Arena.IsRecruit(soldier) && soldier.Star == 2).ToList();
-        var picked = Enumerable.Range(0, 2 * TeamSize).Select(i => recruits[i * recruits.Count / (2 * TeamSize)].Id).ToList();
-
-        // The bench has a process to itself, so it may rewrite a row of the table.
-        var lineUp = CombatGroupCfg.AllData.First(row => row.EnemyPlayer > 0);
-        lineUp.CombatGroup = [.. Enumerable.Range(0, TeamSize).Select(slot => $"{slot + 1}:{picked[2 * slot]}")];
-
-        game.Field().FillBoard(Enumerable.Range(0, TeamSize).Select(slot => picked[2 * slot + 1]));
-        game.Against(lineUp);
     }
 
     /// <summary>Keeps the field full: a fight that thins out would flatter the figures.</summary>

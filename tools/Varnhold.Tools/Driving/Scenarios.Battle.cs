@@ -17,6 +17,7 @@ using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Prompts;
+using Varnhold.Tools.Fights;
 
 namespace Varnhold.Tools.Driving;
 
@@ -88,6 +89,23 @@ public static partial class Scenarios
         }
 
         GameManager.Instance.ModifierSoldierMaxCount(battle.GetBattlePopulation() - GameManager.Instance.MaxBattleSoldierCount);
+        return game;
+    }
+
+    /// <summary>During the preparation, fills both boards with two-star recruits, all different.</summary>
+    public static GameDriver FillBoards(this GameDriver game)
+    {
+        var slotCount = SlotManager.RowCount * SlotManager.ColumnCount;
+        var recruits = SoldierCfg.AllData.Where(soldier => Arena.IsRecruit(soldier) && soldier.Star == 2).ToList();
+        var picked = Enumerable.Range(0, 2 * slotCount).Select(i => recruits[i * recruits.Count / (2 * slotCount)].Id).ToList();
+        game.Field().FillBoard(Enumerable.Range(0, slotCount).Select(slot => picked[2 * slot + 1]));
+
+        // No line-up of the table is that large, so one is lent the enemy's half of the picks while the stage is built.
+        var lineUp = CombatGroupCfg.AllData.First(row => row.EnemyPlayer > 0);
+        var kept = lineUp.CombatGroup;
+        lineUp.CombatGroup = [.. Enumerable.Range(0, slotCount).Select(slot => $"{slot + 1}:{picked[2 * slot]}")];
+        game.Against(lineUp);
+        lineUp.CombatGroup = kept;
         return game;
     }
 

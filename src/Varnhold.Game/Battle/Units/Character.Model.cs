@@ -53,6 +53,7 @@ public sealed partial class Character
     public void SpawnModel(Vector2? pos)
     {
         DespawnModel();
+        RestFigure();
         _subEffect.Clear();
         _spawnPos = pos ?? _spawnPos;
 
@@ -194,6 +195,8 @@ public sealed partial class Character
         _shadow.Color = Color.White;
         if (Cfg.ShadowDeflection.Count >= 2)
             _shadow.Owner.LocalPosition = Cfg.ShadowDeflection.ToVector();
+
+        _shadowRest = _shadow.Owner.LocalPosition;
 
         if (Cfg.ShadowZoom.Count >= 2)
             _shadow.Owner.LocalScale = Cfg.ShadowZoom.ToVector();

@@ -108,7 +108,9 @@ public sealed partial class Character : RendererTarget
     /// <summary>One fixed step of the fight.</summary>
     public void Update(int deltaMs)
     {
-        _fsm.Update((int)(_timeScale * deltaMs));
+        var ownMs = (int)(_timeScale * deltaMs);
+        _fsm.Update(ownMs);
+        StepMotion(ownMs);
         if (IsDeath)
             return;
 

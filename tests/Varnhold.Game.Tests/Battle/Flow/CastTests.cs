@@ -10,6 +10,7 @@ using Varnhold.Game.Battle.Flow.Commanders;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Skills.Records;
+using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
@@ -78,6 +79,21 @@ public sealed class CastTests : BattleFixture
         Assert.Single(Hand);
         Assert.Equal(1, Clock.TimeScale);
         Assert.True(Game.CanReach("Button_Pause"));
+    }
+
+    [Fact]
+    public void EveryCardOfAFullHandShowsWholeBelowTheBoard()
+    {
+        StartStalemate([.. MagicCardCfg.AllData.Where(card => card.Target == E_CharacterType.Monster).DistinctBy(card => card.Type).Take(6)]);
+        Game.StepSeconds(1);
+        var (bottomRow, nextRow) = (SlotManager.Instance.GetHeroSlot(0, 0).Pos.Y, SlotManager.Instance.GetHeroSlot(1, 0).Pos.Y);
+        var lowestCell = bottomRow + SoldierSlot.BodyOffset.Y - (nextRow - bottomRow) / 2;
+        var screen = Rect.Around(Vector2.Zero, Camera.ViewSize);
+
+        var faces = Hand.Select(card => card.Find("Root")!).Select(face => face.Frame.WorldRect.Union(face.FindDeep("Image_Cost")!.Frame.WorldRect)).ToList();
+
+        Assert.True(faces.Count >= 5, $"{faces.Count} cards");
+        Assert.All(faces, face => Assert.True(screen.Contains(face.Min) && screen.Contains(face.Max) && face.Max.Y <= lowestCell, $"{face}"));
     }
 
     [Fact]

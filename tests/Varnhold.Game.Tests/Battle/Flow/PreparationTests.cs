@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Varnhold.Engine.Input;
+using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Game.App;
@@ -20,6 +21,9 @@ namespace Varnhold.Game.Tests.Battle.Flow;
 
 public sealed class PreparationTests : BattleFixture
 {
+    /// <summary>World units between the two sides' Bonds that the eye takes for a gap.</summary>
+    private const float ClearGap = 0.3f;
+
     public PreparationTests() => Game.Field();
 
     private static SoldierSlot Cell(int row, int column) => SlotManager.Instance.GetHeroSlot(row, column);
@@ -125,6 +129,33 @@ public sealed class PreparationTests : BattleFixture
 
         Assert.False(Game.IsShown("Image_Drag") || Game.IsShown("Slot/Cell"));
         Assert.NotNull(Battle.SoldierItemArray[0]);
+    }
+
+    [Fact]
+    public void TheBondTagsOfFullBoardsStandApartOnScreenAndBelowTheBoard()
+    {
+        Game.FillBoards();
+        var (player, enemy) = (Tags("Panel_JobContent"), Tags("Panel_EnemyJobContent"));
+        var lowestCell = Cell(0, 0).Pos.Y + SoldierSlot.BodyOffset.Y - (Cell(1, 0).Pos.Y - Cell(0, 0).Pos.Y) / 2;
+        var screen = Rect.Around(Vector2.Zero, Camera.ViewSize);
+
+        Assert.True(player.Count > 4 && enemy.Count > 3, "a full board has more Bonds than one row holds");
+        Assert.All(player.Concat(enemy), tag => Assert.True(tag.Max.Y <= lowestCell && IsWithin(tag, screen), $"{tag}"));
+        Assert.InRange(enemy.Min(tag => tag.X) - player.Max(tag => tag.Max.X), ClearGap, Camera.ViewSize.X);
+
+        // The tags in the rows that a list shows, each with its badge, and whole within the list.
+        List<Rect> Tags(string list)
+        {
+            var view = Game.Find(list).Parent!.Frame.WorldRect;
+            var shown = Game.FindAll($"{list}/UIJobItem").Select(tag => tag.Frame.WorldRect.Union(tag.Find("Image_BG")!.Frame.WorldRect))
+                .Where(tag => tag.Overlaps(view)).ToList();
+            Assert.All(shown, tag => Assert.True(IsWithin(tag, view), $"{tag} is cut by {view}"));
+            return shown;
+        }
+
+        // Within a rounding error, in world units.
+        static bool IsWithin(Rect inner, Rect outer) =>
+            inner.X > outer.X - 0.001f && inner.Y > outer.Y - 0.001f && inner.Max.X < outer.Max.X + 0.001f && inner.Max.Y < outer.Max.Y + 0.001f;
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Varnhold.Engine.Animation.Figures;
+using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
@@ -159,6 +161,30 @@ public sealed class FightTests : CombatTest
 
         Assert.Equal(4, bars.Count);
         Assert.All(tops.Zip(tops.Skip(1)), pair => Assert.True(pair.Second - pair.First >= height));
+    }
+
+    [Fact]
+    public void AMeleeBlowShowsWhoStrikesWhomAndLeavesBothWhereTheyStand()
+    {
+        Begin();
+        Hero.Unstun();
+        Arena.Game.StepUntil(() => Foe.Hp < 1000);
+        Arena.Game.Step();
+
+        var (striker, struck) = (Figure(Hero), Figure(Foe));
+        var gap = Vector2.Distance(Hero.Position, Foe.Position);
+        var (hasLunged, hasFlinched, isBlushing) = (
+            Vector2.Distance(striker.Owner.Position, Foe.Position) < gap - 0.1f,
+            Vector2.Distance(struck.Owner.Position, Hero.Position) > gap,
+            struck.Color != Color.White);
+        Hero.Stun();
+        Wait(1);
+
+        Assert.True(hasLunged && hasFlinched && isBlushing);
+        Assert.Equal((Hero.Position, Foe.Position), (striker.Owner.Position, struck.Owner.Position));
+        Assert.Equal(Color.White, struck.Color);
+
+        static FigureView Figure(Character unit) => unit.Anim!.Owner.Require<FigureView>();
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Varnhold.Engine.Animation.Figures;
 using Varnhold.Engine.Animation.Sequencer;
 using Varnhold.Engine.Assets;
+using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Config;
@@ -8,7 +9,10 @@ using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Tools.Lint.Rules;
 
-/// <summary>Every template, figure and timeline loads, and each view's template has the children that its class binds.</summary>
+/// <summary>
+/// Every template, figure and timeline loads, each view's template has the children that its class binds, and every projectile
+/// leaves a trail, so that the eye can follow it from its shooter to its target.
+/// </summary>
 public sealed class TemplateRules : IContentRules
 {
     public void Check(Linter lint)
@@ -18,6 +22,12 @@ public sealed class TemplateRules : IContentRules
         Content.LoadAll<Timeline>("Timeline");
         var views = CheckFolders(lint, "UI");
         CheckFolders(lint, "Effect", "Bullet", "Model");
+        foreach (var projectile in Content.LoadAll<SceneObject>("Bullet"))
+        {
+            lint.At($"{projectile.Name}.xml").Require(
+                projectile.GetAllInChildren<ParticleEmitter>().Any(emitter => emitter is { Loop: true, WorldSpace: true }),
+                "the projectile leaves no trail: it has no looping emitter in world space");
+        }
 
         foreach (var view in typeof(UIBase).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(UIBase))))
         {

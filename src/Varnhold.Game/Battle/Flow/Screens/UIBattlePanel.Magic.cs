@@ -47,7 +47,7 @@ public sealed partial class UIBattlePanel
     public BagItem? GetCardItem(Card card) => _cardList.Find(view => view.IsSameCard(card))?.Item;
 
     /// <summary>Whether a point on the screen is clear of the hand, so that a card there is being aimed.</summary>
-    public bool IsAboveHand(Vector2 screenPos) => screenPos.Y / Camera.PixelsPerCanvasUnit > Panel_Card.Frame.Height;
+    public bool IsAboveHand(Vector2 screenPos) => CameraHandle.ScreenPosToWorldPos(screenPos).Y > Panel_Card.Frame.WorldRect.Max.Y;
 
     /// <summary>Deck cards come in slot order, and after them the ones gained in the fight.</summary>
     public void RefreshCardItemList()

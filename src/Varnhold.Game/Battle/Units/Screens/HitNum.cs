@@ -12,6 +12,9 @@ namespace Varnhold.Game.Battle.Units.Screens;
 /// <summary>A number that rises from a unit, fades and returns itself to its pool. It keeps moving while the fight is paused.</summary>
 public sealed class HitNum : Component
 {
+    /// <summary>A critical hit's number is drawn this much larger than the others.</summary>
+    private const float CritScale = 1.4f;
+
     private AlphaGroup _group = null!;
     private Vector2 _start;
     private float _age;
@@ -30,6 +33,7 @@ public sealed class HitNum : Component
     public void ShowNum(Vector2 pos, int num, bool isCrit)
     {
         Owner.Require<Label>().Text = isCrit ? TextHandle.Format("UI_battle_crit", num) : num.ToString();
+        Owner.LocalScale = new Vector2(isCrit ? CritScale : 1);
         Play(pos);
     }
 

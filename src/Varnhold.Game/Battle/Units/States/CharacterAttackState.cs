@@ -87,6 +87,8 @@ public sealed class CharacterAttackState : CharacterState
 
         _attackTimelong = Scalar.RoundToInt(1000 / (attackSpeed > 0 ? MathF.Min(attackSpeed, Top) : SlowestAttackSpeed));
         HitFeedback.PlaySound(Owner.ShapeCfg.AttackSound);
+        if (Owner.Target is { } target)
+            Owner.ShowAttack(target, Scalar.RoundToInt(Owner.ShapeCfg.HitSettlement * 1000));
     }
 
     private void UpdateAttack(int deltaMs)
@@ -144,7 +146,10 @@ public sealed class CharacterAttackState : CharacterState
     {
         var total = 0f;
         if (Owner.Target is { } target && Strike(target, out total))
+        {
+            target.ShowBlow(Owner);
             HitFeedback.ShowEffect(Owner, target, Owner.ShapeCfg.AttackedEffects, GlobalConstData.DefaultEffectLifeTimeMs);
+        }
 
         foreach (var extra in extras)
         {

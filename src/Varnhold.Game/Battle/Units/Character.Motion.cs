@@ -1,0 +1,69 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+
+namespace Varnhold.Game.Battle.Units;
+
+// The figure's own movements in a fight, which make a melee readable: the lunge of each blow, and the flinch of the unit it lands on.
+public sealed partial class Character
+{
+    /// <summary>World units that a lunging figure stops short of its target's.</summary>
+    private const float LungeGap = 0.7f;
+
+    private const float ShortestLunge = 0.15f;
+    private const float LongestLunge = 0.45f;
+    private const float MeleeWindUp = 0.08f;
+
+    /// <summary>World units that a shooter leans towards its target before it shoots, and recoils as it does.</summary>
+    private const float ShotLean = 0.06f;
+
+    private static readonly Color BlushColor = new(1f, 0.5f, 0.45f);
+
+    private readonly FigureMotion _motion = new();
+    private Vector2 _shadowRest;
+    private Color _blushShown = Color.White;
+
+    /// <summary>Shows an attack that begins now against <paramref name="target"/>; its blow falls after <paramref name="blowMs"/>.</summary>
+    public void ShowAttack(Character target, int blowMs)
+    {
+        var toward = Position.DirectionTo(target.Position);
+        var distance = Vector2.Distance(Position, target.Position);
+        if (IsRanged)
+            _motion.Strike(toward, -ShotLean, -ShotLean, blowMs);
+        else
+            _motion.Strike(toward, MeleeWindUp, Math.Clamp(distance - LungeGap, ShortestLunge, LongestLunge), blowMs);
+    }
+
+    /// <summary>Shows a blow that came from <paramref name="attacker"/>.</summary>
+    public void ShowBlow(Character attacker) => _motion.Flinch(attacker.Position.DirectionTo(Position));
+
+    private void StepMotion(int deltaMs)
+    {
+        _motion.Step(deltaMs);
+        if (Model is not { } model || Anim is null)
+            return;
+
+        // The model is mirrored to face left, and its children with it.
+        var offset = _motion.Offset * new Vector2(MathF.Sign(model.LocalScale.X), 1);
+        Anim.Owner.LocalPosition = Cfg.Deflection.ToVector() + offset;
+        _shadow?.Owner.LocalPosition = _shadowRest + offset;
+        ShowBlush(_motion.Blush);
+    }
+
+    /// <summary>Tints the figure while a blow is fresh, unless something else has tinted it since, such as a card being aimed.</summary>
+    private void ShowBlush(float blush)
+    {
+        if (_renderer is not { } renderer || (renderer.Color != _blushShown && renderer.Color != Color.White))
+            return;
+        if (blush <= 0 && _blushShown == Color.White)
+            return;
+
+        _blushShown = Color.Lerp(Color.White, BlushColor, blush);
+        renderer.Color = _blushShown;
+    }
+
+    private void RestFigure()
+    {
+        _motion.Reset();
+        _blushShown = Color.White;
+    }
+}
