@@ -8,7 +8,7 @@ namespace Varnhold.Tools.Shots;
 /// <summary>Stories, missions, the achievement banners and the steps of the tutorial.</summary>
 public sealed class MetaShots : IShotSet
 {
-    private static readonly int[] ShownSteps = [1, 3, 5, 7, 8, 11, 12, 13];
+    private static readonly int[] ShownSteps = [1, 3, 5, 7, 8, 9, 10, 11, 12, 13];
 
     public IEnumerable<Shot> Shots =>
     [
