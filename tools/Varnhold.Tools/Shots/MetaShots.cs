@@ -15,6 +15,13 @@ public sealed class MetaShots : IShotSet
         Story("UIStoryPanel-speaker", section => section is { SpeechRole: 2, Player1: not 0 }),
         Story("UIStoryPanel-options", section => section.OptionContent.Count >= 3),
         Story("UIStoryPanel-illustration", section => section.Image != ""),
+        new("UIStoryPanel-reward", game =>
+        {
+            game.GoHome().StartRun();
+            var section = PlotCfg.AllData.First(section => section.OptionReward is [var first, ..] && first.StartsWith("2:", StringComparison.Ordinal));
+            game.Tell(section.Group_Id, section.StepId).Click("Option1");
+            game.StepSeconds(0.8f);
+        }),
         new("UIQuestPanel", game => OpenGuild(game, level: 1).StepSeconds(0.5f)),
         new("UIQuestPanel-accepted", game =>
         {
