@@ -20,6 +20,7 @@ public sealed class AdventureShots : IShotSet
     private const int HardestDifficulty = 4;
     private const int MadeEquipmentGroup = 21013;
     private const int CardGroup = 31003;
+    private const int GemGroup = 50100;
     private const int RelicPackage = 1;
 
     public IEnumerable<Shot> Shots => [.. SetUp, .. Maps, .. Settlements, .. ChaosBuilding];
@@ -61,11 +62,11 @@ public sealed class AdventureShots : IShotSet
         new("UIGetRewardPanel", game => Press(Fight(game, isWin: true), "Panel_RewardList/Button_Click")),
         new("UIGetRewardPanel-report", game => Press(Fight(game, isWin: true).ClaimRewards(), "Button_Log")),
         new("UIGetRewardPanel-lost", game => Fight(game, isWin: false)),
-        .. new[] { ItemType.Equip, ItemType.SacredObject, ItemType.MagicCard }.Select(type => new Shot($"UIGetRewardPanel-{type}", game =>
+        .. new[] { ItemType.Equip, ItemType.SacredObject, ItemType.MagicCard, ItemType.Gem }.Select(type => new Shot($"UIGetRewardPanel-{type}", game =>
         {
             game.GoHome().StartRun();
             var reward = new RewardData(1);
-            var groupId = type switch { ItemType.Equip => MadeEquipmentGroup, ItemType.MagicCard => CardGroup, _ => RelicPackage };
+            var groupId = type switch { ItemType.Equip => MadeEquipmentGroup, ItemType.MagicCard => CardGroup, ItemType.Gem => GemGroup, _ => RelicPackage };
             reward.AddItemGroup(type, groupId, E_ItemGroupSource.Level);
             UIManager.Instance.OpenPanel<UIGetRewardPanel>(false, E_PanelLayer.Bottom, reward, false)!.ShowPlayerAvatar();
             Press(game, "Panel_RewardList/Button_Click");
