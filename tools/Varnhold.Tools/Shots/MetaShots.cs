@@ -35,6 +35,12 @@ public sealed class MetaShots : IShotSet
             game.StepSeconds(1.2f);
         }),
         .. ShownSteps.Select(step => new Shot($"UIGuidePanel-{step:00}", game => new Pupil(game).Enrol().FollowUntil(step))),
+        new("UIGuidePanel-settings", game =>
+        {
+            new Pupil(game).Enrol().FollowUntil(3);
+            game.Click("UIReadyPanel/Button_Setting");
+            game.StepSeconds(1f);
+        }),
     ];
 
     private static GameDriver OpenGuild(GameDriver game, int level) => game.GoHome().BuildTown(level).StartRun().ReachTown().Visit("Adventurer");
