@@ -69,10 +69,13 @@ public sealed class DesktopHost(GameWindow window, string dataFolder, bool isVer
 
     public string? GetEnvironmentVariable(string name) => Environment.GetEnvironmentVariable(name);
 
-    public void OpenPage(Uri address)
+    public bool OpenPage(Uri address)
     {
-        if (!SDL_OpenURL(address.AbsoluteUri))
-            Log(LogSeverity.Warning, $"No browser could show {address}: {SDL_GetError()}");
+        if (SDL_OpenURL(address.AbsoluteUri))
+            return true;
+
+        Log(LogSeverity.Warning, $"No browser could show {address}: {SDL_GetError()}");
+        return false;
     }
 
     public void Log(LogSeverity severity, string message)

@@ -56,6 +56,9 @@ public sealed partial class HeadlessHost : IHost, IDisposable
 
     public List<Uri> OpenedPages { get; } = [];
 
+    /// <summary>Whether <see cref="OpenPage"/> finds a browser.</summary>
+    public bool HasBrowser { get; set; } = true;
+
     public List<string> Warnings { get; } = [];
 
     /// <summary>Hears every line of every severity as it is logged.</summary>
@@ -133,7 +136,17 @@ public sealed partial class HeadlessHost : IHost, IDisposable
 
     public string? GetEnvironmentVariable(string name) => EnvironmentVariables.GetValueOrDefault(name);
 
-    public void OpenPage(Uri address) => OpenedPages.Add(address);
+    public bool OpenPage(Uri address)
+    {
+        if (!HasBrowser)
+        {
+            Log(LogSeverity.Warning, $"No browser could show {address}");
+            return false;
+        }
+
+        OpenedPages.Add(address);
+        return true;
+    }
 
     public void Log(LogSeverity severity, string message)
     {

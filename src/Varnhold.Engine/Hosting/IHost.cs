@@ -31,8 +31,8 @@ public interface IHost
 
     string? GetEnvironmentVariable(string name);
 
-    /// <summary>Shows a page in the player's browser; a failure is logged and harmless.</summary>
-    void OpenPage(Uri address);
+    /// <summary>Shows a page in the player's browser. False, which is logged, when no browser could be started.</summary>
+    bool OpenPage(Uri address);
 
     void Log(LogSeverity severity, string message);
 

@@ -24,6 +24,20 @@ public sealed class Dropdown : Control
     /// <summary>Shows the chosen option.</summary>
     public Label? Caption { get; set; }
 
+    /// <summary>
+    /// Stands in the caption, with no option marked in the list, until an option is chosen: for a state that none of the options
+    /// names. Choosing then raises <see cref="Changed"/> even for the option that was chosen before.
+    /// </summary>
+    public string? Unlisted
+    {
+        get;
+        set
+        {
+            field = value;
+            ShowCaption();
+        }
+    }
+
     /// <summary>The hidden pattern of the list, copied for each opening. Its one toggle is the pattern of a row.</summary>
     public SceneObject? Popup { get; set; }
 
@@ -100,7 +114,7 @@ public sealed class Dropdown : Control
         Close();
     }
 
-    private void ShowCaption() => Caption?.Text = _value < Options.Count ? Options[_value] : "";
+    private void ShowCaption() => Caption?.Text = Unlisted ?? (_value < Options.Count ? Options[_value] : "");
 
     /// <summary>Returns the object that holds the rows.</summary>
     private SceneObject AddRows(SceneObject list)
@@ -114,7 +128,7 @@ public sealed class Dropdown : Control
             row.Name = $"Option_{index}";
             row.GetInChildren<Label>()?.Text = option;
             var toggle = row.Require<Toggle>();
-            toggle.SetSilently(index == _value);
+            toggle.SetSilently(index == _value && Unlisted is null);
             toggle.Changed.Add(_ => Choose(index));
         }
 
@@ -125,7 +139,12 @@ public sealed class Dropdown : Control
     private void Choose(int index)
     {
         Close();
-        Value = index;
+        var wasUnlisted = Unlisted is not null;
+        Unlisted = null;
+        if (wasUnlisted && index == _value)
+            Changed.Raise(index);
+        else
+            Value = index;
     }
 
     /// <summary>Hangs the list below the control, or stands it on top where there is more room there.</summary>

@@ -30,11 +30,15 @@ public static class PageOpener
         return null;
     }
 
-    public static void Open(string address, ShippedPage whenUnset) => Open(address == "" ? AddressOf(whenUnset) : address);
+    /// <summary>Where an address leads: a page that ships with the game, <paramref name="whenUnset"/>'s for an empty one, or the web.</summary>
+    public static Uri? Find(string address, ShippedPage whenUnset) => Find(address == "" ? AddressOf(whenUnset) : address);
+
+    /// <summary>Null, which is logged, for an address that is neither a shipped page nor on the web.</summary>
+    public static Uri? Find(string address) => ShippedFile(address) ?? AsWebAddress(address);
 
     public static void Open(string address)
     {
-        if ((ShippedFile(address) ?? AsWebAddress(address)) is { } page)
+        if (Find(address) is { } page)
             Runtime.Host.OpenPage(page);
     }
 

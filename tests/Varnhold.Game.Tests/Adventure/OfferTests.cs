@@ -1,6 +1,7 @@
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
+using Varnhold.Game.Core;
 using Varnhold.Game.Tests.Progression;
 using Varnhold.Tools.Driving;
 
@@ -59,5 +60,21 @@ public sealed class OfferTests
 
         Assert.All(draws, offers => Assert.Equal((3, node.EventGroup[^1]), (offers.Distinct().Count(), offers[0])));
         Assert.Equal(node.EventGroup, draws.SelectMany(offers => offers).Distinct().Order());
+    }
+
+    [Fact]
+    public void EveryStopThatCanBeRerolledHasMoreThanThreeEventsForAnyRun()
+    {
+        const int fewest = 5;
+        using var game = new GameDriver().GoHome().StartRun();
+        var thin = GameLevelCfg.AllData
+            .Where(level => level is { Refresh: true, Chapter: < GlobalConstData.GuideMapId })
+            .Where(level => level.EventGroup.Count(id => EventCfg.Get(id).JoinType.Count == 0) < fewest)
+            .Select(level => $"difficulty {level.Difficulty}, map {level.Chapter}, stop {level.Step}");
+        Assert.Empty(thin);
+
+        var first = GameLevelCfg.AllData.First(level => level is { Difficulty: 1, Chapter: 1, Step: 1 });
+        var offers = Enumerable.Range(0, 20).Select(_ => string.Join(',', LevelEventHandle.GetNewEvent(first).Order())).Distinct();
+        Assert.True(offers.Count() > 1, "a reroll at the first stop offers the same battles every time");
     }
 }

@@ -1,5 +1,6 @@
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Screens.Rewards;
+using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;
@@ -13,6 +14,7 @@ public sealed class SettlementTests : IDisposable
 {
     private const int EquipmentGroup = 21001;
     private const int CardGroup = 31001;
+    private const int GemGroup = 50100;
 
     private readonly GameDriver _game;
     private readonly int _onlyRelic;
@@ -43,6 +45,20 @@ public sealed class SettlementTests : IDisposable
 
         Assert.Equal(before + 1, Count(ItemType.Equip) + Count(ItemType.MagicCard));
         Assert.True(_game.IsShown("Button_IgnoreReward"));
+    }
+
+    [Theory]
+    [InlineData(ItemType.Equip, EquipmentGroup, "UI_settlement_goes_equip")]
+    [InlineData(ItemType.Gem, GemGroup, "UI_settlement_goes_gem")]
+    public void ACandidateThatWaitsInTheBaggageSaysHowToUseIt(ItemType type, int group, string destination)
+    {
+        _reward.AddItemGroup(type, group, E_ItemGroupSource.Level);
+        Open();
+        _game.Click("Panel_RewardList/Button_Click");
+
+        var lines = _game.FindAll("Panel_Captions/Destination");
+        Assert.NotEmpty(lines);
+        Assert.All(lines, line => Assert.Equal(TextHandle.GetText(destination), line.Require<Label>().Text));
     }
 
     [Fact]

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Adventure.Screens.SetUp;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Records;
@@ -9,6 +11,7 @@ using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Save;
 using Varnhold.Game.Save.Records;
 using Varnhold.Game.Tests.Progression;
+using Varnhold.Game.UI.Widgets;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Game.Tests.Adventure;
@@ -63,6 +66,31 @@ public sealed class UnlockTests
         Assert.False(RoleHandle.IsLocked(Role(1003, combination: [3])));
         Assert.False(RoleHandle.IsLocked(Role(1004, combination: [3, 1], condition: [2, 3])));
         Assert.Equal(2, game.Host.TakeErrors().Count);
+    }
+
+    [Fact]
+    public void ClickingALockedCommanderSaysWhatUnlocksItUntilTheNextClick()
+    {
+        using var game = new GameDriver().GoHome().ContinueRun(E_GameMode.Normal);
+        var commanders = new[] { "LeftRoleToggleGroup", "RightRoleToggleGroup" }
+            .SelectMany(row => game.Find(row).GetAllInChildren<UITab>()).Where(tab => tab.Index > 0).ToList();
+        var locked = commanders.Where(tab => RoleHandle.IsLocked(RoleCfg.Get(tab.Index))).ToList();
+        Assert.NotEmpty(locked);
+        Assert.Equal(commanders.Select(locked.Contains), commanders.Select(tab => tab.Owner.FindDeep("Padlock")!.Active));
+
+        foreach (var tab in locked)
+        {
+            game.Hover(tab.Owner);
+            game.StepSeconds(0.5f);
+            game.Click(tab.Owner);
+            game.StepSeconds(0.2f);
+            var hint = tab.Owner.GetInChildren<RoleLockInfo>()!.Owner;
+            Assert.True(hint.Active, $"the hint of commander {tab.Index}");
+            Assert.Equal(RoleHandle.GetLockHint(RoleCfg.Get(tab.Index)), game.TextOf(hint));
+
+            game.Host.Click(Vector2.One);
+            Assert.False(hint.Active);
+        }
     }
 
     [Fact]

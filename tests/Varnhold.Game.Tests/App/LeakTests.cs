@@ -10,6 +10,9 @@ public sealed class LeakTests
 {
     private const int Runs = 10;
 
+    // Every run fights the same battle, so that no run's spoils fill a list further than an earlier run's did.
+    private const int Battle = 101;
+
     [Fact]
     public void TenRunsInOneProcessLeaveNothingBehind()
     {
@@ -29,7 +32,7 @@ public sealed class LeakTests
     /// <summary>A fight, its settlement, a town, and the end of the run.</summary>
     private static (int Listeners, int Objects, long Bytes) PlayShortRun(GameDriver game)
     {
-        game.StartRun().ChooseBattle().Field(PlayerManager.Instance.SoldierDict.Order().Take(6)).StartFight();
+        game.StartRun().ChooseBattle(Battle).Field(PlayerManager.Instance.SoldierDict.Order().Take(6)).StartFight();
         game.StepSeconds(4);
         game.Defeat(E_CharacterType.Monster).Settle();
         game.ReachTown().Visit("Smithy").Click("BackBtn");

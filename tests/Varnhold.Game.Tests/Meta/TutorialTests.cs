@@ -1,3 +1,4 @@
+using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.App;
@@ -5,6 +6,7 @@ using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
@@ -12,8 +14,10 @@ using Varnhold.Game.Meta.Guide;
 using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Screens.Equipment;
 using Varnhold.Game.Save;
 using Varnhold.Game.Save.Records;
+using Varnhold.Game.Town.Screens.Smithy;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Prompts;
 using Varnhold.Tools.Driving;
@@ -46,7 +50,7 @@ public sealed class TutorialTests : IDisposable
         ActionManager.Instance.Invoke(EventKey.LanguageChange);
         _game.StepSeconds(2);
 
-        Assert.Equal(TextHandle.GetText(GuideManager.Instance.CurCfg!.Prompt), _game.TextOf("UIGuidePanel/Text_Prompt"));
+        Assert.Equal(TextHandle.GetText(GuideManager.Instance.CurCfg!.Prompt), _game.TextOf(ShownPrompt));
     }
 
     [Fact]
@@ -147,9 +151,40 @@ public sealed class TutorialTests : IDisposable
         Assert.True(IsAtHome);
     }
 
+    private string ShownPrompt => _game.IsShown("UIGuidePanel/Text_Prompt") ? "UIGuidePanel/Text_Prompt" : "UIGuidePanel/Text_BannerPrompt";
+
+    private Rect Window => _game.Find("UIGuidePanel/Panel_Window").Children.First(form => form.Active).Frame.WorldRect;
+
     private void AssertUncovered(SceneObject aimed)
     {
-        var window = _game.Find("UIGuidePanel/Panel_Window").Children[0].Frame.WorldRect;
-        Assert.False(window.Overlaps(aimed.Frame.WorldRect), $"the window covers {aimed.Path}");
+        Assert.False(Window.Overlaps(aimed.Frame.WorldRect), $"the window covers {aimed.Path}");
+        foreach (var (name, rect) in WhatTheScreenShows())
+            Assert.False(Window.Overlaps(rect), $"the window covers {name}");
+    }
+
+    // The field's squares, the smith's head, the dialog: what a step talks about lies there.
+    private IEnumerable<(string Name, Rect Rect)> WhatTheScreenShows()
+    {
+        var screen = UIManager.Instance.OpenPanels.LastOrDefault(panel => panel.IsFocus);
+        if (screen is UIReadyPanel or UIBattlePanel)
+            return Squares(E_CharacterType.Hero).Concat(Squares(E_CharacterType.Monster));
+        if (screen is UIEquipPanel)
+            return [("the equipment dialog", _game.Find("UIEquipPanel/Window").Frame.WorldRect)];
+        if (screen is UITownSmithyPanel)
+        {
+            var keeper = _game.Find("UITownSmithyPanel/Keeper").Frame.WorldRect;
+            return [("the smith's head", keeper with { Y = keeper.Y + keeper.Height / 2, Height = keeper.Height / 2 })];
+        }
+
+        return [];
+    }
+
+    private static IEnumerable<(string Name, Rect Rect)> Squares(E_CharacterType side)
+    {
+        var slots = SlotManager.Instance;
+        var size = (slots.GetHeroSlot(0, 1).Pos - slots.GetHeroSlot(0, 0).Pos).X;
+        return Enumerable.Range(1, SlotManager.RowCount * SlotManager.ColumnCount)
+            .Select(id => side == E_CharacterType.Hero ? slots.GetHeroSlot(id) : slots.GetEnemySlot(id))
+            .Select(slot => ($"square {slot.SlotId} of {side}", new Rect(slot.Pos.X - size / 2, slot.Pos.Y - size / 2, size, size)));
     }
 }

@@ -37,6 +37,24 @@ public sealed class OfflineTests : IDisposable
     }
 
     [Fact]
+    public void WithoutABrowserTheAgreementSaysWhereEachPageLies()
+    {
+        _game.Host.HasBrowser = false;
+        foreach (var button in (string[])["Button_Xieyi", "Button_Yinsi", "Button_Xinxi"])
+        {
+            _game.Click(button);
+            var address = _game.TextOf("Panel_NoBrowser/Text_PageAddress");
+            Assert.True(File.Exists(address), address);
+            Assert.Equal(address, _game.Host.Clipboard);
+        }
+
+        Assert.Equal(3, _game.Host.Warnings.Count);
+        _game.Host.HasBrowser = true;
+        _game.Click("Button_Xieyi");
+        Assert.False(_game.IsShown("Panel_NoBrowser"));
+    }
+
+    [Fact]
     public void OnlyTheFirstLoginIsWelcomedWithTheBanner()
     {
         _game.Click("UIAgreePanel/Button_Enter");

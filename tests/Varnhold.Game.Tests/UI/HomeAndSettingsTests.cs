@@ -57,6 +57,25 @@ public sealed class HomeAndSettingsTests : IDisposable
     }
 
     [Fact]
+    public void TheWindowSizeListShowsTheWindowAsItIsAndStillTakesItsOwnSize()
+    {
+        SaveData.Instance.Setting.ScreenType = 0;
+        _game.Host.ScreenSize = new(1766, 993);
+        _game.Click("SettingBtn");
+        var sizes = _game.Find("Dropdown_Screen").Require<Dropdown>();
+        Assert.Equal("1766 × 993", sizes.Caption!.Text);
+
+        _game.Click(sizes.Owner);
+        Assert.DoesNotContain(_game.Find("DropdownList").GetAllInChildren<Toggle>(), row => row.IsOn);
+        _game.Click("DropdownList/Option_0");
+        Assert.Equal((2560, 1440, false), _game.Host.RequestedResolution);
+
+        _game.Host.ScreenSize = new(1920, 1080);
+        sizes.Value = 1;
+        Assert.Equal("1920 × 1080", sizes.Caption.Text);
+    }
+
+    [Fact]
     public void OpeningTheSettingsPutsTheSavedSoundSwitchesIntoEffect()
     {
         (SaveData.Instance.Setting.IsActiveBgm, SaveData.Instance.Setting.IsActiveAudio) = (false, false);

@@ -27,13 +27,14 @@ public static partial class Scenarios
     private const float SlideSeconds = 0.6f;
 
     /// <summary>From the map, walks on if need be, picks a battle that the node offers and waits for the preparation screen.</summary>
-    public static GameDriver ChooseBattle(this GameDriver game)
+    /// <param name="eventId">The battle to fight, in place of the first that the stop offers.</param>
+    public static GameDriver ChooseBattle(this GameDriver game, int? eventId = null)
     {
         var run = ExploreManager.Instance;
         if (run.CurLevelEvents.Count == 0)
             game.Click("NextNodeBtn");
         game.StepUntil(() => run.CurLevelEvents.Count > 0);
-        run.ChangeCurNodeEvent(run.CurLevelEvents.First(id => EventCfg.Get(id) is { IsBattle: true, FrontPlot: 0 }));
+        run.ChangeCurNodeEvent(eventId ?? run.CurLevelEvents.First(id => EventCfg.Get(id) is { IsBattle: true, FrontPlot: 0 }));
         return game.AwaitPreparation();
     }
 

@@ -3,8 +3,10 @@ using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.Adventure.Screens.Rewards;
+using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;
 using Varnhold.Game.UI;
@@ -18,6 +20,7 @@ public sealed class AdventureShots : IShotSet
     private const int HardestDifficulty = 4;
     private const int MadeEquipmentGroup = 21013;
     private const int CardGroup = 31003;
+    private const int GemGroup = 50100;
     private const int RelicPackage = 1;
 
     public IEnumerable<Shot> Shots => [.. SetUp, .. Maps, .. Settlements, .. ChaosBuilding];
@@ -48,6 +51,8 @@ public sealed class AdventureShots : IShotSet
             $"UIExploreMapPanel-chaos{map}",
             game => StartChaos(game).SkipTo(map, map).StepSeconds(3f))),
         new("UIExploreMapPanel-offers", game => game.GoHome().StartRun().SkipTo(1, 3).WalkOn()),
+        Stops("UIExploreMapPanel-battles", "battle", "treasure", "elite"),
+        Stops("UIExploreMapPanel-boss", "boss", "smithy", "rest"),
         new("UIExploreMapPanel-paths", game => game.GoHome().StartRun(E_GameMode.HunDun)),
         new("UIExploreMapPanel-curses", game => Press(StartChaos(game), "Button_ShowBuff")),
     ];
@@ -57,11 +62,11 @@ public sealed class AdventureShots : IShotSet
         new("UIGetRewardPanel", game => Press(Fight(game, isWin: true), "Panel_RewardList/Button_Click")),
         new("UIGetRewardPanel-report", game => Press(Fight(game, isWin: true).ClaimRewards(), "Button_Log")),
         new("UIGetRewardPanel-lost", game => Fight(game, isWin: false)),
-        .. new[] { ItemType.Equip, ItemType.SacredObject, ItemType.MagicCard }.Select(type => new Shot($"UIGetRewardPanel-{type}", game =>
+        .. new[] { ItemType.Equip, ItemType.SacredObject, ItemType.MagicCard, ItemType.Gem }.Select(type => new Shot($"UIGetRewardPanel-{type}", game =>
         {
             game.GoHome().StartRun();
             var reward = new RewardData(1);
-            var groupId = type switch { ItemType.Equip => MadeEquipmentGroup, ItemType.MagicCard => CardGroup, _ => RelicPackage };
+            var groupId = type switch { ItemType.Equip => MadeEquipmentGroup, ItemType.MagicCard => CardGroup, ItemType.Gem => GemGroup, _ => RelicPackage };
             reward.AddItemGroup(type, groupId, E_ItemGroupSource.Level);
             UIManager.Instance.OpenPanel<UIGetRewardPanel>(false, E_PanelLayer.Bottom, reward, false)!.ShowPlayerAvatar();
             Press(game, "Panel_RewardList/Button_Click");
@@ -81,6 +86,17 @@ public sealed class AdventureShots : IShotSet
         new("UITownChaosPanel-cards", game => Press(EnterChaosBuilding(game), "Tab2")),
         new("UITownChaosPanel-curses", game => Press(EnterChaosBuilding(game), "Button_ShowTotalEffect")),
     ];
+
+    /// <summary>A stop that offers one event of each kind, named by its map icon.</summary>
+    private static Shot Stops(string name, params string[] icons) => new(name, game =>
+    {
+        game.GoHome().StartRun().SkipTo(1, 3).WalkOn();
+        var offers = GameManager.Instance.CurExploreData.MapData.CurLevelEvents;
+        offers.Clear();
+        offers.AddRange(icons.Select(icon => EventCfg.AllData.First(row => row.MapNodeIcon == icon && row.JoinType.Count == 0).Id));
+        ActionManager.Instance.Invoke(EventKey.MapLevelShowSelectEvent);
+        game.StepSeconds(1f);
+    });
 
     private static GameDriver OpenSetUp(GameDriver game) => game.GoHome().ContinueRun(E_GameMode.Normal);
 

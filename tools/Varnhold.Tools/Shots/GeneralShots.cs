@@ -11,6 +11,11 @@ public sealed class GeneralShots : IShotSet
     public IEnumerable<Shot> Shots =>
     [
         new("UIAgreePanel", game => game.Step()),
+        new("UIAgreePanel-noBrowser", game =>
+        {
+            game.Host.HasBrowser = false;
+            game.Click("UIAgreePanel/Button_Yinsi");
+        }),
         new("UILoadingPanel", game => Accept(game).StepSeconds(0.7f)),
         new("UIEnterPanel", game => Accept(game).AwaitPanel<UIEnterPanel>()),
         new("UIActivityPanel", game =>

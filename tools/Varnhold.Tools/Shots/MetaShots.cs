@@ -8,13 +8,20 @@ namespace Varnhold.Tools.Shots;
 /// <summary>Stories, missions, the achievement banners and the steps of the tutorial.</summary>
 public sealed class MetaShots : IShotSet
 {
-    private static readonly int[] ShownSteps = [1, 3, 5, 7, 8, 11, 12, 13];
+    private static readonly int[] ShownSteps = [1, 3, 5, 7, 8, 9, 10, 11, 12, 13];
 
     public IEnumerable<Shot> Shots =>
     [
         Story("UIStoryPanel-speaker", section => section is { SpeechRole: 2, Player1: not 0 }),
         Story("UIStoryPanel-options", section => section.OptionContent.Count >= 3),
         Story("UIStoryPanel-illustration", section => section.Image != ""),
+        new("UIStoryPanel-reward", game =>
+        {
+            game.GoHome().StartRun();
+            var section = PlotCfg.AllData.First(section => section.OptionReward is [var first, ..] && first.StartsWith("2:", StringComparison.Ordinal));
+            game.Tell(section.Group_Id, section.StepId).Click("Option1");
+            game.StepSeconds(0.8f);
+        }),
         new("UIQuestPanel", game => OpenGuild(game, level: 1).StepSeconds(0.5f)),
         new("UIQuestPanel-accepted", game =>
         {
@@ -28,6 +35,12 @@ public sealed class MetaShots : IShotSet
             game.StepSeconds(1.2f);
         }),
         .. ShownSteps.Select(step => new Shot($"UIGuidePanel-{step:00}", game => new Pupil(game).Enrol().FollowUntil(step))),
+        new("UIGuidePanel-settings", game =>
+        {
+            new Pupil(game).Enrol().FollowUntil(3);
+            game.Click("UIReadyPanel/Button_Setting");
+            game.StepSeconds(1f);
+        }),
     ];
 
     private static GameDriver OpenGuild(GameDriver game, int level) => game.GoHome().BuildTown(level).StartRun().ReachTown().Visit("Adventurer");

@@ -18,7 +18,11 @@ public sealed class UIGuidePanel : UIPanelBase
 
     [Child] private Label Text_Prompt = null!;
     [Child] private Label Text_Task = null!;
+    [Child] private Label Text_BannerPrompt = null!;
+    [Child] private Label Text_BannerTask = null!;
     [Child] private AlphaGroup Panel_Window = null!;
+    [Child] private SceneObject Card = null!;
+    [Child] private SceneObject Banner = null!;
     [Child] private SceneObject Berth = null!;
 
     private UIPanelBase? _screen;
@@ -43,9 +47,7 @@ public sealed class UIGuidePanel : UIPanelBase
         if (!Text_Task.Text.StartsWith(task, StringComparison.Ordinal))
             return;
 
-        Text_Task.Text = task + taskExtend;
-        if (isSuccess)
-            Text_Task.Color = SuccessColor;
+        SetTask(task + taskExtend, isSuccess ? SuccessColor : Text_Task.Color);
     }
 
     /// <summary>Takes effect with the next text.</summary>
@@ -62,8 +64,12 @@ public sealed class UIGuidePanel : UIPanelBase
             return;
 
         _screen = UIManager.Instance.OpenPanels.LastOrDefault(panel => panel.IsFocus);
-        var berth = gameObject.FindDeep($"{nameof(Berth)}_{_screen?.GetType().Name}") ?? Berth;
+        var screenName = _screen?.GetType().Name;
+        var banner = gameObject.FindDeep($"{nameof(Banner)}_{screenName}");
+        var berth = banner ?? gameObject.FindDeep($"{nameof(Berth)}_{screenName}") ?? Berth;
         Panel_Window.Owner.SetParent(berth, keepWorld: false);
+        Card.Active = banner is null;
+        Banner.Active = banner is not null;
     }
 
     protected override void OnInit() => Type = E_PanelType.Tips;
@@ -80,16 +86,23 @@ public sealed class UIGuidePanel : UIPanelBase
 
     protected override void OnClose()
     {
-        Text_Prompt.Text = Text_Task.Text = "";
+        Text_Prompt.Text = Text_BannerPrompt.Text = "";
+        SetTask("", NormalColor);
         Panel_Window.StopTweens();
     }
 
     private void ShowLatest()
     {
-        Text_Prompt.Text = _latest.Prompt;
-        Text_Task.Text = _latest.Task + _latest.Extend;
-        Text_Task.Color = _latest.IsSuccess ? SuccessColor : NormalColor;
+        Text_Prompt.Text = Text_BannerPrompt.Text = _latest.Prompt;
+        SetTask(_latest.Task + _latest.Extend, _latest.IsSuccess ? SuccessColor : NormalColor);
         FadeWindow(_isHidden ? 0f : 1f, FadeTime);
+    }
+
+    // Both forms of the window say the same, so that a change of screen never shows a stale line.
+    private void SetTask(string text, Color color)
+    {
+        Text_Task.Text = Text_BannerTask.Text = text;
+        Text_Task.Color = Text_BannerTask.Color = color;
     }
 
     private Tween FadeWindow(float alpha, float seconds)

@@ -1,3 +1,4 @@
+using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Config;
@@ -52,6 +53,7 @@ public sealed partial class UISettingPanel : UIPanelBase
         ActionManager.Instance.Invoke(EventKey.OpenSetting);
         Dropdown_Screen.SetOptions([.. Dropdown_Screen.Options.Select(TextHandle.GetText)]);
         Dropdown_Screen.SetSilently(Setting.ScreenType);
+        ShowWindowSize();
         Dropdown_Language.SetSilently((int)Setting.LanguageType - 1);
         _fillers.ForEach(fill => fill());
         (Audio.IsActiveBgm, Audio.IsActiveAudio) = (Setting.IsActiveBgm, Setting.IsActiveAudio);
@@ -66,11 +68,21 @@ public sealed partial class UISettingPanel : UIPanelBase
 
     protected override void OnPressExit() => UIManager.Instance.ClosePanel<UISettingPanel>(true);
 
-    private static void ChangeScreen(int screenType, bool isFullScreen)
+    private void ChangeScreen(int screenType, bool isFullScreen)
     {
         (Setting.ScreenType, Setting.IsFullScreen) = (screenType, isFullScreen);
         Setting.ApplyScreen();
         SaveData.Save();
+        ShowWindowSize();
+    }
+
+    // A window that the player has resized, or that the desktop could only fit at a smaller size, is shown as it is.
+    private void ShowWindowSize()
+    {
+        var size = Runtime.Host.ScreenSize;
+        var (width, height) = (Scalar.RoundToInt(size.X), Scalar.RoundToInt(size.Y));
+        var isListed = SettingData.Resolutions[Math.Clamp(Setting.ScreenType, 0, SettingData.Resolutions.Count - 1)] == (width, height);
+        Dropdown_Screen.Unlisted = isListed ? null : $"{width} × {height}";
     }
 
     private void OnLanguageChanged(int index)

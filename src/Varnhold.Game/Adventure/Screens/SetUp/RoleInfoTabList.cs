@@ -48,7 +48,9 @@ public sealed class RoleInfoTabList : Component
 
     private static void ShowRole(UITab tab, RoleCfg role)
     {
-        SetAvailable(tab, !RoleHandle.IsLocked(role));
+        var isLocked = RoleHandle.IsLocked(role);
+        SetAvailable(tab, !isLocked);
+        tab.Owner.GetInChildren<UILockState>()?.SetLockState(isLocked);
         tab.Owner.GetInChildren<RoleTabItem>()?.SetData(role);
         tab.Owner.GetInChildren<RoleLockInfo>()?.Hide();
     }

@@ -23,6 +23,9 @@ public sealed class SmithyMakeGroup : ItemPairGroup
 
     [Authored] private UIItemInfo _newItemDetail = null!;
     [Authored] private SceneObject _combineTextGo = null!;
+
+    // Says where the piece just made has gone, while the result cell shows it.
+    [Authored] private SceneObject _madeNoteGo = null!;
     [Authored] private UIAttrList _item1AttrList = null!;
     [Authored] private UIAttrListItem _item1SpecialAttrItem = null!;
     [Authored] private UIAttrList _item2AttrList = null!;
@@ -72,7 +75,7 @@ public sealed class SmithyMakeGroup : ItemPairGroup
     {
         _rate.Owner.Active = false;
         _combineTextGo.Active = piece is null;
-        _newItemDetail.Owner.Active = piece is not null;
+        _newItemDetail.Owner.Active = _madeNoteGo.Active = piece is not null;
         _attrList.ShowPiece(_specialAttrItem, piece);
         ShowSlot(_newItemDetail, piece);
     }
