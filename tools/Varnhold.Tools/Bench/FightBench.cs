@@ -6,6 +6,7 @@ using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Tools.Driving;
 using Varnhold.Tools.Fights;
@@ -53,14 +54,17 @@ internal static class FightBench
             TakeTurns(crowd);
         }
 
-        var fielded = UnitsStanding(game);
+        var deaths = 0;
+        void CountDeath(object?[] _) => deaths++;
+        ActionManager.Instance.AddListener(EventKey.CharacterDeath, CountDeath);
         while (thinning.Count < LongestFightFrames && BattleState.IsFighting)
             TakeTurns(thinning);
+        ActionManager.Instance.RemoveListener(EventKey.CharacterDeath, CountDeath);
 
         report.Add("bare_frame_ms", bareFrames.Median);
         crowd.Report(report, "", bareFrames.Median);
         thinning.Report(report, "end_", bareFrames.Median);
-        report.Add("deaths", fielded - UnitsStanding(game));
+        report.Add("deaths", deaths);
         report.Add("fight_s", GameStateManager.Instance.GetState<BattleState>().TimeCount / 1000.0);
         report.Add("units_at_end", UnitsStanding(game));
     }
