@@ -7,6 +7,7 @@ using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Tools.Driving;
@@ -16,7 +17,7 @@ namespace Varnhold.Tools.Autoplay;
 public sealed partial class RunPlayer
 {
     private const int GoodCastSeconds = 1;
-    private const int NoviceCastSeconds = 12;
+    private const int NoviceCastSeconds = 8;
     private const int LongestFightSeconds = 600;
 
     private void PrepareAndFight()
@@ -26,6 +27,27 @@ public sealed partial class RunPlayer
         game.StartFight();
 
         var fight = GameStateManager.Instance.GetState<BattleState>();
+        var (cards, firstCastMs) = (0, (int?)null);
+        void Count(object?[] _) => (cards, firstCastMs) = (cards + 1, firstCastMs ?? fight.TimeCount);
+        ActionManager.Instance.AddListener(EventKey.UseCard, Count);
+        try
+        {
+            FightToTheEnd();
+        }
+        finally
+        {
+            ActionManager.Instance.RemoveListener(EventKey.UseCard, Count);
+        }
+
+        var (map, node) = Whereabouts();
+        var isWon = game.Fighters(E_CharacterType.Monster).Count == 0;
+        report.Fights.Add(new FightReport(
+            map, node, GameManager.Instance.AdventureGroupLevel, fight.TimeCount / 1000, isWon, fight.TimeCount > fight.BattleTime, cards,
+            firstCastMs / 1000f));
+    }
+
+    private void FightToTheEnd()
+    {
         var giveUpAt = game.Host.UtcNow.AddSeconds(LongestFightSeconds);
         var framesBetweenCasts = (IsGood ? GoodCastSeconds : NoviceCastSeconds) * HeadlessHost.FramesPerSecond;
         for (var frame = 1; !BattleState.IsBattleEnd; frame++)
@@ -37,11 +59,6 @@ public sealed partial class RunPlayer
                 CastCard();
             game.Step();
         }
-
-        var (map, node) = Whereabouts();
-        var isWon = game.Fighters(E_CharacterType.Monster).Count == 0;
-        report.Fights.Add(new FightReport(
-            map, node, GameManager.Instance.AdventureGroupLevel, fight.TimeCount / 1000, isWon, fight.TimeCount > fight.BattleTime));
     }
 
     private void CastCard()

@@ -23,4 +23,6 @@ public sealed class RunReport(RunPlan plan)
     public List<string> Errors { get; } = [];
 }
 
-public sealed record FightReport(int Map, int Node, int Level, int Seconds, bool Won, bool TimedOut);
+/// <param name="Cards">How many cards the player cast in the fight.</param>
+/// <param name="FirstCast">Seconds into the fight at which the first of them was cast; null without one.</param>
+public sealed record FightReport(int Map, int Node, int Level, int Seconds, bool Won, bool TimedOut, int Cards, float? FirstCast);

@@ -1,18 +1,25 @@
-using System.Diagnostics;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
+using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Tools.Bench;
 
-/// <summary>25 against 25, all different, on the battle screen. The fight takes turns with the bare scene, so both meet the same load.</summary>
+/// <summary>
+/// 25 against 25, all different, on the battle screen: first ten seconds of a full field, then the rest of the fight, through its deaths
+/// to its end. The fight takes turns with the bare scene, so both meet the same load.
+/// </summary>
 internal static class FightBench
 {
-    private const int Frames = 600;
+    private const int CrowdFrames = 600;
     private const int FramesPerTurn = 50;
     private const int Seed = 1;
+
+    // Past the time limit the overtime buffs end any fight well within this.
+    private const int LongestFightFrames = 150 * 60;
 
     public static void Measure(BenchWindow window, BenchReport report)
     {
@@ -26,28 +33,36 @@ internal static class FightBench
         game.Host.Stepped.Add(window.ShowScene);
         game.StartFight();
 
-        var (frames, steps, bareFrames) = (new Timings(), new Timings(), new Timings());
-        var allocated = 0L;
-        while (frames.Count < Frames && BattleState.IsFighting)
+        var (crowd, thinning, bareFrames) = (new Stretch(), new Stretch(), new Timings());
+        void TakeTurns(Stretch stretch)
         {
-            HealEveryone(game);
-            var (start, allocatedBefore) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
-            game.Step();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            frames.Add(Stopwatch.GetElapsedTime(start));
-            if (Runtime.FixedStepCost is { } step)
-                steps.Add(step);
-            for (var i = 0; frames.Count % FramesPerTurn == 0 && i < FramesPerTurn; i++)
+            stretch.Step(game);
+            for (var i = 0; (crowd.Count + thinning.Count) % FramesPerTurn == 0 && i < FramesPerTurn; i++)
                 bareFrames.Time(() => window.Show(bareScene.Draw));
         }
 
+        while (crowd.Count < CrowdFrames && BattleState.IsFighting)
+        {
+            HealEveryone(game);
+            TakeTurns(crowd);
+        }
+
+        var deaths = 0;
+        void CountDeath(object?[] _) => deaths++;
+        ActionManager.Instance.AddListener(EventKey.CharacterDeath, CountDeath);
+        while (thinning.Count < LongestFightFrames && BattleState.IsFighting)
+            TakeTurns(thinning);
+        ActionManager.Instance.RemoveListener(EventKey.CharacterDeath, CountDeath);
+
         report.Add("bare_frame_ms", bareFrames.Median);
-        report.Add("frame_ms", frames.Median, budget: 1.5 * bareFrames.Median);
-        report.Add("frame_p99_ms", frames.Percentile(99), budget: 3 * frames.Median);
-        report.Add("step_ms", steps.Median, budget: 0.5);
-        report.Add("frame_alloc_kb", allocated / 1024.0 / frames.Count, budget: 16);
-        report.Add("units_at_end", game.Fighters(E_CharacterType.Hero).Count + game.Fighters(E_CharacterType.Monster).Count);
+        crowd.Report(report, "", bareFrames.Median);
+        thinning.Report(report, "end_", bareFrames.Median);
+        report.Add("deaths", deaths);
+        report.Add("fight_s", GameStateManager.Instance.GetState<BattleState>().TimeCount / 1000.0);
+        report.Add("units_at_end", UnitsStanding(game));
     }
+
+    private static int UnitsStanding(GameDriver game) => game.Fighters(E_CharacterType.Hero).Count + game.Fighters(E_CharacterType.Monster).Count;
 
     /// <summary>Keeps the field full: a fight that thins out would flatter the figures.</summary>
     private static void HealEveryone(GameDriver game)

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using Varnhold.Engine.Loop;
+using Varnhold.Tools.Driving;
+
+namespace Varnhold.Tools.Bench;
+
+/// <summary>The frames of one stretch of a fight: how long each took, its last fixed step, and what it allocated.</summary>
+internal sealed class Stretch
+{
+    private readonly Timings _frames = new();
+    private readonly Timings _steps = new();
+    private long _allocated;
+
+    public int Count => _frames.Count;
+
+    public void Step(GameDriver game)
+    {
+        var (start, allocatedBefore) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        game.Step();
+        _allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        _frames.Add(Stopwatch.GetElapsedTime(start));
+        if (Runtime.FixedStepCost is { } step)
+            _steps.Add(step);
+    }
+
+    /// <summary>Adds the stretch's figures under keys that begin with <paramref name="prefix"/>, against the budgets every fight is held to.</summary>
+    public void Report(BenchReport report, string prefix, double bareFrameMs)
+    {
+        if (Count == 0)
+            return;
+
+        report.Add($"{prefix}frames", Count);
+        report.Add($"{prefix}frame_ms", _frames.Median, budget: 1.5 * bareFrameMs);
+        report.Add($"{prefix}frame_p99_ms", _frames.Percentile(99), budget: 3 * _frames.Median);
+        report.Add($"{prefix}step_ms", _steps.Median, budget: 0.5);
+        report.Add($"{prefix}frame_alloc_kb", _allocated / 1024.0 / Count, budget: 16);
+    }
+}
