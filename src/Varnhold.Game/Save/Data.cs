@@ -49,11 +49,14 @@ public abstract class Data<T> where T : Data<T>, new()
         return instance;
     }
 
-    /// <summary>What the main file held moves to the previous copy first, unless the save changes nothing.</summary>
+    /// <summary>
+    /// What the main file held moves to the previous copy first, also when the save changes nothing: the previous copy is then always
+    /// the file as it stood one save ago, never older.
+    /// </summary>
     public static void Save()
     {
         var text = GameJson.Write(Instance);
-        if (Current.SavedText is { } saved && saved != text)
+        if (Current.SavedText is { } saved)
             SaveFile.Write(PreviousPath, saved);
         var isWritten = SaveFile.Write(MainPath, text);
         SaveHealth.Report(MainPath, isWritten);
@@ -88,11 +91,14 @@ public abstract class Data<T> where T : Data<T>, new()
     {
     }
 
-    /// <summary>Of the previous copy and the backup, the newer wins; one that cannot be read gives way to the other.</summary>
+    /// <summary>
+    /// The previous copy, or the backup when that one cannot be read. The previous copy is the file as it stood one save ago, so taking
+    /// it costs at most the last save, whatever the backup holds. File times are not asked: a clock that was set back, or a folder that
+    /// was copied, would put an old backup first.
+    /// </summary>
     private static T? NewestCopy()
     {
-        var copies = ((string[])[PreviousPath, BackupPath]).Where(File.Exists).OrderByDescending(File.GetLastWriteTimeUtc);
-        foreach (var path in copies)
+        foreach (var path in (string[])[PreviousPath, BackupPath])
         {
             if (TryRead(path, out var copy, out _) && copy != null)
                 return copy;

@@ -25,9 +25,16 @@ public sealed class SaveFileTests : IDisposable
     public static TheoryData<string, bool, string?, string> Copies => new()
     {
         { Save("previous"), true, Save("backup"), "previous" },
-        { Save("previous"), false, Save("backup"), "backup" },
+        { Save("previous"), false, Save("backup"), "previous" },
         { "{\"UserId", true, Save("backup"), "backup" },
         { Save("previous"), false, null, "previous" },
+    };
+
+    /// <summary>The user ids saved in turn; a null stands for a backup, written while the clock stood an hour ahead.</summary>
+    public static TheoryData<string?[], string> Histories => new()
+    {
+        { ["first", "second", "second"], "second" },
+        { ["upgraded", null, "one save ago", "last"], "one save ago" },
     };
 
     private string MainPath => Path.Combine(_host.DataFolder, "SaveData.td");
@@ -141,6 +148,30 @@ public sealed class SaveFileTests : IDisposable
         {
             SaveFile.Write(BackupPath, backup);
             File.SetLastWriteTimeUtc(PreviousPath, File.GetLastWriteTimeUtc(BackupPath).AddHours(isPreviousNewer ? 1 : -1));
+        }
+
+        Assert.True(SaveData.Repair());
+        Assert.Equal(taken, SaveData.Instance.UserId);
+        File.WriteAllText(MainPath, "{");
+        Assert.Equal(taken, SaveData.Load().UserId);
+    }
+
+    [Theory]
+    [MemberData(nameof(Histories))]
+    public void TheRepairAndADamagedSaveGoBackOneSaveWhateverTheClockSays(string?[] history, string taken)
+    {
+        _host.AllowError("Cannot read");
+        foreach (var userId in history)
+        {
+            if (userId == null)
+            {
+                SaveData.SaveToOtherPath();
+                File.SetLastWriteTimeUtc(BackupPath, DateTime.UtcNow.AddHours(1));
+                continue;
+            }
+
+            SaveData.Instance.UserId = userId;
+            SaveData.Save();
         }
 
         Assert.True(SaveData.Repair());
