@@ -50,9 +50,11 @@ screen=$!
 within_seconds 20 test -s "$scratch/display" || fail "the virtual screen did not start"
 
 # The runtime's write-xor-execute double mapping of code pages is beyond Wine, and fails in a finaliser soon after the start;
-# Windows itself has no need of this.
-export DISPLAY=":$(<"$scratch/display")" WINEPREFIX="$scratch/prefix" WINEDEBUG=-all DOTNET_EnableWriteXorExecute=0 \
-  LP_NUM_THREADS=2 SDL_AUDIO_DRIVER=dummy
+# Windows itself has no need of this. Wine's server makes a folder for its socket in the temporary folder and leaves it behind, so
+# that is the scratch folder's too.
+mkdir "$scratch/tmp"
+export DISPLAY=":$(<"$scratch/display")" WINEPREFIX="$scratch/prefix" TMPDIR="$scratch/tmp" WINEDEBUG=-all \
+  DOTNET_EnableWriteXorExecute=0 LP_NUM_THREADS=2 SDL_AUDIO_DRIVER=dummy
 # A prefix of its own, made without the offers to install Wine's own .NET and browser. The loader needs the former's stub later.
 WINEDLLOVERRIDES='mscoree,mshtml=' timeout 120 wineboot --init >"$scratch/wineboot.log" 2>&1 || fail "Wine could not make its prefix"
 
