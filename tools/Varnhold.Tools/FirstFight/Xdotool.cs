@@ -36,11 +36,21 @@ internal static class Xdotool
         return Wait.Until(() => process.HasExited);
     }
 
-    /// <summary>The answer is awaited off the main thread, so that the frames go on while the pointer moves.</summary>
+    /// <summary>
+    /// The answer is awaited off the main thread, so that the frames go on while the pointer moves. An input that ends instead means
+    /// that nobody moves the pointer any more, and the game closes rather than wait for a click that never comes.
+    /// </summary>
     private static Wait Relay(string commands)
     {
         Console.WriteLine(RelayPrefix + commands);
         var answer = Task.Run(Console.In.ReadLine);
-        return Wait.Until(() => answer.IsCompleted);
+        return Wait.Until(() => answer.IsCompleted && (answer.Result != null || QuitUnanswered()));
+    }
+
+    private static bool QuitUnanswered()
+    {
+        Console.Error.WriteLine("The gestures are no longer performed.");
+        Runtime.Host.Quit();
+        return false;
     }
 }
