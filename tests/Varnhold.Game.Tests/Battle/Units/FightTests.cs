@@ -216,6 +216,23 @@ public sealed class FightTests : CombatTest
     }
 
     [Fact]
+    public void TheFigureThatEndsTheFightComesToRestWhereItsUnitStands()
+    {
+        Begin();
+        Hit(Friend, OtherFoe, 5000);
+        Set(Foe, (E_AttributeType.Hp, 1));
+        Hero.Unstun();
+        Arena.Game.StepUntil(() => BattleState.IsBattleEnd);
+
+        var figure = Hero.Anim!.Owner;
+        var hasLunged = Vector2.Distance(figure.Position, Hero.Position) > 0.1f;
+        Wait(1);
+
+        Assert.True(hasLunged);
+        Assert.Equal(Hero.Position, figure.Position);
+    }
+
+    [Fact]
     public void DustRisesWhileAUnitWalksAndSettlesWhenItStops()
     {
         Begin();
