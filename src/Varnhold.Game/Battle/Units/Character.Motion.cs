@@ -36,6 +36,9 @@ public sealed partial class Character
     /// <summary>Shows a blow that came from <paramref name="attacker"/>.</summary>
     public void ShowBlow(Character attacker) => _motion.Flinch(attacker.Position.DirectionTo(Position));
 
+    /// <summary>Moves the figure on towards rest, by <paramref name="deltaMs"/> of the fight's time, while the unit itself stands still.</summary>
+    public void SettleFigure(int deltaMs) => StepMotion(deltaMs);
+
     private void StepMotion(int deltaMs)
     {
         _motion.Step(deltaMs);

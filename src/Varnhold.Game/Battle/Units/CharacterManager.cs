@@ -68,6 +68,16 @@ public sealed partial class CharacterManager : Singleton<CharacterManager>
         _removeSet.Clear();
     }
 
+    /// <summary>Once the fight is decided the units no longer act, but their figures still come to rest from the last blows.</summary>
+    public void SettleFigures(int deltaMs)
+    {
+        foreach (var unit in _roster.All)
+        {
+            if (unit.IsBattle)
+                unit.SettleFigure(deltaMs);
+        }
+    }
+
     public void Dispose()
     {
         using var units = _roster.All.Copy();

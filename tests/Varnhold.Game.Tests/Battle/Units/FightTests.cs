@@ -2,6 +2,7 @@ using System.Numerics;
 using Varnhold.Engine.Animation.Figures;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
+using Varnhold.Engine.UI;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Skills;
@@ -164,6 +165,33 @@ public sealed class FightTests : CombatTest
     }
 
     [Fact]
+    public void NumbersLandingTogetherOnAUnitStandApartTheFirstOverItsHead()
+    {
+        Begin();
+        DamageNumbers.ShowUnitDamage(Foe, 7, E_DamageType.Ad, isCrit: false);
+        Wait(1.5f);
+        DamageNumbers.ShowUnitDamage(Foe, 1234, E_DamageType.Ad, isCrit: true);
+        DamageNumbers.ShowDodge(Foe);
+        DamageNumbers.ShowCardDamage(Foe, 56, E_DamageType.Ap, isCrit: false);
+        Arena.Game.Step();
+
+        var shown = UIManager.Instance.Root.GetAllInChildren<HitNum>().Where(number => number.Owner.IsActiveInScene)
+            .Select(number => number.Owner.Require<Label>()).ToDictionary(label => label.Text, Drawn);
+        var pairs = shown.Values.Index().SelectMany(first => shown.Values.Skip(first.Index + 1), (first, second) => (first.Item, second));
+
+        Assert.Equal(3, shown.Count);
+        Assert.All(pairs, pair => Assert.False(pair.Item.Overlaps(pair.second), $"{pair.Item} covers {pair.second}"));
+        Assert.Equal(Foe.Position.X, shown.Single(number => number.Key.Contains("1234")).Value.Center.X, 2);
+
+        // Where the glyphs of a number are drawn, in world units.
+        static Rect Drawn(Label label)
+        {
+            var glyphs = label.Characters.Aggregate((all, glyph) => all.Union(glyph));
+            return Rect.Spanning(label.Owner.ToWorld(glyphs.Min), label.Owner.ToWorld(glyphs.Max));
+        }
+    }
+
+    [Fact]
     public void AMeleeBlowShowsWhoStrikesWhomAndLeavesBothWhereTheyStand()
     {
         Begin();
@@ -185,6 +213,23 @@ public sealed class FightTests : CombatTest
         Assert.Equal(Color.White, struck.Color);
 
         static FigureView Figure(Character unit) => unit.Anim!.Owner.Require<FigureView>();
+    }
+
+    [Fact]
+    public void TheFigureThatEndsTheFightComesToRestWhereItsUnitStands()
+    {
+        Begin();
+        Hit(Friend, OtherFoe, 5000);
+        Set(Foe, (E_AttributeType.Hp, 1));
+        Hero.Unstun();
+        Arena.Game.StepUntil(() => BattleState.IsBattleEnd);
+
+        var figure = Hero.Anim!.Owner;
+        var hasLunged = Vector2.Distance(figure.Position, Hero.Position) > 0.1f;
+        Wait(1);
+
+        Assert.True(hasLunged);
+        Assert.Equal(Hero.Position, figure.Position);
     }
 
     [Fact]

@@ -105,6 +105,7 @@ public sealed class BattleState : GameState
 
         if (IsBattleEnd)
         {
+            CharacterManager.Instance.SettleFigures(deltaMs);
             WaitOutEnd(deltaMs);
             return;
         }

@@ -8,10 +8,7 @@ namespace Varnhold.Game.Battle.Units.Screens;
 /// <summary>Picks and shows the floating number for each kind of hit.</summary>
 public static class DamageNumbers
 {
-    /// <summary>World units to the side of a unit that the numbers of the frames in turn rise at, so that blows in quick succession do not stack.</summary>
-    private static readonly float[] Lanes = [0, -0.28f, 0.28f];
-
-    public static void ShowDodge(Character target) => BattleOverlay.Spawn<HitNum>("SoldierDodge").Play(target.Position);
+    public static void ShowDodge(Character target) => BattleOverlay.Spawn<HitNum>("SoldierDodge").Play(PlaceOver(target));
 
     /// <summary>Damage from units and buffs, which the settings can hide.</summary>
     public static void ShowUnitDamage(Character target, float damage, E_DamageType type, bool isCrit)
@@ -40,6 +37,8 @@ public static class DamageNumbers
     private static void Show(string template, Character target, float amount, bool isCrit)
     {
         if (target.Model is not null)
-            BattleOverlay.Spawn<HitNum>(template).ShowNum(target.Position + new Vector2(Lanes[Clock.Frame % Lanes.Length], 0), (int)amount, isCrit);
+            BattleOverlay.Spawn<HitNum>(template).ShowNum(PlaceOver(target), (int)amount, isCrit);
     }
+
+    private static Vector2 PlaceOver(Character target) => target.Position + target.NumberPlaces.Next(Clock.UnscaledTime);
 }
