@@ -2,12 +2,14 @@ using System.Text.Json.Nodes;
 using Varnhold.Engine.Hosting;
 using Varnhold.Engine.Input;
 using Varnhold.Engine.Loop;
+using Varnhold.Engine.UI;
 using Varnhold.Game.Meta.Screens;
 using Varnhold.Game.Platform;
 using Varnhold.Game.Platform.Screens;
 using Varnhold.Game.Platform.Store;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Save;
+using Varnhold.Game.UI;
 using Varnhold.Game.UI.Prompts;
 using Varnhold.Tools.Driving;
 
@@ -64,6 +66,24 @@ public sealed class OfflineTests : IDisposable
 
         _game.Restart();
         Assert.Null(_game.GoHome().Panel<UIActivityPanel>());
+    }
+
+    [Fact]
+    public void OnlyTheWelcomeBannerCarriesTheGreetingAndTheGiftCodes()
+    {
+        _game.Click("UIAgreePanel/Button_Enter");
+        _game.Click("UIEnterPanel/Button_Cancel");
+        _game.AwaitPanel<UIActivityPanel>();
+        Assert.True(_game.IsShown("UIActivityPanel/Welcome"));
+
+        var picture = _game.Find("Button_Activity").Require<Image>().Sprite;
+        _game.Click("UIActivityPanel/Button_Close");
+        _game.StepUntil(() => _game.Panel<UIActivityPanel>() is null);
+        UIManager.Instance.OpenPanel<UIActivityPanel>(false, E_PanelLayer.Top, picture, "https://example.com/midsummer");
+        _game.Step();
+        Assert.False(_game.IsShown("UIActivityPanel/Welcome"));
+        _game.Click("Button_Activity");
+        Assert.Equal("https://example.com/midsummer", _game.Host.OpenedPages[^1].AbsoluteUri);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Views;
@@ -10,6 +11,7 @@ public sealed class UIActivityPanel : UIPanelBase
 {
     [Child] private Button Button_Activity = null!;
     [Child] private Button Button_Close = null!;
+    [Child] private SceneObject Welcome = null!;
 
     private string _address = "";
 
@@ -27,5 +29,8 @@ public sealed class UIActivityPanel : UIPanelBase
         var banner = Button_Activity.Owner.Require<Image>();
         (banner.Sprite, _address) = ((Sprite)args[0]!, (string)args[1]!);
         banner.FitToSprite();
+
+        // The greeting and its gift codes belong to the game's own welcome, not to an activity that a backend announces.
+        Welcome.Active = _address == PageOpener.AddressOf(PageOpener.ShippedPage.Welcome);
     }
 }
