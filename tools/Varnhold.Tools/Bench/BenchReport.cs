@@ -11,7 +11,7 @@ internal sealed class BenchReport
     {
         _figures[key] = Math.Round(value, 3);
         var verdict = budget == null ? "" : $"  {(value <= budget ? "within" : "OVER")} {budget:0.##}";
-        Console.WriteLine($"{key,-16}{value,9:F2}{verdict}");
+        Console.WriteLine($"{key,-20}{value,9:F2}{verdict}");
     }
 
     public void Note(string key, string text) => _figures[key] = text;

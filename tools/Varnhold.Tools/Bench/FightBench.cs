@@ -1,3 +1,4 @@
+using Varnhold.Engine.Hosting;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
 using Varnhold.Game.App;
@@ -19,7 +20,7 @@ internal static class FightBench
     private const int Seed = 1;
 
     // Past the time limit the overtime buffs end any fight well within this.
-    private const int LongestFightFrames = 150 * 60;
+    private const int LongestFightSeconds = 150;
 
     public static void Measure(BenchWindow window, BenchReport report)
     {
@@ -50,9 +51,13 @@ internal static class FightBench
         var deaths = 0;
         void CountDeath(object?[] _) => deaths++;
         ActionManager.Instance.AddListener(EventKey.CharacterDeath, CountDeath);
-        while (thinning.Count < LongestFightFrames && BattleState.IsFighting)
+        while (thinning.Count < LongestFightSeconds * HeadlessHost.FramesPerSecond && BattleState.IsFighting)
             TakeTurns(thinning);
         ActionManager.Instance.RemoveListener(EventKey.CharacterDeath, CountDeath);
+
+        // Figures cut off before the end would pass for those of a whole fight.
+        if (BattleState.IsFighting)
+            throw new TimeoutException($"The fight is not over {LongestFightSeconds} s after its crowded start.");
 
         report.Add("bare_frame_ms", bareFrames.Median);
         crowd.Report(report, "", bareFrames.Median);

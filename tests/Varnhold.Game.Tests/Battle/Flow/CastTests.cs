@@ -36,6 +36,8 @@ public sealed class CastTests : BattleFixture
         StartStalemate(CardWith(pointer));
         Card? cast = null;
         ActionManager.Instance.AddListener(EventKey.SpellCard, args => cast = (Card)args[0]!);
+        var playerCasts = 0;
+        ActionManager.Instance.AddListener(EventKey.UseCard, _ => playerCasts++);
         var mana = PlayerManager.Instance.CurCost;
 
         AimAtEnemy();
@@ -50,7 +52,7 @@ public sealed class CastTests : BattleFixture
         Assert.Equal(Color.White, cast.TargetList[0].Anim!.Owner.Require<SpriteView>().Color);
 
         Game.StepUntil(() => !IsCasting);
-        Assert.Equal((1, E_SkillState.End), (Clock.TimeScale, cast.CurState));
+        Assert.Equal((1, E_SkillState.End, 1), (Clock.TimeScale, cast.CurState, playerCasts));
         Assert.Empty(Hand);
         Assert.False(Game.IsShown("Image_Mask"));
     }
@@ -71,11 +73,14 @@ public sealed class CastTests : BattleFixture
         else
             Game.Host.GlidePointer(Camera.WorldToScreen(new Vector2(0, why == "empty ground" ? 4 : -5)));
         var mana = PlayerManager.Instance.CurCost;
+        var playerCasts = 0;
+        ActionManager.Instance.AddListener(EventKey.UseCard, _ => playerCasts++);
 
         Game.Release(afterSeconds: 0.1f);
         Assert.Equal(mana, PlayerManager.Instance.CurCost);
         Game.StepSeconds(0.5f);
 
+        Assert.Equal(0, playerCasts);
         Assert.Single(Hand);
         Assert.Equal(1, Clock.TimeScale);
         Assert.True(Game.CanReach("Button_Pause"));
@@ -121,12 +126,16 @@ public sealed class CastTests : BattleFixture
         ActionManager.Instance.AddListener(EventKey.SpellCard, args =>
             casts.Add((((Card)args[0]!).Cfg.Id, ((Card)args[0]!).Type, IsCasting)));
 
+        // The player's count of cards, which relics and the tutorial wait for, leaves the enemy's casts out.
+        var playerCasts = 0;
+        ActionManager.Instance.AddListener(EventKey.UseCard, _ => playerCasts++);
+
         Game.Against(lineUp);
         StartStalemate();
         Game.StepUntil(() => casts.Count == schedule.Count && !IsCasting, seconds: 60);
 
         Assert.Equal(schedule.Select(row => (row.MagicCardId, E_CharacterType.Monster, true)), casts);
-        Assert.Equal(1, Clock.TimeScale);
+        Assert.Equal((1, 0), (Clock.TimeScale, playerCasts));
     }
 
     [Theory]
