@@ -33,7 +33,9 @@ within_seconds() {
   done
 }
 
-has_window() { xdotool search --onlyvisible --name '^Varnhold$' >/dev/null; }
+# Wine makes and drops windows of its own while the game starts, and a window gone in the middle of a search fails it with an X
+# error; the next look tries again.
+has_window() { xdotool search --onlyvisible --name '^Varnhold$' >/dev/null 2>&1; }
 has_ended() { ! kill -0 "$1" 2>/dev/null; }
 shows_picture() { (($(import -window root -depth 8 rgb:- 2>/dev/null | od -An -v -tx4 -w4 | sort -u | head -300 | wc -l) > 200)); }
 
