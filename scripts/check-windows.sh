@@ -1,9 +1,11 @@
 #!/usr/bin/env bash
 # Publishes the Windows build from this checkout and starts it under Wine on a virtual screen: Varnhold.exe answers, opens its
-# window, draws and closes when told to. Then the first-fight tool, published for Windows too, plays the same game in its own
-# window from the agreement to a won fight. Wine cannot start a Linux program, so the tool writes each xdotool gesture to its
-# output and this script performs it. A picture goes to artifacts/windows-check before every click, and every 2 s. Nothing may
-# log an error or fail a gesture.
+# window, draws and closes when told to. Then Varnhold.exe plays from the agreement to a won fight: the runtime's startup hook,
+# named in DOTNET_STARTUP_HOOKS, loads the tools' assembly into the game's process before its Main, and the first-fight tool runs
+# there on the game's own published folder. The game's Main and its options (--data-dir, --language, --verbose) are skipped; the
+# tool gives the game a fresh data folder and a language itself, and all from the game's start on is the game's. Wine cannot start
+# a Linux program, so the tool writes each xdotool gesture to its output and this script performs it. A picture goes to
+# artifacts/windows-check before every click, and every 2 s. Nothing may log an error or fail a gesture.
 set -euo pipefail
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 source "$root/scripts/common.sh"
@@ -31,19 +33,23 @@ within_seconds() {
   done
 }
 
-has_window() { xdotool search --onlyvisible --name '^Varnhold$' >/dev/null; }
+# Wine makes and drops windows of its own while the game starts, and a window gone in the middle of a search fails it with an X
+# error; the next look tries again.
+has_window() { xdotool search --onlyvisible --name '^Varnhold$' >/dev/null 2>&1; }
 has_ended() { ! kill -0 "$1" 2>/dev/null; }
 shows_picture() { (($(import -window root -depth 8 rgb:- 2>/dev/null | od -An -v -tx4 -w4 | sort -u | head -300 | wc -l) > 200)); }
 
 publish() {
-  dotnet publish "$root/$1" -c Release -r win-x64 --self-contained -o "$2" -v quiet -clp:NoSummary >>"$scratch/publish.log" 2>&1
+  dotnet publish "$root/$1" -c Release -r win-x64 "${@:3}" -o "$2" -v quiet -clp:NoSummary >>"$scratch/publish.log" 2>&1
 }
 
 echo "Publishing for Windows" >&2
-publish src/Varnhold.Desktop "$scratch/Varnhold" || fail "the Windows build failed"
+publish src/Varnhold.Desktop "$scratch/Varnhold" --self-contained || fail "the Windows build failed"
 [[ -z $(find "$scratch/Varnhold" -name '*.pdb') ]] || fail "the published folder carries debug symbols"
 size=$(du -sm "$scratch/Varnhold" | cut -f1)
-publish tools/Varnhold.Tools "$scratch/Tools" || fail "the tools' Windows build failed"
+# The hook's folder holds the tools' assembly alone, so that all it uses can only come from the game's folder.
+publish tools/Varnhold.Tools "$scratch/Tools" --no-self-contained || fail "the tools' Windows build failed"
+mkdir "$scratch/hook" && mv "$scratch/Tools/Varnhold.Tools.dll" "$scratch/hook" && rm -r "$scratch/Tools"
 
 Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp -noreset 3>"$scratch/display" 2>"$scratch/screen.log" &
 screen=$!
@@ -57,6 +63,8 @@ export DISPLAY=":$(<"$scratch/display")" WINEPREFIX="$scratch/prefix" TMPDIR="$s
   DOTNET_EnableWriteXorExecute=0 LP_NUM_THREADS=2 SDL_AUDIO_DRIVER=dummy
 # A prefix of its own, made without the offers to install Wine's own .NET and browser. The loader needs the former's stub later.
 WINEDLLOVERRIDES='mscoree,mshtml=' timeout 120 wineboot --init >"$scratch/wineboot.log" 2>&1 || fail "Wine could not make its prefix"
+
+hook=$(winepath -w "$scratch/hook/Varnhold.Tools.dll") || fail "Wine could not name the hook's path"
 
 version=$(timeout 60 wine "$scratch/Varnhold/Varnhold.exe" --version 2>>"$scratch/version.log" </dev/null | tr -d '\r') || fail "Varnhold.exe --version failed"
 [[ $version == [0-9]* ]] || fail "Varnhold.exe --version answered '$version'"
@@ -101,7 +109,7 @@ relay() {
 
 # Each side opens the pipe to the tool first, so that neither waits on the other.
 mkfifo "$scratch/gestures" "$scratch/answers"
-wine "$scratch/Tools/Varnhold.Tools.exe" first-fight --relay --language schinese <"$scratch/answers" >"$scratch/gestures" 2>>"$scratch/game.log" &
+DOTNET_STARTUP_HOOKS=$hook wine "$scratch/Varnhold/Varnhold.exe" first-fight --relay --language schinese <"$scratch/answers" >"$scratch/gestures" 2>>"$scratch/game.log" &
 game=$!
 relay >"$scratch/answers" <"$scratch/gestures" &
 relaying=$!
@@ -117,5 +125,5 @@ camera=''
 grep -q '^Error' "$scratch/game.log" && fail "the game logged an error"
 grep -q '^Failed: xdotool' "$scratch/game.log" && fail "a gesture failed"
 grep -q '^No font with Chinese' "$scratch/game.log" && fail "no Chinese face was found"
-grep -q '^The fight is won' "$scratch/game.log" || fail "the tool ended without a won fight"
-echo "Windows check: under $(wine --version), Varnhold.exe $version ($size MB) opened, drew and closed, and the first-fight tool won a fight in the same game, in $SECONDS s."
+grep -q '^The fight is won' "$scratch/game.log" || fail "the game ended without a won fight"
+echo "Windows check: under $(wine --version), Varnhold.exe $version ($size MB) opened, drew and closed, then won a fight with the first-fight tool in its startup hook in place of its Main, in $SECONDS s."

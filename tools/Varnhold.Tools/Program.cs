@@ -4,7 +4,7 @@ namespace Varnhold.Tools;
 
 internal static class Program
 {
-    private static int Main(string[] args)
+    internal static int Main(string[] args)
     {
         var root = new RootCommand("Varnhold's developer tools");
         foreach (var verb in Discovery.CreateAll<IVerb>())
