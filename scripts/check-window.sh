@@ -3,6 +3,8 @@
 # from the agreement to a won fight. Neither may log an error.
 set -euo pipefail
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+source "$root/scripts/common.sh"
+
 scratch=$(mktemp -d)
 screen='' game=''
 trap 'kill $game $screen 2>/dev/null || true; wait; rm -rf "$scratch"' EXIT
@@ -12,14 +14,6 @@ fail() {
   cat "$scratch"/*.log >&2
   cp "$scratch/Xvfb_screen0" "$root/artifacts/window-check.xwd" 2>/dev/null && echo "The last picture is artifacts/window-check.xwd." >&2
   exit 1
-}
-
-within_seconds() {
-  local deadline=$((SECONDS + $1))
-  until "${@:2}"; do
-    ((SECONDS < deadline)) || return 1
-    sleep 0.2
-  done
 }
 
 has_window() { xdotool search --onlyvisible --name '^Varnhold$' >/dev/null; }

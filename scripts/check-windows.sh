@@ -25,14 +25,6 @@ fail() {
   exit 1
 }
 
-within_seconds() {
-  local deadline=$((SECONDS + $1))
-  until "${@:2}"; do
-    ((SECONDS < deadline)) || return 1
-    sleep 0.2
-  done
-}
-
 # Wine makes and drops windows of its own while the game starts, and a window gone in the middle of a search fails it with an X
 # error; the next look tries again.
 has_window() { xdotool search --onlyvisible --name '^Varnhold$' >/dev/null 2>&1; }

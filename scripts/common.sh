@@ -55,6 +55,15 @@ install_packages() {
   "${as_root[@]}" apt-get install -y -qq --no-install-recommends "$@" >&2
 }
 
+# Runs the command that follows the number of seconds until it succeeds, and fails once those seconds have passed.
+within_seconds() {
+  local deadline=$((SECONDS + $1))
+  until "${@:2}"; do
+    ((SECONDS < deadline)) || return 1
+    sleep 0.2
+  done
+}
+
 # Builds a project or the solution in Release, and speaks only when that fails.
 build() {
   has_command dotnet || {
