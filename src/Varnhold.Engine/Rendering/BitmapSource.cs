@@ -18,11 +18,10 @@ internal sealed class BitmapSource(byte[] bytes, Vector2 size) : IPictureSource
         return codec == null ? null : new(bytes, new Vector2(codec.Info.Width, codec.Info.Height));
     }
 
-    public SKImage Rasterise(SKImageInfo pixels, bool inBackground)
+    public void Paint(SKPixmap pixels, bool inBackground)
     {
         using var image = SKImage.FromEncodedData(bytes);
-        using var surface = SKSurface.Create(pixels);
+        using var surface = PixelMemory.CreateSurface(pixels);
         surface.Canvas.DrawImage(image, SKRect.Create(pixels.Width, pixels.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-        return surface.Snapshot();
     }
 }

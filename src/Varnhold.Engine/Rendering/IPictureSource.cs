@@ -15,8 +15,8 @@ internal interface IPictureSource
     /// <summary>The most pixels per canvas unit that still add detail.</summary>
     float FinestScale => 1;
 
-    /// <summary>Paints the whole picture into pixels of that size and colour order. Safe on any thread.</summary>
-    SKImage Rasterise(SKImageInfo pixels, bool inBackground);
+    /// <summary>Paints the whole picture over the pixels, whatever they held, at their size and in their colour order. Safe on any thread.</summary>
+    void Paint(SKPixmap pixels, bool inBackground);
 
     /// <summary>Readies all that making pixels needs besides the pixels themselves. Safe on any thread.</summary>
     void Prepare()

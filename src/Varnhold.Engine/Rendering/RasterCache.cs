@@ -201,7 +201,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             _texts[text] = entry = new Entry(4L * text.Width * text.Height);
             TextBytes += entry.Bytes;
             text.Released = Releaser(text);
-            Make(entry, "text", (text, ColorType), static made => made.text.Draw(made.ColorType), isLarge: false);
+            Make(entry, "text", text.PixelsIn(ColorType), text, static (text, pixels) => text.Paint(pixels), isLarge: false);
         }
 
         entry.Seen(_frame, _frameStart);
@@ -225,7 +225,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         {
             _entries[key] = entry = new Entry(4L * width * height, key.Item5);
             var whole = new SKImageInfo(width, height, ColorType, SKAlphaType.Premul);
-            Make(entry, sprite.Name, (sprite, whole, steps), static slice => Slice(slice.sprite, slice.whole, slice.steps / SliceScaleSteps), isLarge: false);
+            Make(entry, sprite.Name, whole, (sprite, steps), static (slice, pixels) => Slice(slice.sprite, pixels, slice.steps / SliceScaleSteps), isLarge: false);
             Bytes += entry.Bytes;
         }
 
@@ -259,21 +259,21 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
         if (entry.Sharp is { IsCompletedSuccessfully: true } sharp && entry.Making == null)
         {
+            using var pixels = sharp.Result;
             entry.Image?.Dispose();
-            (entry.Image, entry.Sharp) = (Upload(sharp.Result), null);
+            (entry.Image, entry.Sharp) = (Upload(pixels.ToImage()), null);
         }
 
         entry.Seen(_frame, _frameStart);
         return entry;
     }
 
-    private static SKImage Slice(Sprite sprite, SKImageInfo pixels, float scale)
+    private static void Slice(Sprite sprite, SKPixmap pixels, float scale)
     {
-        using var source = sprite.Rasterise(pixels.WithSize(Scalar.CeilToInt(sprite.Size.X * scale), Scalar.CeilToInt(sprite.Size.Y * scale)));
-        using var surface = SKSurface.Create(pixels);
+        using var source = sprite.Rasterise(pixels.Info.WithSize(Scalar.CeilToInt(sprite.Size.X * scale), Scalar.CeilToInt(sprite.Size.Y * scale)));
+        using var surface = PixelMemory.CreateSurface(pixels);
         surface.Canvas.Scale(scale);
         NinePatch.Draw(surface.Canvas, sprite, source, new Vector2(pixels.Width, pixels.Height) / scale);
-        return surface.Snapshot();
     }
 
     private static float Step(float ratio) => ratio switch
@@ -295,21 +295,21 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         var pixels = new SKImageInfo(width, height, ColorType, SKAlphaType.Premul);
         var coarseness = _gpu != null && width * height > DraftAbovePixels ? DraftCoarseness : 1;
         var draft = pixels.WithSize(width / coarseness, height / coarseness);
-        Make(entry, sprite.Name, (sprite, draft), static draft => draft.sprite.Rasterise(draft.draft), isLarge: coarseness > 1);
+        Make(entry, sprite.Name, draft, sprite, static (sprite, pixels) => sprite.Paint(pixels), isLarge: coarseness > 1);
         if (coarseness > 1)
-            entry.Sharp = Task.Run(() => sprite.Rasterise(pixels, inBackground: true));
+            entry.Sharp = InBackground(pixels, sprite, static (sprite, pixels) => sprite.Paint(pixels, inBackground: true));
         return entry;
     }
 
     /// <summary>
     /// Makes the entry's picture now, or on another core when this frame has made enough itself or the picture is large. Health bars
-    /// are made anew as they shrink, so the common case allocates nothing.
+    /// are made anew as they shrink, so the common case allocates no closure.
     /// </summary>
-    private void Make<TSource>(Entry entry, string name, TSource source, Func<TSource, SKImage> make, bool isLarge)
+    private void Make<TSource>(Entry entry, string name, SKImageInfo pixels, TSource source, Action<TSource, SKPixmap> paint, bool isLarge)
     {
         if (Defers && (isLarge || _madeThisFrame >= OwnMakingPerFrame))
         {
-            entry.Making = InBackground(make, source);
+            entry.Making = InBackground(pixels, source, paint);
             entry.Making.ContinueWith(static (_, made) => ((SemaphoreSlim)made!).Release(), _madeInBackground, TaskContinuationOptions.ExecuteSynchronously);
             _deferred.Add((entry, name));
             return;
@@ -318,7 +318,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         var start = Stopwatch.GetTimestamp();
         try
         {
-            Place(entry, make(source));
+            Place(entry, PixelMemory.Make(pixels, source, paint));
         }
         catch (Exception exception)
         {
@@ -338,7 +338,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
             try
             {
-                Place(entry, made.GetAwaiter().GetResult());
+                using var pixels = made.GetAwaiter().GetResult();
+                Place(entry, pixels.ToImage());
             }
             catch (Exception exception)
             {
@@ -402,8 +403,27 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         return (int)Math.Clamp(MathF.Round(length * step), 1, LongestSide);
     }
 
-    // Closures have methods of their own, so that the calls that need none allocate none.
-    private static Task<SKImage> InBackground<TSource>(Func<TSource, SKImage> make, TSource source) => Task.Run(() => make(source));
+    /// <summary>
+    /// Has the pixels painted on another core, in memory taken here, where the picture will be let go of. A closure has a method of its
+    /// own, so that the calls that need none allocate none.
+    /// </summary>
+    private static Task<PixelMemory> InBackground<TSource>(SKImageInfo pixels, TSource source, Action<TSource, SKPixmap> paint)
+    {
+        var memory = new PixelMemory(pixels);
+        return Task.Run(() =>
+        {
+            try
+            {
+                memory.Paint(source, paint);
+                return memory;
+            }
+            catch (Exception)
+            {
+                memory.Dispose();
+                throw;
+            }
+        });
+    }
 
     private Action Releaser(TextPicture text) => () => Forget(text);
 
@@ -496,10 +516,10 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         public RasterPixels Pixels => new(Page, Slot, Image);
 
         /// <summary>What is to replace <see cref="Image"/> while that is a draft.</summary>
-        public Task<SKImage>? Sharp { get; set; }
+        public Task<PixelMemory>? Sharp { get; set; }
 
-        /// <summary>The first picture, while another core makes it.</summary>
-        public Task<SKImage>? Making { get; set; }
+        /// <summary>The first picture, while another core paints it.</summary>
+        public Task<PixelMemory>? Making { get; set; }
 
         public long Bytes => bytes;
 

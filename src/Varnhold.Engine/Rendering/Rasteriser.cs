@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Varnhold.Engine.Rendering;
 
-/// <summary>Makes pixels of a recorded drawing. A large one is cut into bands, which all the processor's cores draw at once.</summary>
+/// <summary>Paints pixels of a recorded drawing. A large one is cut into bands, which all the processor's cores paint at once.</summary>
 internal static class Rasteriser
 {
     private const int PixelsPerBand = 40_000;
@@ -13,24 +13,20 @@ internal static class Rasteriser
     private static readonly ParallelOptions InBackground = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
     private static readonly ParallelOptions InForeground = new();
 
-    public static SKImage Draw(SKPicture picture, Vector2 size, SKImageInfo info, bool inBackground = false)
+    public static void Paint(SKPicture picture, Vector2 size, SKPixmap pixels, bool inBackground = false)
     {
+        var (info, memory) = (pixels.Info, pixels.GetPixels());
         var (width, height) = (info.Width, info.Height);
-        using var data = SKData.Create(info.BytesSize);
         var scale = new Vector2(width, height) / size;
         var bands = Math.Clamp(width * height / PixelsPerBand, 1, Math.Min(height, MostBands));
         if (bands == 1)
-            DrawBand(0, height);
+            PaintBand(0, height);
         else
-            Parallel.For(0, bands, inBackground ? InBackground : InForeground, band => DrawBand(height * band / bands, height * (band + 1) / bands));
+            Parallel.For(0, bands, inBackground ? InBackground : InForeground, band => PaintBand(height * band / bands, height * (band + 1) / bands));
 
-        // A picture that is known to be opaque is drawn without blending.
-        using var pixels = new SKPixmap(info, data.Data);
-        return SKImage.FromPixels(pixels.ComputeIsOpaque() ? info.WithAlphaType(SKAlphaType.Opaque) : info, data);
-
-        void DrawBand(int top, int bottom)
+        void PaintBand(int top, int bottom)
         {
-            using var surface = SKSurface.Create(info.WithSize(width, bottom - top), data.Data + top * info.RowBytes);
+            using var surface = SKSurface.Create(info.WithSize(width, bottom - top), memory + top * info.RowBytes);
             surface.Canvas.Clear();
             surface.Canvas.Translate(0, -top);
             surface.Canvas.Scale(scale.X, scale.Y);

@@ -97,8 +97,11 @@ public sealed class Sprite : IAsset<Sprite>
         }
     }
 
-    /// <summary>Any thread may make pixels. One <paramref name="inBackground"/> leaves most cores to whatever waits for its own.</summary>
-    internal SKImage Rasterise(SKImageInfo pixels, bool inBackground = false) => _source.Rasterise(pixels, inBackground);
+    /// <summary>Any thread may paint pixels. One <paramref name="inBackground"/> leaves most cores to whatever waits for its own.</summary>
+    internal void Paint(SKPixmap pixels, bool inBackground = false) => _source.Paint(pixels, inBackground);
+
+    /// <summary>The pixels of that size and colour order, painted on the calling thread.</summary>
+    internal SKImage Rasterise(SKImageInfo pixels) => PixelMemory.Make(pixels, this, static (sprite, pixels) => sprite.Paint(pixels));
 
     private byte[] ReadAlphaMask()
     {

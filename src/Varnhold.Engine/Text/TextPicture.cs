@@ -52,14 +52,16 @@ internal sealed class TextPicture : IDisposable
     /// <summary>Lets the cache that holds the pixels know that they are no longer wanted.</summary>
     internal Action? Released { get; set; }
 
-    /// <summary>Makes the pixels in that colour order; any thread may.</summary>
-    public SKImage Draw(SKColorType colorType)
+    /// <summary>The size and colour order of the pixels.</summary>
+    public SKImageInfo PixelsIn(SKColorType colorType) => _pixels.WithColorType(colorType);
+
+    /// <summary>Paints the pixels, whatever they held; any thread may.</summary>
+    public void Paint(SKPixmap pixels)
     {
-        using var surface = SKSurface.Create(_pixels.WithColorType(colorType));
+        using var surface = PixelMemory.CreateSurface(pixels);
         if (Ink.Outline > 0)
             DrawLetters(surface.Canvas, isOutline: true);
         DrawLetters(surface.Canvas, isOutline: false);
-        return surface.Snapshot();
     }
 
     public void Dispose()

@@ -57,11 +57,11 @@ internal sealed class Newcomer : Component
             AudioManager.Instance.IsActiveBgm = false;
     }
 
-    private static Vector2? Locate(Target target) => target.Shown().Select(Aim.FindOpenPoint).FirstOrDefault(point => point != null);
+    internal static Vector2? Locate(Target target) => target.Shown().Select(Aim.FindOpenPoint).FirstOrDefault(point => point != null);
 
-    private static IEnumerable<Wait> Look() => Enumerable.Repeat(Wait.NextFrame, FramesToLook).Append(Wait.RealSeconds(0.2f));
+    internal static IEnumerable<Wait> Look() => Enumerable.Repeat(Wait.NextFrame, FramesToLook).Append(Wait.RealSeconds(0.2f));
 
-    private static IEnumerable<Wait> ClickFirstOf(params string[] names)
+    internal static IEnumerable<Wait> ClickFirstOf(params string[] names)
     {
         foreach (var name in names)
         {
@@ -75,7 +75,7 @@ internal sealed class Newcomer : Component
         return [];
     }
 
-    private static IEnumerable<Wait> Prepare()
+    internal static IEnumerable<Wait> Prepare()
     {
         if (Battle.GetBattlePopulation() >= GameManager.Instance.MaxBattleSoldierCount)
             return ClickFirstOf("Button_StartBattle");

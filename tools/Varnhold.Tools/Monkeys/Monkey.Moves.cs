@@ -21,7 +21,7 @@ public sealed partial class Monkey
     private static readonly string[] Shunned = ["Setting", "GiveUp", "GameOver", "GameExit", "Button_Exit", "ClearProfile"];
 
     /// <summary>What a monkey in a hurry goes for.</summary>
-    private static readonly string[] Onward =
+    internal static readonly string[] Onward =
     [
         "StartPlayButton", "NormalButton", "EndlessButton", "ChaosButton", "StartExploreBtn", "NextNodeBtn", "Button_StartBattle",
         "Button_Enter", "Button_Continue", "Button_IgnoreReward", "Button_Select", "Button_Close", "SkipButton", "BackBtn", "ExitButton",
@@ -149,10 +149,12 @@ public sealed partial class Monkey
             return 5;
         var isDraggable = target.Components.Any(component => component is IDragHandler or PointerTrigger or BoxBounds);
         var fit = forDragging ? (isDraggable ? 5 : 1) : (target.HasFrame ? 1 : 0.05);
-        return fit * (Shunned.Any(target.Name.Contains) ? 0.02 : 1) / Math.Sqrt(1 + _touches.GetValueOrDefault(KindOf(target)));
+        return fit * (IsShunned(target) ? 0.02 : 1) / Math.Sqrt(1 + _touches.GetValueOrDefault(KindOf(target)));
     }
 
-    private static void GatherLive(IEnumerable<SceneObject> objects, List<SceneObject> live)
+    internal static bool IsShunned(SceneObject target) => Shunned.Any(target.Name.Contains);
+
+    internal static void GatherLive(IEnumerable<SceneObject> objects, List<SceneObject> live)
     {
         foreach (var obj in objects.Where(obj => obj.Active))
         {

@@ -1,0 +1,48 @@
+using SkiaSharp;
+
+namespace Varnhold.Engine.Rendering;
+
+/// <summary>
+/// The memory of a picture that is yet to be painted, taken on the thread that asks for the picture and turned into the picture there;
+/// another core may paint it meanwhile. The C library gives each thread that allocates a heap of its own, up to eight for each core,
+/// and a heap keeps the room it once grew to: pictures whose memory pool threads took, and the main thread let go of, spread over
+/// tens of heaps, each as large as the screens it had once made, and the process grew for as long as it ran.
+/// </summary>
+internal sealed class PixelMemory(SKImageInfo info) : IDisposable
+{
+    private readonly SKData _data = SKData.Create(info.BytesSize);
+    private bool _isOpaque;
+
+    public SKImageInfo Info => info;
+
+    /// <summary>Paints and returns the picture, all on the calling thread.</summary>
+    public static SKImage Make<TSource>(SKImageInfo info, TSource source, Action<TSource, SKPixmap> paint)
+    {
+        using var memory = new PixelMemory(info);
+        memory.Paint(source, paint);
+        return memory.ToImage();
+    }
+
+    /// <summary>A canvas over the pixels, cleared, for a painter that draws them in one piece.</summary>
+    public static SKSurface CreateSurface(SKPixmap pixels)
+    {
+        var surface = SKSurface.Create(pixels);
+        surface.Canvas.Clear();
+        return surface;
+    }
+
+    /// <summary>Has the pixels painted, each of them, on the calling thread, which may be any. The memory starts with anything in it.</summary>
+    public void Paint<TSource>(TSource source, Action<TSource, SKPixmap> paint)
+    {
+        using var pixels = new SKPixmap(info, _data.Data);
+        paint(source, pixels);
+
+        // A picture that is known to be opaque is drawn without blending.
+        _isOpaque = pixels.ComputeIsOpaque();
+    }
+
+    /// <summary>The painted pixels as a picture, which holds on to the memory; on the thread that took it.</summary>
+    public SKImage ToImage() => SKImage.FromPixels(_isOpaque ? info.WithAlphaType(SKAlphaType.Opaque) : info, _data);
+
+    public void Dispose() => _data.Dispose();
+}
