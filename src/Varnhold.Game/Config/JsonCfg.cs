@@ -53,6 +53,10 @@ public abstract class JsonCfg<T> where T : JsonCfg<T>, new()
     public static List<T> GetGroupDataListByGroupDict(Dictionary<string, string> groups) =>
         [.. groups.SelectMany(group => GetGroupDataListByGroupId(group.Key, group.Value) ?? []).Distinct()];
 
+    /// <summary>For a cell that a rule cannot do without: the install is damaged, as when the table does not parse.</summary>
+    public static DamagedContentException Damaged(string mistake) =>
+        new(CfgManager.Instance.GetJsonContent<T>() is { Source: not "" } asset ? asset.Source : typeof(T).Name, mistake);
+
     private static Table<T> Load()
     {
         var state = Runtime.Local<State>();
