@@ -13,10 +13,10 @@ public sealed partial class Monkey(GameDriver game, int seed)
     private const double RestartChance = 0.0005;
     private const double DrawChance = 0.003;
 
-    // A dead end met in the first 18 minutes of a default run is reported within it. Over 48 seeds of 30 minutes the longest honest stays
-    // were 1.2 minutes on one set of screens and 6.4 minutes in one place, in lessons and at nodes with long fights.
+    // A dead end met in the first half of a default run is reported before the run ends. Over 48 seeds of 30 minutes and 12 of 180
+    // minutes, the longest honest stays were 2 minutes on one set of screens and 9 in one place, in lessons and at nodes with long fights.
     private static readonly TimeSpan ScreenPatience = TimeSpan.FromMinutes(5);
-    private static readonly TimeSpan PlacePatience = TimeSpan.FromMinutes(12);
+    private static readonly TimeSpan PlacePatience = TimeSpan.FromMinutes(15);
 
     private readonly Random _random = new(seed);
     private readonly DateTime _began = game.Host.UtcNow;
@@ -61,6 +61,7 @@ public sealed partial class Monkey(GameDriver game, int seed)
         if (seed % 4 != 0)
             Patron.Season();
         game.Step();
+        LookAround();
         while (Elapsed < duration)
         {
             // A restart must not rescue the monkey from a dead end.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.UI;
@@ -11,6 +12,7 @@ using Varnhold.Game.Meta.Guide;
 using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Screens.Equipment;
 using Varnhold.Game.Save;
+using Varnhold.Game.UI.Screens;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Tools.Monkeys;
@@ -18,8 +20,9 @@ namespace Varnhold.Tools.Monkeys;
 /// <summary>
 /// Gets a monkey through what random gestures would take too long to do, with nothing but the gestures of a player, and counts each
 /// help: for the lessons it hires copies of a soldier it has and rerolls the shop for them, drags equipment onto a soldier, and drags
-/// soldiers from the bench to the board, as it also does whenever the board is empty. The one thing it gives that no gesture gives is a
-/// seasoned player's profile at the start, which is counted as well.
+/// soldiers from the bench to the board, as it also does whenever the board is empty; and a run left without soldiers or the gold to
+/// hire one it gives up through the settings. The one thing it gives that no gesture gives is a seasoned player's profile at the start,
+/// which is counted as well.
 /// </summary>
 /// <param name="note">Is told of each help, in the words of the tally.</param>
 public sealed class Patron(GameDriver game, Random random, Action<string> note)
@@ -55,6 +58,12 @@ public sealed class Patron(GameDriver game, Random random, Action<string> note)
 
         var guide = GuideManager.Instance;
         var lesson = guide.IsGuiding ? guide.CurCfg?.TaskCondition : null;
+        if (!guide.IsGuiding && CannotMan())
+        {
+            GiveUp();
+            return;
+        }
+
         if (lesson == E_GuideCondition.Equip && game.Panel<UIEquipPanel>() is { IsFocus: true })
         {
             Drag("equip", "UIEquipmentItem", "Panel_SoldierEquip/UISoldierEquipItem");
@@ -70,6 +79,28 @@ public sealed class Patron(GameDriver game, Random random, Action<string> note)
             Hire(Offers.IndexOf(twin));
         else if (lesson == E_GuideCondition.PlaceSoldiers || Battle.SoldierBattleList.Count == 0)
             FieldOne(screen);
+    }
+
+    /// <summary>
+    /// Whether the run has no soldier left and too little gold to hire one or to reroll the shop, as its prices show: then no fight can
+    /// begin, and a player has nothing left but to give the run up.
+    /// </summary>
+    private bool CannotMan()
+    {
+        if (Battle.AllSoldiers.Any() || GameManager.Instance.IsBuySoldierFree || !game.IsShown("UIReadyPanel/Text_RefreshGold"))
+            return false;
+
+        var cheapest = Offers.Where(id => id != GameManager.SoldOut).Select(id => SoldierCfg.Get(id).Purchase).DefaultIfEmpty(int.MaxValue).Min();
+        var reroll = int.Parse(game.TextOf("UIReadyPanel/Text_RefreshGold"), CultureInfo.InvariantCulture);
+        return GameManager.Instance.Gold < Math.Min(cheapest, reroll);
+    }
+
+    private void GiveUp()
+    {
+        if (game.Panel<UISettingPanel>() is { IsFocus: true })
+            Press("give up a run that cannot fight", "UISettingPanel/Button_GameOver");
+        else if (game.Panel<UIReadyPanel>() is { IsFocus: true })
+            Press("open the settings", "UIReadyPanel/Button_Setting");
     }
 
     /// <summary>The soldier that it owns most copies of, among those that can still merge.</summary>
