@@ -71,7 +71,7 @@ public sealed class FormulaCellTests
         {
             "Skill/SkillDataList" => Definition(file, "skill", action => (int?)action["SkillActionType"] is null or 0),
             "Skill/CardDataList" => Definition(file, "card", _ => true),
-            _ => (Row(file.AsArray(), path, column), null),
+            _ => (file.AsArray().First(row => HoldsAFormula(path, row!, column))!, null),
         };
 
         row[column] = Malformed;
@@ -79,11 +79,12 @@ public sealed class FormulaCellTests
         return name ?? $"row {row["Id"]}";
     }
 
-    private static JsonNode Row(JsonArray rows, string path, string column) => rows.First(row => path switch
+    private static bool HoldsAFormula(string path, JsonNode row, string column) => path switch
     {
-        "GameConfig/SacredObjectEffectCfg" => (int)row!["ActionType"]! == (int)Kind.AttrChange,
-        _ => !string.IsNullOrEmpty((string?)row![column]) || column == nameof(TriggerEffectCfg.ConditionValue),
-    })!;
+        "GameConfig/BuffCfg" => (string?)row[column] != "",
+        "GameConfig/SacredObjectEffectCfg" => (int)row["ActionType"]! == (int)Kind.AttrChange,
+        _ => true,
+    };
 
     /// <summary>The first action that <paramref name="fits"/>, of the first skill or card that has one.</summary>
     private static (JsonNode Action, string Name) Definition(JsonNode file, string kind, Func<JsonNode, bool> fits)
