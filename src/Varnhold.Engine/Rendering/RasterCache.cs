@@ -28,6 +28,7 @@ namespace Varnhold.Engine.Rendering;
 internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetBytes = 16L << 20, TimeProvider? time = null) : IDisposable
 {
     private const int LongestSide = 4096;
+    private const float ScreenCanvasUnits = 1920 * 1080;
     private const int DraftAbovePixels = 1_000_000;
     private const int DraftCoarseness = 4;
     private const int LargestWholeSlice = 2000;
@@ -56,6 +57,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     private readonly Dictionary<Sprite, (long Frame, long At)> _crowds = [];
     private readonly Dictionary<TextPicture, Entry> _texts = [];
     private readonly List<(Entry Entry, string Name)> _deferred = [];
+    private readonly Queue<(Entry Entry, Sprite Sprite, SKImageInfo Pixels)> _unsharpened = [];
+    private readonly List<Entry> _sharpening = [];
     private readonly SemaphoreSlim _madeInBackground = new(0);
     private readonly SKPaint _pageRead = new() { BlendMode = SKBlendMode.Modulate };
     private readonly TimeProvider _time = time ?? TimeProvider.System;
@@ -83,6 +86,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
     private float BudgetScale => MathF.Max(1, _windowScale * _windowScale);
 
+    /// <summary>The bytes of a picture as large as the screen.</summary>
+    private long ScreenBytes => (long)(4 * ScreenCanvasUnits * BudgetScale);
+
     /// <summary>
     /// OpenGL takes pixels in RGBA order as they stand and converts any other while it uploads them, which costs a backdrop several
     /// milliseconds; without a graphics card, pictures are drawn in the platform's order.
@@ -93,6 +99,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     {
         _gpu = gpu;
         MoveMadeToPages();
+        Sharpen();
         _windowScale = MathF.Ceiling(pixelsPerCanvasUnit * WindowSteps - 0.01f) / WindowSteps;
         _frameStart = _time.GetTimestamp();
         if (_time.GetElapsedTime(_lastSweep, _frameStart) > LongestUnseen / 4)
@@ -242,6 +249,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         _texts.Clear();
         _pages.ForEach(page => page.Dispose());
         _pages.Clear();
+        _unsharpened.Clear();
+        _sharpening.Clear();
         (Bytes, TextBytes) = (0, 0);
         _madeInBackground.Dispose();
         _pageRead.Dispose();
@@ -255,13 +264,6 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         {
             _entries[key] = entry = CreateEntry(sprite, width, height, key.Item5);
             Bytes += entry.Bytes;
-        }
-
-        if (entry.Sharp is { IsCompletedSuccessfully: true } sharp && entry.Making == null)
-        {
-            using var pixels = sharp.Result;
-            entry.Image?.Dispose();
-            (entry.Image, entry.Sharp) = (Upload(pixels.ToImage()), null);
         }
 
         entry.Seen(_frame, _frameStart);
@@ -297,8 +299,45 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         var draft = pixels.WithSize(width / coarseness, height / coarseness);
         Make(entry, sprite.Name, draft, sprite, static (sprite, pixels) => sprite.Paint(pixels), isLarge: coarseness > 1);
         if (coarseness > 1)
-            entry.Sharp = InBackground(pixels, sprite, static (sprite, pixels) => sprite.Paint(pixels, inBackground: true));
+            _unsharpened.Enqueue((entry, sprite, pixels));
         return entry;
+    }
+
+    /// <summary>
+    /// Hands the sharp pictures that are ready to the graphics card, and has the next ones painted. A new screen may ask for several
+    /// backdrops at once; their pixels are painted a screen's worth at a time, since each is held twice until it is on the graphics card,
+    /// and all of them at once lifted the process's peak by tens of megabytes.
+    /// </summary>
+    private void Sharpen()
+    {
+        var painting = 0L;
+        foreach (var entry in _sharpening)
+        {
+            if (entry.IsDisposed || entry.Sharp is not { IsFaulted: false } sharp)
+                continue;
+
+            // The draft must not land over the sharp picture.
+            if (!sharp.IsCompleted || entry.Making != null)
+            {
+                painting += entry.Bytes;
+                continue;
+            }
+
+            using var pixels = sharp.Result;
+            entry.Image?.Dispose();
+            (entry.Image, entry.Sharp) = (Upload(pixels.ToImage()), null);
+        }
+
+        _sharpening.RemoveAll(entry => entry.IsDisposed || entry.Sharp is not { IsFaulted: false });
+        while ((_sharpening.Count == 0 || painting < ScreenBytes) && _unsharpened.TryDequeue(out var next))
+        {
+            if (next.Entry.IsDisposed)
+                continue;
+
+            next.Entry.Sharp = InBackground(next.Pixels, next.Sprite, static (sprite, pixels) => sprite.Paint(pixels, inBackground: true));
+            _sharpening.Add(next.Entry);
+            painting += next.Entry.Bytes;
+        }
     }
 
     /// <summary>
