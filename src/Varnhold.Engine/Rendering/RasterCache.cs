@@ -108,9 +108,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             _lastSweep = _frameStart;
         }
 
-        Bytes -= Trim(_entries, Bytes, (long)(budgetBytes * BudgetScale));
-        TextBytes -= Trim(_texts, TextBytes, (long)(textBudgetBytes * BudgetScale));
-        DropEmptyPages();
+        KeepToBudgets();
         _frame++;
         _madeThisFrame = TimeSpan.Zero;
         _drawsThisPass.Clear();
@@ -155,6 +153,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     /// </summary>
     public void FinishDeferred()
     {
+        // The pass that left them out has met all that the frame draws: what it did not draw makes room before they are readied, or a
+        // screen that opens would hold its own pictures and the last screen's together.
+        KeepToBudgets();
         for (var unfinished = _deferred.Count; unfinished > 0; unfinished--)
         {
             _madeInBackground.Wait();
@@ -519,6 +520,14 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         }
 
         return freed;
+    }
+
+    /// <summary>Lets go of the least recently drawn pictures of each budget that is spent, except what the frame begun last has drawn.</summary>
+    private void KeepToBudgets()
+    {
+        Bytes -= Trim(_entries, Bytes, (long)(budgetBytes * BudgetScale));
+        TextBytes -= Trim(_texts, TextBytes, (long)(textBudgetBytes * BudgetScale));
+        DropEmptyPages();
     }
 
     /// <summary>Lets go of the least recently drawn until a quarter of the budget is free, and tells how many bytes went.</summary>
