@@ -13,9 +13,9 @@ internal sealed unsafe class GlSurface : IWindowSurface
     private const long TextureBudget = 8L << 20;
 
     // The graphics driver keeps what it has compiled for each program that Skia has linked, and one that draws on the processor keeps
-    // a lot: under Skia's own bound of 256 programs, some 45 MB after a few minutes of screens. A crowded fight draws no slower under
-    // this bound, so a program is linked again only when it has not been drawn for a while.
-    private const int MostPrograms = 64;
+    // the better part of a megabyte each; under Skia's own bound of 256, the programs of every screen met stay. A crowded fight links
+    // 24 from its preparation to its end, so only a program of a screen left a while ago is ever linked again.
+    private const int MostPrograms = 32;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _glContext;
