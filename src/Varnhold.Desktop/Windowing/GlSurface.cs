@@ -13,8 +13,8 @@ internal sealed unsafe class GlSurface : IWindowSurface
     private const long TextureBudget = 8L << 20;
 
     // The graphics driver keeps what it has compiled for each program that Skia has linked, and one that draws on the processor keeps
-    // the better part of a megabyte each; under Skia's own bound of 256, the programs of every screen met stay. A crowded fight links
-    // 24 from its preparation to its end, so only a program of a screen left a while ago is ever linked again.
+    // about a megabyte each; under Skia's own bound of 256, the programs of every screen met would stay. A crowded fight links 24 from
+    // its preparation to its end, so only a program of a screen left a while ago is ever linked again.
     private const int MostPrograms = 32;
 
     private readonly SDL_Window* _window;

@@ -28,7 +28,7 @@ namespace Varnhold.Engine.Rendering;
 internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetBytes = 16L << 20, TimeProvider? time = null) : IDisposable
 {
     private const int LongestSide = 4096;
-    private const float ScreenCanvasUnits = 1920 * 1080;
+    private const float ScreenArea = 1920 * 1080;
     private const int DraftAbovePixels = 1_000_000;
     private const int DraftCoarseness = 4;
     private const int LargestWholeSlice = 2000;
@@ -87,7 +87,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     private float BudgetScale => MathF.Max(1, _windowScale * _windowScale);
 
     /// <summary>The bytes of a picture as large as the screen.</summary>
-    private long ScreenBytes => (long)(4 * ScreenCanvasUnits * BudgetScale);
+    private long ScreenBytes => (long)(4 * ScreenArea * BudgetScale);
 
     /// <summary>
     /// OpenGL takes pixels in RGBA order as they stand and converts any other while it uploads them, which costs a backdrop several
@@ -307,7 +307,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     /// <summary>
     /// Hands the sharp pictures that are ready to the graphics card, and has the next ones painted. A new screen may ask for several
     /// backdrops at once; their pixels are painted a screen's worth at a time, since each is held twice until it is on the graphics card,
-    /// and all of them at once lifted the process's peak by tens of megabytes.
+    /// and all of a screen's at once were some 20 MB at the peak of a session.
     /// </summary>
     private void Sharpen()
     {
