@@ -24,8 +24,13 @@ internal sealed class Wanderer : Component
     private int _gestures;
     private int _fights;
     private int _settlements;
+    private string _lastScreens = "";
+    private string _lastStray = "none";
 
     public bool HasFinished { get; private set; }
+
+    /// <summary>The screens after the last gesture, and the last stray click: for a session that ends before its time.</summary>
+    public string LastSeen => $"the screens {_lastScreens}, the last stray click on {_lastStray}";
 
     public Wanderer Begin(TimeSpan duration, int seed)
     {
@@ -44,7 +49,9 @@ internal sealed class Wanderer : Component
             foreach (var wait in Step())
                 yield return wait;
 
-            _screens.UnionWith(UIManager.Instance.OpenPanels.Select(panel => panel.GetType().Name));
+            var screens = UIManager.Instance.OpenPanels.Select(panel => panel.GetType().Name).ToList();
+            _screens.UnionWith(screens);
+            _lastScreens = string.Join(' ', screens);
             var (isFighting, isSettling) = (GameStateManager.Instance.IsCurState<BattleState>(), UIManager.Instance.GetPanel<UIGetRewardPanel>() != null);
             _fights += isFighting && !wasFighting ? 1 : 0;
             _settlements += isSettling && !wasSettling ? 1 : 0;
@@ -74,7 +81,10 @@ internal sealed class Wanderer : Component
         foreach (var target in live.Where(target => !Monkey.IsShunned(target)).OrderBy(_ => _random.Next()))
         {
             if (Aim.FindOpenPoint(target) is { } point)
+            {
+                _lastStray = $"{target.Parent?.Name}/{target.Name}";
                 return [Xdotool.Click(point)];
+            }
         }
 
         return [];
