@@ -18,6 +18,9 @@ internal sealed class Wanderer : Component
 {
     private const int StrayOneIn = 3;
 
+    // Besides the monkey's: a repaired save ends the game once the player has read that it worked.
+    private static readonly string[] WaysOut = ["RepairRecord"];
+
     private readonly HashSet<string> _screens = [];
     private Random _random = new(0);
     private TimeSpan _duration;
@@ -78,7 +81,7 @@ internal sealed class Wanderer : Component
     {
         List<SceneObject> live = [];
         Monkey.GatherLive(Stage.Roots, live);
-        foreach (var target in live.Where(target => !Monkey.IsShunned(target)).OrderBy(_ => _random.Next()))
+        foreach (var target in live.Where(target => !Monkey.IsShunned(target) && !WaysOut.Any(target.Name.Contains)).OrderBy(_ => _random.Next()))
         {
             if (Aim.FindOpenPoint(target) is { } point)
             {
