@@ -12,6 +12,11 @@ internal sealed unsafe class GlSurface : IWindowSurface
     // For layers and what Skia keeps for itself; sprites and labels are in the painter's raster cache.
     private const long TextureBudget = 8L << 20;
 
+    // The graphics driver keeps what it has compiled for each program that Skia has linked, and one that draws on the processor keeps
+    // about a megabyte each; under Skia's own bound of 256, the programs of every screen met would stay. A crowded fight links 24 from
+    // its preparation to its end, so only a program of a screen left a while ago is ever linked again.
+    private const int MostPrograms = 32;
+
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _glContext;
     private readonly GRContext _gpu;
@@ -48,7 +53,7 @@ internal sealed unsafe class GlSurface : IWindowSurface
             return null;
 
         using var functions = GRGlInterface.Create(FindFunction);
-        if (functions != null && GRContext.CreateGl(functions) is { } gpu)
+        if (functions != null && GRContext.CreateGl(functions, new GRContextOptions { RuntimeProgramCacheSize = MostPrograms }) is { } gpu)
             return new GlSurface(window, glContext, gpu);
 
         SDL_GL_DestroyContext(glContext);

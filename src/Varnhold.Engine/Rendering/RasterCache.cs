@@ -28,6 +28,7 @@ namespace Varnhold.Engine.Rendering;
 internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetBytes = 16L << 20, TimeProvider? time = null) : IDisposable
 {
     private const int LongestSide = 4096;
+    private const float ScreenArea = 1920 * 1080;
     private const int DraftAbovePixels = 1_000_000;
     private const int DraftCoarseness = 4;
     private const int LargestWholeSlice = 2000;
@@ -56,6 +57,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     private readonly Dictionary<Sprite, (long Frame, long At)> _crowds = [];
     private readonly Dictionary<TextPicture, Entry> _texts = [];
     private readonly List<(Entry Entry, string Name)> _deferred = [];
+    private readonly Queue<(Entry Entry, Sprite Sprite, SKImageInfo Pixels)> _unsharpened = [];
+    private readonly List<(Entry Entry, string Name)> _sharpening = [];
 
     // The memory of pictures let go of while another core painted them, which this thread lets go of once their paint is over.
     private readonly List<PixelMemory> _stillPainted = [];
@@ -86,6 +89,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
     private float BudgetScale => MathF.Max(1, _windowScale * _windowScale);
 
+    /// <summary>The bytes of a picture as large as the screen.</summary>
+    private long ScreenBytes => (long)(4 * ScreenArea * BudgetScale);
+
     /// <summary>
     /// OpenGL takes pixels in RGBA order as they stand and converts any other while it uploads them, which costs a backdrop several
     /// milliseconds; without a graphics card, pictures are drawn in the platform's order.
@@ -97,6 +103,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         _gpu = gpu;
         LetGoOfPainted();
         MoveMadeToPages();
+        Sharpen();
         _windowScale = MathF.Ceiling(pixelsPerCanvasUnit * WindowSteps - 0.01f) / WindowSteps;
         _frameStart = _time.GetTimestamp();
         if (_time.GetElapsedTime(_lastSweep, _frameStart) > LongestUnseen / 4)
@@ -105,9 +112,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             _lastSweep = _frameStart;
         }
 
-        Bytes -= Trim(_entries, Bytes, (long)(budgetBytes * BudgetScale));
-        TextBytes -= Trim(_texts, TextBytes, (long)(textBudgetBytes * BudgetScale));
-        DropEmptyPages();
+        KeepToBudgets();
         _frame++;
         _madeThisFrame = TimeSpan.Zero;
         _drawsThisPass.Clear();
@@ -152,6 +157,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     /// </summary>
     public void FinishDeferred()
     {
+        // The pass that left them out has met all that the frame draws: what it did not draw makes room before they are readied, or a
+        // screen that opens would hold its own pictures and the last screen's together.
+        KeepToBudgets();
         for (var unfinished = _deferred.Count; unfinished > 0; unfinished--)
         {
             _madeInBackground.Wait();
@@ -248,6 +256,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         _stillPainted.Clear();
         _pages.ForEach(page => page.Dispose());
         _pages.Clear();
+        _unsharpened.Clear();
+        _sharpening.Clear();
         (Bytes, TextBytes) = (0, 0);
         _madeInBackground.Dispose();
         _pageRead.Dispose();
@@ -261,24 +271,6 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         {
             _entries[key] = entry = CreateEntry(sprite, width, height, key.Item5);
             Bytes += entry.Bytes;
-        }
-
-        if (entry.Sharp is { Painted.IsCompleted: true } sharp && entry.Making == null)
-        {
-            entry.Sharp = null;
-            try
-            {
-                using var pixels = sharp;
-                pixels.Painted.GetAwaiter().GetResult();
-                entry.Image?.Dispose();
-                entry.Image = Upload(pixels.ToImage());
-            }
-            catch (Exception exception)
-            {
-                // Without a draft, the picture has been reported broken already.
-                if (entry.Image != null)
-                    ReportBroken(sprite.Name, exception);
-            }
         }
 
         entry.Seen(_frame, _frameStart);
@@ -314,8 +306,56 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         var draft = pixels.WithSize(width / coarseness, height / coarseness);
         Make(entry, sprite.Name, draft, sprite, static (sprite, pixels) => sprite.Paint(pixels), isLarge: coarseness > 1);
         if (coarseness > 1)
-            entry.Sharp = PixelMemory.PaintInBackground(pixels, sprite, static (sprite, pixels) => sprite.Paint(pixels, inBackground: true));
+            _unsharpened.Enqueue((entry, sprite, pixels));
         return entry;
+    }
+
+    /// <summary>
+    /// Hands the sharp pictures that are ready to the graphics card, and has the next ones painted. A new screen may ask for several
+    /// backdrops at once; their pixels are painted a screen's worth at a time, since each is held twice until it is on the graphics card,
+    /// and all of a screen's at once were some 20 MB at the peak of a session.
+    /// </summary>
+    private void Sharpen()
+    {
+        var painting = 0L;
+        foreach (var (entry, name) in _sharpening)
+        {
+            if (entry.IsDisposed || entry.Sharp is not { } sharp)
+                continue;
+
+            // The draft must not land over the sharp picture.
+            if (!sharp.Painted.IsCompleted || entry.Making != null)
+            {
+                painting += entry.Bytes;
+                continue;
+            }
+
+            entry.Sharp = null;
+            try
+            {
+                using var pixels = sharp;
+                pixels.Painted.GetAwaiter().GetResult();
+                entry.Image?.Dispose();
+                entry.Image = Upload(pixels.ToImage());
+            }
+            catch (Exception exception)
+            {
+                // Without a draft, the picture has been reported broken already.
+                if (entry.Image != null)
+                    ReportBroken(name, exception);
+            }
+        }
+
+        _sharpening.RemoveAll(sharpening => sharpening.Entry.IsDisposed || sharpening.Entry.Sharp == null);
+        while ((_sharpening.Count == 0 || painting < ScreenBytes) && _unsharpened.TryDequeue(out var next))
+        {
+            if (next.Entry.IsDisposed)
+                continue;
+
+            next.Entry.Sharp = PixelMemory.PaintInBackground(next.Pixels, next.Sprite, static (sprite, pixels) => sprite.Paint(pixels, inBackground: true));
+            _sharpening.Add((next.Entry, next.Sprite.Name));
+            painting += next.Entry.Bytes;
+        }
     }
 
     /// <summary>
@@ -489,6 +529,14 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         }
 
         return freed;
+    }
+
+    /// <summary>Lets go of the least recently drawn pictures of each budget that is spent, except what the frame begun last has drawn.</summary>
+    private void KeepToBudgets()
+    {
+        Bytes -= Trim(_entries, Bytes, (long)(budgetBytes * BudgetScale));
+        TextBytes -= Trim(_texts, TextBytes, (long)(textBudgetBytes * BudgetScale));
+        DropEmptyPages();
     }
 
     /// <summary>Lets go of the least recently drawn until a quarter of the budget is free, and tells how many bytes went.</summary>

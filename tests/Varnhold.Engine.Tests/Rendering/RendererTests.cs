@@ -117,6 +117,30 @@ public sealed class RendererTests : DrawingTest
     }
 
     [Fact]
+    public void AScreenThatOpensLetsGoOfTheLastScreensPicturesBeforeItsOwnAreReadied()
+    {
+        // Pictures of two colours are drawn at the size asked for, here 800 pixels square.
+        static Sprite Halves(string colour) => Picture($"""<rect width="400" height="400" fill="{colour}"/><rect width="200" height="400" fill="#0000ff"/>""");
+        const long PictureBytes = 4L * 800 * 800;
+        const long Budget = 3 * PictureBytes + PictureBytes / 2;
+        using var cache = new RasterCache(Budget) { Defers = true };
+        cache.BeginFrame(1);
+        foreach (var colour in new[] { "#ff0000", "#00ff00", "#ffff00" })
+            cache.Get(Halves(colour), new Vector2(2));
+        cache.FinishDeferred();
+
+        // The next screen's first frame leaves out what it cannot make in its first few milliseconds.
+        cache.BeginFrame(1);
+        var next = 0;
+        while (!cache.HasDeferred && next < 50)
+            cache.Get(Halves($"#{++next:x2}0000"), new Vector2(2));
+        Assert.True(cache.HasDeferred);
+
+        cache.FinishDeferred();
+        Assert.InRange(cache.Bytes, 0, Math.Max(Budget, next * PictureBytes));
+    }
+
+    [Fact]
     public void TheRasterCacheLetsGoOfWhatIsNoLongerDrawn()
     {
         var time = new SteppedTime();

@@ -28,7 +28,11 @@ public sealed class WanderVerb : IVerb
         Wanderer? wanderer = null;
         var status = DesktopGame.Play(folder.FullName, E_LanguageType.english, () => wanderer = new SceneObject("Wanderer").Add<Wanderer>().Begin(duration, seed));
         folder.Delete(recursive: true);
-        return wanderer is { HasFinished: true } ? status : 1;
+        if (wanderer is { HasFinished: true })
+            return status;
+
+        Console.Error.WriteLine($"The game ended before the session's time was up, after {wanderer?.LastSeen ?? "nothing"}.");
+        return 1;
     }
 
     /// <summary>Puts the lessons behind the profile, opens the modes and builds the town, so that the session goes where a player spends hours.</summary>

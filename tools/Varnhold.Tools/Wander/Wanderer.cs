@@ -19,15 +19,23 @@ internal sealed class Wanderer : Component
 {
     private const int StrayOneIn = 3;
 
+    // Besides the monkey's: a repaired save ends the game once the player has read that it worked.
+    private static readonly string[] WaysOut = ["RepairRecord"];
+
     private readonly HashSet<string> _screens = [];
     private Random _random = new(0);
     private TimeSpan _duration;
     private int _gestures;
     private int _fights;
     private int _settlements;
+    private string _lastScreens = "";
+    private string _lastStray = "none";
 
     /// <summary>Whether it played for as long as it was told, and fought fights to their settlements meanwhile.</summary>
     public bool HasFinished { get; private set; }
+
+    /// <summary>The screens after the last gesture, and the last stray click: for a session that ends before its time.</summary>
+    public string LastSeen => $"the screens {_lastScreens}, the last stray click on {_lastStray}";
 
     public Wanderer Begin(TimeSpan duration, int seed)
     {
@@ -47,7 +55,9 @@ internal sealed class Wanderer : Component
             foreach (var wait in Step())
                 yield return wait;
 
-            _screens.UnionWith(UIManager.Instance.OpenPanels.Select(panel => panel.GetType().Name));
+            var screens = UIManager.Instance.OpenPanels.Select(panel => panel.GetType().Name).ToList();
+            _screens.UnionWith(screens);
+            _lastScreens = string.Join(' ', screens);
             var (isFighting, isSettling) = (GameStateManager.Instance.IsCurState<BattleState>(), UIManager.Instance.GetPanel<UIGetRewardPanel>() != null);
             if (isFighting && !wasFighting)
                 (_fights, lastFight) = (_fights + 1, DateTime.UtcNow);
@@ -80,10 +90,13 @@ internal sealed class Wanderer : Component
     {
         List<SceneObject> live = [];
         Monkey.GatherLive(Stage.Roots, live);
-        foreach (var target in live.Where(target => !Monkey.IsShunned(target)).OrderBy(_ => _random.Next()))
+        foreach (var target in live.Where(target => !Monkey.IsShunned(target) && !WaysOut.Any(target.Name.Contains)).OrderBy(_ => _random.Next()))
         {
             if (Aim.FindOpenPoint(target) is { } point)
+            {
+                _lastStray = $"{target.Parent?.Name}/{target.Name}";
                 return [Xdotool.Click(point)];
+            }
         }
 
         return [];
