@@ -25,6 +25,7 @@ public sealed partial class Monkey(GameDriver game, int seed)
     private readonly StallWatch _screenWatch = new(ScreenPatience);
     private readonly StallWatch _placeWatch = new(PlacePatience);
     private TimeSpan? _lastRestart;
+    private string? _lastRun;
 
     public TimeSpan Elapsed => game.Host.UtcNow - _began;
 
@@ -49,12 +50,19 @@ public sealed partial class Monkey(GameDriver game, int seed)
     private Patron Patron => field ??= new Patron(game, _random, Note);
 
     /// <summary>
-    /// How far it has come: the node of the last run, and the lesson. Team editing, a fight and a trip home leave it where it was, so
-    /// that a dead end cannot hide behind them.
+    /// How far it has come: the node of the last run, and the lesson. Team editing, a fight, a trip home and a restart leave it where it
+    /// was, so that a dead end cannot hide behind them.
     /// </summary>
-    private static string Place => GameManager.Instance.HasExploreData
-        ? $"map {ExploreManager.Instance.CurMapIndex} node {ExploreManager.Instance.CurLevelIndex}, lesson {Pupil.Step}"
-        : $"before any run, lesson {Pupil.Step}";
+    private string Place
+    {
+        get
+        {
+            // A restart forgets which run was being played until one is taken up again.
+            if (GameManager.Instance.HasExploreData)
+                _lastRun = $"map {ExploreManager.Instance.CurMapIndex} node {ExploreManager.Instance.CurLevelIndex}";
+            return $"{_lastRun ?? "before any run"}, lesson {Pupil.Step}";
+        }
+    }
 
     private static string OpenScreens => string.Join(' ', UIManager.Instance.OpenPanels.Select(panel => panel.GetType().Name));
 
