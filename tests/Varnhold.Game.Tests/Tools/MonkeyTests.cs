@@ -28,7 +28,7 @@ public sealed class MonkeyTests
         new Pupil(game).Enrol().FollowUntil(StuckLesson);
 
         var monkey = new Monkey(game, seed);
-        var deadEnd = Assert.Throws<TimeoutException>(() => monkey.Play(TimeSpan.FromMinutes(30)));
+        var deadEnd = Assert.Throws<TimeoutException>(() => monkey.Play(TimeSpan.FromMinutes(MonkeyVerb.DefaultMinutes)));
 
         Assert.Contains($"lesson {StuckLesson}", deadEnd.Message);
     }

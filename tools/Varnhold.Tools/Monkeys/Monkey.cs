@@ -13,8 +13,9 @@ public sealed partial class Monkey(GameDriver game, int seed)
     private const double RestartChance = 0.0005;
     private const double DrawChance = 0.003;
 
-    // A dead end met in the first half of a default run is reported before the run ends. Over 48 seeds of 30 minutes and 12 of 180
-    // minutes, the longest honest stays were 2 minutes on one set of screens and 9 in one place, in lessons and at nodes with long fights.
+    // Over 48 seeds of 30 minutes and 12 of 180 minutes, the longest honest stays were 2 minutes on one set of screens and 9 in one
+    // place, in lessons and at nodes with long fights. A restart that sends the monkey back along its way adds the time to come back: over
+    // 40 seeds, a tutorial that could not be finished was reported at most 20.4 minutes after the monkey met it.
     private static readonly TimeSpan ScreenPatience = TimeSpan.FromMinutes(5);
     private static readonly TimeSpan PlacePatience = TimeSpan.FromMinutes(15);
 
@@ -23,6 +24,8 @@ public sealed partial class Monkey(GameDriver game, int seed)
     private readonly Queue<string> _lastMoves = new();
     private readonly StallWatch _screenWatch = new(ScreenPatience);
     private readonly StallWatch _placeWatch = new(PlacePatience);
+    private TimeSpan? _lastRestart;
+    private string? _lastRun;
 
     public TimeSpan Elapsed => game.Host.UtcNow - _began;
 
@@ -47,12 +50,19 @@ public sealed partial class Monkey(GameDriver game, int seed)
     private Patron Patron => field ??= new Patron(game, _random, Note);
 
     /// <summary>
-    /// How far it has come: the node of the last run, and the lesson. Team editing, a fight and a trip home leave it where it was, so
-    /// that a dead end cannot hide behind them.
+    /// How far it has come: the node of the last run, and the lesson. Team editing, a fight, a trip home and a restart leave it where it
+    /// was, so that a dead end cannot hide behind them.
     /// </summary>
-    private static string Place => GameManager.Instance.HasExploreData
-        ? $"map {ExploreManager.Instance.CurMapIndex} node {ExploreManager.Instance.CurLevelIndex}, lesson {Pupil.Step}"
-        : $"before any run, lesson {Pupil.Step}";
+    private string Place
+    {
+        get
+        {
+            // A restart forgets which run was being played until one is taken up again.
+            if (GameManager.Instance.HasExploreData)
+                _lastRun = $"map {ExploreManager.Instance.CurMapIndex} node {ExploreManager.Instance.CurLevelIndex}";
+            return $"{_lastRun ?? "before any run"}, lesson {Pupil.Step}";
+        }
+    }
 
     private static string OpenScreens => string.Join(' ', UIManager.Instance.OpenPanels.Select(panel => panel.GetType().Name));
 
@@ -64,8 +74,7 @@ public sealed partial class Monkey(GameDriver game, int seed)
         LookAround();
         while (Elapsed < duration)
         {
-            // A restart must not rescue the monkey from a dead end.
-            if (game.Host.HasQuit || (_random.NextDouble() < RestartChance && !_screenWatch.IsSuspicious && !_placeWatch.IsSuspicious))
+            if (game.Host.HasQuit || (_random.NextDouble() < RestartChance && MayRestart))
                 Restart();
             else
                 Move();
@@ -75,10 +84,18 @@ public sealed partial class Monkey(GameDriver game, int seed)
         }
     }
 
+    /// <summary>
+    /// A restart must not rescue the monkey from a dead end. One sends it back along the way it came, which the place watch takes for
+    /// progress, so restarts are spaced by the watch's patience: else one after another could keep a dead end from ever being reported.
+    /// </summary>
+    private bool MayRestart =>
+        !_screenWatch.IsSuspicious && !_placeWatch.IsSuspicious && (_lastRestart is not { } last || Elapsed - last >= PlacePatience);
+
     private void Restart()
     {
         Note("restart");
         Restarts++;
+        _lastRestart = Elapsed;
         game.Restart();
         game.Step();
     }
