@@ -12,10 +12,15 @@ public sealed partial class Painter
     // which spares the draw that a change of clip would end. One is handed over once something else is drawn inside it.
     private readonly List<(SKCanvas Canvas, Rect Pixels, int? SaveCount)> _clips = [];
 
-    // The pictures of fading groups that were made before the frame drew anything else, each under the drawable that opens it.
-    private readonly Dictionary<Drawable, (Rect Bounds, SKImage Picture)> _fadedBefore = [];
+    // The pictures of fading groups that were made before the frame drew anything else, each under the drawable that opens it and
+    // the count of fading groups that it opened before.
+    private readonly Dictionary<(Drawable Drawable, int Fade), (Rect Bounds, SKImage Picture)> _fadedBefore = [];
     private bool _isPreparingFades;
     private bool _isHidden;
+
+    // Whether what is drawn goes onto the layer of a fading group made before the frame: a group inside it fades on that layer.
+    private bool _isMakingFade;
+    private int _fades;
 
     /// <summary>The colour filter that the enclosing group puts on everything in it.</summary>
     internal SKColorFilter? GroupFilter { get; private set; }
@@ -93,7 +98,7 @@ public sealed partial class Painter
     public Scope Group(Rect bounds, float alpha = 1, Material? material = null)
     {
         if (material is { Shader.IsColourFilter: false })
-            return BeginLayer(bounds, alpha, material);
+            return BeginLayer(bounds, alpha, material, default);
 
         var opacity = alpha * Alpha;
         var scope = opacity < 1 - Invisible ? BeginFade(bounds, alpha, opacity) : new Scope(this, null);
@@ -137,12 +142,13 @@ public sealed partial class Painter
             return scope;
         }
 
-        var canBeMadeBefore = GroupFilter == null && _drawing != null;
-        HasFaded = canBeMadeBefore;
+        var key = (_drawing!, _fades++);
+        var canBeMadeBefore = GroupFilter == null && _drawing != null && !_isMakingFade;
+        HasFaded |= canBeMadeBefore;
         if (_isPreparingFades && canBeMadeBefore)
-            return BeginLayer(bounds, opacity, material: null);
+            return BeginLayer(bounds, opacity, material: null, key);
 
-        if (canBeMadeBefore && _fadedBefore.TryGetValue(_drawing!, out var made) && made.Bounds == bounds)
+        if (canBeMadeBefore && _fadedBefore.TryGetValue(key, out var made) && made.Bounds == bounds)
         {
             if (!IsRehearsal)
                 DrawPixels(new RasterPixels(null, default, made.Picture), bounds, WholePicture, Color.White.WithAlpha(alpha), null, false, IsTurned);
@@ -154,16 +160,17 @@ public sealed partial class Painter
     }
 
     /// <summary>Draws what follows on a layer of its own: one that a material shades, or one that is made before the frame.</summary>
-    private Scope BeginLayer(Rect bounds, float alpha, Material? material)
+    private Scope BeginLayer(Rect bounds, float alpha, Material? material, (Drawable, int) fade)
     {
         var pixels = Vector2.Clamp(bounds.Size * PixelScale, Vector2.One, new Vector2(LongestLayerSide));
         var info = new SKImageInfo((int)pixels.X, (int)pixels.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         var isDrawn = material == null ? !Rasters.HasDeferred : !IsRehearsal;
         var surface = !isDrawn ? null : _canvas.Context is { } gpu ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
-        var layer = new ShadedLayer(surface, surface?.Canvas ?? new SKNoDrawCanvas(info.Width, info.Height), bounds, alpha, material);
+        var layer = new ShadedLayer(surface, surface?.Canvas ?? new SKNoDrawCanvas(info.Width, info.Height), bounds, alpha, material, fade);
         var scope = new Scope(this, null, layer);
         _batch.Flush();
         _isHidden = false;
+        _isMakingFade |= material == null;
 
         Matrix3x2.Invert(Matrix, out var toLocal);
         Matrix = Matrix3x2.CreateTranslation(-bounds.X, -bounds.Y - bounds.Height)
@@ -186,9 +193,9 @@ public sealed partial class Painter
         using var surface = layer.Surface;
         if (layer.Material == null)
         {
-            if (_fadedBefore.Remove(_drawing!, out var stale))
+            if (_fadedBefore.Remove(layer.Fade, out var stale))
                 stale.Picture.Dispose();
-            _fadedBefore[_drawing!] = (layer.Bounds, surface.Snapshot());
+            _fadedBefore[layer.Fade] = (layer.Bounds, surface.Snapshot());
             return;
         }
 
@@ -233,7 +240,7 @@ public sealed partial class Painter
         private readonly int? _saveCount;
         private readonly ShadedLayer? _layer;
         private readonly int _clipCount;
-        private readonly (SKCanvas Canvas, Matrix3x2 View, Matrix3x2 Matrix, float Alpha, SKColorFilter? Filter, bool IsHidden) _before;
+        private readonly (SKCanvas Canvas, Matrix3x2 View, Matrix3x2 Matrix, float Alpha, SKColorFilter? Filter, bool IsHidden, bool IsMakingFade) _before;
 
         internal Scope(Painter painter, int? saveCount, ShadedLayer? layer = null)
         {
@@ -241,7 +248,7 @@ public sealed partial class Painter
             _saveCount = saveCount;
             _layer = layer;
             _clipCount = painter._clips.Count;
-            _before = (painter._canvas, painter._view, painter.Matrix, painter.Alpha, painter.GroupFilter, painter._isHidden);
+            _before = (painter._canvas, painter._view, painter.Matrix, painter.Alpha, painter.GroupFilter, painter._isHidden, painter._isMakingFade);
         }
 
         public void Dispose()
@@ -264,7 +271,7 @@ public sealed partial class Painter
                 clips.RemoveAt(i);
             }
 
-            (_painter._canvas, _painter._view, _painter.Matrix, _painter.Alpha, _painter.GroupFilter, _painter._isHidden) = _before;
+            (_painter._canvas, _painter._view, _painter.Matrix, _painter.Alpha, _painter.GroupFilter, _painter._isHidden, _painter._isMakingFade) = _before;
             if (_saveCount is { } count)
                 _painter._canvas.RestoreToCount(count);
             if (_layer != null)
@@ -273,5 +280,5 @@ public sealed partial class Painter
     }
 
     /// <summary>Without a surface while the pass is a rehearsal; without a material when it is a fade made before the frame.</summary>
-    internal sealed record ShadedLayer(SKSurface? Surface, SKCanvas Canvas, Rect Bounds, float Alpha, Material? Material);
+    internal sealed record ShadedLayer(SKSurface? Surface, SKCanvas Canvas, Rect Bounds, float Alpha, Material? Material, (Drawable, int) Fade);
 }

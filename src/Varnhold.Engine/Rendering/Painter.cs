@@ -58,7 +58,7 @@ public sealed partial class Painter : IDisposable
     public void Draw(Drawable drawable)
     {
         Place(drawable.Owner);
-        (_drawing, HasFaded) = (drawable, false);
+        (_drawing, _fades, HasFaded) = (drawable, 0, false);
         try
         {
             drawable.Draw(this);

@@ -18,6 +18,7 @@ public sealed class Renderer : IDisposable
 
     // Drawables of the world that faded as one in the frame before, and so are likely to in this one.
     private readonly HashSet<Drawable> _fading = [];
+    private readonly List<Drawable> _fadingInOrder = [];
     private Action? _handOver;
 
     internal Painter Painter { get; } = new();
@@ -92,15 +93,15 @@ public sealed class Renderer : IDisposable
         if (_fading.Count == 0)
             return;
 
-        var fading = new List<Drawable>(_fading.Count);
         foreach (var entry in _world)
         {
             if (_fading.Contains(entry.Drawable))
-                fading.Add(entry.Drawable);
+                _fadingInOrder.Add(entry.Drawable);
         }
 
-        Painter.PrepareFades(canvas, WorldView, WorldCanvasUnit, fading);
+        Painter.PrepareFades(canvas, WorldView, WorldCanvasUnit, _fadingInOrder);
         _fading.Clear();
+        _fadingInOrder.Clear();
     }
 
     private void Collect(IReadOnlyList<SceneObject> objects, float? ground)

@@ -105,6 +105,31 @@ public sealed class MaterialTests : DrawingTest
         Assert.Equal(["", "", "", Red], FadingFrames());
     }
 
+    [Fact]
+    public void EachOfAFiguresFadingGroupsKeepsItsOwnPictureOnceMadeBeforeTheFrame()
+    {
+        // Two groups alike in bounds, the second with one more inside it.
+        Paint(painter =>
+        {
+            var bounds = new Rect(-2, -2, 4, 4);
+            using (painter.Group(bounds, 0.5f))
+                painter.FillRect(new Rect(-2, -2, 2, 4), Color.Parse(Red));
+
+            using var second = painter.Group(bounds, 0.5f);
+            painter.FillRect(new Rect(0, 0, 2, 2), Color.Parse(Blue));
+            using var inner = painter.Group(new Rect(0, -2, 2, 2), 0.5f);
+            painter.FillRect(new Rect(0, -2, 2, 2), Color.Parse(Blue));
+        });
+        string[] Frames(float x, float y) => [Seen(x, y), Seen(x, y), Seen(x, y)];
+
+        foreach (var (x, y) in new[] { (-1f, 0f), (1f, 1f), (1f, -1f) })
+        {
+            var frames = Frames(x, y);
+            Assert.NotEqual("", frames[0]);
+            Assert.All(frames, frame => Assert.Equal(frames[0], frame));
+        }
+    }
+
     private static void Paint(Action<Painter> draw) => new SceneObject("Sketch").Add<Sketch>().OnDraw = draw;
 
     private static Material Apply(string shader, params (string Name, float Value)[] properties)

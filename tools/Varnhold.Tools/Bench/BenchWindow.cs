@@ -39,7 +39,6 @@ internal sealed class BenchWindow : IDisposable
         Phases?.End(FramePhases.Phase.Canvas);
         _window.Present();
         Phases?.End(FramePhases.Phase.Present);
-        Phases?.EndFrame();
     }
 
     public void Show(Action<SKCanvas> draw)

@@ -13,11 +13,12 @@ internal sealed class FramePhases
     private readonly Timings[] _timings = [.. Enum.GetValues<Phase>().Select(_ => new Timings())];
     private readonly TimeSpan[] _frame = new TimeSpan[Enum.GetValues<Phase>().Length];
     private long _mark;
+    private bool _isShown;
 
     public void BeginFrame()
     {
         Array.Clear(_frame);
-        _mark = Stopwatch.GetTimestamp();
+        (_mark, _isShown) = (Stopwatch.GetTimestamp(), false);
     }
 
     /// <summary>Ends the phase that has run since the last mark; a phase may come more than once in a frame, and its times add up.</summary>
@@ -25,11 +26,15 @@ internal sealed class FramePhases
     {
         var now = Stopwatch.GetTimestamp();
         _frame[(int)phase] += Stopwatch.GetElapsedTime(_mark, now);
-        _mark = now;
+        (_mark, _isShown) = (now, true);
     }
 
+    /// <summary>Keeps the frame's phases, unless it was not shown.</summary>
     public void EndFrame()
     {
+        if (!_isShown)
+            return;
+
         for (var i = 0; i < _frame.Length; i++)
             _timings[i].Add(_frame[i]);
     }

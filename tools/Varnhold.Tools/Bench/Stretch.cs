@@ -22,6 +22,9 @@ internal sealed class Stretch
         game.Step();
         _allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         _frames.Add(Stopwatch.GetElapsedTime(start));
+
+        // Outside the frame's allocations, which are the game's alone.
+        Phases.EndFrame();
         if (Runtime.FixedStepCost is { } step)
             _steps.Add(step);
     }
