@@ -47,6 +47,40 @@ public sealed class RunTests : IDisposable
         AssertEndsAtHome(traveller);
     }
 
+    [Fact]
+    public void AnEndlessRunQuitDuringItsSetUpFadeContinuesAtItsFirstLevel()
+    {
+        _game.UnlockModes().ContinueRun(E_GameMode.Endless).Click("StartExploreBtn");
+
+        // The run is begun and saved before the set-up screen has faded out and the first level is entered.
+        _game.StepUntil(() => Run.HasExploreRecord, seconds: 5);
+        Assert.Equal(0, Run.CurLevelIndex);
+        _game.RestartAndContinue(E_GameMode.Endless);
+
+        Assert.True(_game.IsIn<ReadyBattleState>());
+        Assert.Equal(1, Run.CurLevelIndex);
+        Assert.True(Run.HasExploreRecord);
+    }
+
+    [Fact]
+    public void AnEndlessRunQuitDuringItsSetUpFadeIsTakenUpOnceByADoubleClick()
+    {
+        _game.UnlockModes().ContinueRun(E_GameMode.Endless).Click("StartExploreBtn");
+        _game.StepUntil(() => Run.HasExploreRecord, seconds: 5);
+        _game.Restart();
+        _game.GoHome().Click("UIHomePanel/StartPlayButton");
+
+        _game.Hover("EndlessButton");
+        var endless = Aim.Middle(_game.Find("EndlessButton"));
+        _game.Host.Click(endless);
+        _game.Step(3);
+        _game.Host.Click(endless);
+        _game.StepSeconds(3f);
+
+        Assert.True(_game.IsIn<ReadyBattleState>());
+        Assert.Equal(1, Run.CurLevelIndex);
+    }
+
     [Theory]
     [InlineData(LevelEvent.RandomBattle, "Button_StartBattle")]
     [InlineData(LevelEvent.SpecialBattle, "Button_StartBattle")]

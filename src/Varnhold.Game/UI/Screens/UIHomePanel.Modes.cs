@@ -32,6 +32,8 @@ public sealed partial class UIHomePanel
         var explore = ExploreManager.Instance;
         if (GameManager.Instance.CurExploreData.CompletedTownFuncState == TownVisit.InTown)
             GameStateManager.Instance.ChangeState<TownState>(mode == E_GameMode.Endless ? explore.CurLevelIndex : explore.CurMapIndex);
+        else if (mode == E_GameMode.Endless && explore.CurLevelIndex == 0)
+            explore.NextStep(); // Saved at its start, before the set-up screen had faded out into the first level.
         else if (mode == E_GameMode.Endless)
             BattleManager.Instance.EnterBattle();
         else
