@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
 using Varnhold.Game.Battle.Skills.Formulas;
 using Varnhold.Game.Battle.Units.Records;
@@ -70,8 +71,15 @@ public static partial class TextHandle
         }
         catch (FormulaException failure)
         {
-            AdvDebug.Error($"技能描述错误：文本Id:{textId}   {failure.Message}");
+            // A description is worked out again each time it is shown, and its mistake stays the same.
+            if (Runtime.Local<State>().Reported.Add((textId, formula)))
+                AdvDebug.Error($"技能描述错误：文本Id:{textId}   {failure.Message}");
             return null;
         }
+    }
+
+    private sealed class State
+    {
+        public HashSet<(string TextId, string Formula)> Reported { get; } = [];
     }
 }

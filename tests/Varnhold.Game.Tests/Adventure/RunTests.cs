@@ -8,6 +8,7 @@ using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Town;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Game.Tests.Adventure;
@@ -79,6 +80,34 @@ public sealed class RunTests : IDisposable
 
         Assert.True(_game.IsIn<ReadyBattleState>());
         Assert.Equal(1, Run.CurLevelIndex);
+    }
+
+    /// <summary>
+    /// Leaving an endless town enters the next level at once, which saves the run; the player may quit at any moment after, and may
+    /// have quit in the town before.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(false, 0.1f)]
+    [InlineData(false, 3f)]
+    [InlineData(true, 0f)]
+    public void AnEndlessRunSavedAfterATownVisitContinuesAtTheLevelAfterTheTown(bool hasQuitInTown, float secondsBeforeQuitting)
+    {
+        var traveller = SetOut(E_GameMode.Endless);
+        traveller.GoOnUntil(_game.IsIn<TownState>);
+        var (town, map) = (Run.CurLevelIndex, Run.CurMapIndex);
+        if (hasQuitInTown)
+            _game.RestartAndContinue(E_GameMode.Endless);
+        Assert.True(_game.IsIn<TownState>());
+        _game.Click("UITownPanel/ExitButton");
+        _game.StepSeconds(secondsBeforeQuitting);
+        _game.RestartAndContinue(E_GameMode.Endless).AwaitPreparation();
+
+        Assert.True(_game.IsIn<ReadyBattleState>());
+        Assert.Equal((town + 1, map), (Run.CurLevelIndex, Run.CurMapIndex));
+        Assert.Equal(TownVisit.None, GameManager.Instance.CurExploreData.CompletedTownFuncState);
+        traveller.GoOnUntil(() => Run.CurLevelIndex == town + 2 && _game.IsIn<ReadyBattleState>());
+        Assert.Equal(EndlessModeCfg.AllData.Where(level => level.Id <= town + 2).Sum(level => level.Bachelor), Run.Statistics.Points);
     }
 
     [Theory]

@@ -14,7 +14,8 @@ public sealed class TextTests : IDisposable
     {
         Engine.Assets.Content.Overlay("GameConfig/TextCfg", """
             [{"Id":"des","English":"{2.5} and {3.5}, {2.5} again, {} and {Owner:Nonsense}","Simplified_Chinese":"中"},
-             {"Id":"chinese only","Simplified_Chinese":"中"}]
+             {"Id":"chinese only","Simplified_Chinese":"中"},
+             {"Id":"two mistakes","English":"{Owner:Nonsense} or {1+}"}]
             """);
         CfgManager.Instance.Init([Engine.Assets.Content.Load<TextAsset>("GameConfig/TextCfg")!]);
         SaveData.Instance.Setting.LanguageType = E_LanguageType.english;
@@ -28,6 +29,20 @@ public sealed class TextTests : IDisposable
         Assert.Equal("2 and 4, 2 again, 0 and {Owner:Nonsense}", TextHandle.GetSkillDes("des", 0));
         Assert.Contains("技能描述错误：文本Id:des", Assert.Single(_host.TakeErrors()));
         Assert.Equal("unknown {1}", TextHandle.GetSkillDes("unknown {1}", 0));
+    }
+
+    [Fact]
+    public void EachBrokenFormulaIsLoggedOnceHoweverOftenItsTextIsShown()
+    {
+        for (var showing = 0; showing < 3; showing++)
+        {
+            TextHandle.GetSkillDes("des", 0);
+            Assert.Equal("{Owner:Nonsense} or {1+}", TextHandle.GetSkillDes("two mistakes", 0));
+        }
+
+        var errors = _host.TakeErrors();
+        Assert.Equal(3, errors.Count);
+        Assert.Equal(2, errors.Count(error => error.Contains("文本Id:two mistakes")));
     }
 
     [Fact]

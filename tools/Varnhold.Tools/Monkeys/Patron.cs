@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Varnhold.Engine.Hosting;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.UI;
 using Varnhold.Game.App;
@@ -20,18 +21,23 @@ namespace Varnhold.Tools.Monkeys;
 /// <summary>
 /// Gets a monkey through what random gestures would take too long to do, with nothing but the gestures of a player, and counts each
 /// help: for the lessons it hires copies of a soldier it has and rerolls the shop for them, drags equipment onto a soldier, and drags
-/// soldiers from the bench to the board, as it also does whenever the board is empty; and a run left without soldiers or the gold to
-/// hire one it gives up through the settings. The one thing it gives that no gesture gives is a seasoned player's profile at the start,
-/// which is counted as well.
+/// soldiers from the bench to the board, as it also does whenever the board is empty; and a run left without soldiers, or any gold to be
+/// had to hire one, it gives up through the settings. The one thing it gives that no gesture gives is a seasoned player's profile at the
+/// start, which is counted as well.
 /// </summary>
 /// <param name="note">Is told of each help, in the words of the tally.</param>
 public sealed class Patron(GameDriver game, Random random, Action<string> note)
 {
     private const string SeasonedProfile = "seasoned profile (no gesture)";
+    private const string GiveUpHelp = "give up a run that cannot fight";
+    private const string GiveUpButton = "UISettingPanel/Button_GameOver";
     private const int HelpOneIn = 10;
     private const int HighestTownLevel = 3;
     private const int DragFrames = 6;
     private const int MostStars = 3;
+
+    /// <summary>How long a screen that it opens may take to answer.</summary>
+    private const int SettleFrames = HeadlessHost.FramesPerSecond;
 
     /// <summary>How often each kind of help was given.</summary>
     public Dictionary<string, int> Tally { get; } = [];
@@ -82,12 +88,15 @@ public sealed class Patron(GameDriver game, Random random, Action<string> note)
     }
 
     /// <summary>
-    /// Whether the run has no soldier left and too little gold to hire one or to reroll the shop, as its prices show: then no fight can
-    /// begin, and a player has nothing left but to give the run up.
+    /// Whether the run has no soldier left, too little gold to hire one or to reroll the shop, as its prices show, and no more gold to be
+    /// had before a fight: neither the gate that a purchase short of gold opens once a run, nor the bonus button of the shop. Then no
+    /// fight can begin, and a player has nothing left but to give the run up.
     /// </summary>
     private bool CannotMan()
     {
         if (Battle.AllSoldiers.Any() || GameManager.Instance.IsBuySoldierFree || !game.IsShown("UIReadyPanel/Text_RefreshGold"))
+            return false;
+        if (!GameManager.Instance.CurExploreData.IsGetGold || game.IsShown("UIReadyPanel/Button_GetGold"))
             return false;
 
         var cheapest = Offers.Where(id => id != GameManager.SoldOut).Select(id => SoldierCfg.Get(id).Purchase).DefaultIfEmpty(int.MaxValue).Min();
@@ -95,12 +104,24 @@ public sealed class Patron(GameDriver game, Random random, Action<string> note)
         return GameManager.Instance.Gold < Math.Min(cheapest, reroll);
     }
 
+    /// <summary>
+    /// Opens the settings and gives the run up there, as one help: were the two presses left to two helps, the monkey's gestures in
+    /// between could close the settings again.
+    /// </summary>
     private void GiveUp()
     {
         if (game.Panel<UISettingPanel>() is { IsFocus: true })
-            Press("give up a run that cannot fight", "UISettingPanel/Button_GameOver");
-        else if (game.Panel<UIReadyPanel>() is { IsFocus: true })
-            Press("open the settings", "UIReadyPanel/Button_Setting");
+        {
+            Press(GiveUpHelp, GiveUpButton);
+        }
+        else if (game.Panel<UIReadyPanel>() is { IsFocus: true } && OpenPoint("UIReadyPanel/Button_Setting") is { } settings)
+        {
+            game.Host.Click(settings);
+            for (var frame = 0; frame < SettleFrames && OpenPoint(GiveUpButton) is null; frame++)
+                game.Step();
+            if (!Press(GiveUpHelp, GiveUpButton))
+                Count("open the settings");
+        }
     }
 
     /// <summary>The soldier that it owns most copies of, among those that can still merge.</summary>
@@ -135,13 +156,15 @@ public sealed class Patron(GameDriver game, Random random, Action<string> note)
     }
 
     /// <summary>Presses the target where it can be touched now, as the monkey's own gestures do; does nothing if it cannot.</summary>
-    private void Press(string help, Target target)
+    /// <returns>Whether it pressed.</returns>
+    private bool Press(string help, Target target)
     {
         if (OpenPoint(target) is not { } point)
-            return;
+            return false;
 
         Count(help);
         game.Host.Click(point);
+        return true;
     }
 
     private void Drag(string help, Target from, Target to)

@@ -148,7 +148,7 @@ public sealed class SkillFactory : Singleton<SkillFactory>
 
         try
         {
-            return GameJson.Read<T>(dataJson.Text);
+            return GameJson.ReadContent<T>(dataJson.Text);
         }
         catch (JsonException mistake)
         {
