@@ -17,8 +17,9 @@ internal sealed class AtlasPage : IDisposable
     private const int Gutter = 2;
     private const int WhiteSide = 4;
 
-    // Shelves come in heights about a fifth apart, so that pictures of many heights share few of them.
-    private static readonly int[] ShelfHeights = [8, 12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 72, 80, 96, 112, 128, 144, 164];
+    // Shelves come in heights about a fifth apart, so that pictures of many heights share few of them. The tallest hold the long
+    // pieces of figures, a blade or a staff, which would otherwise split the crowd's run into three draws each.
+    private static readonly int[] ShelfHeights = [8, 12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 72, 80, 96, 112, 128, 144, 164, 192, 224, 256];
 
     private readonly GRContext? _gpu;
     private readonly SKColorType _colorType;

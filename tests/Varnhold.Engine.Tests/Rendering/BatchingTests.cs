@@ -23,6 +23,23 @@ public sealed class BatchingTests : DrawingTest
     }
 
     [Theory]
+    [InlineData(9, 2, "#0000ff")]
+    [InlineData(3, 4, "#4000ff")]
+    public void GlowsAndSparksShareTwoDrawsUnlessOneWouldLandOnTheWrongSideOfTheOther(float spacing, int draws, string overlap)
+    {
+        var row = new SceneObject("Row").Add<GlowsAndSparks>();
+        (row.Glow, row.Spark, row.Spacing) = (Square("#400000"), Square("#0000ff"), spacing);
+        var painter = Host.Renderer.Painter;
+        Seen();
+
+        // The first spark covers its own glow; the second glow, where it reaches the first spark, adds to it.
+        var before = painter.BatchedDraws;
+        Assert.Equal(overlap, Seen(-6));
+        Assert.Equal(draws, painter.BatchedDraws - before);
+        Assert.Equal("#0000ff", Seen(-7 + spacing + 1));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(20)]
     public void AClipCutsWhatIsGatheredAndWhatIsDrawnOnItsOwn(float degrees)
@@ -94,6 +111,25 @@ public sealed class BatchingTests : DrawingTest
         {
             for (var i = 0; i < 5; i++)
                 painter.DrawPiece(Pictures[i % 2], Matrix3x2.CreateScale(painter.CanvasUnit) * Matrix3x2.CreateTranslation(-8 + 4 * i, 0), Color.White);
+        }
+    }
+
+    /// <summary>Two glows that add light, each followed by a spark that covers half of it, <see cref="Spacing"/> apart.</summary>
+    private sealed class GlowsAndSparks : Drawable
+    {
+        public Sprite Glow { get; set; } = null!;
+
+        public Sprite Spark { get; set; } = null!;
+
+        public float Spacing { get; set; }
+
+        public override void Draw(Painter painter)
+        {
+            foreach (var x in (ReadOnlySpan<float>)[-7, -7 + Spacing])
+            {
+                painter.DrawPiece(Glow, Matrix3x2.CreateScale(painter.CanvasUnit) * Matrix3x2.CreateTranslation(x, 0), Color.White, additive: true);
+                painter.DrawPiece(Spark, Matrix3x2.CreateScale(painter.CanvasUnit) * Matrix3x2.CreateTranslation(x + 2, 0), Color.White);
+            }
         }
     }
 
