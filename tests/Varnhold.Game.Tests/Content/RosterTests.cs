@@ -14,6 +14,8 @@ namespace Varnhold.Game.Tests.Content;
 /// <summary>Puts the shipped soldiers and jobs through real fights, in which any logged error fails the test.</summary>
 public sealed class RosterTests : IDisposable
 {
+    private const int Squire = 1;
+    private const int Bramblejaw = 2013;
     private const int Sapling = 2107;
     private const int Turret = 2110;
     private const int Friar = 13;
@@ -100,6 +102,29 @@ public sealed class RosterTests : IDisposable
         using var units = CharacterManager.Instance.CopyAllCharacters();
         Assert.Single(units, unit => unit is { IsSummon: true, CharacterType: E_CharacterType.Hero });
         Assert.Equal(gold + 1, GameManager.Instance.Gold);
+    }
+
+    [Fact]
+    public void EverySoldierHasThePointOppositeEachOfAnothersPoints()
+    {
+        var sets = SoldierCfg.AllData.DistinctBy(cfg => string.Join(',', cfg.AttackPoint))
+            .Select(cfg => CloseCombatPoint.Around(cfg).Select(point => point.Offset).ToHashSet())
+            .ToList();
+
+        Assert.All(sets, points => Assert.All(sets, other => Assert.Subset(points, other.Select(offset => -offset).ToHashSet())));
+    }
+
+    [Theory]
+    [InlineData(Squire, Bramblejaw)]
+    [InlineData(Bramblejaw, Squire)]
+    public void ASoldierAndABossFightEachOtherWhicheverGoesFirst(int hero, int foe)
+    {
+        _arena.Deploy([hero], [foe]);
+        _arena.Begin();
+        _arena.Game.StepSeconds(3);
+
+        Assert.Same(_arena.Monsters[0], _arena.Heroes[0].Target);
+        Assert.Same(_arena.Heroes[0], _arena.Monsters[0].Target);
     }
 
     [Fact]

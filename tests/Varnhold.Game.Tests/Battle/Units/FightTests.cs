@@ -77,8 +77,29 @@ public sealed class FightTests : CombatTest
         Assert.Equal((near, far), (Foe.Hp, OtherFoe.Hp));
     }
 
+    [Theory]
+    [InlineData(Dummy, true)]
+    [InlineData(Veteran, false)]
+    public void AMeleeUnitTakesOnItsAttackerOnlyFromTheOppositePoint(int foe, bool hasOppositePoint)
+    {
+        Arena.Deploy([Dummy], [foe]);
+        BeginStandingStill();
+
+        Foe.FindAttackTarget();
+        Hero.FindAttackTarget();
+
+        Assert.Same(Hero, Foe.Target);
+        Assert.Equal(hasOppositePoint ? Foe : null, Hero.Target);
+        Assert.True(Foe.RefreshTargetPos());
+        Assert.Equal(hasOppositePoint, Hero.RefreshTargetPos());
+
+        // Face to face, each walks to where the other would have it stand.
+        var facing = Vector2.Distance(Foe.TargetPos - Hero.Position, Foe.Position - Hero.TargetPos) < 0.001f;
+        Assert.True(facing || !hasOppositePoint);
+    }
+
     [Fact]
-    public void MeleeUnitsWithDifferentPointsStillFightEachOther()
+    public void AMeleeUnitWithoutTheOppositePointStandsAndTakesTheBlows()
     {
         Arena.Deploy([Veteran], [Dummy]);
         Arena.Begin();
@@ -86,7 +107,7 @@ public sealed class FightTests : CombatTest
         Wait(4);
 
         Assert.InRange(Hero.Hp, 600, 800);
-        Assert.InRange(Foe.Hp, 600, 800);
+        Assert.Equal(1000, Foe.Hp);
     }
 
     [Fact]
