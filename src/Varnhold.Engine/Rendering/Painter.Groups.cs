@@ -12,8 +12,16 @@ public sealed partial class Painter
     // which spares the draw that a change of clip would end. One is handed over once something else is drawn inside it.
     private readonly List<(SKCanvas Canvas, Rect Pixels, int? SaveCount)> _clips = [];
 
+    // The pictures of fading groups that were made before the frame drew anything else, each under the drawable that opens it.
+    private readonly Dictionary<Drawable, (Rect Bounds, SKImage Picture)> _fadedBefore = [];
+    private bool _isPreparingFades;
+    private bool _isHidden;
+
     /// <summary>The colour filter that the enclosing group puts on everything in it.</summary>
     internal SKColorFilter? GroupFilter { get; private set; }
+
+    /// <summary>Whether the drawable drawn last opened a group that fades as one.</summary>
+    internal bool HasFaded { get; private set; }
 
     /// <summary>The innermost upright clip on the current canvas, in its pixels.</summary>
     private Rect? CurrentClip => _clips.Count > 0 && _clips[^1].Canvas == _canvas ? _clips[^1].Pixels : null;
@@ -85,24 +93,77 @@ public sealed partial class Painter
     public Scope Group(Rect bounds, float alpha = 1, Material? material = null)
     {
         if (material is { Shader.IsColourFilter: false })
-            return BeginShadedGroup(bounds, alpha, material);
+            return BeginLayer(bounds, alpha, material);
 
         var opacity = alpha * Alpha;
-        var fade = opacity < 1 - Invisible ? Paint(Color.White.WithAlpha(opacity), null, false) : null;
-        var scope = new Scope(this, fade == null || IsRehearsal ? null : BeginSkia().SaveLayer(bounds.ToSkia(), fade));
+        var scope = opacity < 1 - Invisible ? BeginFade(bounds, alpha, opacity) : new Scope(this, null);
         Alpha = 1;
         GroupFilter = material?.Shader.ColourFilter ?? GroupFilter;
         return scope;
     }
 
-    private Scope BeginShadedGroup(Rect bounds, float alpha, Material material)
+    /// <summary>
+    /// Draws the fading groups of these drawables on layers of their own, before anything else of the frame is drawn on
+    /// <paramref name="canvas"/>; the frame's drawing of each then only shows its layer. A software graphics driver that meets a
+    /// layer begun in the middle of a frame would first finish all that came before it, and leave the game waiting meanwhile.
+    /// </summary>
+    internal void PrepareFades(SKCanvas canvas, Matrix3x2 view, float canvasUnit, List<Drawable> drawables)
+    {
+        Begin(canvas, view, canvasUnit);
+        (_isPreparingFades, _isHidden) = (true, true);
+        foreach (var drawable in drawables)
+            Draw(drawable);
+
+        (_isPreparingFades, _isHidden) = (false, false);
+        End();
+    }
+
+    /// <summary>Lets go of the layers made for this frame.</summary>
+    internal void ForgetFades()
+    {
+        foreach (var (_, picture) in _fadedBefore.Values)
+            picture.Dispose();
+        _fadedBefore.Clear();
+    }
+
+    private Scope BeginFade(Rect bounds, float alpha, float opacity)
+    {
+        var scope = new Scope(this, null);
+
+        // Nothing inside could show.
+        if (opacity <= Invisible)
+        {
+            _isHidden = true;
+            return scope;
+        }
+
+        var canBeMadeBefore = GroupFilter == null && _drawing != null;
+        HasFaded = canBeMadeBefore;
+        if (_isPreparingFades && canBeMadeBefore)
+            return BeginLayer(bounds, opacity, material: null);
+
+        if (canBeMadeBefore && _fadedBefore.TryGetValue(_drawing!, out var made) && made.Bounds == bounds)
+        {
+            if (!IsRehearsal)
+                DrawPixels(new RasterPixels(null, default, made.Picture), bounds, WholePicture, Color.White.WithAlpha(alpha), null, false, IsTurned);
+            _isHidden = true;
+            return scope;
+        }
+
+        return IsRehearsal ? scope : new Scope(this, BeginSkia().SaveLayer(bounds.ToSkia(), Paint(Color.White.WithAlpha(opacity), null, false)));
+    }
+
+    /// <summary>Draws what follows on a layer of its own: one that a material shades, or one that is made before the frame.</summary>
+    private Scope BeginLayer(Rect bounds, float alpha, Material? material)
     {
         var pixels = Vector2.Clamp(bounds.Size * PixelScale, Vector2.One, new Vector2(LongestLayerSide));
         var info = new SKImageInfo((int)pixels.X, (int)pixels.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        var surface = IsRehearsal ? null : _canvas.Context is { } gpu ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+        var isDrawn = material == null ? !Rasters.HasDeferred : !IsRehearsal;
+        var surface = !isDrawn ? null : _canvas.Context is { } gpu ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
         var layer = new ShadedLayer(surface, surface?.Canvas ?? new SKNoDrawCanvas(info.Width, info.Height), bounds, alpha, material);
         var scope = new Scope(this, null, layer);
         _batch.Flush();
+        _isHidden = false;
 
         Matrix3x2.Invert(Matrix, out var toLocal);
         Matrix = Matrix3x2.CreateTranslation(-bounds.X, -bounds.Y - bounds.Height)
@@ -114,7 +175,7 @@ public sealed partial class Painter
         return scope;
     }
 
-    private void EndShadedGroup(ShadedLayer layer)
+    private void EndLayer(ShadedLayer layer)
     {
         if (layer.Surface == null)
         {
@@ -123,6 +184,14 @@ public sealed partial class Painter
         }
 
         using var surface = layer.Surface;
+        if (layer.Material == null)
+        {
+            if (_fadedBefore.Remove(_drawing!, out var stale))
+                stale.Picture.Dispose();
+            _fadedBefore[_drawing!] = (layer.Bounds, surface.Snapshot());
+            return;
+        }
+
         using var image = surface.Snapshot();
         Shade(image, layer.Bounds, WholePicture, Color.White.WithAlpha(layer.Alpha), layer.Material, false);
     }
@@ -164,7 +233,7 @@ public sealed partial class Painter
         private readonly int? _saveCount;
         private readonly ShadedLayer? _layer;
         private readonly int _clipCount;
-        private readonly (SKCanvas Canvas, Matrix3x2 View, Matrix3x2 Matrix, float Alpha, SKColorFilter? Filter) _before;
+        private readonly (SKCanvas Canvas, Matrix3x2 View, Matrix3x2 Matrix, float Alpha, SKColorFilter? Filter, bool IsHidden) _before;
 
         internal Scope(Painter painter, int? saveCount, ShadedLayer? layer = null)
         {
@@ -172,7 +241,7 @@ public sealed partial class Painter
             _saveCount = saveCount;
             _layer = layer;
             _clipCount = painter._clips.Count;
-            _before = (painter._canvas, painter._view, painter.Matrix, painter.Alpha, painter.GroupFilter);
+            _before = (painter._canvas, painter._view, painter.Matrix, painter.Alpha, painter.GroupFilter, painter._isHidden);
         }
 
         public void Dispose()
@@ -195,14 +264,14 @@ public sealed partial class Painter
                 clips.RemoveAt(i);
             }
 
-            (_painter._canvas, _painter._view, _painter.Matrix, _painter.Alpha, _painter.GroupFilter) = _before;
+            (_painter._canvas, _painter._view, _painter.Matrix, _painter.Alpha, _painter.GroupFilter, _painter._isHidden) = _before;
             if (_saveCount is { } count)
                 _painter._canvas.RestoreToCount(count);
             if (_layer != null)
-                _painter.EndShadedGroup(_layer);
+                _painter.EndLayer(_layer);
         }
     }
 
-    /// <summary>Without a surface while the pass is a rehearsal.</summary>
-    internal sealed record ShadedLayer(SKSurface? Surface, SKCanvas Canvas, Rect Bounds, float Alpha, Material Material);
+    /// <summary>Without a surface while the pass is a rehearsal; without a material when it is a fade made before the frame.</summary>
+    internal sealed record ShadedLayer(SKSurface? Surface, SKCanvas Canvas, Rect Bounds, float Alpha, Material? Material);
 }

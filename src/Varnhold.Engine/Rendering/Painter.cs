@@ -23,6 +23,7 @@ public sealed partial class Painter : IDisposable
     private readonly QuadBatch _batch = new();
     private SKCanvas _canvas = null!;
     private Matrix3x2 _view;
+    private Drawable? _drawing;
 
     /// <summary>From the current local space to the pixels of the surface.</summary>
     public Matrix3x2 Matrix { get; set; }
@@ -43,9 +44,9 @@ public sealed partial class Painter : IDisposable
 
     /// <summary>
     /// Whether this pass is only finding the pictures that it lacks: it is drawn again once they are made, so it issues no drawing
-    /// that the graphics card would have to do for nothing.
+    /// that the graphics card would have to do for nothing. So too where nothing drawn could show.
     /// </summary>
-    private bool IsRehearsal => Rasters.HasDeferred;
+    private bool IsRehearsal => Rasters.HasDeferred || _isHidden;
 
     /// <summary>Makes the object's local space the current one.</summary>
     public void Place(SceneObject obj) => Matrix = obj.WorldMatrix * _view;
@@ -57,6 +58,7 @@ public sealed partial class Painter : IDisposable
     public void Draw(Drawable drawable)
     {
         Place(drawable.Owner);
+        (_drawing, HasFaded) = (drawable, false);
         try
         {
             drawable.Draw(this);
@@ -65,6 +67,10 @@ public sealed partial class Painter : IDisposable
         {
             drawable.Enabled = false;
             EngineLog.Error($"Drawing '{drawable.Owner.Name}' failed: {exception}");
+        }
+        finally
+        {
+            _drawing = null;
         }
     }
 
@@ -158,6 +164,7 @@ public sealed partial class Painter : IDisposable
 
     public void Dispose()
     {
+        ForgetFades();
         Rasters.Dispose();
         _tints.Dispose();
         _paint.Dispose();

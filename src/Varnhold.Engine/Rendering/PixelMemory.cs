@@ -13,7 +13,8 @@ internal sealed class PixelMemory(SKImageInfo info) : IDisposable
     private readonly SKData _data = SKData.Create(info.BytesSize);
     private bool _isOpaque;
 
-    public SKImageInfo Info => info;
+    /// <summary>The paint on another core, if one was asked for; the memory is neither read nor let go of before it ends.</summary>
+    public Task Painted { get; private set; } = Task.CompletedTask;
 
     /// <summary>Paints and returns the picture, all on the calling thread.</summary>
     public static SKImage Make<TSource>(SKImageInfo info, TSource source, Action<TSource, SKPixmap> paint)
@@ -21,6 +22,17 @@ internal sealed class PixelMemory(SKImageInfo info) : IDisposable
         using var memory = new PixelMemory(info);
         memory.Paint(source, paint);
         return memory.ToImage();
+    }
+
+    /// <summary>
+    /// Takes the memory here and has it painted on another core. Whether the paint succeeds or fails, the memory is this thread's to
+    /// turn into the picture or let go of. A closure has a method of its own, so that the calls that need none allocate none.
+    /// </summary>
+    public static PixelMemory PaintInBackground<TSource>(SKImageInfo info, TSource source, Action<TSource, SKPixmap> paint)
+    {
+        var memory = new PixelMemory(info);
+        memory.Painted = Task.Run(() => memory.Paint(source, paint));
+        return memory;
     }
 
     /// <summary>A canvas over the pixels, cleared, for a painter that draws them in one piece.</summary>
@@ -44,5 +56,11 @@ internal sealed class PixelMemory(SKImageInfo info) : IDisposable
     /// <summary>The painted pixels as a picture, which holds on to the memory; on the thread that took it.</summary>
     public SKImage ToImage() => SKImage.FromPixels(_isOpaque ? info.WithAlphaType(SKAlphaType.Opaque) : info, _data);
 
-    public void Dispose() => _data.Dispose();
+    /// <summary>Lets go of the memory, on the thread that took it; waits for a paint that is still under way to end first.</summary>
+    public void Dispose()
+    {
+        if (!Painted.IsCompleted)
+            ((IAsyncResult)Painted).AsyncWaitHandle.WaitOne();
+        _data.Dispose();
+    }
 }

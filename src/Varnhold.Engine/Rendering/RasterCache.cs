@@ -56,6 +56,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     private readonly Dictionary<Sprite, (long Frame, long At)> _crowds = [];
     private readonly Dictionary<TextPicture, Entry> _texts = [];
     private readonly List<(Entry Entry, string Name)> _deferred = [];
+
+    // The memory of pictures let go of while another core painted them, which this thread lets go of once their paint is over.
+    private readonly List<PixelMemory> _stillPainted = [];
     private readonly SemaphoreSlim _madeInBackground = new(0);
     private readonly SKPaint _pageRead = new() { BlendMode = SKBlendMode.Modulate };
     private readonly TimeProvider _time = time ?? TimeProvider.System;
@@ -92,6 +95,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     public void BeginFrame(float pixelsPerCanvasUnit, GRContext? gpu = null)
     {
         _gpu = gpu;
+        LetGoOfPainted();
         MoveMadeToPages();
         _windowScale = MathF.Ceiling(pixelsPerCanvasUnit * WindowSteps - 0.01f) / WindowSteps;
         _frameStart = _time.GetTimestamp();
@@ -237,9 +241,11 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     public void Dispose()
     {
         foreach (var entry in _entries.Values.Concat(_texts.Values))
-            entry.Dispose();
+            entry.Dispose(_stillPainted);
         _entries.Clear();
         _texts.Clear();
+        _stillPainted.ForEach(memory => memory.Dispose());
+        _stillPainted.Clear();
         _pages.ForEach(page => page.Dispose());
         _pages.Clear();
         (Bytes, TextBytes) = (0, 0);
@@ -257,11 +263,22 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             Bytes += entry.Bytes;
         }
 
-        if (entry.Sharp is { IsCompletedSuccessfully: true } sharp && entry.Making == null)
+        if (entry.Sharp is { Painted.IsCompleted: true } sharp && entry.Making == null)
         {
-            using var pixels = sharp.Result;
-            entry.Image?.Dispose();
-            (entry.Image, entry.Sharp) = (Upload(pixels.ToImage()), null);
+            entry.Sharp = null;
+            try
+            {
+                using var pixels = sharp;
+                pixels.Painted.GetAwaiter().GetResult();
+                entry.Image?.Dispose();
+                entry.Image = Upload(pixels.ToImage());
+            }
+            catch (Exception exception)
+            {
+                // Without a draft, the picture has been reported broken already.
+                if (entry.Image != null)
+                    ReportBroken(sprite.Name, exception);
+            }
         }
 
         entry.Seen(_frame, _frameStart);
@@ -297,7 +314,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         var draft = pixels.WithSize(width / coarseness, height / coarseness);
         Make(entry, sprite.Name, draft, sprite, static (sprite, pixels) => sprite.Paint(pixels), isLarge: coarseness > 1);
         if (coarseness > 1)
-            entry.Sharp = InBackground(pixels, sprite, static (sprite, pixels) => sprite.Paint(pixels, inBackground: true));
+            entry.Sharp = PixelMemory.PaintInBackground(pixels, sprite, static (sprite, pixels) => sprite.Paint(pixels, inBackground: true));
         return entry;
     }
 
@@ -309,8 +326,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     {
         if (Defers && (isLarge || _madeThisFrame >= OwnMakingPerFrame))
         {
-            entry.Making = InBackground(pixels, source, paint);
-            entry.Making.ContinueWith(static (_, made) => ((SemaphoreSlim)made!).Release(), _madeInBackground, TaskContinuationOptions.ExecuteSynchronously);
+            entry.Making = PixelMemory.PaintInBackground(pixels, source, paint);
+            entry.Making.Painted.ContinueWith(static (_, made) => ((SemaphoreSlim)made!).Release(), _madeInBackground, TaskContinuationOptions.ExecuteSynchronously);
             _deferred.Add((entry, name));
             return;
         }
@@ -332,13 +349,14 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     {
         foreach (var (entry, name) in _deferred)
         {
-            // One let go of meanwhile disposes what its task makes.
-            if (entry.Making is not { IsCompleted: true } made || entry.IsDisposed)
+            // One let go of meanwhile has left its memory to the cache.
+            if (entry.Making is not { Painted.IsCompleted: true } made || entry.IsDisposed)
                 continue;
 
             try
             {
-                using var pixels = made.GetAwaiter().GetResult();
+                using var pixels = made;
+                pixels.Painted.GetAwaiter().GetResult();
                 Place(entry, pixels.ToImage());
             }
             catch (Exception exception)
@@ -403,26 +421,17 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         return (int)Math.Clamp(MathF.Round(length * step), 1, LongestSide);
     }
 
-    /// <summary>
-    /// Has the pixels painted on another core, in memory taken here, where the picture will be let go of. A closure has a method of its
-    /// own, so that the calls that need none allocate none.
-    /// </summary>
-    private static Task<PixelMemory> InBackground<TSource>(SKImageInfo pixels, TSource source, Action<TSource, SKPixmap> paint)
+    /// <summary>Lets go of the memory of pictures that were let go of while another core painted them, and whose paint has ended.</summary>
+    private void LetGoOfPainted()
     {
-        var memory = new PixelMemory(pixels);
-        return Task.Run(() =>
+        for (var i = _stillPainted.Count - 1; i >= 0; i--)
         {
-            try
-            {
-                memory.Paint(source, paint);
-                return memory;
-            }
-            catch (Exception)
-            {
-                memory.Dispose();
-                throw;
-            }
-        });
+            if (!_stillPainted[i].Painted.IsCompleted)
+                continue;
+
+            _stillPainted[i].Dispose();
+            _stillPainted.RemoveAt(i);
+        }
     }
 
     private Action Releaser(TextPicture text) => () => Forget(text);
@@ -433,7 +442,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             return;
 
         TextBytes -= entry.Bytes;
-        entry.Dispose();
+        entry.Dispose(_stillPainted);
     }
 
     private void Forget(TimeSpan? unseenFor)
@@ -476,7 +485,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
             entries.Remove(key);
             freed += entry.Bytes;
-            entry.Dispose();
+            entry.Dispose(_stillPainted);
         }
 
         return freed;
@@ -496,13 +505,13 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
             entries.Remove(key);
             freed += entry.Bytes;
-            entry.Dispose();
+            entry.Dispose(_stillPainted);
         }
 
         return freed;
     }
 
-    private sealed class Entry(long bytes, bool isShared = false) : IDisposable
+    private sealed class Entry(long bytes, bool isShared = false)
     {
         public SKImage? Image { get; set; }
 
@@ -516,10 +525,10 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         public RasterPixels Pixels => new(Page, Slot, Image);
 
         /// <summary>What is to replace <see cref="Image"/> while that is a draft.</summary>
-        public Task<PixelMemory>? Sharp { get; set; }
+        public PixelMemory? Sharp { get; set; }
 
         /// <summary>The first picture, while another core paints it.</summary>
-        public Task<PixelMemory>? Making { get; set; }
+        public PixelMemory? Making { get; set; }
 
         public long Bytes => bytes;
 
@@ -532,14 +541,22 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
         public void Seen(long frame, long timestamp) => (LastDrawn, LastDrawnAt) = (frame, timestamp);
 
-        public void Dispose()
+        /// <summary>Lets go of the pixels; the memory that another core still paints is left to <paramref name="stillPainted"/>.</summary>
+        public void Dispose(List<PixelMemory> stillPainted)
         {
             IsDisposed = true;
             Image?.Dispose();
             Page?.Remove(Slot);
             Page = null;
-            Sharp?.ContinueWith(made => made.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
-            Making?.ContinueWith(made => made.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            foreach (var memory in (ReadOnlySpan<PixelMemory?>)[Sharp, Making])
+            {
+                if (memory is { Painted.IsCompleted: false })
+                    stillPainted.Add(memory);
+                else
+                    memory?.Dispose();
+            }
+
+            (Sharp, Making) = (null, null);
         }
     }
 }

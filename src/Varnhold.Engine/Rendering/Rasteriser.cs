@@ -15,7 +15,7 @@ internal static class Rasteriser
 
     public static void Paint(SKPicture picture, Vector2 size, SKPixmap pixels, bool inBackground = false)
     {
-        var (info, memory) = (pixels.Info, pixels.GetPixels());
+        var (info, memory, rowBytes) = (pixels.Info, pixels.GetPixels(), pixels.RowBytes);
         var (width, height) = (info.Width, info.Height);
         var scale = new Vector2(width, height) / size;
         var bands = Math.Clamp(width * height / PixelsPerBand, 1, Math.Min(height, MostBands));
@@ -26,7 +26,7 @@ internal static class Rasteriser
 
         void PaintBand(int top, int bottom)
         {
-            using var surface = SKSurface.Create(info.WithSize(width, bottom - top), memory + top * info.RowBytes);
+            using var surface = SKSurface.Create(info.WithSize(width, bottom - top), memory + top * rowBytes, rowBytes);
             surface.Canvas.Clear();
             surface.Canvas.Translate(0, -top);
             surface.Canvas.Scale(scale.X, scale.Y);

@@ -15,6 +15,9 @@ public sealed class Renderer : IDisposable
 
     private readonly List<Entry> _world = [];
     private readonly List<IOverlay> _overlays = [];
+
+    // Drawables of the world that faded as one in the frame before, and so are likely to in this one.
+    private readonly HashSet<Drawable> _fading = [];
     private Action? _handOver;
 
     internal Painter Painter { get; } = new();
@@ -32,6 +35,7 @@ public sealed class Renderer : IDisposable
         rasters.BeginFrame(Camera.PixelsPerCanvasUnit, canvas.Context as GRContext);
         Collect(Stage.Roots, null);
         _world.Sort();
+        PrepareFades(canvas);
 
         rasters.Defers = true;
         DrawPass(canvas);
@@ -44,6 +48,7 @@ public sealed class Renderer : IDisposable
 
         _world.Clear();
         _overlays.Clear();
+        Painter.ForgetFades();
         Housekeeping.EndFrame(rasters, canvas.Context as GRContext);
     }
 
@@ -53,11 +58,13 @@ public sealed class Renderer : IDisposable
     {
         canvas.Clear(Backdrop);
         Painter.Rasters.ReadPages(canvas);
-        var scale = Camera.PixelsPerWorldUnit;
-        var view = Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(Camera.ScreenSize / 2);
-        Painter.Begin(canvas, Matrix3x2.CreateTranslation(Camera.ShakeOffset) * view, 1 / Camera.CanvasUnitsPerWorldUnit);
+        Painter.Begin(canvas, WorldView, WorldCanvasUnit);
         foreach (var entry in _world)
+        {
             Painter.Draw(entry.Drawable);
+            if (Painter.HasFaded)
+                _fading.Add(entry.Drawable);
+        }
 
         if (!Painter.Rasters.HasDeferred && _handOver != null)
         {
@@ -65,12 +72,35 @@ public sealed class Renderer : IDisposable
             _handOver();
         }
 
-        Painter.Begin(canvas, view, 1);
+        Painter.Begin(canvas, ScreenView, 1);
         foreach (var overlay in _overlays)
             EngineLog.Guard((overlay, Painter), static pass => pass.overlay.Draw(pass.Painter));
 
         Painter.End();
         canvas.ResetMatrix();
+    }
+
+    private static Matrix3x2 ScreenView =>
+        Matrix3x2.CreateScale(Camera.PixelsPerWorldUnit, -Camera.PixelsPerWorldUnit) * Matrix3x2.CreateTranslation(Camera.ScreenSize / 2);
+
+    private static Matrix3x2 WorldView => Matrix3x2.CreateTranslation(Camera.ShakeOffset) * ScreenView;
+
+    private static float WorldCanvasUnit => 1 / Camera.CanvasUnitsPerWorldUnit;
+
+    private void PrepareFades(SKCanvas canvas)
+    {
+        if (_fading.Count == 0)
+            return;
+
+        var fading = new List<Drawable>(_fading.Count);
+        foreach (var entry in _world)
+        {
+            if (_fading.Contains(entry.Drawable))
+                fading.Add(entry.Drawable);
+        }
+
+        Painter.PrepareFades(canvas, WorldView, WorldCanvasUnit, fading);
+        _fading.Clear();
     }
 
     private void Collect(IReadOnlyList<SceneObject> objects, float? ground)

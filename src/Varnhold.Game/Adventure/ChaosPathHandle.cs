@@ -1,3 +1,4 @@
+using Varnhold.Engine.Assets;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;
@@ -31,6 +32,7 @@ public static class ChaosPathHandle
     }
 
     /// <summary>The card's change of each attribute, in the order they first appear. A value without its attribute is logged and left out.</summary>
+    /// <exception cref="DamagedContentException">An attribute entry does not begin with an attribute id.</exception>
     public static OrderedDictionary<E_PlayerAttributeType, float> SumChanges(ChaoticChoiceCfg card)
     {
         var changes = new OrderedDictionary<E_PlayerAttributeType, float>();
@@ -42,7 +44,9 @@ public static class ChaosPathHandle
                 continue;
             }
 
-            var attribute = (E_PlayerAttributeType)int.Parse(card.Attr[i].Split(':')[0]);
+            var attribute = int.TryParse(CellText.Pair(card.Attr[i]).First, out var id)
+                ? (E_PlayerAttributeType)id
+                : throw ChaoticChoiceCfg.Damaged($"row {card.Id} holds '{card.Attr[i]}' where an attribute id must stand");
             changes[attribute] = changes.GetValueOrDefault(attribute) + value;
         }
 

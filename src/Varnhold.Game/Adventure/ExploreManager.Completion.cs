@@ -78,11 +78,7 @@ public sealed partial class ExploreManager
     private void OpenNodeSettlement()
     {
         var reward = new RewardData(CurLevelEventRandomSeed);
-        foreach (var entry in IsChaos ? _curChaosMapCfg[CurLevelIndex].Reward : _curMapCfg[CurLevelIndex].Reward)
-        {
-            var (itemId, count) = CellText.Pair(entry);
-            reward.AddCurrency(int.Parse(itemId), int.Parse(count), E_ItemGroupSource.Level);
-        }
+        reward.AddLevelCurrencies(IsChaos ? _curChaosMapCfg[CurLevelIndex].Reward : _curMapCfg[CurLevelIndex].Reward);
 
         if (UIManager.Instance.OpenPanel<UIGetRewardPanel>(false, E_PanelLayer.Middle, reward, false) is not { } panel)
             return;

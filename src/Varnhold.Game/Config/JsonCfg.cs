@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Varnhold.Engine.Assets;
 using Varnhold.Engine.Loop;
+using Varnhold.Game.Battle.Skills.Formulas;
 using Varnhold.Game.Core.Logging;
 
 namespace Varnhold.Game.Config;
@@ -15,6 +16,9 @@ public abstract class JsonCfg<T> where T : JsonCfg<T>, new()
     public static IReadOnlyList<T> AllData => Table.Rows;
 
     public static IReadOnlyDictionary<string, T> DataMap => Table.ByKey;
+
+    /// <summary>The row's cells that hold formulas. They are parsed as the table is read, and one that does not parse damages it.</summary>
+    public virtual IEnumerable<string> Formulas => [];
 
     private static Table<T> Table => Runtime.Local<State>().Table ?? Load();
 
@@ -53,6 +57,10 @@ public abstract class JsonCfg<T> where T : JsonCfg<T>, new()
     public static List<T> GetGroupDataListByGroupDict(Dictionary<string, string> groups) =>
         [.. groups.SelectMany(group => GetGroupDataListByGroupId(group.Key, group.Value) ?? []).Distinct()];
 
+    /// <summary>For a cell that a rule cannot do without: the install is damaged, as when the table does not parse.</summary>
+    public static DamagedContentException Damaged(string mistake) =>
+        new(CfgManager.Instance.GetJsonContent<T>() is { Source: not "" } asset ? asset.Source : typeof(T).Name, mistake);
+
     private static Table<T> Load()
     {
         var state = Runtime.Local<State>();
@@ -61,7 +69,11 @@ public abstract class JsonCfg<T> where T : JsonCfg<T>, new()
         // Stored first: a table whose parse fails is not parsed again.
         var table = state.Table = new Table<T>();
         if (asset != null)
+        {
             Parse(table, asset);
+            PrepareFormulas(table);
+        }
+
         return table;
     }
 
@@ -75,6 +87,16 @@ public abstract class JsonCfg<T> where T : JsonCfg<T>, new()
         catch (Exception mistake) when (mistake is JsonException or FormatException or InvalidOperationException)
         {
             throw new DamagedContentException(asset.Source, mistake.Message);
+        }
+    }
+
+    /// <exception cref="DamagedContentException">A formula of the table does not parse.</exception>
+    private static void PrepareFormulas(Table<T> table)
+    {
+        foreach (var (index, row) in table.Rows.Index())
+        {
+            if (FormulaCalculator.Instance.Prepare(row.Formulas) is { } mistake)
+                throw Damaged($"{table.NameOf(row, index)}: {mistake}");
         }
     }
 

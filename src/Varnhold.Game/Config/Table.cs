@@ -25,6 +25,10 @@ internal sealed class Table<T> where T : class, new()
 
     public Dictionary<string, Dictionary<string, List<T>>> ByGroupColumn { get; } = [];
 
+    /// <summary>How a message names the row at <paramref name="index"/> in file order: by its key, where it has one.</summary>
+    public string NameOf(T row, int index) =>
+        ByKey.FirstOrDefault(entry => entry.Value == row).Key is { } key ? $"row {key}" : $"row {index + 1} in file order";
+
     /// <summary>A cell that does not convert ends the parse; the rows before it stay.</summary>
     public void Parse(string json)
     {

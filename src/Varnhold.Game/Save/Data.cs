@@ -29,8 +29,9 @@ public abstract class Data<T> where T : Data<T>, new()
     /// <summary>A broken file is set aside, and the newest copy that can be read, or else the defaults, take its place.</summary>
     public static T Load()
     {
-        foreach (var path in (string[])[MainPath, PreviousPath, BackupPath])
-            SaveFile.DeleteUnfinished(path);
+        // Only at start, while nothing is being written: later the embedded backend may be writing its ledger on another thread.
+        if (Current.Value == null)
+            SaveFile.DeleteUnfinished(Runtime.Host.DataFolder);
 
         var isBroken = !TryRead(MainPath, out var loaded, out var text);
         Current.SavedText = loaded != null ? text : null;

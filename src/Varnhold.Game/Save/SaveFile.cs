@@ -60,8 +60,24 @@ public static class SaveFile
         }
     }
 
-    /// <summary>Deletes what a process that ended in the middle of writing the file left behind.</summary>
-    public static void DeleteUnfinished(string path) => Delete(path + TemporaryEnding);
+    /// <summary>
+    /// Deletes what processes that ended in the middle of a write left behind anywhere in the folder: the saves, and every other file
+    /// that the game writes through <see cref="Replace"/>.
+    /// </summary>
+    public static void DeleteUnfinished(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return;
+
+        Attempt("clean", folder, () =>
+        {
+            var unfinished = Directory.EnumerateFiles(folder, "*" + TemporaryEnding, SearchOption.AllDirectories)
+                .Where(path => path.EndsWith(TemporaryEnding, StringComparison.Ordinal))
+                .ToList();
+            foreach (var path in unfinished)
+                Delete(path);
+        });
+    }
 
     /// <summary>Keeps a broken file under a name that is still free.</summary>
     public static void SetAside(string path) => Attempt("set aside", path, () =>

@@ -83,6 +83,28 @@ public sealed class MaterialTests : DrawingTest
         Assert.Equal((Red, Blue, ""), (Seen(-1.5f, -1), Seen(1, -1), Seen(1, 1)));
     }
 
+    [Fact]
+    public void AFadingGroupLooksTheSameFromItsFirstFrameOn()
+    {
+        // From the second frame on, the group is drawn on a layer of its own before the rest of the frame.
+        var alpha = 0.5f;
+        Paint(painter =>
+        {
+            painter.FillRect(new Rect(-2, 1, 4, 1), Color.Parse(Red));
+            using var group = painter.Group(new Rect(-2, -2, 4, 3), alpha);
+            painter.FillRect(new Rect(-2, -2, 2, 3), Color.Parse(Red));
+            painter.FillRect(new Rect(-1, -2, 3, 3), Color.Parse(Blue));
+        });
+        string[] FadingFrames() => [Seen(-1.5f), Seen(-0.5f), Seen(1), Seen(0, 1.5f)];
+
+        var first = FadingFrames();
+        Assert.Equal(first, FadingFrames());
+        Assert.Equal([Red], first[3..]);
+
+        alpha = 0;
+        Assert.Equal(["", "", "", Red], FadingFrames());
+    }
+
     private static void Paint(Action<Painter> draw) => new SceneObject("Sketch").Add<Sketch>().OnDraw = draw;
 
     private static Material Apply(string shader, params (string Name, float Value)[] properties)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
 using Varnhold.Engine.Rendering;
 
 namespace Varnhold.Engine.Tests.Rendering;
@@ -40,6 +42,26 @@ public sealed class SvgTests : DrawingTest
     [InlineData("-1")]
     public void RefusesAFinestScaleThatIsNotPositive(string finest) =>
         Assert.Throws<FormatException>(() => Sprite.FromSvg("Small", $"""<svg xmlns="http://www.w3.org/2000/svg" width="40" height="40" data-finest="{finest}"/>"""));
+
+    // A large picture is painted in bands on several cores; each band must land in the rows it was given, however long they are.
+    [Fact]
+    public void PaintsALargePictureIntoRowsLongerThanItsWidth()
+    {
+        var halves = Sprite.FromSvg("Halves", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="400" height="400">
+              <rect width="400" height="200" fill="#f00"/><rect y="200" width="400" height="200" fill="#00f"/>
+            </svg>
+            """);
+        var info = new SKImageInfo(400, 400, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var rowBytes = info.RowBytes + 64;
+        var memory = GC.AllocateArray<byte>(rowBytes * info.Height, pinned: true);
+        using var pixels = new SKPixmap(info, Marshal.UnsafeAddrOfPinnedArrayElement(memory, 0), rowBytes);
+
+        halves.Paint(pixels);
+
+        SKColor[] rows = [pixels.GetPixelColor(200, 0), pixels.GetPixelColor(200, 199), pixels.GetPixelColor(200, 200), pixels.GetPixelColor(200, 399)];
+        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Blue, SKColors.Blue], rows);
+    }
 
     [Theory]
     [InlineData("<text>Varnhold</text>")]

@@ -17,15 +17,18 @@ public sealed class LintTests
     [InlineData("TextCfg", "English", "", "a language is missing")]
     [InlineData("TextCfg", "English", "{7}", "placeholders differ")]
     [InlineData("SoldierCfg", "Zoom", "0.5", "tall on the board")]
-    public void AMistakeIsReportedWithItsPlace(string table, string column, string cell, string expected)
-    {
-        var findings = Linter.Run(() =>
-        {
-            var rows = JsonNode.Parse(Engine.Assets.Content.Load<TextAsset>($"GameConfig/{table}")!.Text)!;
-            rows[1]![column] = cell;
-            Engine.Assets.Content.Overlay($"GameConfig/{table}", rows.ToJsonString());
-        });
+    public void AMistakeIsReportedWithItsPlace(string table, string column, string cell, string expected) =>
+        Assert.Contains(Run(table, column, cell), finding => finding.Contains($"{table}.json row 2") && finding.Contains(expected));
 
-        Assert.Contains(findings, finding => finding.Contains($"{table}.json row 2") && finding.Contains(expected));
-    }
+    /// <summary>The game itself parses the formulas as it reads a table, and lint reports what it finds.</summary>
+    [Fact]
+    public void AFormulaThatDoesNotParseIsReportedWithItsRow() =>
+        Assert.Contains(Run("BuffCfg", "FormulaList", "1+"), finding => finding.Contains("BuffCfg is damaged: row 2: the formula '1+'"));
+
+    private static List<string> Run(string table, string column, string cell) => Linter.Run(() =>
+    {
+        var rows = JsonNode.Parse(Engine.Assets.Content.Load<TextAsset>($"GameConfig/{table}")!.Text)!;
+        rows[1]![column] = cell;
+        Engine.Assets.Content.Overlay($"GameConfig/{table}", rows.ToJsonString());
+    });
 }

@@ -94,6 +94,21 @@ public sealed class ConsumableTests
         }
     }
 
+    [Fact]
+    public void AnAttributeThatIsNotOneIsToldOnceAndTheOthersStillAct()
+    {
+        var attack = (int)E_AttributeType.Attack;
+        var oil = _rows.Consumable(ConsumablesCfg.UnitAttributeType, $"x,{attack}:y,{attack}:1", "20,30,50");
+        using var game = _rows.Launch().StartRun();
+        var plain = Measure(game);
+        game.Give(oil);
+
+        var errors = game.Host.TakeErrors();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, error => Assert.Contains($"ConsumablesCfg {oil}", error));
+        Assert.Equal(plain.Attack + 50, Measure(game).Attack);
+    }
+
     /// <summary>The player's attribute, and the attack of a soldier in team editing.</summary>
     private static (float Attribute, float Attack) Measure(GameDriver game)
     {

@@ -203,17 +203,27 @@ public sealed class SaveFileTests : IDisposable
         Assert.Empty(Directory.GetFiles(_host.DataFolder, "*.tmp", SearchOption.AllDirectories));
     }
 
-    [Fact]
-    public void LoadingClearsWhatAnInterruptedWriteLeftBehind()
+    /// <summary>Every file that the game writes through a temporary file beside it, under the data folder.</summary>
+    [Theory]
+    [InlineData("SaveData.td")]
+    [InlineData("SaveData.td.previous")]
+    [InlineData("SaveData/SaveData.td")]
+    [InlineData("QuestData.td")]
+    [InlineData("QuestData.td.previous")]
+    [InlineData("SaveData/QuestData.td")]
+    [InlineData("Account.txt")]
+    [InlineData("Backend.json")]
+    public void StartingClearsWhatAnInterruptedWriteLeftBehind(string written)
     {
-        string[] unfinished = [$"{MainPath}.tmp", $"{PreviousPath}.tmp", $"{BackupPath}.tmp"];
-        Directory.CreateDirectory(Path.GetDirectoryName(BackupPath)!);
-        foreach (var path in unfinished)
-            File.WriteAllText(path, "{\"Us");
+        var (finished, unfinished) = (Path.Combine(_host.DataFolder, written), Path.Combine(_host.DataFolder, $"{written}.tmp"));
+        Directory.CreateDirectory(Path.GetDirectoryName(finished)!);
+        File.WriteAllText(finished, "{}");
+        File.WriteAllText(unfinished, "{\"Us");
 
         SaveData.Load();
 
-        Assert.All(unfinished, path => Assert.False(File.Exists(path), path));
+        Assert.False(File.Exists(unfinished), unfinished);
+        Assert.True(File.Exists(finished), finished);
     }
 
     private static string Save(string userId) => $"{{\"UserId\":\"{userId}\"}}";

@@ -15,7 +15,7 @@ internal sealed class BenchWindow : IDisposable
 
     public BenchWindow()
     {
-        _handOver = _window.HandOver;
+        _handOver = HandOverWorld;
         _window.SetResolution((int)Camera.DesignSize.X, (int)Camera.DesignSize.Y, fullScreen: false);
         if (_window.PixelSize != Camera.DesignSize)
             _window.SetResolution((int)Camera.DesignSize.X, (int)Camera.DesignSize.Y, fullScreen: true);
@@ -24,6 +24,9 @@ internal sealed class BenchWindow : IDisposable
 
     public Vector2 Size => _window.PixelSize;
 
+    /// <summary>What times the phases of the scene's frames, if anything does.</summary>
+    public FramePhases? Phases { get; set; }
+
     public string Surface => _window.UsesGl ? "opengl" : "raster";
 
     /// <summary>A host that runs the game as the desktop does: no frame waits for what other cores are doing.</summary>
@@ -31,8 +34,12 @@ internal sealed class BenchWindow : IDisposable
 
     public void ShowScene()
     {
+        Phases?.End(FramePhases.Phase.Update);
         _renderer.Draw(_window.BeginFrame(), _handOver);
+        Phases?.End(FramePhases.Phase.Canvas);
         _window.Present();
+        Phases?.End(FramePhases.Phase.Present);
+        Phases?.EndFrame();
     }
 
     public void Show(Action<SKCanvas> draw)
@@ -48,5 +55,12 @@ internal sealed class BenchWindow : IDisposable
     {
         _renderer.Dispose();
         _window.Dispose();
+    }
+
+    private void HandOverWorld()
+    {
+        Phases?.End(FramePhases.Phase.World);
+        _window.HandOver();
+        Phases?.End(FramePhases.Phase.HandOver);
     }
 }

@@ -37,6 +37,7 @@ internal static class FightBench
         var (crowd, thinning, bareFrames) = (new Stretch(), new Stretch(), new Timings());
         void TakeTurns(Stretch stretch)
         {
+            window.Phases = stretch.Phases;
             stretch.Step(game);
             for (var i = 0; (crowd.Count + thinning.Count) % FramesPerTurn == 0 && i < FramesPerTurn; i++)
                 bareFrames.Time(() => window.Show(bareScene.Draw));

@@ -13,9 +13,12 @@ internal sealed class Stretch
 
     public int Count => _frames.Count;
 
+    public FramePhases Phases { get; } = new();
+
     public void Step(GameDriver game)
     {
         var (start, allocatedBefore) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        Phases.BeginFrame();
         game.Step();
         _allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         _frames.Add(Stopwatch.GetElapsedTime(start));
@@ -34,5 +37,6 @@ internal sealed class Stretch
         report.Add($"{prefix}frame_p99_ms", _frames.Percentile(99), budget: 3 * _frames.Median);
         report.Add($"{prefix}step_ms", _steps.Median, budget: 0.5);
         report.Add($"{prefix}frame_alloc_kb", _allocated / 1024.0 / Count, budget: 16);
+        Phases.Report(report, prefix);
     }
 }

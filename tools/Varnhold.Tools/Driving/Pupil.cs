@@ -100,11 +100,7 @@ public sealed class Pupil(GameDriver game, Action<SceneObject>? onAim = null)
         Click("SelectEventsLayout/Button");
     }
 
-    private void Hire(int offer)
-    {
-        var soldOutBefore = GameManager.Instance.GoodsItemList.Take(offer).Count(id => id == GameManager.SoldOut);
-        Click(game.FindAll("Panel_Goods/Image_Gold")[offer - soldOutBefore]);
-    }
+    private void Hire(int offer) => Click(game.OfferPrice(offer) ?? throw new InvalidOperationException($"The shop shows no offer {offer}."));
 
     private void Merge()
     {

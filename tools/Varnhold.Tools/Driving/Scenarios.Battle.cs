@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
@@ -117,6 +118,14 @@ public static partial class Scenarios
         foreach (var (slot, card) in cards.Index())
             game.Give(ItemCfg.AllData.First(item => item.Kind == ItemType.MagicCard && item.TypeValue == card.Id).Id).SetEquipIndex(slot);
         return game;
+    }
+
+    /// <summary>During the preparation, the price of a recruit offer, which buys it when pressed; none while the shop does not show it.</summary>
+    public static SceneObject? OfferPrice(this GameDriver game, int offer)
+    {
+        // A sold offer shows no price.
+        var soldBefore = GameManager.Instance.GoodsItemList.Take(offer).Count(id => id == GameManager.SoldOut);
+        return game.FindAll("Panel_Goods/Image_Gold").ElementAtOrDefault(offer - soldBefore);
     }
 
     /// <summary>Presses the start button, confirming a short-handed team, and waits for the first step of the fight.</summary>

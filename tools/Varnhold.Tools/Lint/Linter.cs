@@ -1,7 +1,9 @@
+using System.Reflection;
 using Varnhold.Engine.Assets;
 using Varnhold.Engine.Hosting;
 using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Config;
+using Varnhold.Tools.Lint.Rules;
 
 namespace Varnhold.Tools.Lint;
 
@@ -20,7 +22,7 @@ public sealed class Linter
         using var host = HeadlessHost.Started();
         prepare?.Invoke();
         var lint = new Linter();
-        lint.Guard("Loading", LoadContent);
+        lint.LoadContent();
         foreach (var rules in Discovery.CreateAll<IContentRules>())
             lint.Guard(rules.GetType().Name, () => rules.Check(lint));
         return [.. lint._findings.Concat(host.TakeErrors()).Distinct()];
@@ -48,11 +50,21 @@ public sealed class Linter
     /// <summary>A place other than a row, such as a skill or an id that the code names.</summary>
     public Site At(string place) => new(this, place);
 
-    private static void LoadContent()
+    /// <summary>
+    /// Reads every table and the skills before the rules run. A file that the game would find damaged is a finding here, and the
+    /// rules then check whatever of it was read, instead of a rule stopping wherever it first looks at the file.
+    /// </summary>
+    private void LoadContent()
     {
-        CfgManager.Instance.Init(Content.LoadAll<TextAsset>("GameConfig"));
-        SkillFactory.Instance.InitSkill(Content.Load<TextAsset>("Skill/SkillDataList"));
-        SkillFactory.Instance.InitCard(Content.Load<TextAsset>("Skill/CardDataList"));
+        Guard("Loading", () => CfgManager.Instance.Init(Content.LoadAll<TextAsset>("GameConfig")));
+        foreach (var record in TableRules.RecordTypes)
+        {
+            var load = typeof(JsonCfg<>).MakeGenericType(record).GetMethod(nameof(JsonCfg<>.LoadCfg))!;
+            Guard($"Loading {record.Name}", () => load.Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null));
+        }
+
+        Guard("Loading skills", () => SkillFactory.Instance.InitSkill(Content.Load<TextAsset>("Skill/SkillDataList")));
+        Guard("Loading cards", () => SkillFactory.Instance.InitCard(Content.Load<TextAsset>("Skill/CardDataList")));
     }
 
     private void Guard(string place, Action check)

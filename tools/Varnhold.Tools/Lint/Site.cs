@@ -49,16 +49,13 @@ public sealed record Site(Linter Lint, string Place)
             TextRules.BracedParts(row.English).ForEach(part => Formula(part, column));
     }
 
-    public void Formula(string? value, [CallerArgumentExpression(Value)] string column = "")
+    public void Formula(string? value, [CallerArgumentExpression(Value)] string column = "") => Formulas([value], column);
+
+    /// <summary>The same check as the game's, when it reads the table or the skills that hold the formulas.</summary>
+    public void Formulas(IEnumerable<string?> value, [CallerArgumentExpression(Value)] string column = "")
     {
-        try
-        {
-            Game.Battle.Skills.Formulas.Formula.Parse(value ?? "");
-        }
-        catch (FormulaException mistake)
-        {
-            Expect(false, column, $"'{value}' does not parse: {mistake.Message}");
-        }
+        if (FormulaCalculator.Instance.Prepare(value) is { } mistake)
+            Expect(false, column, mistake);
     }
 
     public void Sprite(string folder, string? value, [CallerArgumentExpression(Value)] string column = "") =>

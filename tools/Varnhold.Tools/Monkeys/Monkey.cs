@@ -13,11 +13,16 @@ public sealed partial class Monkey(GameDriver game, int seed)
     private const double RestartChance = 0.0005;
     private const double DrawChance = 0.003;
 
+    // A dead end met in the first half of a default run is reported before the run ends. Over 48 seeds of 30 minutes and 12 of 180
+    // minutes, the longest honest stays were 2 minutes on one set of screens and 9 in one place, in lessons and at nodes with long fights.
+    private static readonly TimeSpan ScreenPatience = TimeSpan.FromMinutes(5);
+    private static readonly TimeSpan PlacePatience = TimeSpan.FromMinutes(15);
+
     private readonly Random _random = new(seed);
     private readonly DateTime _began = game.Host.UtcNow;
     private readonly Queue<string> _lastMoves = new();
-    private readonly StallWatch _screenWatch = new(TimeSpan.FromMinutes(10));
-    private readonly StallWatch _placeWatch = new(TimeSpan.FromMinutes(45));
+    private readonly StallWatch _screenWatch = new(ScreenPatience);
+    private readonly StallWatch _placeWatch = new(PlacePatience);
 
     public TimeSpan Elapsed => game.Host.UtcNow - _began;
 
@@ -30,14 +35,33 @@ public sealed partial class Monkey(GameDriver game, int seed)
 
     public IEnumerable<string> LastMoves => _lastMoves;
 
+    /// <summary>How often it was helped, by kind of help.</summary>
+    public IReadOnlyDictionary<string, int> Helps => Patron.Tally;
+
+    /// <summary>The longest that the open screens went unchanged, and which they were.</summary>
+    public (TimeSpan Length, string Situation) LongestOnScreens => _screenWatch.Longest;
+
+    /// <summary>The longest that it stayed in one place, and where.</summary>
+    public (TimeSpan Length, string Situation) LongestInPlace => _placeWatch.Longest;
+
+    private Patron Patron => field ??= new Patron(game, _random, Note);
+
+    /// <summary>
+    /// How far it has come: the node of the last run, and the lesson. Team editing, a fight and a trip home leave it where it was, so
+    /// that a dead end cannot hide behind them.
+    /// </summary>
+    private static string Place => GameManager.Instance.HasExploreData
+        ? $"map {ExploreManager.Instance.CurMapIndex} node {ExploreManager.Instance.CurLevelIndex}, lesson {Pupil.Step}"
+        : $"before any run, lesson {Pupil.Step}";
+
     private static string OpenScreens => string.Join(' ', UIManager.Instance.OpenPanels.Select(panel => panel.GetType().Name));
 
     public void Play(TimeSpan duration)
     {
-        var patron = new Patron(game, _random);
         if (seed % 4 != 0)
-            patron.OpenEverything();
+            Patron.Season();
         game.Step();
+        LookAround();
         while (Elapsed < duration)
         {
             // A restart must not rescue the monkey from a dead end.
@@ -46,7 +70,7 @@ public sealed partial class Monkey(GameDriver game, int seed)
             else
                 Move();
             Pause();
-            patron.Help();
+            Patron.Help();
             LookAround();
         }
     }
@@ -78,7 +102,7 @@ public sealed partial class Monkey(GameDriver game, int seed)
         if (node != default)
             Nodes.Add(node);
         _screenWatch.See(OpenScreens, Elapsed);
-        _placeWatch.See($"{GameStateManager.Instance.CurState?.GetType().Name} {node}, lesson {Pupil.Step}", Elapsed);
+        _placeWatch.See(Place, Elapsed);
     }
 
     private void Note(string move)

@@ -10,20 +10,25 @@ namespace Varnhold.Tools.Monkeys;
 /// <summary>Lets a monkey loose on the headless game, once for each seed, and says which screens were reached.</summary>
 public sealed class MonkeyVerb : IVerb
 {
+    /// <summary>Of game time, for each seed.</summary>
+    public const int DefaultMinutes = 30;
+
     public Command CreateCommand()
     {
         var seed = new Option<int>("--seed") { Description = "Of the first game. Multiples of 4 begin as a new player" };
         var seeds = new Option<int>("--seeds") { Description = "How many games, with consecutive seeds", DefaultValueFactory = _ => 1 };
-        var minutes = new Option<int>("--minutes") { Description = "Of game time, for each seed", DefaultValueFactory = _ => 30 };
+        var minutes = new Option<int>("--minutes") { Description = "Of game time, for each seed", DefaultValueFactory = _ => DefaultMinutes };
         var command = new Command("monkey", "Feed the game random clicks, drags, keys and restarts") { seed, seeds, minutes };
         command.SetAction(result =>
         {
             HashSet<Type> reached = [];
+            Dictionary<string, int> helps = [];
             var failures = Enumerable.Range(result.GetValue(seed), result.GetValue(seeds))
-                .Count(next => !Play(next, TimeSpan.FromMinutes(result.GetValue(minutes)), reached));
+                .Count(next => !Play(next, TimeSpan.FromMinutes(result.GetValue(minutes)), reached, helps));
             var screens = typeof(UIPanelBase).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(UIPanelBase)) && !type.IsAbstract);
             Console.WriteLine($"Reached: {Names(reached)}");
             Console.WriteLine($"Not reached: {Names(screens.Except(reached))}");
+            Console.WriteLine($"Helped: {Tally(helps)}");
             return failures == 0 ? 0 : 1;
         });
         return command;
@@ -31,7 +36,12 @@ public sealed class MonkeyVerb : IVerb
 
     private static string Names(IEnumerable<Type> screens) => string.Join(' ', screens.Select(screen => screen.Name).Order());
 
-    private static bool Play(int seed, TimeSpan duration, HashSet<Type> reached)
+    private static string Tally(IReadOnlyDictionary<string, int> helps) =>
+        helps.Count == 0 ? "never" : string.Join(", ", helps.OrderBy(help => help.Key).Select(help => $"{help.Key} {help.Value}"));
+
+    private static string Stay((TimeSpan Length, string Situation) stay) => $"{stay.Length.TotalMinutes:0.0} minutes at {stay.Situation}";
+
+    private static bool Play(int seed, TimeSpan duration, HashSet<Type> reached, Dictionary<string, int> helps)
     {
         // The game seeds itself from the clock, so each seed has a day of its own.
         var host = new HeadlessHost();
@@ -52,8 +62,11 @@ public sealed class MonkeyVerb : IVerb
         }
 
         reached.UnionWith(monkey.Screens);
+        foreach (var (help, count) in monkey.Helps)
+            helps[help] = helps.GetValueOrDefault(help) + count;
         Console.WriteLine($"Seed {seed} {(hasHeld ? "held" : "FAILED")}: {monkey.Elapsed.TotalMinutes:0} minutes, {monkey.Screens.Count} screens, "
-            + $"{monkey.Nodes.Count} nodes, {monkey.Restarts} restarts");
+            + $"{monkey.Nodes.Count} nodes, {monkey.Restarts} restarts; helped: {Tally(monkey.Helps)}");
+        Console.WriteLine($"  Longest unchanged: {Stay(monkey.LongestOnScreens)}; {Stay(monkey.LongestInPlace)}");
         return hasHeld;
     }
 }

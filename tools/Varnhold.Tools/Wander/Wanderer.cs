@@ -12,7 +12,8 @@ namespace Varnhold.Tools.Wander;
 
 /// <summary>
 /// Plays as a restless player would: mostly onward, through fights, settlements and new runs, and now and then whatever else shows,
-/// the town's buildings among them. It shuns the ways out of the game, and says at the end what it saw.
+/// the town's buildings among them. It shuns the ways out of the game, and says at the end what it saw, and how long it went at most
+/// without a fight beginning.
 /// </summary>
 internal sealed class Wanderer : Component
 {
@@ -25,6 +26,7 @@ internal sealed class Wanderer : Component
     private int _fights;
     private int _settlements;
 
+    /// <summary>Whether it played for as long as it was told, and fought fights to their settlements meanwhile.</summary>
     public bool HasFinished { get; private set; }
 
     public Wanderer Begin(TimeSpan duration, int seed)
@@ -39,6 +41,7 @@ internal sealed class Wanderer : Component
     {
         var began = DateTime.UtcNow;
         var (wasFighting, wasSettling) = (false, false);
+        var (lastFight, longestWithoutFight) = (began, TimeSpan.Zero);
         while (DateTime.UtcNow - began < _duration)
         {
             foreach (var wait in Step())
@@ -46,13 +49,19 @@ internal sealed class Wanderer : Component
 
             _screens.UnionWith(UIManager.Instance.OpenPanels.Select(panel => panel.GetType().Name));
             var (isFighting, isSettling) = (GameStateManager.Instance.IsCurState<BattleState>(), UIManager.Instance.GetPanel<UIGetRewardPanel>() != null);
-            _fights += isFighting && !wasFighting ? 1 : 0;
+            if (isFighting && !wasFighting)
+                (_fights, lastFight) = (_fights + 1, DateTime.UtcNow);
             _settlements += isSettling && !wasSettling ? 1 : 0;
             (wasFighting, wasSettling) = (isFighting, isSettling);
+            if (DateTime.UtcNow - lastFight > longestWithoutFight)
+                longestWithoutFight = DateTime.UtcNow - lastFight;
         }
 
         Console.WriteLine($"{_gestures} gestures, {_fights} fights, {_settlements} settlements, {_screens.Count} screens: {string.Join(' ', _screens.Order())}");
-        HasFinished = true;
+        Console.WriteLine($"At most {longestWithoutFight.TotalMinutes:F1} minutes without a fight beginning");
+        HasFinished = _fights > 0 && _settlements > 0;
+        if (!HasFinished)
+            Console.Error.WriteLine("No fight was fought to its settlement, so the session tells nothing of fights.");
         Runtime.Host.Quit();
     }
 

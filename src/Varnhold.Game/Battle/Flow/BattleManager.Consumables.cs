@@ -1,7 +1,9 @@
 using Varnhold.Game.Battle.Skills;
+using Varnhold.Game.Battle.Skills.Buffs;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Progression.Records;
@@ -52,14 +54,15 @@ public sealed partial class BattleManager
         }
     }
 
-    /// <summary>Each target is "attribute" or "attribute:modifier type".</summary>
+    /// <summary>Each target is an <see cref="AttributeEntry"/>; one that is not is told and left out.</summary>
     private void AddConsumableModifiers(ConsumablesCfg cfg)
     {
         foreach (var (target, value) in cfg.Value1.Zip(cfg.Value2))
         {
-            var parts = target.Split(':');
-            var kind = parts.Length > 1 ? (Modifier.E_ModifierType)int.Parse(parts[1]) : Modifier.E_ModifierType.BaseValue;
-            _consumableAttrDict.GetOrAdd(cfg.Id)[(E_AttributeType)int.Parse(parts[0])] = new Modifier(value, kind);
+            if (AttributeEntry.TryParse(target, out var entry))
+                _consumableAttrDict.GetOrAdd(cfg.Id)[(E_AttributeType)entry.Id] = new Modifier(value, entry.ModifierType);
+            else
+                BadCell.Report<ConsumablesCfg>(cfg.Id, target, "an attribute, or an attribute and a modifier type");
         }
     }
 

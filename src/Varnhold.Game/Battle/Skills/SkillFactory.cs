@@ -2,6 +2,7 @@ using System.Text.Json;
 using Varnhold.Engine.Assets;
 using Varnhold.Game.Battle.Flow.Cards;
 using Varnhold.Game.Battle.Skills.Actions;
+using Varnhold.Game.Battle.Skills.Formulas;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
@@ -24,9 +25,23 @@ public sealed class SkillFactory : Singleton<SkillFactory>
 
     public IReadOnlyDictionary<int, CardData> Cards => _cardDataDict;
 
-    public void InitSkill(TextAsset? dataJson) => Read<SkillDataList>(dataJson)?.DataList.ForEach(Define);
+    /// <exception cref="DamagedContentException">
+    /// The text is not a list of definitions, or a formula of one does not parse; the other definitions are filed all the same.
+    /// </exception>
+    public void InitSkill(TextAsset? dataJson)
+    {
+        var skills = Read<SkillDataList>(dataJson)?.DataList ?? [];
+        skills.ForEach(Define);
+        PrepareFormulas(dataJson, skills.Select(skill => ($"skill {skill.Id}", skill.ActionDataList)));
+    }
 
-    public void InitCard(TextAsset? dataJson) => Read<CardDataList>(dataJson)?.DataList.ForEach(Define);
+    /// <inheritdoc cref="InitSkill"/>
+    public void InitCard(TextAsset? dataJson)
+    {
+        var cards = Read<CardDataList>(dataJson)?.DataList ?? [];
+        cards.ForEach(Define);
+        PrepareFormulas(dataJson, cards.Select(card => ($"card {card.Id}", card.ActionDataList)));
+    }
 
     /// <summary>Files a definition, in place of any earlier one of its id.</summary>
     public void Define(SkillData data) => _skillDataDict[data.Id] = data;
@@ -92,6 +107,38 @@ public sealed class SkillFactory : Singleton<SkillFactory>
         E_SkillActionType.RecordCount => new RecordCountSkillAction(),
         _ => null,
     };
+
+    /// <summary>The action of a definition as its class, without an owner: the class gives the numbered slots their names.</summary>
+    public static SkillAction? ReadSkillAction(SkillActionData data)
+    {
+        var action = CreateSkillAction(data);
+        action?.Init(data, owner: null, new Skill(NoSkill, new SkillData(), owner: null));
+        return action;
+    }
+
+    /// <summary>The cells of an action's definition that hold formulas, as its kind reads them.</summary>
+    public static IEnumerable<string> FormulasOf(SkillActionData data) => ReadSkillAction(data) switch
+    {
+        StrikeSkillAction strike => [data.ConditionValue, data.CritFormula, strike.DamageFormula, strike.CountFormula],
+        AmountSkillAction amount => [data.ConditionValue, amount.AmountFormula],
+        PlayerAttributeSkillAction amount => [data.ConditionValue, amount.AmountFormula],
+        BuffSkillAction buff => [data.ConditionValue, buff.LayerFormula],
+        RemoveBuffSkillAction removal => [data.ConditionValue, removal.LayerFormula],
+        BuffBoomSkillAction boom => [data.ConditionValue, boom.RatioFormula],
+        JudgedSkillAction judged => [data.ConditionValue, judged.ThresholdFormula],
+        CoustomFormulaToOwnerBuffSkillAction custom => [data.ConditionValue, .. custom.Formulas],
+        _ => [data.ConditionValue],
+    };
+
+    /// <exception cref="DamagedContentException">A formula of the definitions' actions does not parse.</exception>
+    private static void PrepareFormulas(TextAsset? dataJson, IEnumerable<(string Name, List<SkillActionData> Actions)> definitions)
+    {
+        foreach (var (name, actions) in definitions)
+        {
+            if (FormulaCalculator.Instance.Prepare(actions.SelectMany(FormulasOf)) is { } mistake)
+                throw new DamagedContentException(dataJson!.Source, $"{name}: {mistake}");
+        }
+    }
 
     /// <exception cref="DamagedContentException">The text is not a list of definitions.</exception>
     private static T? Read<T>(TextAsset? dataJson) where T : class

@@ -1,3 +1,4 @@
+using Varnhold.Game.Battle.Skills.Buffs;
 using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core.Logging;
@@ -63,10 +64,8 @@ public sealed partial class Character
             var cfg = EquipCfg.Get(ItemCfg.Get(item.BaseID).TypeValue);
             for (var i = 0; i < cfg.Attr.Count; i++)
             {
-                var parts = cfg.Attr[i].Split(':');
-                var type = (int)Modifier.E_ModifierType.BaseValue;
-                if (int.TryParse(parts[0], out var attribute) && (parts.Length < 2 || int.TryParse(parts[1], out type)))
-                    yield return ((E_AttributeType)attribute, new Modifier(cfg.AttrValue[i], (Modifier.E_ModifierType)type));
+                if (AttributeEntry.TryParse(cfg.Attr[i], out var entry))
+                    yield return ((E_AttributeType)entry.Id, new Modifier(cfg.AttrValue[i], entry.ModifierType));
                 else
                     AdvDebug.Error($"equip Error Id:{item.BaseID}");
             }

@@ -21,6 +21,7 @@ public sealed partial class Character
     private readonly FigureMotion _motion = new();
     private Vector2 _shadowRest;
     private Color _blushShown = Color.White;
+    private bool _isFigureAway;
 
     /// <summary>Shows an attack that begins now against <paramref name="target"/>; its blow falls after <paramref name="blowMs"/>.</summary>
     public void ShowAttack(Character target, int blowMs)
@@ -45,6 +46,12 @@ public sealed partial class Character
         if (Model is not { } model || Anim is null)
             return;
 
+        // A crowd that stands still then moves no transforms: the step that brings a figure to rest puts it back where it stands.
+        if (_motion.IsResting && !_isFigureAway)
+            return;
+
+        _isFigureAway = !_motion.IsResting;
+
         // The model is mirrored to face left, and its children with it.
         var offset = _motion.Offset * new Vector2(MathF.Sign(model.LocalScale.X), 1);
         Anim.Owner.LocalPosition = Cfg.Deflection.ToVector() + offset;
@@ -68,5 +75,6 @@ public sealed partial class Character
     {
         _motion.Reset();
         _blushShown = Color.White;
+        _isFigureAway = false;
     }
 }

@@ -27,6 +27,9 @@ public sealed class FigureMotion
     /// <summary>In world units, from the unit's position.</summary>
     public Vector2 Offset => Lunge + Knock;
 
+    /// <summary>Whether the figure stands where the unit does, and stays there until the next strike or flinch.</summary>
+    public bool IsResting => _lungeMs < 0 && _flinchMs < 0;
+
     /// <summary>1 as a blow lands on the unit, fading to 0.</summary>
     public float Blush => _flinchMs < 0 ? 0 : 1 - (float)_flinchMs / FlinchMs;
 

@@ -1,4 +1,5 @@
 using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Skills.Buffs;
 using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
@@ -15,7 +16,10 @@ public static class EquipAttrText
     /// <summary>A mode that no bonus has names no way to show its value.</summary>
     private const int NoValueText = 0;
 
-    /// <summary>One name and one value text per attribute; a value that cannot be shown is empty.</summary>
+    /// <summary>
+    /// One name and one value text per attribute; a value that cannot be shown is empty. An entry that is not an attribute, or an
+    /// attribute and a mode, is told and left out.
+    /// </summary>
     public static (List<string> Names, List<string> Values) Describe(EquipCfg equip)
     {
         if (equip.Attr.Count != equip.AttrValue.Count)
@@ -24,10 +28,14 @@ public static class EquipAttrText
         List<string> names = [], values = [];
         foreach (var (i, entry) in equip.Attr.Index())
         {
-            var parts = entry.Split(':');
-            var attribute = AttrCfg.Get(int.Parse(parts[0]));
-            var mode = parts.Length > 1 ? int.Parse(parts[1]) : (int)Modifier.E_ModifierType.BaseValue;
-            var show = mode switch
+            if (!AttributeEntry.TryParse(entry, out var read) || !AttrCfg.HasData(read.Id))
+            {
+                BadCell.Report<EquipCfg>(equip.Id, entry, "an attribute, or an attribute and a mode");
+                continue;
+            }
+
+            var attribute = AttrCfg.Get(read.Id);
+            var show = (int)read.ModifierType switch
             {
                 (int)Modifier.E_ModifierType.MutipleValue => AttrCfg.ShowAsPercent,
                 > (int)Modifier.E_ModifierType.MutipleValue => NoValueText,

@@ -1,4 +1,5 @@
 using Varnhold.Game.Config;
+using Kind = Varnhold.Game.Progression.Relics.SacredObject.E_SacredObjectActionType;
 
 namespace Varnhold.Game.Progression.Records;
 
@@ -20,4 +21,8 @@ public sealed class SacredObjectEffectCfg : JsonCfg<SacredObjectEffectCfg>
     public int ActionType;
     public string ActionValue1 = null!;
     public string ActionValue2 = null!;
+
+    /// <summary>The kinds that change attributes give each attribute of <see cref="ActionValue1"/> a formula here.</summary>
+    public override IEnumerable<string> Formulas =>
+        (Kind)ActionType is Kind.AttrChange or Kind.PlayerAttrChange or Kind.GlobalPlayerAttrChange ? ActionValue2?.Split(',') ?? [] : [];
 }

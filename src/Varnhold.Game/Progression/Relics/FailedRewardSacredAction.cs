@@ -18,7 +18,7 @@ public sealed class FailedRewardSacredAction : SacredObjectAction
 
     protected override void OnTrigger(object?[] args)
     {
-        var (gold, coin) = (int.Parse(Cfg.ActionValue1), int.Parse(Cfg.ActionValue2));
+        var (gold, coin) = (Strictly(Cfg.ActionValue1), Strictly(Cfg.ActionValue2));
         _gold += gold;
         _coin += coin;
         BattleClearState.SacredObjectRewardGold += gold;

@@ -1,3 +1,4 @@
+using Varnhold.Engine.Assets;
 using Varnhold.Game.Battle.Skills.Formulas;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Attributes;
@@ -50,6 +51,12 @@ public abstract class SacredObjectAction
 
     protected abstract void OnTrigger(object?[] args);
 
+    /// <summary>A number without which the effect means nothing: one that is not a whole number is a damaged table.</summary>
+    /// <exception cref="DamagedContentException">The text is not a whole number.</exception>
+    protected int Strictly(string text) => int.TryParse(text, out var value)
+        ? value
+        : throw SacredObjectEffectCfg.Damaged($"row {Cfg.Id} holds '{text}' where a whole number must stand");
+
     /// <summary>False when the trigger is the rebuilding of the relic for a continued run.</summary>
     protected static bool IsFirstGain(object?[] args) => args is not [false, ..];
 
@@ -65,7 +72,7 @@ public abstract class SacredObjectAction
             if (!int.TryParse(idText, out var attributeId))
                 continue;
 
-            var type = typeText == "" ? Modifier.E_ModifierType.BaseValue : (Modifier.E_ModifierType)int.Parse(typeText);
+            var type = typeText == "" ? Modifier.E_ModifierType.BaseValue : (Modifier.E_ModifierType)Strictly(typeText);
             var value = FormulaCalculator.Instance.Calculate(formula, ownerId, -1, E_CharacterType.Hero);
             yield return (attributeId, new Modifier(value, type));
         }

@@ -2,6 +2,7 @@ using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.App;
+using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
@@ -35,6 +36,18 @@ public sealed class RewardData
         ItemType.MagicCard => 2,
         _ => -1,
     };
+
+    /// <summary>Adds the level's fixed rewards, each "item id:count"; an entry that is not two numbers is told and left out.</summary>
+    public void AddLevelCurrencies(IEnumerable<string> entries)
+    {
+        foreach (var entry in entries)
+        {
+            if (CellText.TryIntegerPair(entry, out var itemId, out var count))
+                AddCurrency(itemId, count, E_ItemGroupSource.Level);
+            else
+                BadCell.Report("A level's Reward", entry, "an item id and a count");
+        }
+    }
 
     public void AddCurrency(int itemId, int itemCount, E_ItemGroupSource sourceType)
     {

@@ -47,8 +47,11 @@ public sealed partial class UIItemTipsPanel
                 case Extension.Text:
                     lines.Add(ItemTipText.Describe(parameter));
                     break;
+                case Extension.JobPopup when int.TryParse(parameter, out var jobId):
+                    OpenJobPopup(item, jobId, corner, side);
+                    break;
                 case Extension.JobPopup:
-                    OpenJobPopup(item, int.Parse(parameter), corner, side);
+                    BadCell.Report<ItemCfg>(item.BaseID, parameter, "a Bond's id");
                     break;
                 case Extension.UsesLeft:
                     lines.Add(string.Format(TextHandle.GetText(parameter), CountUsesLeft(item)));

@@ -33,6 +33,30 @@ public sealed class BuffTests : CombatTest
         Assert.Equal(plain, read());
     }
 
+    /// <summary>The cells of each kind that reads attribute entries, with one entry damaged, and what the buff still gives.</summary>
+    [Theory]
+    [InlineData(E_BuffType.Attribute, "20,10", "x,6:1", "", 10)]
+    [InlineData(E_BuffType.Attribute, "20,10", "6:y,6:1", "", 10)]
+    [InlineData(E_BuffType.HpRatio, "5,5", "6,x", "0.1", 15)]
+    [InlineData(E_BuffType.AttrToAttr, "", "x,6", "20,4", 0)]
+    [InlineData(E_BuffType.ModifierAttrToAttr, "", "7,6:", "20,4", 0)]
+    [InlineData(E_BuffType.PlayerAttrBuff, "", "x,6", "3,4", 0)]
+    public void AnAttributeEntryThatIsNotOneIsToldOnceAndLeftOut(
+        E_BuffType kind, string formulas, string attributes, string values, float change)
+    {
+        var buffId = AddBuff(kind, formulas, attributes, values, stacking: 2);
+        Begin();
+        Set(Hero, (E_AttributeType.Hp, 650));
+        var plain = Attack;
+
+        Mount(buffId, Hero);
+        Mount(buffId, Hero)!.Demount();
+        Mount(buffId, Hero);
+
+        Assert.Equal(change, Attack - plain);
+        Assert.Contains($"BuffCfg {buffId}", Assert.Single(Arena.Game.Host.TakeErrors()));
+    }
+
     [Fact]
     public void LayersStopAtTheCapAndStartTheLifeOver()
     {

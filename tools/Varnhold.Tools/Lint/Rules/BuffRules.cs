@@ -29,7 +29,7 @@ public sealed class BuffRules : IContentRules
         row.Require(!Reaches(buff, buff.Id, []), "SonBuff leads back to this buff");
         row.Row<BuffEffectsCfg>(Math.Max(buff.StatusType, 0), nameof(buff.StatusType));
         row.Rows<AttrCfg>(buff.AttrIdList.Select(entry => AttributeEntry.Parse(entry).Id), nameof(buff.AttrIdList));
-        buff.FormulaList.ForEach(formula => row.Formula(formula, nameof(buff.FormulaList)));
+        row.Formulas(buff.Formulas, nameof(buff.FormulaList));
         row.Require(HasItsSlots(buff), $"its time, attributes, values or formulas do not suit the kind {buff.BuffType}");
         if (buff.BuffType == E_BuffType.MountSkill)
             buff.Value1.ForEach(id => row.Skill((int)id, nameof(buff.Value1)));

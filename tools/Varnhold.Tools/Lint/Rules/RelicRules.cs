@@ -49,12 +49,12 @@ public sealed class RelicRules : IContentRules
     private static void CheckValues(SacredObjectEffectCfg effect, Site row)
     {
         var (first, second) = (effect.ActionValue1.Split(','), effect.ActionValue2.Split(','));
+        row.Formulas(effect.Formulas, nameof(effect.ActionValue2));
         switch ((Kind)effect.ActionType)
         {
             case Kind.AttrChange or Kind.PlayerAttrChange or Kind.GlobalPlayerAttrChange:
                 row.Rows<AttrCfg>(first.Select(entry => int.Parse(entry.Split(':')[0])), "attributes");
                 row.Require(first.Length == second.Length, "each attribute needs one formula");
-                Array.ForEach(second, formula => row.Formula(formula));
                 // The formula is evaluated again when a run is continued, to know what to take back.
                 row.Require(
                     effect.ActionType != (int)Kind.GlobalPlayerAttrChange || second.All(IsConstant), "the amounts must be constants");

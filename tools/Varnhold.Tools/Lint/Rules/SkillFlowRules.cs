@@ -40,7 +40,7 @@ public sealed class SkillFlowRules : IContentRules
         CheckLoops(lint);
     }
 
-    private static List<SkillAction> Read(List<SkillActionData> actions) => [.. actions.Select(SkillRules.Read).OfType<SkillAction>()];
+    private static List<SkillAction> Read(List<SkillActionData> actions) => [.. actions.Select(SkillFactory.ReadSkillAction).OfType<SkillAction>()];
 
     // The skill that a job gives a unit starts out aimed at that unit, and a side summons at a fixed place.
     private static void CheckJobEffect(TriggerEffectCfg effect, Site row)

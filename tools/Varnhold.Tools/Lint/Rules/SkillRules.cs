@@ -23,27 +23,6 @@ public sealed class SkillRules : IContentRules
         lint.Each<SkillCfg>(CheckShown);
     }
 
-    /// <summary>The action as its class, which gives the numbered slots their names.</summary>
-    internal static SkillAction? Read(SkillActionData data)
-    {
-        var action = SkillFactory.CreateSkillAction(data);
-        action?.Init(data, owner: null, new Skill(SkillFactory.NoSkill, new SkillData(), owner: null));
-        return action;
-    }
-
-    internal static IEnumerable<string> FormulasOf(SkillActionData data) => Read(data) switch
-    {
-        StrikeSkillAction strike => [data.ConditionValue, data.CritFormula, strike.DamageFormula, strike.CountFormula],
-        AmountSkillAction amount => [data.ConditionValue, amount.AmountFormula],
-        PlayerAttributeSkillAction amount => [data.ConditionValue, amount.AmountFormula],
-        BuffSkillAction buff => [data.ConditionValue, buff.LayerFormula],
-        RemoveBuffSkillAction removal => [data.ConditionValue, removal.LayerFormula],
-        BuffBoomSkillAction boom => [data.ConditionValue, boom.RatioFormula],
-        JudgedSkillAction judged => [data.ConditionValue, judged.ThresholdFormula],
-        CoustomFormulaToOwnerBuffSkillAction custom => [data.ConditionValue, .. custom.Formulas],
-        _ => [data.ConditionValue],
-    };
-
     private static void CheckSkill(SkillData skill, Site site) => skill.ActionDataList.ForEach(action => CheckAction(action, site));
 
     private static void CheckCard(CardData card, Site site)
@@ -51,17 +30,16 @@ public sealed class SkillRules : IContentRules
         foreach (var action in card.ActionDataList)
         {
             CheckAction(action, site);
-            site.Require(Read(action) is not (BulletSkillAction or BlinkSkillAction), "a card has no body to shoot or blink");
+            site.Require(SkillFactory.ReadSkillAction(action) is not (BulletSkillAction or BlinkSkillAction), "a card has no body to shoot or blink");
         }
     }
 
     private static void CheckAction(SkillActionData data, Site site)
     {
         var kind = data.SkillActionType.ToString();
-        foreach (var formula in FormulasOf(data))
-            site.Formula(formula, kind);
+        site.Formulas(SkillFactory.FormulasOf(data), kind);
 
-        var action = Read(data);
+        var action = SkillFactory.ReadSkillAction(data);
         site.Require(action is not null, $"there is no action kind {kind}");
         CheckReferences(action, site, kind);
     }

@@ -24,7 +24,7 @@ public sealed class SkillUsageRules : IContentRules
         site.AllUsed(actions.Select(action => action.ConditionType).Append(E_SkillActionConditionType.PassivityTrigger));
         site.AllUsed(actions.Select(action => action.CritType));
         site.AllUsed(actions.Select(action => action.DamageEffectType));
-        site.AllUsed(actions.Select(SkillRules.Read).OfType<JudgedSkillAction>().Where(a => a.UsesTest).Select(a => a.Comparison));
+        site.AllUsed(actions.Select(SkillFactory.ReadSkillAction).OfType<JudgedSkillAction>().Where(a => a.UsesTest).Select(a => a.Comparison));
         site.AllUsed(seeks.Select(seek => seek.TargetType));
         site.AllUsed(seeks.Select(seek => seek.SkillSeekType));
         site.AllUsed(seeks.Select(seek => seek.CheckOriginPos));
@@ -34,7 +34,7 @@ public sealed class SkillUsageRules : IContentRules
             cardActions.Any(action => action.SeekData is { SkillSeekType: E_SkillSeekType.Range, RangeType: E_RangeType.Sector }),
             "a card's sector query");
         site.AllUsed(BuffCfg.AllData.Select(buff => buff.BuffType));
-        RequireExecuters(site, actions.SelectMany(SkillRules.FormulasOf).Concat(BuffCfg.AllData.SelectMany(buff => buff.FormulaList)));
+        RequireExecuters(site, actions.SelectMany(SkillFactory.FormulasOf).Concat(BuffCfg.AllData.SelectMany(buff => buff.Formulas)));
     }
 
     private static void RequireExecuters(Site site, IEnumerable<string> formulas)

@@ -113,7 +113,7 @@ internal sealed class Sources
 
     private static IEnumerable<int> SummonIds() => SkillFactory.Instance.Skills.Values.SelectMany(skill => skill.ActionDataList)
         .Concat(SkillFactory.Instance.Cards.Values.SelectMany(card => card.ActionDataList))
-        .Where(action => SkillRules.Read(action) is SummonSkillSkillAction)
+        .Where(action => SkillFactory.ReadSkillAction(action) is SummonSkillSkillAction)
         .SelectMany(action => action.StringValue2.Split(',').Where(id => id.All(char.IsDigit) && id != "").Select(int.Parse));
 
     private IEnumerable<int> StoryRewards(StoryManager.RewardKind kind) => Sections.SelectMany(section => section.OptionReward)

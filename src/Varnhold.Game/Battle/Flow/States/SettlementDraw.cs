@@ -35,7 +35,7 @@ public sealed class SettlementDraw
 
     public RewardData CreateRewardData()
     {
-        AddFixedRewards();
+        _reward.AddLevelCurrencies(_table.Fixed);
         AddMoney(_table.Gold, _table.Coin, E_ItemGroupSource.Event);
         DrawRelic();
         DrawGem();
@@ -48,12 +48,6 @@ public sealed class SettlementDraw
             AddMoney(BattleClearState.SacredObjectRewardGold, BattleClearState.SacredObjectRewardCoin, E_ItemGroupSource.SacredObject);
 
         return _reward;
-    }
-
-    private void AddFixedRewards()
-    {
-        foreach (var parts in _table.Fixed.Select(cell => cell.Split(':')))
-            _reward.AddCurrency(int.Parse(parts[0]), int.Parse(parts[1]), E_ItemGroupSource.Level);
     }
 
     private void AddMoney(int gold, int coin, E_ItemGroupSource source)

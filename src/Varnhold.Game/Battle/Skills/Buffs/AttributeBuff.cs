@@ -16,7 +16,7 @@ public sealed class AttributeBuff : ModifierBuff
         {
             if (i >= EntryCount)
                 ReportMissingEntry();
-            else if (!Hold(Entry(i), GetValue(i)))
+            else if (Entry(i) is { } entry && !Hold(entry, GetValue(i)))
                 return;
         }
     }

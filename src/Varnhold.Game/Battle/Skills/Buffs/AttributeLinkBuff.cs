@@ -7,22 +7,21 @@ namespace Varnhold.Game.Battle.Skills.Buffs;
 /// <summary>Raises the attribute of the second entry for every so much of the first, as measured at the moment of mounting.</summary>
 public abstract class AttributeLinkBuff : ModifierBuff
 {
-    private float? _bonus;
-
-    private E_AttributeType Source => (E_AttributeType)Entry(0).Id;
+    private (AttributeEntry Raised, float Bonus)? _link;
 
     private float Divisor => Cfg.Value1[0];
 
     private float Gain => Cfg.Value1[1];
 
-    protected sealed override void OnInit() => _bonus = Target is not null && EntryCount >= 2 && Cfg.Value1.Count >= 2
-        ? Gain * Scalar.FloorToInt(Measure(Target, Source) / Divisor)
-        : null;
+    protected sealed override void OnInit() =>
+        _link = Target is not null && EntryCount >= 2 && Cfg.Value1.Count >= 2 && Entry(0) is { } source && Entry(1) is { } raised
+            ? (raised, Gain * Scalar.FloorToInt(Measure(Target, (E_AttributeType)source.Id) / Divisor))
+            : null;
 
     protected sealed override void OnMount()
     {
-        if (_bonus is { } bonus)
-            Hold(Entry(1), bonus);
+        if (_link is { } link)
+            Hold(link.Raised, link.Bonus);
     }
 
     protected abstract float Measure(Character wearer, E_AttributeType source);

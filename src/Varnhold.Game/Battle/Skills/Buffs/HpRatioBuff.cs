@@ -29,11 +29,12 @@ public sealed class HpRatioBuff : ModifierBuff
         {
             if (i >= EntryCount)
                 AdvDebug.Error($"buff配置错误,生命百分比buff, buffId:{BuffId}");
-            else if (!Hold(BonusEntry(i), _bonuses[i]))
+            else if (BonusEntry(i) is { } entry && !Hold(entry, _bonuses[i]))
                 return;
         }
     }
 
-    private AttributeEntry BonusEntry(int index) =>
-        m_ValueList is null ? Entry(index) : Entry(index) with { ModifierType = Modifier.E_ModifierType.BaseValue };
+    private AttributeEntry? BonusEntry(int index) => Entry(index) is not { } entry
+        ? null
+        : m_ValueList is null ? entry : entry with { ModifierType = Modifier.E_ModifierType.BaseValue };
 }

@@ -1,7 +1,9 @@
 using Varnhold.Engine.Collections;
+using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
 
 namespace Varnhold.Game.Battle.Skills.Buffs;
 
@@ -12,7 +14,16 @@ public abstract class ModifierBuff : Buff
 
     protected int EntryCount => Cfg.AttrIdList.Count;
 
-    protected AttributeEntry Entry(int index) => AttributeEntry.Parse(Cfg.AttrIdList[index]);
+    /// <summary>Null, once told, for an entry that is not an <see cref="AttributeEntry"/>: the buff goes on without it.</summary>
+    protected AttributeEntry? Entry(int index)
+    {
+        var text = Cfg.AttrIdList[index];
+        if (AttributeEntry.TryParse(text, out var entry))
+            return entry;
+
+        BadCell.Report<BuffCfg>(BuffId, text, "an attribute, or an attribute and a modifier type");
+        return null;
+    }
 
     protected sealed override void OnDemount()
     {

@@ -15,7 +15,7 @@ public sealed class PlayerAttrBuff : ModifierBuff
         var amounts = m_ValueList ?? Cfg.Value1;
         for (var i = 0; i < Math.Min(amounts.Count, EntryCount); i++)
         {
-            if (!Hold(Entry(i), amounts[i]))
+            if (Entry(i) is { } entry && !Hold(entry, amounts[i]))
                 return;
         }
     }

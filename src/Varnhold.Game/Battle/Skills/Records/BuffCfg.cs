@@ -40,4 +40,6 @@ public sealed class BuffCfg : JsonCfg<BuffCfg>
 
     /// <summary>Life time in milliseconds; a negative one never runs out.</summary>
     public int Time;
+
+    public override IEnumerable<string> Formulas => FormulaList ?? [];
 }

@@ -32,6 +32,8 @@ public sealed class TriggerEffectCfg : JsonCfg<TriggerEffectCfg>
     public int TargetType;
     public string TargetValue = null!;
 
+    public override IEnumerable<string> Formulas => SkillFactory.FormulasOf(ToActionData());
+
     /// <summary>The row as a skill definition.</summary>
     public SkillData ToSkillData() => new()
     {

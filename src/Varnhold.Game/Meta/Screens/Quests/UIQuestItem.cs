@@ -51,7 +51,7 @@ public sealed class UIQuestItem : UIItemBase
         Text_Title.ShowText(cfg.Name);
         Text_Des.ShowText(cfg.Res);
         UIHandle.LoadSprite(Image_TitleBg, $"QuestQuality/{cfg.Quality}");
-        UIManager.Instance.RefreshItemList(cfg.RewardItem.Select(UIQuestRewardItem.RewardData.Parse), _rewardItemList, Root_Reward);
+        UIManager.Instance.RefreshItemList(UIQuestRewardItem.RewardData.Of(cfg), _rewardItemList, Root_Reward);
 
         var target = QuestManager.Instance.GetGameQuestTargetValue(cfg.Id);
         _isSuccess = slot.IsAccepted && quest.Progress >= target;

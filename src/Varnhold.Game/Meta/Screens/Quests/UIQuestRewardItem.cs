@@ -1,5 +1,8 @@
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.Config;
+using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Tips;
@@ -39,11 +42,20 @@ public sealed class UIQuestRewardItem : UIItemBase
     /// <summary>The item to show, and its count; a count below 0 is not shown.</summary>
     public sealed record RewardData(int ShowItemId, int Count)
     {
-        /// <summary>Reads "item id:count".</summary>
-        public static RewardData Parse(string entry)
+        /// <summary>
+        /// Reads each "item id:count" of the mission's card. A count that is not a number is not shown; an entry without an item is
+        /// told and left out.
+        /// </summary>
+        public static IEnumerable<RewardData> Of(AdventureMissionCfg mission)
         {
-            var parts = entry.Split(':');
-            return new(int.Parse(parts[0]), int.TryParse(parts.ElementAtOrDefault(1), out var count) ? count : -1);
+            foreach (var entry in mission.RewardItem)
+            {
+                var (idText, countText) = CellText.Pair(entry);
+                if (int.TryParse(idText, out var itemId) && ItemCfg.HasData(itemId))
+                    yield return new(itemId, int.TryParse(countText, out var count) ? count : -1);
+                else
+                    BadCell.Report<AdventureMissionCfg>(mission.Id, entry, "an item id and a count");
+            }
         }
     }
 }
