@@ -21,8 +21,9 @@ public sealed class PossessionTests : IDisposable
     private const int Greatsword = 11000;
     private const int Heirlooms = 5;
 
-    // Between them the teams have summons, deaths, casts, every rarity band and the soldiers that relics and heirlooms name.
-    private static readonly int[] Heroes = [1, 16, 145, 76, 28, 109, 157, 73, 37, 55];
+    // Between them the teams have summons, deaths, casts, every rarity band and the soldiers that relics and heirlooms name, and a
+    // defender in the middle of the front that dodges, for the entries that answer a dodge.
+    private static readonly int[] Heroes = [166, 1, 16, 145, 76, 28, 109, 157, 73, 37, 55];
     private static readonly int[] Monsters = [2002, 2002, 2008, 2017, 2023, 2032, 2005, 2005, 2011];
 
     private static readonly ItemType[] Gifts = [ItemType.Equip, ItemType.MagicCard, ItemType.Gem];

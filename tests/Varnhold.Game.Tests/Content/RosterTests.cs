@@ -14,6 +14,8 @@ namespace Varnhold.Game.Tests.Content;
 /// <summary>Puts the shipped soldiers and jobs through real fights, in which any logged error fails the test.</summary>
 public sealed class RosterTests : IDisposable
 {
+    private const int Squire = 1;
+    private const int Bramblejaw = 2013;
     private const int Sapling = 2107;
     private const int Turret = 2110;
     private const int Friar = 13;
@@ -103,14 +105,64 @@ public sealed class RosterTests : IDisposable
     }
 
     [Fact]
+    public void EverySoldierHasThePointOppositeEachOfAnothersPoints()
+    {
+        var sets = SoldierCfg.AllData.DistinctBy(cfg => string.Join(',', cfg.AttackPoint))
+            .Select(cfg => CloseCombatPoint.Around(cfg).Select(point => point.Offset).ToHashSet())
+            .ToList();
+
+        Assert.All(sets, points => Assert.All(sets, other => Assert.Subset(points, other.Select(offset => -offset).ToHashSet())));
+    }
+
+    [Theory]
+    [InlineData(Squire, Bramblejaw)]
+    [InlineData(Bramblejaw, Squire)]
+    public void ASoldierAndABossFightEachOtherWhicheverGoesFirst(int hero, int foe)
+    {
+        _arena.Deploy([hero], [foe]);
+        _arena.Begin();
+        _arena.Game.StepSeconds(3);
+
+        Assert.Same(_arena.Monsters[0], _arena.Heroes[0].Target);
+        Assert.Same(_arena.Heroes[0], _arena.Monsters[0].Target);
+    }
+
+    [Fact]
+    public void EightMeleeAttackersCanReachABossAndStandClearOfItAndOfEachOther()
+    {
+        _arena.Deploy(Enumerable.Repeat(Squire, 8), [Bramblejaw]);
+        _arena.Begin();
+        var boss = _arena.Monsters[0];
+        bool HasArrived(Character squire) => squire.Target == boss && Vector2.Distance(squire.Position, squire.TargetPos) < NearEnough;
+        for (var waited = 0f; waited < 8 && !_arena.Heroes.All(HasArrived); waited += 0.1f)
+            _arena.Game.StepSeconds(0.1f);
+
+        // Where each stands is the point it holds. A body is about a pace across, and the melee skills that strike around their caster
+        // reach 1.8 paces.
+        var spots = _arena.Heroes.Select(squire => squire.TargetPos).ToList();
+        Assert.All(_arena.Heroes, squire => Assert.True(HasArrived(squire), "a squire did not reach the boss"));
+        Assert.All(spots, spot => Assert.InRange(Vector2.Distance(spot, boss.Position), 1.1f, 1.8f));
+        Assert.All(spots.SelectMany((spot, i) => spots.Skip(i + 1), Vector2.Distance), apart => Assert.True(apart >= 0.85f, $"{apart} apart"));
+    }
+
+    [Fact]
     public void TwoRoguesLeapToTheBackLine()
     {
         _arena.Deploy([Viper, Cutpurse], [Sapling, Turret + 2]);
         _arena.Begin();
-        _arena.Game.StepSeconds(1.5f);
         var turret = _arena.Monsters[1];
+        var nearest = _arena.Heroes.Select(_ => float.MaxValue).ToArray();
+
+        // Once landed, a rogue may turn on the sapling that has come after it.
+        for (var waited = 0f; waited < 1.5f; waited += 0.1f)
+        {
+            _arena.Game.StepSeconds(0.1f);
+            foreach (var (i, rogue) in _arena.Heroes.Index())
+                nearest[i] = MathF.Min(nearest[i], Vector2.Distance(rogue.Position, turret.Position));
+        }
+
         var reach = CloseCombatPoint.Around(turret.Cfg).Max(point => point.Offset.Length()) + NearEnough;
-        Assert.All(_arena.Heroes, rogue => Assert.InRange(Vector2.Distance(rogue.Position, turret.Position), 0, reach));
+        Assert.All(nearest, distance => Assert.InRange(distance, 0, reach));
     }
 
     [Fact]

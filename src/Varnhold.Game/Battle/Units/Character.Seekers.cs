@@ -43,7 +43,7 @@ public sealed partial class Character
     public bool SetSeeker(Character seeker, float atkDistance, out Vector2 offset)
     {
         offset = Vector2.Zero;
-        if (IsCloseCombat(atkDistance) && !TryReserveMirroredPoint(seeker, out offset) && !TryReserveNearestPoint(seeker, out offset))
+        if (IsCloseCombat(atkDistance) && !TryReservePoint(seeker, out offset))
             return false;
 
         _seekerList.Add(seeker);
@@ -74,8 +74,12 @@ public sealed partial class Character
 
     private static bool IsWalkable(Vector2 spot) => BattleSceneManager.Instance.IsCanMove(spot);
 
-    private static void Reserve(CloseCombatPoint point, Character seeker)
+    /// <summary>Gives <paramref name="point"/>, if there is one, to <paramref name="seeker"/>, sending its holder to look again.</summary>
+    private static bool TryReserve(CloseCombatPoint? point, Character seeker)
     {
+        if (point is null)
+            return false;
+
         if (point.Holder is { } ousted)
         {
             ousted.Target = null;
@@ -83,6 +87,7 @@ public sealed partial class Character
         }
 
         point.Holder = seeker;
+        return true;
     }
 
     private bool IsNearerThan(Character other, Vector2 spot) => Vector2.Distance(Position, spot) < Vector2.Distance(other.Position, spot);
@@ -112,32 +117,25 @@ public sealed partial class Character
         return nearest;
     }
 
-    // Two melee units that go for each other take opposite points; otherwise they would circle one another for ever.
-    private bool TryReserveMirroredPoint(Character seeker, out Vector2 offset)
+    /// <summary>
+    /// When the two go for each other and the opposite spot lies on the field, the opposite point or none; otherwise the nearest point
+    /// that <paramref name="seeker"/> can have.
+    /// </summary>
+    private bool TryReservePoint(Character seeker, out Vector2 offset)
     {
-        offset = -_atkPosOffest;
-        if (_target != seeker || IsRanged || !IsWalkable(Position + offset))
-            return false;
-
-        // The two may have different sets of points. The seeker then stands at the mirrored offset without holding a point.
-        foreach (var point in _closeCombatPoints)
+        // Two melee units that go for each other take opposite points; otherwise they would circle one another for ever.
+        var mirrored = -_atkPosOffest;
+        if (_target == seeker && !IsRanged && IsWalkable(Position + mirrored))
         {
-            if (point.Offset == offset)
-                Reserve(point, seeker);
+            // Without the opposite point among its own, this unit cannot be taken on by the one it fights: a reason for the
+            // soldier rows to share one set of points.
+            offset = mirrored;
+            return TryReserve(Array.Find(_closeCombatPoints, point => point.Offset == mirrored), seeker);
         }
 
-        return true;
-    }
-
-    private bool TryReserveNearestPoint(Character seeker, out Vector2 offset)
-    {
-        offset = Vector2.Zero;
-        if (FindPointFor(seeker) is not { } point)
-            return false;
-
-        Reserve(point, seeker);
-        offset = point.Offset;
-        return true;
+        var nearest = FindPointFor(seeker);
+        offset = nearest?.Offset ?? Vector2.Zero;
+        return TryReserve(nearest, seeker);
     }
 
     private void LeaveCombat()

@@ -4,6 +4,7 @@ using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.UI;
 using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Skills.Records;
@@ -77,8 +78,72 @@ public sealed class FightTests : CombatTest
         Assert.Equal((near, far), (Foe.Hp, OtherFoe.Hp));
     }
 
+    [Theory]
+    [InlineData(Dummy, true)]
+    [InlineData(Veteran, false)]
+    public void AMeleeUnitTakesOnItsAttackerOnlyFromTheOppositePoint(int foe, bool hasOppositePoint)
+    {
+        Arena.Deploy([Dummy], [foe]);
+        BeginStandingStill();
+
+        Foe.FindAttackTarget();
+        Hero.FindAttackTarget();
+
+        Assert.Same(Hero, Foe.Target);
+        Assert.Equal(hasOppositePoint ? Foe : null, Hero.Target);
+        Assert.True(Foe.RefreshTargetPos());
+        Assert.Equal(hasOppositePoint, Hero.RefreshTargetPos());
+
+        // Face to face, each walks to where the other would have it stand.
+        var facing = Vector2.Distance(Foe.TargetPos - Hero.Position, Foe.Position - Hero.TargetPos) < 0.001f;
+        Assert.True(facing || !hasOppositePoint);
+    }
+
     [Fact]
-    public void MeleeUnitsWithDifferentPointsStillFightEachOther()
+    public void AtTheFieldsEdgeAMeleeUnitTakesOnItsAttackerFromAPointOnTheField()
+    {
+        Arena.Deploy([Dummy], [Dummy]);
+        BeginStandingStill();
+        var field = BattleSceneManager.Instance;
+        var edge = Hero.Position;
+        while (field.IsCanMove(edge - new Vector2(0, 0.01f)))
+            edge.Y -= 0.01f;
+
+        // The foe comes from the right along the bottom edge, so the point opposite the one it takes lies below the field.
+        (Hero.Position, Foe.Position) = (edge + new Vector2(0, 0.2f), edge + new Vector2(0.2f, 0.2f));
+        Foe.FindAttackTarget();
+        Hero.FindAttackTarget();
+
+        Assert.Same(Hero, Foe.Target);
+        Assert.Same(Foe, Hero.Target);
+        Assert.True(Hero.RefreshTargetPos());
+        Assert.True(field.IsCanMove(Hero.TargetPos));
+    }
+
+    [Fact]
+    public void AMeleeUnitTakesTheOppositePointFromAFriendWhoHoldsIt()
+    {
+        Arena.Deploy([Dummy, Dummy], [Dummy]);
+        BeginStandingStill();
+        Foe.FindAttackTarget();
+        Foe.RefreshTargetPos();
+        var opposite = Foe.Position - (Foe.TargetPos - Hero.Position);
+
+        // Standing on it, the friend gets the opposite point before the hero looks for a target.
+        Friend.Position = opposite;
+        Friend.FindAttackTarget();
+        Assert.Same(Foe, Friend.Target);
+        Hero.FindAttackTarget();
+
+        Assert.Same(Foe, Hero.Target);
+        Assert.Null(Friend.Target);
+        Assert.True(Friend.IsNeedRefreshTarget);
+        Assert.True(Hero.RefreshTargetPos());
+        Assert.True(Vector2.Distance(opposite, Hero.TargetPos) < 0.001f);
+    }
+
+    [Fact]
+    public void AMeleeUnitWithoutTheOppositePointStandsAndTakesTheBlows()
     {
         Arena.Deploy([Veteran], [Dummy]);
         Arena.Begin();
@@ -86,7 +151,7 @@ public sealed class FightTests : CombatTest
         Wait(4);
 
         Assert.InRange(Hero.Hp, 600, 800);
-        Assert.InRange(Foe.Hp, 600, 800);
+        Assert.Equal(1000, Foe.Hp);
     }
 
     [Fact]
