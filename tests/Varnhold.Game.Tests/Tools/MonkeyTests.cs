@@ -1,4 +1,6 @@
 using Varnhold.Engine.Hosting;
+using Varnhold.Engine.Scene;
+using Varnhold.Game.UI;
 using Varnhold.Tools.Driving;
 using Varnhold.Tools.Monkeys;
 
@@ -31,5 +33,16 @@ public sealed class MonkeyTests
         var deadEnd = Assert.Throws<TimeoutException>(() => monkey.Play(TimeSpan.FromMinutes(MonkeyVerb.DefaultMinutes)));
 
         Assert.Contains($"lesson {StuckLesson}", deadEnd.Message);
+    }
+
+    [Fact]
+    public void ReportsAPictureLeftLyingOverTheScreens()
+    {
+        using var game = new GameDriver();
+        _ = new SceneObject("Handle", UIManager.Instance.Root);
+
+        var stray = Assert.Throws<InvalidOperationException>(() => new Monkey(game, 0).Play(TimeSpan.FromMinutes(1)));
+
+        Assert.Contains("UIManager/Handle", stray.Message);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Varnhold.Engine.Input;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
@@ -52,6 +53,28 @@ public sealed class BuildingTests : TownTest
         Assert.Equal(offer.Cfg.CostValue, CostOf("Tab0", "Item_1", "BuyBtn"));
         Assert.Equal(offer.BaseID, Assert.Single(Owned(ItemType.Equip)).BaseID);
         Assert.True(Game.IsShown("Item_1/Sold"));
+    }
+
+    /// <summary>A mouse can press a second button on the way, which must neither lose the drop nor leave the picture floating.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APartCarriedToASlotGoesInAndItsPictureReturnsToTheList(bool pressesAnotherButton)
+    {
+        StartInTown();
+        EmptyBag(ItemType.Equip);
+        GiveParts(2);
+        Game.Visit("Smithy").Click("Tab1");
+
+        var slot = Aim.Middle(Game.Find("Slot2"));
+        Game.Grab("Item_1", holdSeconds: 0.6f);
+        Game.Host.GlidePointer(slot);
+        if (pressesAnotherButton)
+            Game.Host.Click(slot, MouseButton.Right);
+        Game.Release(0.1f);
+
+        Assert.True(Game.IsShown("Item_1/Handle"), "the picture is back in its cell");
+        Assert.Equal(E_PlayerAttributeType.EquipSynthesizesBaseCost.WholeValue(), CostOf("Item_0", "MakeBtn"));
     }
 
     [Fact]

@@ -19,6 +19,9 @@ public sealed partial class Monkey(GameDriver game, int seed)
     private static readonly TimeSpan ScreenPatience = TimeSpan.FromMinutes(5);
     private static readonly TimeSpan PlacePatience = TimeSpan.FromMinutes(15);
 
+    /// <summary>Between gestures the UI root holds its layers and, while a dropdown is open, the dropdown's list.</summary>
+    private static readonly HashSet<string> RootsOwnChildren = [.. Enum.GetNames<E_PanelLayer>(), "DropdownList"];
+
     private readonly Random _random = new(seed);
     private readonly DateTime _began = game.Host.UtcNow;
     private readonly Queue<string> _lastMoves = new();
@@ -118,8 +121,19 @@ public sealed partial class Monkey(GameDriver game, int seed)
         var node = isOnMap || isInBattle ? (ExploreManager.Instance.CurMapIndex, ExploreManager.Instance.CurLevelIndex) : default;
         if (node != default)
             Nodes.Add(node);
+        LookForStrays();
         _screenWatch.See(OpenScreens, Elapsed);
         _placeWatch.See(Place, Elapsed);
+    }
+
+    /// <summary>
+    /// Anything else on the UI root is a picture that a drag has left behind: it lies over every screen from then on, and swallows the
+    /// presses meant for what it covers.
+    /// </summary>
+    private static void LookForStrays()
+    {
+        if (UIManager.Instance.Root.Children.FirstOrDefault(child => child.Active && !RootsOwnChildren.Contains(child.Name)) is { } stray)
+            throw new InvalidOperationException($"'{stray.Path}' is left lying over the screens.");
     }
 
     private void Note(string move)

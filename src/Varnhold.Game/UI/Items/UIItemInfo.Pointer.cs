@@ -89,6 +89,11 @@ public partial class UIItemInfo : IHoverHandler
 
     private void OnPointerPress(PointerEvent pointer)
     {
+        // A press of another button while this one drags is no new press: forgetting the long press would leave a carried icon
+        // floating over every screen when the drag ends.
+        if (_isDragging)
+            return;
+
         _holdTimer?.Stop();
         _isLongPress = false;
         _holdTimer = StartRoutine(Hold());
