@@ -18,10 +18,10 @@ internal sealed class BitmapSource(byte[] bytes, Vector2 size) : IPictureSource
         return codec == null ? null : new(bytes, new Vector2(codec.Info.Width, codec.Info.Height));
     }
 
-    public void Paint(SKPixmap rows, SKSizeI whole, int top, bool inBackground)
+    public void Paint(SKPixmap pixels, bool inBackground)
     {
         using var image = SKImage.FromEncodedData(bytes);
-        using var surface = PixelMemory.CreateSurface(rows);
-        surface.Canvas.DrawImage(image, SKRect.Create(0, -top, whole.Width, whole.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        using var surface = PixelMemory.CreateSurface(pixels);
+        surface.Canvas.DrawImage(image, SKRect.Create(pixels.Width, pixels.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
     }
 }

@@ -16,13 +16,7 @@ internal interface IPictureSource
     float FinestScale => 1;
 
     /// <summary>Paints the whole picture over the pixels, whatever they held, at their size and in their colour order. Safe on any thread.</summary>
-    void Paint(SKPixmap pixels, bool inBackground) => Paint(pixels, pixels.Info.Size, 0, inBackground);
-
-    /// <summary>
-    /// Paints the rows from <paramref name="top"/> of the picture at the size <paramref name="whole"/> over the pixels, which are as wide
-    /// as that and hold the rows that fit. Safe on any thread.
-    /// </summary>
-    void Paint(SKPixmap rows, SKSizeI whole, int top, bool inBackground);
+    void Paint(SKPixmap pixels, bool inBackground);
 
     /// <summary>Readies all that making pixels needs besides the pixels themselves. Safe on any thread.</summary>
     void Prepare()

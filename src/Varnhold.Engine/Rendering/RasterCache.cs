@@ -319,8 +319,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     }
 
     /// <summary>
-    /// Hands the bands of sharp pictures that are ready to the graphics card, and has the next ones painted. A new screen may ask for
-    /// several backdrops at once; they are sharpened a screen's worth at a time, since each has its whole texture from its first band.
+    /// Hands the sharp pictures that are ready to the graphics card, and has the next ones painted. A new screen may ask for several
+    /// backdrops at once; their pixels are painted a screen's worth at a time, since each is held twice until it is on the graphics card,
+    /// and all of a screen's at once were some 20 MB at the peak of a session.
     /// </summary>
     private void Sharpen()
     {
@@ -331,22 +332,19 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
                 continue;
 
             // The draft must not land over the sharp picture.
-            if (!sharp.IsBandPainted || entry.Making != null)
+            if (!sharp.Painted.IsCompleted || entry.Making != null)
             {
                 painting += entry.Bytes;
                 continue;
             }
 
+            entry.Sharp = null;
             try
             {
-                if (sharp.Advance() is not { } sharpened)
-                {
-                    painting += entry.Bytes;
-                    continue;
-                }
-
+                using var pixels = sharp;
+                pixels.Painted.GetAwaiter().GetResult();
                 entry.Image?.Dispose();
-                entry.Image = sharpened;
+                entry.Image = Upload(pixels.ToImage());
             }
             catch (Exception exception)
             {
@@ -354,27 +352,17 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
                 if (entry.Image != null)
                     ReportBroken(name, exception);
             }
-
-            entry.Sharp = null;
-            sharp.Dispose(_stillPainted);
         }
 
         _sharpening.RemoveAll(sharpening => sharpening.Entry.IsDisposed || sharpening.Entry.Sharp == null);
-        while (_gpu != null && (_sharpening.Count == 0 || painting < ScreenBytes) && _unsharpened.TryDequeue(out var next))
+        while ((_sharpening.Count == 0 || painting < ScreenBytes) && _unsharpened.TryDequeue(out var next))
         {
             if (next.Entry.IsDisposed)
                 continue;
 
-            try
-            {
-                next.Entry.Sharp = new SharpPicture(_gpu, next.Pixels, next.Sprite, next.Entry.Image?.AlphaType == SKAlphaType.Opaque);
-                _sharpening.Add((next.Entry, next.Sprite.Name));
-                painting += next.Entry.Bytes;
-            }
-            catch (InvalidOperationException exception)
-            {
-                ReportBroken(next.Sprite.Name, exception);
-            }
+            next.Entry.Sharp = PixelMemory.PaintInBackground(next.Pixels, next.Sprite, static (sprite, pixels) => sprite.Paint(pixels, inBackground: true));
+            _sharpening.Add((next.Entry, next.Sprite.Name));
+            painting += next.Entry.Bytes;
         }
     }
 
@@ -593,7 +581,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         public RasterPixels Pixels => new(Page, Slot, Image);
 
         /// <summary>What is to replace <see cref="Image"/> while that is a draft.</summary>
-        public SharpPicture? Sharp { get; set; }
+        public PixelMemory? Sharp { get; set; }
 
         /// <summary>The first picture, while another core paints it.</summary>
         public PixelMemory? Making { get; set; }
@@ -616,11 +604,14 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             Image?.Dispose();
             Page?.Remove(Slot);
             Page = null;
-            if (Making is { Painted.IsCompleted: false })
-                stillPainted.Add(Making);
-            else
-                Making?.Dispose();
-            Sharp?.Dispose(stillPainted);
+            foreach (var memory in (ReadOnlySpan<PixelMemory?>)[Sharp, Making])
+            {
+                if (memory is { Painted.IsCompleted: false })
+                    stillPainted.Add(memory);
+                else
+                    memory?.Dispose();
+            }
+
             (Sharp, Making) = (null, null);
         }
     }

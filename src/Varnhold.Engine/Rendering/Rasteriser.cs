@@ -13,15 +13,11 @@ internal static class Rasteriser
     private static readonly ParallelOptions InBackground = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
     private static readonly ParallelOptions InForeground = new();
 
-    public static void Paint(SKPicture picture, Vector2 size, SKPixmap pixels, bool inBackground = false) =>
-        Paint(picture, size, pixels, pixels.Info.Size, 0, inBackground);
-
-    /// <summary>Paints the rows from <paramref name="rowsTop"/> of the drawing at the size <paramref name="whole"/>.</summary>
-    public static void Paint(SKPicture picture, Vector2 size, SKPixmap rows, SKSizeI whole, int rowsTop, bool inBackground)
+    public static void Paint(SKPicture picture, Vector2 size, SKPixmap pixels, bool inBackground = false)
     {
-        var (info, memory, rowBytes) = (rows.Info, rows.GetPixels(), rows.RowBytes);
+        var (info, memory, rowBytes) = (pixels.Info, pixels.GetPixels(), pixels.RowBytes);
         var (width, height) = (info.Width, info.Height);
-        var scale = new Vector2(whole.Width, whole.Height) / size;
+        var scale = new Vector2(width, height) / size;
         var bands = Math.Clamp(width * height / PixelsPerBand, 1, Math.Min(height, MostBands));
         if (bands == 1)
             PaintBand(0, height);
@@ -32,7 +28,7 @@ internal static class Rasteriser
         {
             using var surface = SKSurface.Create(info.WithSize(width, bottom - top), memory + top * rowBytes, rowBytes);
             surface.Canvas.Clear();
-            surface.Canvas.Translate(0, -(rowsTop + top));
+            surface.Canvas.Translate(0, -top);
             surface.Canvas.Scale(scale.X, scale.Y);
             surface.Canvas.DrawPicture(picture);
         }

@@ -100,9 +100,6 @@ public sealed class Sprite : IAsset<Sprite>
     /// <summary>Any thread may paint pixels. One <paramref name="inBackground"/> leaves most cores to whatever waits for its own.</summary>
     internal void Paint(SKPixmap pixels, bool inBackground = false) => _source.Paint(pixels, inBackground);
 
-    /// <inheritdoc cref="IPictureSource.Paint(SKPixmap, SKSizeI, int, bool)"/>
-    internal void Paint(SKPixmap rows, SKSizeI whole, int top, bool inBackground) => _source.Paint(rows, whole, top, inBackground);
-
     /// <summary>The pixels of that size and colour order, painted on the calling thread.</summary>
     internal SKImage Rasterise(SKImageInfo pixels) => PixelMemory.Make(pixels, this, static (sprite, pixels) => sprite.Paint(pixels));
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SkiaSharp;
 using Varnhold.Engine.Hosting;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
@@ -134,39 +133,6 @@ public sealed class RendererTests : DrawingTest
         using var cache = new RasterCache();
         cache.BeginFrame(windowScale);
         Assert.Equal(madeWidth, cache.Get(sprite, new Vector2(drawnAt))!.Width);
-    }
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void APicturePaintedABandOfRowsAtATimeIsThePicturePaintedWhole(bool isEncoded)
-    {
-        var drawing = Sprite.FromSvg("Backdrop", """
-            <svg xmlns="http://www.w3.org/2000/svg" width="300" height="200">
-              <defs><linearGradient id="sky" x2="0" y2="1"><stop offset="0" stop-color="#102040"/><stop offset="1" stop-color="#e0a060"/></linearGradient></defs>
-              <rect width="300" height="200" fill="url(#sky)"/><circle cx="150" cy="100" r="70" fill="#ffffff"/><path d="M0 200 L300 0" stroke="#000000" stroke-width="3"/>
-            </svg>
-            """);
-        var whole = new SKImageInfo(420, 280, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var painted = drawing.Rasterise(whole);
-        var sprite = isEncoded ? Sprite.Decode(painted.Encode(SKEncodedImageFormat.Png, 100).ToArray())! : drawing;
-
-        using var inOnePiece = sprite.Rasterise(whole);
-        var expected = inOnePiece.PeekPixels().GetPixelSpan<uint>().ToArray();
-        var banded = new uint[expected.Length];
-        const int BandRows = 37;
-        for (var top = 0; top < whole.Height; top += BandRows)
-        {
-            using var band = PixelMemory.Make(whole.WithSize(whole.Width, Math.Min(BandRows, whole.Height - top)), (sprite, top), (band, rows) => band.sprite.Paint(rows, whole.Size, band.top, inBackground: false));
-            band.PeekPixels().GetPixelSpan<uint>().CopyTo(banded.AsSpan(top * whole.Width));
-        }
-
-        // A band that stood a row off, or was painted at another scale, would change most of the gradient's pixels. Within a band,
-        // Skia smooths a thin line's edge a little differently from within the whole, as it does in the bands that cores paint at once.
-        static int Difference(uint a, uint b) => Enumerable.Range(0, 4).Max(channel => Math.Abs((int)((a >> (8 * channel)) & 0xff) - (int)((b >> (8 * channel)) & 0xff)));
-        var differences = expected.Zip(banded, Difference).Where(difference => difference > 0).ToList();
-        Assert.InRange(differences.Count, 0, expected.Length / 100);
-        Assert.InRange(differences.DefaultIfEmpty().Max(), 0, 32);
     }
 
     [Fact]

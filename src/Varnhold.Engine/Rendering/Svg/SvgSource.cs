@@ -51,7 +51,7 @@ internal sealed class SvgSource : IPictureSource
     // Sizes of one picture may be made on several cores at once; it is recorded once.
     private SKPicture Picture => field ?? System.Threading.LazyInitializer.EnsureInitialized(ref field, ref _recording, () => SvgRecorder.Record(Text, Size));
 
-    public void Paint(SKPixmap rows, SKSizeI whole, int top, bool inBackground) => Rasteriser.Paint(Picture, Size, rows, whole, top, inBackground);
+    public void Paint(SKPixmap pixels, bool inBackground) => Rasteriser.Paint(Picture, Size, pixels, inBackground);
 
     /// <summary>Records the drawing, which takes a large one longer than making its pixels.</summary>
     public void Prepare() => _ = Picture;
@@ -76,7 +76,7 @@ internal sealed class SvgSource : IPictureSource
         // A broken picture is reported where it is drawn.
         try
         {
-            using var image = PixelMemory.Make(new SKImageInfo(width, height), this, static (source, pixels) => ((IPictureSource)source).Paint(pixels, inBackground: false));
+            using var image = PixelMemory.Make(new SKImageInfo(width, height), this, static (source, pixels) => source.Paint(pixels, inBackground: false));
             using var pixels = image.PeekPixels();
             var colours = pixels.GetPixelSpan<uint>();
             return !colours.ContainsAnyExcept(colours[0]);
