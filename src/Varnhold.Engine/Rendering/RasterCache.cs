@@ -265,7 +265,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
     private Entry Find(Sprite sprite, Vector2 scale, bool shared)
     {
-        var (width, height) = (Pixels(sprite, sprite.Size.X, scale.X), Pixels(sprite, sprite.Size.Y, scale.Y));
+        var isLarge = sprite.Size.X * sprite.Size.Y * _windowScale * _windowScale > DraftAbovePixels;
+        var (width, height) = (Pixels(sprite, sprite.Size.X, scale.X, isLarge), Pixels(sprite, sprite.Size.Y, scale.Y, isLarge));
         var key = (sprite, width, height, 0, shared && AtlasPage.Fits(width, height));
         if (!_entries.TryGetValue(key, out var entry))
         {
@@ -284,6 +285,13 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         surface.Canvas.Scale(scale);
         NinePatch.Draw(surface.Canvas, sprite, source, new Vector2(pixels.Width, pixels.Height) / scale);
     }
+
+    /// <summary>
+    /// A backdrop covers the window and so is drawn smaller than it is, at four fifths of its size in a window of 16 by 9: at the
+    /// coarse steps it would be made at its full size, half as many bytes again as it is shown with, and held twice over while it goes
+    /// to the graphics card. A large picture that is drawn smaller is made in twelfths of its size, which nothing large tweens through.
+    /// </summary>
+    private static float Step(float ratio, bool isLarge) => isLarge && ratio is > 0.5f and <= 1 ? MathF.Ceiling(ratio * WindowSteps - 0.01f) / WindowSteps : Step(ratio);
 
     private static float Step(float ratio) => ratio switch
     {
@@ -455,9 +463,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         return texture;
     }
 
-    private int Pixels(Sprite sprite, float length, float scale)
+    private int Pixels(Sprite sprite, float length, float scale, bool isLarge)
     {
-        var step = MathF.Min(_windowScale * Step(scale / _windowScale), sprite.FinestScale);
+        var step = MathF.Min(_windowScale * Step(scale / _windowScale, isLarge), sprite.FinestScale);
         return (int)Math.Clamp(MathF.Round(length * step), 1, LongestSide);
     }
 

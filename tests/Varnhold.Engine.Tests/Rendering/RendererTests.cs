@@ -116,6 +116,25 @@ public sealed class RendererTests : DrawingTest
         Assert.InRange(cache.Get(sprite, new Vector2(3))!.Width, 1080, 1700);
     }
 
+    [Theory]
+    [InlineData(2400, 1440, 1, 0.8f, 2000)]
+    [InlineData(2400, 1440, 1, 1, 2400)]
+    [InlineData(2400, 1440, 1, 0.45f, 1200)]
+    [InlineData(2400, 1440, 2 / 3f, 0.8f * 2 / 3f, 1333)]
+    [InlineData(400, 400, 1, 0.8f, 400)]
+    public void ABackdropThatCoversTheWindowIsMadeNoLargerThanItIsShownWhileSmallPicturesKeepTheirFewSizes(
+        int width, int height, float windowScale, float drawnAt, int madeWidth)
+    {
+        var sprite = Sprite.FromSvg("Backdrop", $"""
+            <svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}">
+              <rect width="{width}" height="{height}" fill="#203040"/><circle cx="50" cy="50" r="40" fill="#ffffff"/>
+            </svg>
+            """);
+        using var cache = new RasterCache();
+        cache.BeginFrame(windowScale);
+        Assert.Equal(madeWidth, cache.Get(sprite, new Vector2(drawnAt))!.Width);
+    }
+
     [Fact]
     public void AScreenThatOpensLetsGoOfTheLastScreensPicturesBeforeItsOwnAreReadied()
     {
