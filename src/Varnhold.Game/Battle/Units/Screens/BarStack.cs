@@ -90,7 +90,16 @@ internal sealed class BarStack
 
     private static float Cost(Vector2 offset) => MathF.Abs(offset.X) + offset.Y;
 
-    private bool IsClear(Vector2 position, Vector2 size) => _placed.All(placed => !Covers(position, size, placed.Position, placed.Size));
+    private bool IsClear(Vector2 position, Vector2 size)
+    {
+        foreach (var (other, otherSize) in _placed)
+        {
+            if (Covers(position, size, other, otherSize))
+                return false;
+        }
+
+        return true;
+    }
 
     /// <summary>The lowest place at or above <paramref name="from"/> that covers none of the bars placed so far, unless it lies above <paramref name="ceiling"/>.</summary>
     private Vector2? LowestClear(Vector2 from, Vector2 size, float ceiling)
