@@ -1,4 +1,6 @@
 using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Skills.Records;
@@ -22,6 +24,7 @@ public sealed class RosterTests : IDisposable
     private const int Phoenix = 70;
     private const int Viper = 85;
     private const int Cutpurse = 112;
+    private const int Monk = 178;
     private const int Slime = 2022;
     private const int Slimelet = 2122;
     private const int SummonerJob = 7;
@@ -143,6 +146,36 @@ public sealed class RosterTests : IDisposable
         Assert.All(_arena.Heroes, squire => Assert.True(HasArrived(squire), "a squire did not reach the boss"));
         Assert.All(spots, spot => Assert.InRange(Vector2.Distance(spot, boss.Position), 1.1f, 1.8f));
         Assert.All(spots.SelectMany((spot, i) => spots.Skip(i + 1), Vector2.Distance), apart => Assert.True(apart >= 0.85f, $"{apart} apart"));
+    }
+
+    [Theory]
+    [InlineData(Squire)]
+    [InlineData(Monk)]
+    public void ThreeAttackersOnOneSideOfAFoeStandWithTheirFiguresApart(int attacker)
+    {
+        _arena.Deploy(Enumerable.Repeat(attacker, 3), [Turret + 2]);
+        _arena.Begin();
+        var foe = _arena.Monsters[0];
+        bool HasArrived(Character unit) => unit.Target == foe && Vector2.Distance(unit.Position, unit.TargetPos) < NearEnough;
+        for (var waited = 0f; waited < 8 && !_arena.Heroes.All(HasArrived); waited += 0.1f)
+            _arena.Game.StepSeconds(0.1f);
+
+        var figures = _arena.Heroes.Select(AtRest).ToList();
+        var pairs = figures.SelectMany((figure, i) => figures.Skip(i + 1), (first, second) => (first, second));
+        Assert.All(_arena.Heroes, unit => Assert.True(HasArrived(unit), "an attacker did not reach its foe"));
+        Assert.All(pairs, pair => Assert.False(pair.first.Overlaps(pair.second), $"{pair.first} covers {pair.second}"));
+
+        // Where the figure's body, head and headgear stand at rest, in world units; what it holds in its hands may reach past a neighbour.
+        static Rect AtRest(Character unit)
+        {
+            var figure = unit.Anim!.Controller!.Figure;
+            var body = figure.Pieces.Where(piece => figure.Bones[piece.Bone].Name is "body" or "head" or "eyes" or "hat" or "jaw")
+                .Select(piece => piece.Sprite.Bounds.Transformed(piece.Placement * Matrix3x2.CreateScale(figure.Scale)))
+                .Aggregate((all, next) => all.Union(next));
+            var scale = unit.Cfg.Zoom * unit.FigureScale / Camera.CanvasUnitsPerWorldUnit;
+            var (min, max) = (unit.Facing(body.Min * scale), unit.Facing(body.Max * scale));
+            return Rect.Spanning(unit.Position + min, unit.Position + max);
+        }
     }
 
     [Fact]

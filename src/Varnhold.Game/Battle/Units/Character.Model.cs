@@ -47,6 +47,9 @@ public sealed partial class Character
         set => Model?.Position = value;
     }
 
+    /// <summary>How large the figure stands on the field against the size it is drawn at, as its model's template sets it.</summary>
+    public float FigureScale => Model?.LocalScale.Y ?? 1;
+
     /// <summary>Where the next floating number over the unit starts.</summary>
     public NumberPlaces NumberPlaces { get; } = new();
 

@@ -13,7 +13,10 @@ public static class BattleOverlay
         where T : Component =>
         PoolManager.Spawn(template, UIManager.Instance.GetPanel<UIBattlePanel>()?.BG ?? UIManager.Instance.Root).Require<T>();
 
-    /// <summary>The offset of a bar or badge from its unit: <paramref name="usual"/>, unless the shape has a height of its own.</summary>
+    /// <summary>
+    /// The offset of a bar or badge from its unit: <paramref name="usual"/>, unless the shape has a height of its own; both are given for a
+    /// figure at its drawn size, and shrink with it.
+    /// </summary>
     public static Vector2 OffsetAbove(Character unit, Vector2 usual) =>
-        unit.ShapeCfg.HpBarDeflection > 0 ? usual with { Y = unit.ShapeCfg.HpBarDeflection } : usual;
+        (unit.ShapeCfg.HpBarDeflection > 0 ? usual with { Y = unit.ShapeCfg.HpBarDeflection } : usual) * unit.FigureScale;
 }

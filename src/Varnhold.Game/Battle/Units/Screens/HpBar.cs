@@ -17,6 +17,9 @@ public sealed class HpBar : Component, IPoolItem
     /// <summary>Overlap that hides the seam between health and shield, and the sliver of an empty bar.</summary>
     private const float Seam = 0.02f;
 
+    /// <summary>Seconds in which a bar that gave way to its neighbours comes back.</summary>
+    private const float ReturnSeconds = 0.2f;
+
     [Authored] private SceneObject Root_Bar = null!;
     [Authored] private SceneObject Root_UnFullBar = null!;
     [Authored] private SceneObject Root_FullBar = null!;
@@ -38,6 +41,7 @@ public sealed class HpBar : Component, IPoolItem
     private Vector2 _unitOffset;
     private int _segmentCount;
     private (float From, float To, float Age) _trail;
+    private AlphaGroup? _group;
 
     /// <summary>Seconds in which the trailing fill catches up with lost health.</summary>
     public float FadeDuration { get; set; } = 0.2f;
@@ -47,14 +51,19 @@ public sealed class HpBar : Component, IPoolItem
     [Transient] public bool IsInPool { get; set; }
 
     /// <summary>Where the bar would float if no other bar were near: over its unit.</summary>
-    internal Vector2 Anchor => _unit?.Model is not null ? _unit.Position + _unitOffset : Owner.Position;
+    public Vector2 Anchor => _unit?.Model is not null ? _unit.Position + _unitOffset : Owner.Position;
 
     /// <summary>The world space the bar covers, with the star that juts out at its side.</summary>
-    internal Vector2 Footprint =>
+    public Vector2 Footprint =>
         new Vector2(Owner.Frame.Width + Image_Star.Owner.Frame.Width, MathF.Max(Owner.Frame.Height, Image_Star.Owner.Frame.Height)) /
         Camera.CanvasUnitsPerWorldUnit;
 
     internal bool IsShown => _unit?.Model is not null && Owner.IsActiveInScene;
+
+    /// <summary>Where the bar stood from its anchor when it was last placed; null while it gives way.</summary>
+    internal Vector2? LastOffset { get; private set; }
+
+    private AlphaGroup Group => _group ??= Owner.GetOrAdd<AlphaGroup>();
 
     public void SetOwner(Character owner)
     {
@@ -74,6 +83,7 @@ public sealed class HpBar : Component, IPoolItem
         FroceRefreshHp();
         RefreshMp(0);
         Listen(owner.AddAttributeListener);
+        Group.Alpha = 1;
         PlaceAt(Anchor);
         Runtime.Local<BarStack>().Add(this);
     }
@@ -118,6 +128,9 @@ public sealed class HpBar : Component, IPoolItem
     protected override void LateUpdate()
     {
         Runtime.Local<BarStack>().Arrange();
+        if (LastOffset is not null && Group.Alpha < 1)
+            Group.Alpha = MathF.Min(1, Group.Alpha + Clock.UnscaledDeltaTime / ReturnSeconds);
+
         if (_trail.Age >= FadeDuration)
             return;
 
@@ -160,7 +173,18 @@ public sealed class HpBar : Component, IPoolItem
         return order != 0 ? order : (_unit?.UniqueId ?? 0).CompareTo(other._unit?.UniqueId ?? 0);
     }
 
-    internal void PlaceAt(Vector2 position) => Owner.Position = position;
+    internal void PlaceAt(Vector2 position)
+    {
+        Owner.Position = position;
+        LastOffset = position - Anchor;
+    }
+
+    /// <summary>Hides the bar at once, so that it covers none of those that took its room; it fades back in when it is placed again.</summary>
+    internal void GiveWay()
+    {
+        LastOffset = null;
+        Group.Alpha = 0;
+    }
 
     private void DrawPlain(float hpShare, float shieldShare)
     {

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.UI;
+using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Screens;
+using Varnhold.Game.UI;
+using Varnhold.Tools.Driving;
+
+namespace Varnhold.Game.Tests.Battle.Units;
+
+public sealed class HealthBarTests
+{
+    /// <summary>A bar stands less than this many bars' height over its unit, so that a crowd grows no columns.</summary>
+    private const float MostBarsUnder = 3.5f;
+
+    /// <summary>A bar moves aside by at most this share of its width, so that it stays over its own unit.</summary>
+    private const float MostShiftShare = 1 / 3f;
+
+    /// <summary>World units from a usual soldier's feet to its bar, at the size it is drawn.</summary>
+    private const float UsualBarHeight = 1.35f;
+
+    [Fact]
+    public void BarsOfTwoFullBoardsNeverCoverEachOtherNorStrayFromTheirUnits()
+    {
+        using var game = new GameDriver().GoHome().StartRun().ChooseBattle().FillBoards().StartFight();
+        var (samples, bars, shown) = (0, 0, 0);
+        while (BattleState.IsFighting && samples < 60)
+        {
+            game.StepSeconds(0.5f);
+            var active = UIManager.Instance.Root.GetAllInChildren<HpBar>().Where(bar => bar.Owner.IsActiveInScene).ToList();
+            var visible = active.Where(bar => bar.Owner.Require<AlphaGroup>().Alpha > 0).ToList();
+            var drawn = visible.Select(Drawn).ToList();
+            var pairs = drawn.Index().SelectMany(first => drawn.Skip(first.Index + 1), (first, second) => (first.Item, second));
+
+            Assert.All(pairs, pair => Assert.False(pair.Item.Overlaps(pair.second), $"{pair.Item} covers {pair.second}"));
+            Assert.All(visible, bar =>
+            {
+                var offset = bar.Owner.Position - bar.Anchor;
+                Assert.InRange(offset.Y, -0.001f, MostBarsUnder * bar.Footprint.Y);
+                Assert.InRange(MathF.Abs(offset.X), 0, (MostShiftShare * bar.Footprint.X) + 0.001f);
+            });
+            (samples, bars, shown) = (samples + 1, bars + active.Count, shown + visible.Count);
+        }
+
+        // Giving way is for the worst of a melee; a bar that does so too readily leaves its unit unread.
+        Assert.True(samples > 20, $"the fight lasted {samples / 2} s");
+        Assert.True(shown >= 0.95f * bars, $"{bars - shown} of {bars} bars gave way");
+    }
+
+    [Fact]
+    public void OfSixBarsOnOneSpotFourStandOneAboveTheOtherAndTwoGiveWay()
+    {
+        using var game = new GameDriver().GoHome().StartRun().ChooseBattle().FillBoards().StartFight();
+        var spot = new Vector2(0, -3);
+        using var units = CharacterManager.Instance.CopyAllCharacters();
+        foreach (var unit in units.Where(unit => unit.ShapeCfg.HpBarDeflection == UsualBarHeight).Take(6))
+            unit.Position = spot;
+        game.Step();
+
+        var piled = UIManager.Instance.Root.GetAllInChildren<HpBar>().Where(bar => Vector2.Distance(bar.Anchor, spot) < 1.5f).ToList();
+        var visible = piled.Where(bar => bar.Owner.Require<AlphaGroup>().Alpha > 0).Select(Drawn).OrderBy(drawn => drawn.Y).ToList();
+
+        Assert.Equal(6, piled.Count);
+        Assert.Equal(4, visible.Count);
+        Assert.All(visible.Zip(visible.Skip(1)), pair => Assert.True(pair.First.Max.Y < pair.Second.Y, $"{pair.First} covers {pair.Second}"));
+    }
+
+    /// <summary>Where a bar and its star are drawn, in world units.</summary>
+    private static Rect Drawn(HpBar bar) => bar.Owner.Frame.WorldRect.Union(bar.Owner.Find("Image_Star")!.Frame.WorldRect);
+}
