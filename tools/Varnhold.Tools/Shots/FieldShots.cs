@@ -3,7 +3,7 @@ using Varnhold.Tools.Driving;
 
 namespace Varnhold.Tools.Shots;
 
-/// <summary>Every battlefield, a few seconds into a fight between full boards, so that its art is judged with units standing on it.</summary>
+/// <summary>Every battlefield, a few seconds into a fight between full boards and, where the field has one, against an enemy commander, so that its art is judged with units and commanders standing on it.</summary>
 public sealed class FieldShots : IShotSet
 {
     // The tutorial's meadow, the six chapters, then the four paths of the chaos mode.
@@ -15,6 +15,6 @@ public sealed class FieldShots : IShotSet
     private static void Fight(GameDriver game, string scenery)
     {
         game.GoHome().StartRun().ChooseBattle().Field(Team);
-        game.Against(CombatGroupCfg.AllData.Where(row => row.Image == scenery).MaxBy(row => row.CombatGroup.Count)!).StartFight().StepSeconds(2.5f);
+        game.Against(CombatGroupCfg.AllData.Where(row => row.Image == scenery).MaxBy(row => (row.EnemyPlayer > 0, row.CombatGroup.Count))!).StartFight().StepSeconds(2.5f);
     }
 }

@@ -4,6 +4,7 @@ using Varnhold.Engine.Input;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
+using Varnhold.Engine.UI;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.Screens;
@@ -156,6 +157,29 @@ public sealed class PreparationTests : BattleFixture
         // Within a rounding error, in world units.
         static bool IsWithin(Rect inner, Rect outer) =>
             inner.X > outer.X - 0.001f && inner.Y > outer.Y - 0.001f && inner.Max.X < outer.Max.X + 0.001f && inner.Max.Y < outer.Max.Y + 0.001f;
+    }
+
+    [Fact]
+    public void ABondListShowsABarBesideItsTagsExactlyWhileRowsAreHidden()
+    {
+        Game.Against(CombatGroupCfg.AllData.First(row => row.CombatGroup.Count >= 5));
+        Game.StepSeconds(0.1f);
+        Check("Panel_JobContent", hidden: false);
+        Check("Panel_EnemyJobContent", hidden: false);
+
+        Game.FillBoards();
+        Game.StepSeconds(0.1f);
+        Check("Panel_JobContent", hidden: true);
+        Check("Panel_EnemyJobContent", hidden: true);
+
+        void Check(string list, bool hidden)
+        {
+            var tags = Game.FindAll($"{list}/UIJobItem").Where(tag => tag.IsActiveInScene).Select(tag => tag.Frame.WorldRect).ToList();
+            var thumb = Game.Find(list).Parent!.Subtree().Single(part => part.Name == "Thumb");
+            Assert.Equal(hidden, tags.Count > 2 * Game.Find(list).Require<Grid>().Columns);
+            Assert.Equal(hidden, Game.IsShown(thumb));
+            Assert.All(tags, tag => Assert.False(tag.Overlaps(thumb.Parent!.Frame.WorldRect), $"the bar of {list} covers {tag}"));
+        }
     }
 
     [Fact]
