@@ -321,7 +321,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     /// <summary>
     /// Hands the sharp pictures that are ready to the graphics card, and has the next ones painted. A new screen may ask for several
     /// backdrops at once; their pixels are painted a screen's worth at a time, since each is held twice until it is on the graphics card,
-    /// and all of a screen's at once were some 20 MB at the peak of a session.
+    /// and all of a screen's at once were some 20 MB at the peak of a long play.
     /// </summary>
     private void Sharpen()
     {

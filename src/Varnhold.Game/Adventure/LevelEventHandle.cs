@@ -1,6 +1,6 @@
 using Varnhold.Engine.Maths;
 using Varnhold.Game.Adventure.Records;
-using Varnhold.Game.Core.Logging;
+using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Items;
 
 namespace Varnhold.Game.Adventure;
@@ -12,12 +12,16 @@ public static class LevelEventHandle
 
     /// <summary>
     /// Up to three of the node's events whose conditions the run meets, drawn by weight when there are more. An event without a
-    /// weight, or without a row, is logged and left out.
+    /// weight is left out, and its row told of once; one without a row is logged by the look-up and left out.
     /// </summary>
     public static int[] GetNewEvent(GameLevelCfg cfg)
     {
         if (cfg.Weight.Count < cfg.EventGroup.Count)
-            AdvDebug.Error($"GameLevelCfg chapter {cfg.Chapter} step {cfg.Step}: {cfg.EventGroup.Count} events but {cfg.Weight.Count} weights", nameof(LevelEventHandle));
+        {
+            BadCell.Tell(
+                $"关卡表GameLevelCfg配置错误，事件数量比权重数量多，难度:{cfg.Difficulty} 章节:{cfg.Chapter} 步骤:{cfg.Step} 事件数量:{cfg.EventGroup.Count} ，权重数量:{cfg.Weight.Count}",
+                nameof(LevelEventHandle));
+        }
 
         var candidates = cfg.EventGroup
             .Zip(cfg.Weight, (id, weight) => (Id: id, Weight: weight))

@@ -19,13 +19,20 @@ public static class RequiredContent
 
     private static readonly string[] ScreenNames = [.. ConcreteTypes(type => type.IsSubclassOf(typeof(UIPanelBase)))];
 
-    /// <exception cref="DamagedContentException">A table is missing.</exception>
-    public static void CheckTables(IEnumerable<TextAsset> tables) =>
-        Check(tables.Select(table => table.Name), TableNames, name => Path.Combine(Content.Root, TableFolder, name + ".json"));
+    /// <summary>A table without rows is written "[]": an empty file is one that lost its text, as one cut short lost a part of it.</summary>
+    /// <exception cref="DamagedContentException">A table is missing or empty.</exception>
+    public static void CheckTables(IEnumerable<TextAsset> tables)
+    {
+        var present = tables.ToList();
+        Check(present.Select(table => table.Name), TableNames, name => Path.Combine(Content.Root, TableFolder, name + ".json"));
+        if (present.Find(table => string.IsNullOrWhiteSpace(table.Text)) is { } empty)
+            throw new DamagedContentException(empty.Source, "it is empty");
+    }
 
+    /// <summary>A screen's template is found by its name anywhere in the screens' folder, so that is where the missing one is named.</summary>
     /// <exception cref="DamagedContentException">A screen's template is missing.</exception>
     public static void CheckScreens(IEnumerable<SceneObject> templates) =>
-        Check(templates.Select(template => template.Name), ScreenNames, name => Path.Combine(Content.Root, ScreenFolder, "…", name + ".xml"));
+        Check(templates.Select(template => template.Name), ScreenNames, name => Path.Combine(Content.Root, ScreenFolder, name + ".xml"));
 
     private static void Check(IEnumerable<string> present, string[] required, Func<string, string> file)
     {

@@ -38,7 +38,7 @@ public abstract class Data<T> where T : Data<T>, new()
         if (isBroken)
         {
             SaveFile.SetAside(MainPath);
-            loaded = NewestCopy();
+            loaded = FindCopy();
         }
 
         var instance = Current.Value = loaded ?? new T();
@@ -65,17 +65,46 @@ public abstract class Data<T> where T : Data<T>, new()
             Current.SavedText = text;
     }
 
-    public static void SaveToOtherPath() => SaveFile.Write(BackupPath, GameJson.Write(Instance));
+    /// <summary>
+    /// Writes the backup, and gives the previous copy the same text: the backup is written right after a save, so it is then the newest
+    /// copy, and the previous copy, which a damaged file and the repair look at first, must not be a save older than it.
+    /// </summary>
+    public static void SaveToOtherPath()
+    {
+        var text = GameJson.Write(Instance);
+        SaveFile.Write(BackupPath, text);
+        SaveFile.Write(PreviousPath, text);
+    }
 
     /// <summary>Takes the newest copy that can be read in place of the data in memory; false, with nothing changed, when there is none.</summary>
     public static bool Repair()
     {
-        if (NewestCopy() is not { } copy)
+        if (FindCopy() is not { } copy)
             return false;
 
-        Current.Value = copy;
+        Restore(copy);
         return true;
     }
+
+    /// <summary>The newest copy that can be read, or null; nothing is changed.</summary>
+    /// <remarks>
+    /// The previous copy, or the backup when that one cannot be read. The previous copy is the file as it stood one save ago, or the
+    /// backup where that is newer, so taking it costs at most the last save. File times are not asked: a clock that was set back, or a
+    /// folder that was copied, would put an old backup first.
+    /// </remarks>
+    public static T? FindCopy()
+    {
+        foreach (var path in (string[])[PreviousPath, BackupPath])
+        {
+            if (TryRead(path, out var copy, out _) && copy != null)
+                return copy;
+        }
+
+        return null;
+    }
+
+    /// <summary>Takes a copy that <see cref="FindCopy"/> gave in place of the data in memory.</summary>
+    public static void Restore(T copy) => Current.Value = copy;
 
     /// <summary>Deletes the main file and its previous copy; what is in memory stays until the next load.</summary>
     public static void Clear()
@@ -90,22 +119,6 @@ public abstract class Data<T> where T : Data<T>, new()
 
     protected virtual void OnLoad()
     {
-    }
-
-    /// <summary>
-    /// The previous copy, or the backup when that one cannot be read. The previous copy is the file as it stood one save ago, so taking
-    /// it costs at most the last save, whatever the backup holds. File times are not asked: a clock that was set back, or a folder that
-    /// was copied, would put an old backup first.
-    /// </summary>
-    private static T? NewestCopy()
-    {
-        foreach (var path in (string[])[PreviousPath, BackupPath])
-        {
-            if (TryRead(path, out var copy, out _) && copy != null)
-                return copy;
-        }
-
-        return null;
     }
 
     /// <summary>False for a broken file, which an empty or an oversized one is too. A missing one gives null.</summary>

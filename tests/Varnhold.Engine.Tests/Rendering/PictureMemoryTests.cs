@@ -7,7 +7,7 @@ namespace Varnhold.Engine.Tests.Rendering;
 
 /// <summary>
 /// The C library gives each thread that allocates a heap of its own, and a heap keeps the room it once grew to. Pictures whose memory
-/// pool threads took, and the main thread let go of, spread over tens of heaps, and a long session grew without end.
+/// pool threads took, and the main thread let go of, spread over tens of heaps, and a long play grew without end.
 /// </summary>
 public sealed class PictureMemoryTests
 {
@@ -15,12 +15,9 @@ public sealed class PictureMemoryTests
     // heap's owner; the first thread's grows by moving the program break.
     private const long HeapRegion = 64L << 20;
 
-    [Fact]
+    [OnLinux64Fact]
     public void APicturePaintedOnAnotherCoreHasItsMemoryFromTheHeapOfTheThreadThatAskedForIt()
     {
-        if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess)
-            return;
-
         using var cache = new RasterCache { Defers = true };
         for (var backdrop = 0; backdrop < 50 && !cache.HasDeferred; backdrop++)
             cache.Get(Stripes(400, $"#{backdrop:x2}0000"), new Vector2(4));
@@ -66,5 +63,15 @@ public sealed class PictureMemoryTests
         }
 
         return isRegionStart ? Marshal.ReadIntPtr(region) : null;
+    }
+
+    /// <summary>The heaps' layout that the test reads is that of 64-bit Linux; elsewhere the test is reported as skipped, not as passed.</summary>
+    private sealed class OnLinux64FactAttribute : FactAttribute
+    {
+        public OnLinux64FactAttribute()
+        {
+            if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess)
+                Skip = "The C library's heaps are laid out this way only on 64-bit Linux.";
+        }
     }
 }

@@ -42,8 +42,11 @@ public sealed class OfferTests
         var (first, second, unweighted) = (rows.Add<EventCfg>(new { }), rows.Add<EventCfg>(new { }), rows.Add<EventCfg>(new { }));
         using var game = rows.Launch().StartRun();
 
-        Assert.Equal([first, second], LevelEventHandle.GetNewEvent(new GameLevelCfg { EventGroup = [first, second, unweighted], Weight = [1, 1] }));
-        Assert.Contains("3 events but 2 weights", Assert.Single(game.Host.TakeErrors()));
+        var node = new GameLevelCfg { EventGroup = [first, second, unweighted], Weight = [1, 1] };
+
+        Assert.Equal([first, second], LevelEventHandle.GetNewEvent(node));
+        Assert.Equal([first, second], LevelEventHandle.GetNewEvent(node));
+        Assert.Contains("事件数量:3 ，权重数量:2", Assert.Single(game.Host.TakeErrors()));
         Assert.Equal([first], LevelEventHandle.GetNewEvent(new GameLevelCfg { EventGroup = [first, 999_999], Weight = [1, 1] }));
         Assert.Contains("999999", Assert.Single(game.Host.TakeErrors()));
     }

@@ -38,6 +38,25 @@ public sealed class DamagedInstallTests
         Assert.True(DamagedInstall.IsReported);
     }
 
+    /// <summary>Every table is looked at before the player reaches it, also one that is read only on the map.</summary>
+    [Theory]
+    [InlineData("GameConfig/TextCfg", "")]
+    [InlineData("GameConfig/GameLevelCfg", "")]
+    [InlineData("GameConfig/GameLevelCfg", " \r\n\t")]
+    public void AnEmptyTableStopsTheLoadingLikeOneThatIsCutShort(string path, string empty)
+    {
+        var host = new HeadlessHost();
+        host.FailsAtOnce = false;
+        using var game = new GameDriver(host, prepare: () => Engine.Assets.Content.Overlay(path, empty));
+
+        game.Click("UIAgreePanel/Button_Enter");
+        game.StepUntil(() => game.IsShown(nameof(DamagedInstallScreen)), seconds: 10);
+
+        var line = Assert.Single(host.TakeErrors());
+        Assert.StartsWith($"{path} is damaged: ", line);
+        Assert.EndsWith("Please install the game again.", line);
+    }
+
     [Fact]
     public void ATableThatIsCutShortStopsTheGameWhereverItIsFirstRead()
     {
@@ -67,7 +86,7 @@ public sealed class DamagedInstallTests
         var screen = Assert.Throws<DamagedContentException>(() => RequiredContent.CheckScreens(screens.Where(template => template.Name != "UIHomePanel")));
 
         Assert.Equal((true, Path.Combine(Engine.Assets.Content.Root, "GameConfig", "SoldierCfg.json")), (table.IsMissing, table.File));
-        Assert.True(screen.IsMissing);
-        Assert.EndsWith("UIHomePanel.xml", screen.File);
+        Assert.Equal((true, Path.Combine(Engine.Assets.Content.Root, "UI", "UIHomePanel.xml")), (screen.IsMissing, screen.File));
+        RequiredContent.CheckTables(tables.Select(asset => asset.Name == "GameLevelCfg" ? new TextAsset(asset.Name, "[]", asset.Source) : asset));
     }
 }

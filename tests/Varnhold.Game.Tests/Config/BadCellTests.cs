@@ -59,7 +59,7 @@ public sealed class BadCellTests : IDisposable
         Assert.Equal([read, read], reads);
         var errors = game.Host.TakeErrors();
         Assert.Equal(damaged, errors.Count);
-        Assert.All(errors, error => Assert.Contains("is left out", error));
+        Assert.All(errors, error => Assert.Contains("已跳过", error));
     }
 
     /// <summary>A rule that cannot go on without the cell stops the game as a damaged install, and names the table.</summary>

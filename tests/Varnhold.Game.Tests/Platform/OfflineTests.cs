@@ -107,6 +107,27 @@ public sealed class OfflineTests : IDisposable
         }
     }
 
+    /// <summary>A ledger that cannot be read, as one cut short or one too large to read whole, is kept aside, and the codes are spent afresh.</summary>
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("too large")]
+    public void ADamagedLedgerIsSetAsideAndStartsOver(string damage)
+    {
+        var (code, _) = JsonNode.Parse(File.ReadAllText($"{Engine.Assets.Content.Root}/Backend/GiftCodes.json"))!.AsObject().First();
+        var ledger = Path.Combine(_game.Host.DataFolder, "Backend.json");
+        var damaged = damage == "cut short" ? "{\"1\":[\"" : $"{{}}{new string(' ', (int)SaveFile.LargestFile)}";
+        File.WriteAllText(ledger, damaged);
+
+        _game.GoHome().Click("ExtendButton");
+        _game.Click("InputField_Num");
+        _game.Type(code);
+        _game.Click("UIRewardCodePanel/Button_Enter");
+
+        _game.AwaitPanel<UIActivityRewardPanel>();
+        Assert.Equal(damaged, File.ReadAllText($"{ledger}.broken1"));
+        Assert.Contains(code.ToUpperInvariant(), File.ReadAllText(ledger));
+    }
+
     [Fact]
     public void AGatePaysWhileTimeStandsStill()
     {

@@ -118,7 +118,7 @@ public sealed class RelicTests
         using var game = _rows.Launch().StartRun();
         var cap = Game.MaxBattleSoldierCount;
         game.Give(relicId);
-        Assert.Contains("TriggerInterval of 0", Assert.Single(game.Host.TakeErrors()));
+        Assert.Contains("TriggerInterval为0", Assert.Single(game.Host.TakeErrors()));
 
         Raise(times: 3);
         Assert.Equal(cap, Game.MaxBattleSoldierCount);
@@ -224,7 +224,7 @@ public sealed class RelicTests
         var relic = _rows.Relic(E_SacredObjectActionType.TriggerByCount, count, skillCell == "1" ? skill : skillCell, Pulse);
         using var game = _rows.Launch().UnlockModes().StartRun(E_GameMode.Endless);
         game.Give(relic);
-        Assert.Contains($"SacredObjectEffectCfg {relic}", Assert.Single(game.Host.TakeErrors()));
+        Assert.Contains($"Id:{relic} ActionValue", Assert.Single(game.Host.TakeErrors()));
 
         game.Field(GlobalConstData.NeutralitySoldierIdArray[0]).StartFight();
         Raise(times: 4);

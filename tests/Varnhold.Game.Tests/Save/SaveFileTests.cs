@@ -21,13 +21,16 @@ public sealed class SaveFileTests : IDisposable
         """{"InfoList":[{"ExploreData":{"StoreSoldierIdList":null}}]}""",
     ];
 
-    /// <summary>The copy that each save keeps, of what the file held before it: where a save that was damaged falls back to.</summary>
-    public static TheoryData<string, bool, string?, string> Copies => new()
+    /// <summary>
+    /// The previous copy, of what the file held one save ago, and the backup, each missing where null: the previous copy is taken
+    /// whenever it can be read, and the backup only in its place.
+    /// </summary>
+    public static TheoryData<string?, string?, string> Copies => new()
     {
-        { Save("previous"), true, Save("backup"), "previous" },
-        { Save("previous"), false, Save("backup"), "previous" },
-        { "{\"UserId", true, Save("backup"), "backup" },
-        { Save("previous"), false, null, "previous" },
+        { Save("previous"), Save("backup"), "previous" },
+        { "{\"UserId", Save("backup"), "backup" },
+        { Save("previous"), null, "previous" },
+        { null, Save("backup"), "backup" },
     };
 
     /// <summary>The user ids saved in turn; a null stands for a backup, written while the clock stood an hour ahead.</summary>
@@ -35,6 +38,7 @@ public sealed class SaveFileTests : IDisposable
     {
         { ["first", "second", "second"], "second" },
         { ["upgraded", null, "one save ago", "last"], "one save ago" },
+        { ["before", "upgraded", null], "upgraded" },
     };
 
     private string MainPath => Path.Combine(_host.DataFolder, "SaveData.td");
@@ -139,16 +143,14 @@ public sealed class SaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Copies))]
-    public void LoadingAndTheRepairTakeTheNewestCopyThatCanBeRead(string previous, bool isPreviousNewer, string? backup, string taken)
+    public void LoadingAndTheRepairTakeTheNewestCopyThatCanBeRead(string? previous, string? backup, string taken)
     {
         _host.AllowError("Cannot read");
         SaveData.Instance.UserId = "current";
-        File.WriteAllText(PreviousPath, previous);
+        if (previous != null)
+            File.WriteAllText(PreviousPath, previous);
         if (backup != null)
-        {
             SaveFile.Write(BackupPath, backup);
-            File.SetLastWriteTimeUtc(PreviousPath, File.GetLastWriteTimeUtc(BackupPath).AddHours(isPreviousNewer ? 1 : -1));
-        }
 
         Assert.True(SaveData.Repair());
         Assert.Equal(taken, SaveData.Instance.UserId);
@@ -158,7 +160,7 @@ public sealed class SaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Histories))]
-    public void TheRepairAndADamagedSaveGoBackOneSaveWhateverTheClockSays(string?[] history, string taken)
+    public void TheRepairAndADamagedSaveGoBackAtMostOneSaveWhateverTheClockSays(string?[] history, string taken)
     {
         _host.AllowError("Cannot read");
         foreach (var userId in history)

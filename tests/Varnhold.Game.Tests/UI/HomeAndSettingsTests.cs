@@ -167,4 +167,25 @@ public sealed class HomeAndSettingsTests : IDisposable
             _game.Click("UIEnterPanel/Button_Enter");
         }
     }
+
+    /// <summary>The record and the quests go back together or not at all, so that neither holds progress that the other lacks.</summary>
+    [Fact]
+    public void ARepairThatCannotRestoreTheQuestsRestoresNothing()
+    {
+        GameManager.Instance.Save();
+        ItemHandle.GetCurrency(GiftItemId).ChangeCount(7);
+        GameManager.Instance.Save();
+        var saved = Gifts;
+        SaveFile.Delete(Path.Combine(_game.Host.DataFolder, "QuestData.td.previous"));
+        SaveFile.Delete(Path.Combine(_game.Host.DataFolder, "SaveData", "QuestData.td"));
+
+        _game.Click("Button_RepairRecord");
+        _game.Click("UIEnterPanel/Button_Enter");
+        _game.AwaitToast("UI_fix_fail");
+        Assert.Null(_game.Panel<UIEnterPanel>());
+
+        _game.Restart();
+        _game.GoHome();
+        Assert.Equal(saved, Gifts);
+    }
 }

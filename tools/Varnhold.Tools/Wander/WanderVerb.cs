@@ -8,7 +8,7 @@ using Varnhold.Tools.Driving;
 
 namespace Varnhold.Tools.Wander;
 
-/// <summary>A long session in the real window, played through xdotool, for watching what the game does over hours rather than minutes.</summary>
+/// <summary>A long play in the real window, played through xdotool, for watching what the game does over hours rather than minutes.</summary>
 public sealed class WanderVerb : IVerb
 {
     public Command CreateCommand()
@@ -31,11 +31,11 @@ public sealed class WanderVerb : IVerb
         if (wanderer is { HasFinished: true })
             return status;
 
-        Console.Error.WriteLine($"The game ended before the session's time was up, after {wanderer?.LastSeen ?? "nothing"}.");
+        Console.Error.WriteLine($"The game ended before the play's time was up, after {wanderer?.LastSeen ?? "nothing"}.");
         return 1;
     }
 
-    /// <summary>Puts the lessons behind the profile, opens the modes and builds the town, so that the session goes where a player spends hours.</summary>
+    /// <summary>Puts the lessons behind the profile, opens the modes and builds the town, so that the play goes where a player spends hours.</summary>
     private static void Season(string folder)
     {
         using var game = new GameDriver(new HeadlessHost(folder));

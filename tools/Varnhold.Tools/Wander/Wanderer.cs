@@ -34,7 +34,7 @@ internal sealed class Wanderer : Component
     /// <summary>Whether it played for as long as it was told, and fought fights to their settlements meanwhile.</summary>
     public bool HasFinished { get; private set; }
 
-    /// <summary>The screens after the last gesture, and the last stray click: for a session that ends before its time.</summary>
+    /// <summary>The screens after the last gesture, and the last stray click: for a play that ends before its time.</summary>
     public string LastSeen => $"the screens {_lastScreens}, the last stray click on {_lastStray}";
 
     public Wanderer Begin(TimeSpan duration, int seed)
@@ -71,7 +71,7 @@ internal sealed class Wanderer : Component
         Console.WriteLine($"At most {longestWithoutFight.TotalMinutes:F1} minutes without a fight beginning");
         HasFinished = _fights > 0 && _settlements > 0;
         if (!HasFinished)
-            Console.Error.WriteLine("No fight was fought to its settlement, so the session tells nothing of fights.");
+            Console.Error.WriteLine("No fight was fought to its settlement, so the play tells nothing of fights.");
         Runtime.Host.Quit();
     }
 

@@ -62,7 +62,7 @@ public sealed partial class BattleManager
             if (AttributeEntry.TryParse(target, out var entry))
                 _consumableAttrDict.GetOrAdd(cfg.Id)[(E_AttributeType)entry.Id] = new Modifier(value, entry.ModifierType);
             else
-                BadCell.Report<ConsumablesCfg>(cfg.Id, target, "an attribute, or an attribute and a modifier type");
+                BadCell.Report<ConsumablesCfg>(cfg.Id, target, "属性或属性与修饰类型");
         }
     }
 

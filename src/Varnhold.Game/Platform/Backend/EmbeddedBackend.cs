@@ -67,24 +67,30 @@ public sealed class EmbeddedBackend(string dataFolder) : HttpMessageHandler
             return Refuse("UI_giftcode_unknown");
 
         var ledger = ReadLedger();
-        ledger.TryAdd(userId, []);
-        if (!ledger[userId].Add(code))
+        if (ledger.GetValueOrDefault(userId) is not { } spent)
+            ledger[userId] = spent = [];
+        if (!spent.Add(code))
             return Refuse("UI_giftcode_spent");
 
-        SaveFile.Replace(_ledgerPath, JsonSerializer.Serialize(ledger));
+        // A ledger that cannot be written is logged, and the gift still given: the codes are the player's to spend, offline as online.
+        SaveFile.Write(_ledgerPath, JsonSerializer.Serialize(ledger));
         return Accept(gifts.DeepClone());
     }
 
-    /// <summary>The codes that each user has spent. A damaged ledger must not keep anybody from playing, so it starts over.</summary>
+    /// <summary>
+    /// The codes that each user has spent. A damaged ledger, as the saves are, is set aside, and one that cannot be read counts as
+    /// damaged; it must not keep anybody from playing, so it starts over.
+    /// </summary>
     private Dictionary<string, HashSet<string>> ReadLedger()
     {
         try
         {
-            return File.Exists(_ledgerPath) ? JsonSerializer.Deserialize<Dictionary<string, HashSet<string>>>(File.ReadAllText(_ledgerPath)) ?? [] : [];
+            return SaveFile.ReadText(_ledgerPath) is { } text ? JsonSerializer.Deserialize<Dictionary<string, HashSet<string>>>(text) ?? [] : [];
         }
-        catch (JsonException failure)
+        catch (Exception failure) when (failure is JsonException || SaveFile.IsFileFailure(failure))
         {
             EngineLog.Warning($"{_ledgerPath} is damaged, and starts over: {failure.Message}");
+            SaveFile.SetAside(_ledgerPath);
             return [];
         }
     }

@@ -30,7 +30,7 @@ public static class EquipAttrText
         {
             if (!AttributeEntry.TryParse(entry, out var read) || !AttrCfg.HasData(read.Id))
             {
-                BadCell.Report<EquipCfg>(equip.Id, entry, "an attribute, or an attribute and a mode");
+                BadCell.Report<EquipCfg>(equip.Id, entry, "属性或属性与模式");
                 continue;
             }
 

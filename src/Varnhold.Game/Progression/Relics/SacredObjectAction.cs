@@ -20,7 +20,7 @@ public abstract class SacredObjectAction
     {
         Cfg = cfg;
         if (cfg.TriggerInterval == 0)
-            AdvDebug.Error($"SacredObjectEffectCfg {cfg.Id}: a TriggerInterval of 0 never triggers", nameof(SacredObjectAction));
+            AdvDebug.Error($"圣物效果表SacredObjectEffectCfg配置错误，TriggerInterval为0，效果永不触发，Id:{cfg.Id}", nameof(SacredObjectAction));
         OnInit();
     }
 

@@ -20,9 +20,9 @@ public sealed class TriggerByCountSacredAction : SacredObjectAction
     {
         ActionManager.Instance.AddListener(EventKey.StartBattle, OnBattleStart);
         if (Cfg.ActionValue1.Split(',') is not [_, var count, ..] || !int.TryParse(count, out _targetCount) || _targetCount < 1)
-            AdvDebug.Error($"SacredObjectEffectCfg {Cfg.Id}: '{Cfg.ActionValue1}' holds no count of 1 or more after its key", nameof(TriggerByCountSacredAction));
+            AdvDebug.Error($"圣物效果表SacredObjectEffectCfg配置错误，ActionValue1的键之后没有不小于1的次数，Id:{Cfg.Id} ActionValue1:{Cfg.ActionValue1}", nameof(TriggerByCountSacredAction));
         else if (!int.TryParse(Cfg.ActionValue2, out var skillId))
-            AdvDebug.Error($"SacredObjectEffectCfg {Cfg.Id}: '{Cfg.ActionValue2}' is no skill id", nameof(TriggerByCountSacredAction));
+            AdvDebug.Error($"圣物效果表SacredObjectEffectCfg配置错误，ActionValue2不是技能Id，Id:{Cfg.Id} ActionValue2:{Cfg.ActionValue2}", nameof(TriggerByCountSacredAction));
         else
             _skill = SkillFactory.Instance.CreateSkill(skillId, null);
     }

@@ -45,7 +45,7 @@ public sealed class RewardData
             if (CellText.TryIntegerPair(entry, out var itemId, out var count))
                 AddCurrency(itemId, count, E_ItemGroupSource.Level);
             else
-                BadCell.Report("A level's Reward", entry, "an item id and a count");
+                BadCell.Report("关卡奖励Reward", entry, "物品Id与数量");
         }
     }
 

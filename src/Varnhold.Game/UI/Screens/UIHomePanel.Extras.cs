@@ -18,15 +18,17 @@ public sealed partial class UIHomePanel
 
     private static void OnClickRepairRecord() => TipHandle.ShowEnterTip("", TextHandle.GetText("UI_fix"), RepairRecord, showCancel: true);
 
+    /// <summary>The record and the quests go back together or not at all, so that neither holds progress that the other lacks.</summary>
     private static void RepairRecord()
     {
-        if (!SaveData.Repair())
+        if (SaveData.FindCopy() is not { } save || QuestData.FindCopy() is not { } quests)
         {
             TipHandle.ShowSmallTip("UI_fix_fail");
             return;
         }
 
-        QuestData.Repair();
+        SaveData.Restore(save);
+        QuestData.Restore(quests);
         SaveData.Save();
         QuestData.Save();
         TipHandle.ShowQuitTip("UI_fix_success");

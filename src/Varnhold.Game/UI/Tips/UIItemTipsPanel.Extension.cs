@@ -51,7 +51,7 @@ public sealed partial class UIItemTipsPanel
                     OpenJobPopup(item, jobId, corner, side);
                     break;
                 case Extension.JobPopup:
-                    BadCell.Report<ItemCfg>(item.BaseID, parameter, "a Bond's id");
+                    BadCell.Report<ItemCfg>(item.BaseID, parameter, "羁绊Id");
                     break;
                 case Extension.UsesLeft:
                     lines.Add(string.Format(TextHandle.GetText(parameter), CountUsesLeft(item)));

@@ -21,7 +21,7 @@ public abstract class ModifierBuff : Buff
         if (AttributeEntry.TryParse(text, out var entry))
             return entry;
 
-        BadCell.Report<BuffCfg>(BuffId, text, "an attribute, or an attribute and a modifier type");
+        BadCell.Report<BuffCfg>(BuffId, text, "属性或属性与修饰类型");
         return null;
     }
 

@@ -54,7 +54,7 @@ public sealed class UIQuestRewardItem : UIItemBase
                 if (int.TryParse(idText, out var itemId) && ItemCfg.HasData(itemId))
                     yield return new(itemId, int.TryParse(countText, out var count) ? count : -1);
                 else
-                    BadCell.Report<AdventureMissionCfg>(mission.Id, entry, "an item id and a count");
+                    BadCell.Report<AdventureMissionCfg>(mission.Id, entry, "物品Id与数量");
             }
         }
     }
