@@ -3,6 +3,7 @@ using SkiaSharp;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
+using Varnhold.Engine.Text;
 
 namespace Varnhold.Engine.Rendering;
 
@@ -19,6 +20,7 @@ public sealed partial class Painter : IDisposable
     private static readonly Rect WholePicture = new(0, 0, 1, 1);
 
     private readonly TintCache _tints = new();
+    private readonly LetterPictures _letters = new();
     private readonly SKPaint _paint = new();
     private readonly QuadBatch _batch = new();
     private SKCanvas _canvas = null!;
@@ -165,6 +167,7 @@ public sealed partial class Painter : IDisposable
     public void Dispose()
     {
         ForgetFades();
+        _letters.Dispose();
         Rasters.Dispose();
         _tints.Dispose();
         _paint.Dispose();

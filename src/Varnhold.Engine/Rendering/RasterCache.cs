@@ -206,19 +206,10 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     }
 
     /// <summary>The text's pixels; null while they are made on another core.</summary>
-    public SKImage? Get(TextPicture text)
-    {
-        if (!_texts.TryGetValue(text, out var entry))
-        {
-            _texts[text] = entry = new Entry(4L * text.Width * text.Height);
-            TextBytes += entry.Bytes;
-            text.Released = Releaser(text);
-            Make(entry, "text", text.PixelsIn(ColorType), text, static (text, pixels) => text.Paint(pixels), isLarge: false);
-        }
+    public SKImage? Get(TextPicture text) => Find(text, shared: false).Image;
 
-        entry.Seen(_frame, _frameStart);
-        return entry.Image;
-    }
+    /// <summary>The pixels of a text that is drawn again and again, as a letter is: on a shared page where it fits.</summary>
+    public RasterPixels GetShared(TextPicture text) => Find(text, shared: true).Pixels;
 
     /// <summary>
     /// A small sliced picture in one piece, on a shared page where it fits if <paramref name="shared"/>, since health bars have hundreds of them and nine pieces each
@@ -272,6 +263,20 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         {
             _entries[key] = entry = CreateEntry(sprite, width, height, key.Item5);
             Bytes += entry.Bytes;
+        }
+
+        entry.Seen(_frame, _frameStart);
+        return entry;
+    }
+
+    private Entry Find(TextPicture text, bool shared)
+    {
+        if (!_texts.TryGetValue(text, out var entry))
+        {
+            _texts[text] = entry = new Entry(4L * text.Width * text.Height, shared && AtlasPage.Fits(text.Width, text.Height));
+            TextBytes += entry.Bytes;
+            text.Released = Releaser(text);
+            Make(entry, "text", text.PixelsIn(ColorType), text, static (text, pixels) => text.Paint(pixels), isLarge: false);
         }
 
         entry.Seen(_frame, _frameStart);
