@@ -34,6 +34,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     private const int LargestWholeSlice = 2000;
     private const float SliceScaleSteps = 8;
     private const float SmallestStep = 1f / 8;
+    private static readonly Rect WholePicture = new(0, 0, 1, 1);
 
     // A hovered button or an overshooting tween is enlarged this far before it earns a finer picture.
     private const float Stretch = 1.12f;
@@ -433,14 +434,20 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             _awaitingPage.Add(entry);
     }
 
-    /// <summary>Copies a shared entry's pixels onto a page with room, or a new one.</summary>
+    /// <summary>
+    /// Copies a shared entry's pixels onto a page with room, or a new one: only the part that is not clear, since the graphics driver
+    /// fills every pixel of the rectangles it is given, and the pieces of figures and sparks have wide clear margins.
+    /// </summary>
     private void MoveToPage(Entry entry)
     {
-        using var pixels = entry.Image!;
+        using var whole = entry.Image!;
         entry.Image = null;
+        var (held, inked) = InkedPart(whole);
+        using var pixels = held == whole.Info.Rect ? null : whole.Subset(held);
+        entry.Held = inked;
         foreach (var page in _pages)
         {
-            if (page.Add(pixels) is { } slot)
+            if (page.Add(pixels ?? whole) is { } slot)
             {
                 (entry.Page, entry.Slot) = (page, slot);
                 return;
@@ -448,7 +455,44 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         }
 
         var added = AddPage();
-        (entry.Page, entry.Slot) = (added, added.Add(pixels)!.Value);
+        (entry.Page, entry.Slot) = (added, added.Add(pixels ?? whole)!.Value);
+    }
+
+    /// <summary>
+    /// The pixels of a picture round all that is not clear, with a clear pixel to spare on each side so that smoothing at the edge
+    /// samples what the whole picture would; and the same as a share of the picture, from its bottom left.
+    /// </summary>
+    private static (SKRectI Pixels, Rect Share) InkedPart(SKImage picture)
+    {
+        var whole = picture.Info.Rect;
+        if (picture.AlphaType == SKAlphaType.Opaque || picture.PeekPixels() is not { } pixmap)
+            return (whole, WholePicture);
+
+        using (pixmap)
+        {
+            var (left, top, right, bottom) = (whole.Width, whole.Height, 0, 0);
+            for (var y = 0; y < whole.Height; y++)
+            {
+                var row = pixmap.GetPixelSpan<uint>()[(y * pixmap.RowBytes / 4)..][..whole.Width];
+                var first = row.IndexOfAnyExcept(0u);
+                if (first < 0)
+                    continue;
+
+                (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1));
+                (top, bottom) = (Math.Min(top, y), y + 1);
+            }
+
+            // A picture that is clear all over keeps its size: it is rare, and shows nothing either way.
+            if (right <= left)
+                return (whole, WholePicture);
+
+            var held = SKRectI.Create(Math.Max(0, left - 1), Math.Max(0, top - 1), 0, 0);
+            held.Right = Math.Min(whole.Width, right + 1);
+            held.Bottom = Math.Min(whole.Height, bottom + 1);
+            var share = new Rect(
+                (float)held.Left / whole.Width, 1 - (float)held.Bottom / whole.Height, (float)held.Width / whole.Width, (float)held.Height / whole.Height);
+            return (held, share);
+        }
     }
 
     private AtlasPage AddPage()
@@ -583,7 +627,10 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
         public SKRectI Slot { get; set; }
 
-        public RasterPixels Pixels => new(Page, Slot, Image);
+        public RasterPixels Pixels => new(Page, Slot, Image, Held);
+
+        /// <summary>The share of the picture that its slot holds.</summary>
+        public Rect Held { get; set; } = WholePicture;
 
         /// <summary>What is to replace <see cref="Image"/> while that is a draft.</summary>
         public PixelMemory? Sharp { get; set; }
@@ -622,8 +669,15 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     }
 }
 
-/// <summary>Where a picture's pixels are: in a slot of a shared page, or in an image of their own; neither while they are made, or when broken.</summary>
-internal readonly record struct RasterPixels(AtlasPage? Page, SKRectI Slot, SKImage? Image)
+/// <summary>
+/// Where a picture's pixels are: in a slot of a shared page, or in an image of their own; neither while they are made, or when broken.
+/// A slot may hold only <see cref="Held"/> of the picture, a share of it from its bottom left, when the rest is clear.
+/// </summary>
+internal readonly record struct RasterPixels(AtlasPage? Page, SKRectI Slot, SKImage? Image, Rect Held)
 {
+    public RasterPixels(AtlasPage? page, SKRectI slot, SKImage? image) : this(page, slot, image, new Rect(0, 0, 1, 1))
+    {
+    }
+
     public bool IsEmpty => Page == null && Image == null;
 }
