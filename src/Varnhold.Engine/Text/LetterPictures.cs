@@ -1,4 +1,3 @@
-using SkiaSharp;
 using Varnhold.Engine.Maths;
 
 namespace Varnhold.Engine.Text;
@@ -14,8 +13,6 @@ internal sealed class LetterPictures : IDisposable
 
     private readonly Dictionary<Key, TextPicture> _pictures = [];
 
-    public int Count => _pictures.Count;
-
     /// <summary>The picture of <paramref name="letter"/>, whose box has its top left corner at the origin.</summary>
     public TextPicture Get(Letter letter, float fontSize, TextInk ink, float scale, TextLayers layers)
     {
@@ -26,25 +23,9 @@ internal sealed class LetterPictures : IDisposable
         if (_pictures.Count >= Most)
             Dispose();
 
+        // Every letter of a line has the same room above its baseline, so that the letters keep to one line on whole pixels.
         var box = new Rect(0, -TextBlock.LineBox * fontSize, letter.Advance * fontSize, TextBlock.LineBox * fontSize);
-        var block = new TextBlock([letter], fontSize, 1, float.PositiveInfinity);
-        return _pictures[key] = new TextPicture(block, [box], ink, scale, layers, InkOf(letter.Glyph!, fontSize));
-    }
-
-    /// <summary>
-    /// Where a letter whose box has its top left corner at the origin leaves ink. A digit fills less than half of its box, and the
-    /// graphics driver fills every pixel of the rectangle that it is drawn on.
-    /// </summary>
-    private static Rect InkOf(Glyph glyph, float fontSize)
-    {
-        using var font = Fonts.CreateFont(glyph.Face, fontSize);
-        Span<float> advance = stackalloc float[1];
-        Span<SKRect> bounds = stackalloc SKRect[1];
-        font.GetGlyphWidths([glyph.Id], advance, bounds, null);
-
-        // The drawing library measures down from the baseline.
-        var baseline = -TextBlock.Baseline * fontSize;
-        return new Rect(bounds[0].Left, baseline - bounds[0].Bottom, bounds[0].Width, bounds[0].Height);
+        return _pictures[key] = new TextPicture(new TextBlock([letter], fontSize, 1, float.PositiveInfinity), [box], ink, scale, layers);
     }
 
     public void Dispose()

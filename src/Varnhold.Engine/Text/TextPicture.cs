@@ -31,20 +31,11 @@ internal sealed class TextPicture : IDisposable
     private readonly float _density;
     private readonly SKImageInfo _pixels;
 
-    /// <param name="inked">Where the letters leave ink, if that is known: the picture then holds that and no more, with the outline.</param>
-    public TextPicture(TextBlock block, Rect[] boxes, TextInk ink, float scale, TextLayers layers = TextLayers.Both, Rect? inked = null)
+    public TextPicture(TextBlock block, Rect[] boxes, TextInk ink, float scale, TextLayers layers = TextLayers.Both)
     {
         (Block, _boxes, Ink, Scale, Layers) = (block, boxes, ink, scale, layers);
-        var letters = inked ?? boxes.Aggregate(static (all, box) => all.Union(box));
-        var outline = layers == TextLayers.Fill ? 0 : ink.Outline;
-
-        // Room for the outline and its drop; beyond known ink, for emboldening and smoothing, and else for letters that overhang their boxes.
-        var room = inked is null ? 2 * Overhang * block.FontSize : Emboldening * block.FontSize + 4 / scale;
-        var area = Rect.Around(letters.Center, letters.Size + new Vector2(3 * outline + room));
-
-        // The letters of a line that are drawn one by one keep one baseline: each picture's top lies whole pixels above its box's.
-        if (inked is not null)
-            area = area with { Height = boxes[0].Max.Y - MathF.Floor((boxes[0].Max.Y - area.Max.Y) * scale) / scale - area.Y };
+        var letters = boxes.Aggregate(static (all, box) => all.Union(box));
+        var area = Rect.Around(letters.Center, letters.Size + new Vector2(3 * ink.Outline + 2 * Overhang * block.FontSize));
         _density = Math.Min(scale, LongestSide / Math.Max(area.Width, area.Height));
 
         _pixels = new SKImageInfo(Scalar.CeilToInt(area.Width * _density), Scalar.CeilToInt(area.Height * _density));
