@@ -65,6 +65,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     private readonly List<PixelMemory> _stillPainted = [];
     private readonly SemaphoreSlim _madeInBackground = new(0);
     private readonly SKPaint _pageRead = new() { BlendMode = SKBlendMode.Modulate };
+    private readonly SKPixmap _peeked = new();
     private readonly TimeProvider _time = time ?? TimeProvider.System;
     private TimeSpan _madeThisFrame;
     private float _windowScale = 1;
@@ -253,6 +254,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         (Bytes, TextBytes) = (0, 0);
         _madeInBackground.Dispose();
         _pageRead.Dispose();
+        _peeked.Dispose();
     }
 
     private Entry Find(Sprite sprite, Vector2 scale, bool shared)
@@ -440,14 +442,12 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     /// </summary>
     private void MoveToPage(Entry entry)
     {
-        using var whole = entry.Image!;
+        using var pixels = entry.Image!;
         entry.Image = null;
-        var (held, inked) = InkedPart(whole);
-        using var pixels = held == whole.Info.Rect ? null : whole.Subset(held);
-        entry.Held = inked;
+        (var held, entry.Held) = InkedPart(pixels);
         foreach (var page in _pages)
         {
-            if (page.Add(pixels ?? whole) is { } slot)
+            if (page.Add(pixels, held) is { } slot)
             {
                 (entry.Page, entry.Slot) = (page, slot);
                 return;
@@ -455,44 +455,43 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         }
 
         var added = AddPage();
-        (entry.Page, entry.Slot) = (added, added.Add(pixels ?? whole)!.Value);
+        (entry.Page, entry.Slot) = (added, added.Add(pixels, held)!.Value);
     }
 
     /// <summary>
     /// The pixels of a picture round all that is not clear, with a clear pixel to spare on each side so that smoothing at the edge
     /// samples what the whole picture would; and the same as a share of the picture, from its bottom left.
     /// </summary>
-    private static (SKRectI Pixels, Rect Share) InkedPart(SKImage picture)
+    /// <remarks>Health bars are made anew as they shrink, so this allocates nothing.</remarks>
+    private (SKRectI Pixels, Rect Share) InkedPart(SKImage picture)
     {
         var whole = picture.Info.Rect;
-        if (picture.AlphaType == SKAlphaType.Opaque || picture.PeekPixels() is not { } pixmap)
+        if (picture.AlphaType == SKAlphaType.Opaque || !picture.PeekPixels(_peeked))
             return (whole, WholePicture);
 
-        using (pixmap)
+        var (left, top, right, bottom) = (whole.Width, whole.Height, 0, 0);
+        var pixels = _peeked.GetPixelSpan<uint>();
+        for (var y = 0; y < whole.Height; y++)
         {
-            var (left, top, right, bottom) = (whole.Width, whole.Height, 0, 0);
-            for (var y = 0; y < whole.Height; y++)
-            {
-                var row = pixmap.GetPixelSpan<uint>()[(y * pixmap.RowBytes / 4)..][..whole.Width];
-                var first = row.IndexOfAnyExcept(0u);
-                if (first < 0)
-                    continue;
+            var row = pixels.Slice(y * _peeked.RowBytes / 4, whole.Width);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
 
-                (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1));
-                (top, bottom) = (Math.Min(top, y), y + 1);
-            }
-
-            // A picture that is clear all over keeps its size: it is rare, and shows nothing either way.
-            if (right <= left)
-                return (whole, WholePicture);
-
-            var held = SKRectI.Create(Math.Max(0, left - 1), Math.Max(0, top - 1), 0, 0);
-            held.Right = Math.Min(whole.Width, right + 1);
-            held.Bottom = Math.Min(whole.Height, bottom + 1);
-            var share = new Rect(
-                (float)held.Left / whole.Width, 1 - (float)held.Bottom / whole.Height, (float)held.Width / whole.Width, (float)held.Height / whole.Height);
-            return (held, share);
+            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1));
+            (top, bottom) = (Math.Min(top, y), y + 1);
         }
+
+        _peeked.Reset();
+
+        // A picture that is clear all over keeps its size: it is rare, and shows nothing either way.
+        if (right <= left)
+            return (whole, WholePicture);
+
+        var held = new SKRectI(Math.Max(0, left - 1), Math.Max(0, top - 1), Math.Min(whole.Width, right + 1), Math.Min(whole.Height, bottom + 1));
+        var share = new Rect(
+            (float)held.Left / whole.Width, 1 - (float)held.Bottom / whole.Height, (float)held.Width / whole.Width, (float)held.Height / whole.Height);
+        return (held, share);
     }
 
     private AtlasPage AddPage()
