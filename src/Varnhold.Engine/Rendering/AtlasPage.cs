@@ -56,13 +56,16 @@ internal sealed class AtlasPage : IDisposable
     public static bool Fits(int width, int height) => Math.Max(width, height) + 2 * Gutter <= ShelfHeights[^1];
 
     /// <summary>Copies the picture in, and tells where it lies; null when the page has no room for it.</summary>
-    public SKRectI? Add(SKImage picture)
+    public SKRectI? Add(SKImage picture) => Add(picture, picture.Info.Rect);
+
+    /// <summary>Copies <paramref name="part"/> of the picture in, its border taken from the picture round it.</summary>
+    public SKRectI? Add(SKImage picture, SKRectI part)
     {
-        var room = FindRoom(picture.Width + 2 * Gutter, picture.Height + 2 * Gutter);
+        var room = FindRoom(part.Width + 2 * Gutter, part.Height + 2 * Gutter);
         while (room == null && _side < LargestSide)
         {
             Grow();
-            room = FindRoom(picture.Width + 2 * Gutter, picture.Height + 2 * Gutter);
+            room = FindRoom(part.Width + 2 * Gutter, part.Height + 2 * Gutter);
         }
 
         if (room is not var (x, y))
@@ -70,8 +73,9 @@ internal sealed class AtlasPage : IDisposable
 
         ForgetSnapshot();
 
-        var slot = SKRectI.Create(x + Gutter, y + Gutter, picture.Width, picture.Height);
-        using var pixels = picture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKMatrix.CreateTranslation(slot.Left, slot.Top));
+        var slot = SKRectI.Create(x + Gutter, y + Gutter, part.Width, part.Height);
+        var placing = SKMatrix.CreateTranslation(slot.Left - part.Left, slot.Top - part.Top);
+        using var pixels = picture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, placing);
         _copy.Shader = pixels;
         _surface.Canvas.DrawRect(SKRect.Create(x, y, slot.Width + 2 * Gutter, slot.Height + 2 * Gutter), _copy);
         _copy.Shader = null;

@@ -92,4 +92,48 @@ public sealed partial class Painter
         SetCanvasMatrix(placement);
         _canvas.DrawImage(image, 0, 0, Smooth, Paint(Color.White.WithAlpha(alpha * Alpha), GroupFilter, false));
     }
+
+    /// <summary>
+    /// Draws a text a letter at a time, from pictures of its letters that are made once and kept on the shared pages, so that it joins
+    /// the run of pictures it comes among: every letter's outline first, then every fill, as a whole picture of the text has them.
+    /// </summary>
+    internal void DrawLetters(TextBlock block, Rect[] boxes, TextInk ink, float scale, float alpha)
+    {
+        var tint = Color.White.WithAlpha(alpha);
+        if (ink.Outline > 0)
+            DrawLetters(block, boxes, ink, scale, TextLayers.Outline, tint);
+        DrawLetters(block, boxes, ink, scale, TextLayers.Fill, tint);
+    }
+
+    private void DrawLetters(TextBlock block, Rect[] boxes, TextInk ink, float scale, TextLayers layers, Color tint)
+    {
+        var letters = block.Letters;
+        foreach (var line in block.Lines)
+        {
+            for (var i = line.Start; i < line.End; i++)
+            {
+                if (letters[i].Glyph is null || char.IsWhiteSpace(letters[i].Character))
+                    continue;
+
+                var picture = _letters.Get(letters[i], block.FontSize, ink, scale, layers);
+                var pixels = Rasters.GetShared(picture);
+                if (pixels.IsEmpty || IsRehearsal)
+                    continue;
+
+                var rect = picture.Bounds with { X = picture.Bounds.X + boxes[i].X, Y = picture.Bounds.Y + boxes[i].Max.Y };
+                DrawPixels(pixels, OnWholePixels(rect, picture.Scale), WholePicture, tint, GroupFilter, additive: false, smoothEdges: false);
+            }
+        }
+    }
+
+    /// <summary>Moves a picture made for <paramref name="scale"/> pixels a unit onto whole pixels of the surface, where it is drawn at that scale.</summary>
+    private Rect OnWholePixels(Rect rect, float scale)
+    {
+        if (IsTurned || MathF.Abs(MathF.Abs(Matrix.M11) - scale) + MathF.Abs(MathF.Abs(Matrix.M22) - scale) > 0.002f * scale)
+            return rect;
+
+        var corner = Vector2.Transform(rect.Min, Matrix);
+        var shift = (Vector2.Round(corner) - corner) / new Vector2(Matrix.M11, Matrix.M22);
+        return rect with { X = rect.X + shift.X, Y = rect.Y + shift.Y };
+    }
 }

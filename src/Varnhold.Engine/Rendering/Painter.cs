@@ -3,6 +3,7 @@ using SkiaSharp;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
+using Varnhold.Engine.Text;
 
 namespace Varnhold.Engine.Rendering;
 
@@ -19,6 +20,7 @@ public sealed partial class Painter : IDisposable
     private static readonly Rect WholePicture = new(0, 0, 1, 1);
 
     private readonly TintCache _tints = new();
+    private readonly LetterPictures _letters = new();
     private readonly SKPaint _paint = new();
     private readonly QuadBatch _batch = new();
     private SKCanvas _canvas = null!;
@@ -165,6 +167,7 @@ public sealed partial class Painter : IDisposable
     public void Dispose()
     {
         ForgetFades();
+        _letters.Dispose();
         Rasters.Dispose();
         _tints.Dispose();
         _paint.Dispose();
@@ -226,8 +229,18 @@ public sealed partial class Painter : IDisposable
     private void DrawPixels(RasterPixels pixels, Rect rect, Rect part, Color tint, SKColorFilter? filter, bool additive, bool smoothEdges)
     {
         var (image, slot) = pixels.Page is { } page ? (page.Image, pixels.Slot) : (pixels.Image!, SKRectI.Create(pixels.Image!.Width, pixels.Image.Height));
+
+        // Of a slot that holds only part of its picture, the rest is clear and need not be drawn.
+        if (pixels.Page != null && pixels.Held != WholePicture)
+        {
+            part = part.Intersection(pixels.Held);
+            if (part.Width <= 0 || part.Height <= 0)
+                return;
+        }
+
+        var inSlot = pixels.Page == null ? part : new Rect((part.Min - pixels.Held.Min) / pixels.Held.Size, part.Size / pixels.Held.Size);
         var source = SKRect.Create(
-            slot.Left + part.X * slot.Width, slot.Top + (1 - part.Y - part.Height) * slot.Height, part.Width * slot.Width, part.Height * slot.Height);
+            slot.Left + inSlot.X * slot.Width, slot.Top + (1 - inSlot.Y - inSlot.Height) * slot.Height, inSlot.Width * slot.Width, inSlot.Height * slot.Height);
         var target = new Rect(rect.Min + part.Min * rect.Size, part.Size * rect.Size);
         if (pixels.Page != null && !smoothEdges)
         {

@@ -34,6 +34,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     private const int LargestWholeSlice = 2000;
     private const float SliceScaleSteps = 8;
     private const float SmallestStep = 1f / 8;
+    private static readonly Rect WholePicture = new(0, 0, 1, 1);
 
     // A hovered button or an overshooting tween is enlarged this far before it earns a finer picture.
     private const float Stretch = 1.12f;
@@ -64,6 +65,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     private readonly List<PixelMemory> _stillPainted = [];
     private readonly SemaphoreSlim _madeInBackground = new(0);
     private readonly SKPaint _pageRead = new() { BlendMode = SKBlendMode.Modulate };
+    private readonly SKPixmap _peeked = new();
     private readonly TimeProvider _time = time ?? TimeProvider.System;
     private TimeSpan _madeThisFrame;
     private float _windowScale = 1;
@@ -206,19 +208,10 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     }
 
     /// <summary>The text's pixels; null while they are made on another core.</summary>
-    public SKImage? Get(TextPicture text)
-    {
-        if (!_texts.TryGetValue(text, out var entry))
-        {
-            _texts[text] = entry = new Entry(4L * text.Width * text.Height);
-            TextBytes += entry.Bytes;
-            text.Released = Releaser(text);
-            Make(entry, "text", text.PixelsIn(ColorType), text, static (text, pixels) => text.Paint(pixels), isLarge: false);
-        }
+    public SKImage? Get(TextPicture text) => Find(text, shared: false).Image;
 
-        entry.Seen(_frame, _frameStart);
-        return entry.Image;
-    }
+    /// <summary>The pixels of a text that is drawn again and again, as a letter is: on a shared page where it fits.</summary>
+    public RasterPixels GetShared(TextPicture text) => Find(text, shared: true).Pixels;
 
     /// <summary>
     /// A small sliced picture in one piece, on a shared page where it fits if <paramref name="shared"/>, since health bars have hundreds of them and nine pieces each
@@ -261,6 +254,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         (Bytes, TextBytes) = (0, 0);
         _madeInBackground.Dispose();
         _pageRead.Dispose();
+        _peeked.Dispose();
     }
 
     private Entry Find(Sprite sprite, Vector2 scale, bool shared)
@@ -272,6 +266,20 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         {
             _entries[key] = entry = CreateEntry(sprite, width, height, key.Item5);
             Bytes += entry.Bytes;
+        }
+
+        entry.Seen(_frame, _frameStart);
+        return entry;
+    }
+
+    private Entry Find(TextPicture text, bool shared)
+    {
+        if (!_texts.TryGetValue(text, out var entry))
+        {
+            _texts[text] = entry = new Entry(4L * text.Width * text.Height, shared && AtlasPage.Fits(text.Width, text.Height));
+            TextBytes += entry.Bytes;
+            text.Released = Releaser(text);
+            Make(entry, "text", text.PixelsIn(ColorType), text, static (text, pixels) => text.Paint(pixels), isLarge: false);
         }
 
         entry.Seen(_frame, _frameStart);
@@ -428,14 +436,18 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             _awaitingPage.Add(entry);
     }
 
-    /// <summary>Copies a shared entry's pixels onto a page with room, or a new one.</summary>
+    /// <summary>
+    /// Copies a shared entry's pixels onto a page with room, or a new one: only the part that is not clear, since the graphics driver
+    /// fills every pixel of the rectangles it is given, and the pieces of figures and sparks have wide clear margins.
+    /// </summary>
     private void MoveToPage(Entry entry)
     {
         using var pixels = entry.Image!;
         entry.Image = null;
+        (var held, entry.Held) = InkedPart(pixels);
         foreach (var page in _pages)
         {
-            if (page.Add(pixels) is { } slot)
+            if (page.Add(pixels, held) is { } slot)
             {
                 (entry.Page, entry.Slot) = (page, slot);
                 return;
@@ -443,7 +455,43 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         }
 
         var added = AddPage();
-        (entry.Page, entry.Slot) = (added, added.Add(pixels)!.Value);
+        (entry.Page, entry.Slot) = (added, added.Add(pixels, held)!.Value);
+    }
+
+    /// <summary>
+    /// The pixels of a picture round all that is not clear, with a clear pixel to spare on each side so that smoothing at the edge
+    /// samples what the whole picture would; and the same as a share of the picture, from its bottom left.
+    /// </summary>
+    /// <remarks>Health bars are made anew as they shrink, so this allocates nothing.</remarks>
+    private (SKRectI Pixels, Rect Share) InkedPart(SKImage picture)
+    {
+        var whole = picture.Info.Rect;
+        if (picture.AlphaType == SKAlphaType.Opaque || !picture.PeekPixels(_peeked))
+            return (whole, WholePicture);
+
+        var (left, top, right, bottom) = (whole.Width, whole.Height, 0, 0);
+        var pixels = _peeked.GetPixelSpan<uint>();
+        for (var y = 0; y < whole.Height; y++)
+        {
+            var row = pixels.Slice(y * _peeked.RowBytes / 4, whole.Width);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+
+            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1));
+            (top, bottom) = (Math.Min(top, y), y + 1);
+        }
+
+        _peeked.Reset();
+
+        // A picture that is clear all over keeps its size: it is rare, and shows nothing either way.
+        if (right <= left)
+            return (whole, WholePicture);
+
+        var held = new SKRectI(Math.Max(0, left - 1), Math.Max(0, top - 1), Math.Min(whole.Width, right + 1), Math.Min(whole.Height, bottom + 1));
+        var share = new Rect(
+            (float)held.Left / whole.Width, 1 - (float)held.Bottom / whole.Height, (float)held.Width / whole.Width, (float)held.Height / whole.Height);
+        return (held, share);
     }
 
     private AtlasPage AddPage()
@@ -578,7 +626,10 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
         public SKRectI Slot { get; set; }
 
-        public RasterPixels Pixels => new(Page, Slot, Image);
+        public RasterPixels Pixels => new(Page, Slot, Image, Held);
+
+        /// <summary>The share of the picture that its slot holds.</summary>
+        public Rect Held { get; set; } = WholePicture;
 
         /// <summary>What is to replace <see cref="Image"/> while that is a draft.</summary>
         public PixelMemory? Sharp { get; set; }
@@ -617,8 +668,15 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     }
 }
 
-/// <summary>Where a picture's pixels are: in a slot of a shared page, or in an image of their own; neither while they are made, or when broken.</summary>
-internal readonly record struct RasterPixels(AtlasPage? Page, SKRectI Slot, SKImage? Image)
+/// <summary>
+/// Where a picture's pixels are: in a slot of a shared page, or in an image of their own; neither while they are made, or when broken.
+/// A slot may hold only <see cref="Held"/> of the picture, a share of it from its bottom left, when the rest is clear.
+/// </summary>
+internal readonly record struct RasterPixels(AtlasPage? Page, SKRectI Slot, SKImage? Image, Rect Held)
 {
+    public RasterPixels(AtlasPage? page, SKRectI slot, SKImage? image) : this(page, slot, image, new Rect(0, 0, 1, 1))
+    {
+    }
+
     public bool IsEmpty => Page == null && Image == null;
 }

@@ -8,6 +8,12 @@ namespace Varnhold.Engine.Text;
 internal readonly record struct TextInk(Color Color, float Outline, Color OutlineColor);
 
 /// <summary>
+/// What of a text a picture holds. A text drawn a letter at a time draws every letter's outline before any letter's fill, as a whole
+/// picture does, since an outline reaches over the letter beside it.
+/// </summary>
+internal enum TextLayers { Both, Outline, Fill }
+
+/// <summary>
 /// A block of text as pixels. With its outline it costs one quad a frame, and fades as one piece. It knows its measures at once; the
 /// painter's raster cache holds its pixels, on the graphics card where there is one, so that they are not kept twice.
 /// </summary>
@@ -25,9 +31,9 @@ internal sealed class TextPicture : IDisposable
     private readonly float _density;
     private readonly SKImageInfo _pixels;
 
-    public TextPicture(TextBlock block, Rect[] boxes, TextInk ink, float scale)
+    public TextPicture(TextBlock block, Rect[] boxes, TextInk ink, float scale, TextLayers layers = TextLayers.Both)
     {
-        (Block, _boxes, Ink, Scale) = (block, boxes, ink, scale);
+        (Block, _boxes, Ink, Scale, Layers) = (block, boxes, ink, scale, layers);
         var letters = boxes.Aggregate(static (all, box) => all.Union(box));
         var area = Rect.Around(letters.Center, letters.Size + new Vector2(3 * ink.Outline + 2 * Overhang * block.FontSize));
         _density = Math.Min(scale, LongestSide / Math.Max(area.Width, area.Height));
@@ -39,6 +45,8 @@ internal sealed class TextPicture : IDisposable
     public TextBlock Block { get; }
 
     public TextInk Ink { get; }
+
+    public TextLayers Layers { get; }
 
     /// <summary>The pixels per local unit that the picture was made for.</summary>
     public float Scale { get; }
@@ -59,9 +67,15 @@ internal sealed class TextPicture : IDisposable
     public void Paint(SKPixmap pixels)
     {
         using var surface = PixelMemory.CreateSurface(pixels);
-        if (Ink.Outline > 0)
-            DrawLetters(surface.Canvas, isOutline: true);
-        DrawLetters(surface.Canvas, isOutline: false);
+        if (Ink.Outline > 0 && Layers != TextLayers.Fill)
+            DrawLetters(surface.Canvas, Pen.Outline);
+
+        // An outline that lies under its letter's fill would show through it while the text fades: only a pixel of it is kept
+        // inside the fill's edge, where the fill's smoothing needs it.
+        if (Layers == TextLayers.Outline)
+            DrawLetters(surface.Canvas, Pen.CutOut);
+        if (Layers != TextLayers.Outline)
+            DrawLetters(surface.Canvas, Pen.Fill);
     }
 
     public void Dispose()
@@ -71,7 +85,7 @@ internal sealed class TextPicture : IDisposable
     }
 
     /// <summary>Draws run by run: the longest stretches that share a line, a face and a style.</summary>
-    private void DrawLetters(SKCanvas canvas, bool isOutline)
+    private void DrawLetters(SKCanvas canvas, Pen pen)
     {
         var letters = Block.Letters;
         foreach (var line in Block.Lines)
@@ -86,13 +100,14 @@ internal sealed class TextPicture : IDisposable
                 while (end < last && letters[end].Style == letters[start].Style && letters[end].Glyph?.Face == letters[start].Glyph?.Face)
                     end++;
                 if (letters[start].Glyph is { } glyph)
-                    DrawRun(canvas, start, end, glyph, isOutline);
+                    DrawRun(canvas, start, end, glyph, pen);
             }
         }
     }
 
-    private void DrawRun(SKCanvas canvas, int start, int end, Glyph first, bool isOutline)
+    private void DrawRun(SKCanvas canvas, int start, int end, Glyph first, Pen pen)
     {
+        var isOutline = pen == Pen.Outline;
         var style = Block.Letters[start].Style;
         var size = Block.FontSize * _density;
         var rim = isOutline ? Ink.Outline * _density : 0;
@@ -100,10 +115,11 @@ internal sealed class TextPicture : IDisposable
         using var paint = new SKPaint
         {
             IsAntialias = true,
-            Color = (isOutline ? Ink.OutlineColor : style.Color ?? Ink.Color).ToSkia(),
+            Color = (pen == Pen.Fill ? style.Color ?? Ink.Color : Ink.OutlineColor).ToSkia(),
             Style = stroke > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill,
             StrokeWidth = stroke,
             StrokeJoin = SKStrokeJoin.Round,
+            BlendMode = pen == Pen.CutOut ? SKBlendMode.DstOut : SKBlendMode.SrcOver,
         };
 
         // An outline sits a little low, which reads as a shadow.
@@ -120,11 +136,19 @@ internal sealed class TextPicture : IDisposable
         var (left, right) = (run.Positions[0], (_boxes[end - 1].Max.X - Bounds.X) * _density);
         using var blob = builder.Build();
         canvas.DrawText(blob, 0, 0, paint);
-        if (!style.IsUnderlined)
+        if (pen == Pen.CutOut)
+        {
+            (paint.BlendMode, paint.Style, paint.StrokeWidth) = (SKBlendMode.SrcOver, SKPaintStyle.Stroke, stroke + 2);
+            canvas.DrawText(blob, 0, 0, paint);
+        }
+
+        if (!style.IsUnderlined || pen == Pen.CutOut)
             return;
 
         paint.StrokeWidth = 2 * rim;
         paint.Style = isOutline ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
         canvas.DrawRect(left, baseline + MathF.Round(UnderlineDepth * size), right - left, MathF.Ceiling(UnderlineThickness * size), paint);
     }
+
+    private enum Pen { Outline, CutOut, Fill }
 }

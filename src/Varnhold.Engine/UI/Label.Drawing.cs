@@ -30,6 +30,12 @@ public sealed partial class Label
         if (block.Lines.Count == 0 || scale < 0.01f)
             return;
 
+        if (LetterByLetter && Material is null)
+        {
+            painter.DrawLetters(block, _characters ??= block.Place(_area, Align), InkOf(block), scale, Alpha);
+            return;
+        }
+
         var picture = PictureOf(block, scale);
         using var group = Material is null ? default : painter.Group(picture.Bounds, 1, Material);
         painter.DrawText(picture, Alpha);
@@ -46,7 +52,7 @@ public sealed partial class Label
             (_lastScale, _countedFrame) = (scale, Clock.Frame);
         }
 
-        var ink = new TextInk(Color.WithAlpha(1), Outline * block.FontSize / FontSize, OutlineColor);
+        var ink = InkOf(block);
         var isSharpEnough = _picture is not null && scale <= _picture.Scale * LongestStretch
             && (_restingFrames < FramesToRest || MathF.Abs(scale - _picture.Scale) < 0.001f);
         if (isSharpEnough && _picture!.Block == block && _picture.Ink == ink)
@@ -55,6 +61,8 @@ public sealed partial class Label
         DropPicture();
         return _picture = new TextPicture(block, _characters ??= block.Place(_area, Align), ink, scale);
     }
+
+    private TextInk InkOf(TextBlock block) => new(Color.WithAlpha(1), Outline * block.FontSize / FontSize, OutlineColor);
 
     private void DropPicture()
     {

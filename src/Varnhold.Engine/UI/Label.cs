@@ -45,6 +45,12 @@ public sealed partial class Label : Graphic
 
     public Color OutlineColor { get; set => Change(ref field, value); } = Color.Parse("#231a2b");
 
+    /// <summary>
+    /// Drawn a letter at a time, from pictures of its letters that all such texts share: a text that changes often and comes in crowds,
+    /// as a fight's numbers do, then needs no picture of its own and is drawn together with its neighbours.
+    /// </summary>
+    public bool LetterByLetter { get; set; }
+
     /// <summary>Takes the lines that do not fit, in which case this label does not shrink.</summary>
     public Label? Overflow { get; set => Change(ref field, value); }
 

@@ -22,6 +22,28 @@ public sealed class BatchingTests : DrawingTest
         Assert.Equal(1, painter.Rasters.PageCount);
     }
 
+    [Fact]
+    public void APageHoldsOnlyWhatIsNotClearOfAPictureWhichLooksTheSameThere()
+    {
+        // A square one unit wide in the middle of a clear picture four units wide.
+        var framed = Picture("""<rect x="150" y="150" width="100" height="100" fill="#ff0000"/>""");
+        new SceneObject("Row").Add<PieceRow>().Pictures = [framed, Square("#0000ff")];
+        var onItsOwn = SeenAcross();
+        Assert.Equal(onItsOwn, SeenAcross());
+        Assert.Equal(("#ff0000", ""), (onItsOwn[0], onItsOwn[^1]));
+        var placed = Host.Renderer.Painter.Rasters.GetShared(framed, new Vector2(0.25f));
+        Assert.NotNull(placed.Page);
+        Assert.InRange(placed.Slot.Width, 25, 29);
+        Assert.Equal(placed.Slot.Width / 100f, placed.Held.Width, 0.001f);
+
+        // One frame, across the square's edges and beyond.
+        string[] SeenAcross()
+        {
+            Seen();
+            return [.. new[] { -8, -8.45f, -7.55f, -8.55f, -7.45f }.Select(x => Seen(x, 0.45f, drawn: true))];
+        }
+    }
+
     [Theory]
     [InlineData(9, 2, "#0000ff")]
     [InlineData(3, 4, "#4000ff")]

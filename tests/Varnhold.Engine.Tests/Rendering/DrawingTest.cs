@@ -31,10 +31,11 @@ public abstract class DrawingTest : IDisposable
         return view;
     }
 
-    /// <summary>The colour drawn at a point, as "#rrggbb", or "" where only the backdrop shows.</summary>
-    protected string Seen(float x = 0, float y = 0)
+    /// <summary>The colour drawn at a point, as "#rrggbb", or "" where only the backdrop shows; in a new frame unless <paramref name="drawn"/>.</summary>
+    protected string Seen(float x = 0, float y = 0, bool drawn = false)
     {
-        Host.Draw();
+        if (!drawn)
+            Host.Draw();
         var colour = Host.ColorAt(Camera.WorldToScreen(new Vector2(x, y)));
         return colour == Host.ColorAt(Vector2.Zero) ? "" : colour.ToHex();
     }

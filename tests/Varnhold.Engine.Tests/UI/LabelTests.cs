@@ -1,3 +1,4 @@
+using System.Numerics;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.UI;
 
@@ -66,6 +67,60 @@ public sealed class LabelTests : CanvasTest
 
         Root.Add<AlphaGroup>().Alpha = 0;
         Assert.Equal(backdrop, Seen());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0.5f)]
+    public void ATextDrawnLetterByLetterLooksLikeItsWholePictureAlsoAsItFades(float alpha)
+    {
+        const string Number = "Crit 4096";
+        const string Look = """size="400 80" fontSize="44" bold="true" outline="6" color="#ffb454" wrap="false" """;
+        ShowLabel(Number, $"""{Look} x="-300" letterByLetter="true" """);
+        ShowLabel(Number, $"""{Look} x="300" """);
+        Root.Add<AlphaGroup>().Alpha = alpha;
+        Host.Draw();
+
+        // Letters may each stand up to half a pixel from where the whole picture has them, so only the average may be held to.
+        var (byLetter, whole) = (AverageOver(At(-300), new Vector2(400, 80)), AverageOver(At(300), new Vector2(400, 80)));
+        Assert.True(Vector3.Distance(byLetter, whole) < 1, $"letter by letter {byLetter}, whole {whole}");
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(24)]
+    public void NumbersDrawnLetterByLetterAreOneDrawAFrameAndNewNumbersMakeNoNewPictures(int count)
+    {
+        var labels = Enumerable.Range(0, count)
+            .Select(i => ShowLabel($"{1234567890 + i}", $"""size="300 50" x="{i % 4 * 400 - 600}" y="{i / 4 * 60 - 300}" outline="5" letterByLetter="true" """))
+            .ToList();
+        var painter = Host.Renderer.Painter;
+        Host.Draw();
+        Host.Draw();
+
+        // Shorter numbers of the same digits need no letter that has not been made.
+        var (draws, pictures) = (painter.BatchedDraws, painter.Rasters.TextBytes);
+        labels.ForEach(label => label.Text = label.Text[1..]);
+        Host.Draw();
+        Host.Draw();
+
+        Assert.Equal((2, pictures), (painter.BatchedDraws - draws, painter.Rasters.TextBytes));
+    }
+
+    /// <summary>The average colour over a box of the screen round <paramref name="centre"/>, in bytes.</summary>
+    private Vector3 AverageOver(Vector2 centre, Vector2 size)
+    {
+        var sum = Vector3.Zero;
+        for (var y = (int)(centre.Y - size.Y / 2); y < centre.Y + size.Y / 2; y++)
+        {
+            for (var x = (int)(centre.X - size.X / 2); x < centre.X + size.X / 2; x++)
+            {
+                var colour = Host.ColorAt(new Vector2(x, y));
+                sum += new Vector3(colour.R, colour.G, colour.B) * 255;
+            }
+        }
+
+        return sum / (size.X * size.Y);
     }
 
     private Label ShowLabel(string text, string attributes)
