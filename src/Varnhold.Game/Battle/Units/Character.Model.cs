@@ -47,9 +47,6 @@ public sealed partial class Character
         set => Model?.Position = value;
     }
 
-    /// <summary>Where the next floating number over the unit starts.</summary>
-    public NumberPlaces NumberPlaces { get; } = new();
-
     /// <summary>The offset from <see cref="Position"/> at which hits land.</summary>
     public Vector2 HitOffest => Facing(ShapeCfg.BeAttackedDeflection.ToVector());
 
