@@ -69,9 +69,11 @@ public sealed class NumberPlaces
     private int Covered(Vector2 start, NumberFlight flight, float now)
     {
         var covered = 0;
+        var path = Inflated(flight.Path(start));
         foreach (var shown in _shown)
         {
-            if (Meet(shown.Start, shown.Flight, shown.At, start, flight, now))
+            // Most numbers are compared no further than by the ground their whole rise covers.
+            if (path.Overlaps(shown.Flight.Path(shown.Start)) && Meet(shown.Start, shown.Flight, shown.At, start, flight, now))
                 covered++;
         }
 
@@ -119,4 +121,7 @@ public readonly record struct NumberFlight(Rect Box, Vector2 Rise, float Seconds
         var place = start + Rise * Ease.OutQuad.Apply(Seconds > 0 ? Scalar.Clamp01(age / Seconds) : 1);
         return new Rect(Box.Min + place, Box.Size);
     }
+
+    /// <summary>All that the number covers on its way up.</summary>
+    public Rect Path(Vector2 start) => BoxAt(start, 0).Union(BoxAt(start, Seconds));
 }
