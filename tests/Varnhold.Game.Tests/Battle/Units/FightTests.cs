@@ -247,13 +247,6 @@ public sealed class FightTests : CombatTest
         Assert.Equal(3, shown.Count);
         Assert.All(pairs, pair => Assert.False(pair.Item.Overlaps(pair.second), $"{pair.Item} covers {pair.second}"));
         Assert.Equal(Foe.Position.X, shown.Single(number => number.Key.Contains("1234")).Value.Center.X, 2);
-
-        // Where the glyphs of a number are drawn, in world units.
-        static Rect Drawn(Label label)
-        {
-            var glyphs = label.Characters.Aggregate((all, glyph) => all.Union(glyph));
-            return Rect.Spanning(label.Owner.ToWorld(glyphs.Min), label.Owner.ToWorld(glyphs.Max));
-        }
     }
 
     [Fact]
@@ -294,13 +287,6 @@ public sealed class FightTests : CombatTest
 
         static List<Rect> Shown() => [.. UIManager.Instance.Root.GetAllInChildren<HitNum>().Where(number => number.Owner.IsActiveInScene)
             .Select(number => Drawn(number.Owner.Require<Label>()))];
-
-        // Where the glyphs of a number are drawn, in world units.
-        static Rect Drawn(Label label)
-        {
-            var glyphs = label.Characters.Aggregate((all, glyph) => all.Union(glyph));
-            return Rect.Spanning(label.Owner.ToWorld(glyphs.Min), label.Owner.ToWorld(glyphs.Max));
-        }
     }
 
     [Theory]
@@ -403,5 +389,12 @@ public sealed class FightTests : CombatTest
 
         Assert.True(isRising);
         Assert.Null(dust!.Go);
+    }
+
+    /// <summary>Where the glyphs of a number are drawn, in world units.</summary>
+    private static Rect Drawn(Label label)
+    {
+        var glyphs = label.Characters.Aggregate((all, glyph) => all.Union(glyph));
+        return Rect.Spanning(label.Owner.ToWorld(glyphs.Min), label.Owner.ToWorld(glyphs.Max));
     }
 }
