@@ -45,6 +45,8 @@ public static partial class BattleHandle
             : ApplyElement(damage, damageEffectType, origin, target);
         finalDamage = ApplyParry(Reduce(damage, target, E_AttributeType.Alldef), target);
 
+        // Every hit shows on its target, whether a blow, a projectile or a skill dealt it.
+        target.ShowBlow(origin);
         if (isCrit && finalDamage > 0)
             DamageNumbers.ShowUnitDamage(target, finalDamage, damageType, isCrit: true);
 
@@ -88,6 +90,7 @@ public static partial class BattleHandle
         }
 
         finalDamage = ApplyParry(damage, target);
+        target.ShowBlow(attacker: null);
         target.DamageHp(finalDamage);
         RecordHurt(target, finalDamage);
         if (isEnemy)

@@ -50,9 +50,6 @@ public sealed partial class Character
     /// <summary>How large the figure stands on the field against the size it is drawn at, as its model's template sets it.</summary>
     public float FigureScale => Model?.LocalScale.Y ?? 1;
 
-    /// <summary>Where the next floating number over the unit starts.</summary>
-    public NumberPlaces NumberPlaces { get; } = new();
-
     /// <summary>The offset from <see cref="Position"/> at which hits land.</summary>
     public Vector2 HitOffest => Facing(ShapeCfg.BeAttackedDeflection.ToVector());
 

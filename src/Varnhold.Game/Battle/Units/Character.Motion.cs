@@ -3,7 +3,8 @@ using Varnhold.Engine.Maths;
 
 namespace Varnhold.Game.Battle.Units;
 
-// The figure's own movements in a fight, which make a melee readable: the lunge of each blow, and the flinch of the unit it lands on.
+// The figure's own movements in a fight, which show who strikes whom: the lunge of each blow, the wind-up of each cast, and the flinch
+// of the unit a hit lands on.
 public sealed partial class Character
 {
     /// <summary>World units that a lunging figure stops short of its target's.</summary>
@@ -13,8 +14,16 @@ public sealed partial class Character
     private const float LongestLunge = 0.45f;
     private const float MeleeWindUp = 0.08f;
 
-    /// <summary>World units that a shooter leans towards its target before it shoots, and recoils as it does.</summary>
-    private const float ShotLean = 0.06f;
+    /// <summary>World units that a shooter leans towards its target before it shoots, and recoils behind its place as it does.</summary>
+    private const float ShotLean = 0.22f;
+
+    private const float ShotRecoil = 0.12f;
+
+    /// <summary>A special skill winds up deeper than a blow and reaches out at its target even from afar, at its own pace.</summary>
+    private const float CastWindUp = 0.2f;
+
+    private const float CastReach = 0.35f;
+    private const int CastBlowMs = 300;
 
     private static readonly Color BlushColor = new(1f, 0.5f, 0.45f);
 
@@ -27,15 +36,21 @@ public sealed partial class Character
     public void ShowAttack(Character target, int blowMs)
     {
         var toward = Position.DirectionTo(target.Position);
-        var distance = Vector2.Distance(Position, target.Position);
         if (IsRanged)
-            _motion.Strike(toward, -ShotLean, -ShotLean, blowMs);
+            _motion.Strike(toward, -ShotLean, -ShotRecoil, blowMs);
         else
-            _motion.Strike(toward, MeleeWindUp, Math.Clamp(distance - LungeGap, ShortestLunge, LongestLunge), blowMs);
+            _motion.Strike(toward, MeleeWindUp, LungeTo(target), blowMs);
     }
 
-    /// <summary>Shows a blow that came from <paramref name="attacker"/>.</summary>
-    public void ShowBlow(Character attacker) => _motion.Flinch(attacker.Position.DirectionTo(Position));
+    /// <summary>Shows a special skill that is cast now at <paramref name="target"/>.</summary>
+    public void ShowCast(Character target)
+    {
+        var reach = IsRanged ? CastReach : MathF.Max(CastReach, LungeTo(target));
+        _motion.Strike(Position.DirectionTo(target.Position), CastWindUp, reach, CastBlowMs);
+    }
+
+    /// <summary>Shows a hit that came from <paramref name="attacker"/>, or from no unit, such as a card's, which only flashes.</summary>
+    public void ShowBlow(Character? attacker) => _motion.Flinch(attacker is null ? Vector2.Zero : attacker.Position.DirectionTo(Position));
 
     /// <summary>Moves the figure on towards rest, by <paramref name="deltaMs"/> of the fight's time, while the unit itself stands still.</summary>
     public void SettleFigure(int deltaMs) => StepMotion(deltaMs);
@@ -70,6 +85,9 @@ public sealed partial class Character
         _blushShown = Color.Lerp(Color.White, BlushColor, blush);
         renderer.Color = _blushShown;
     }
+
+    private float LungeTo(Character target) =>
+        Math.Clamp(Vector2.Distance(Position, target.Position) - LungeGap, ShortestLunge, LongestLunge);
 
     private void RestFigure()
     {

@@ -247,13 +247,90 @@ public sealed class FightTests : CombatTest
         Assert.Equal(3, shown.Count);
         Assert.All(pairs, pair => Assert.False(pair.Item.Overlaps(pair.second), $"{pair.Item} covers {pair.second}"));
         Assert.Equal(Foe.Position.X, shown.Single(number => number.Key.Contains("1234")).Value.Center.X, 2);
+    }
 
-        // Where the glyphs of a number are drawn, in world units.
-        static Rect Drawn(Label label)
+    [Fact]
+    public void NumbersOfACrowdAtTheTopEdgeNeverCoverEachOtherAndStayInView()
+    {
+        Begin();
+        var view = Rect.Around(Vector2.Zero, Camera.ViewSize);
+        var crowd = new[] { Hero, Friend, Foe, OtherFoe };
+        foreach (var (index, unit) in crowd.Index())
+            unit.Position = new Vector2(index * 0.5f - 0.75f, view.Max.Y - 0.3f - index % 2 * 0.3f);
+
+        var (checkedFrames, mostShown) = (0, 0);
+        for (var frame = 0; frame < 120; frame++)
         {
-            var glyphs = label.Characters.Aggregate((all, glyph) => all.Union(glyph));
-            return Rect.Spanning(label.Owner.ToWorld(glyphs.Min), label.Owner.ToWorld(glyphs.Max));
+            // Three times a second each unit takes a crit, and one of them dodges as well.
+            if (frame % 20 < crowd.Length && frame < 80)
+            {
+                var unit = crowd[frame % 20];
+                DamageNumbers.ShowUnitDamage(unit, 100 + frame * 7, E_DamageType.Ad, isCrit: true);
+                if (frame % 20 == frame / 20)
+                    DamageNumbers.ShowDodge(unit);
+            }
+
+            Arena.Game.Step();
+            var shown = Shown();
+            mostShown = Math.Max(mostShown, shown.Count);
+            foreach (var (index, number) in shown.Index())
+            {
+                Assert.True(view.Contains(number.Min) && view.Contains(number.Max), $"{number} leaves the view at frame {frame}");
+                foreach (var other in shown.Skip(index + 1))
+                    Assert.False(number.Overlaps(other), $"{number} covers {other} at frame {frame}");
+            }
+
+            checkedFrames += shown.Count > 1 ? 1 : 0;
         }
+
+        Assert.True(mostShown >= 12 && checkedFrames > 90, $"{mostShown} numbers at most, {checkedFrames} frames with two or more");
+
+        static List<Rect> Shown() => [.. UIManager.Instance.Root.GetAllInChildren<HitNum>().Where(number => number.Owner.IsActiveInScene)
+            .Select(number => Drawn(number.Owner.Require<Label>()))];
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHitWithoutAProjectileFlashesItsTarget(bool isCard)
+    {
+        Begin();
+        if (isCard)
+            BattleHandle.Damage(Foe, 100, E_CritType.NoneCrit, E_DamageType.Ad, E_DamageEffectType.None, out _);
+        else
+            Cast(Hero, new SkillActionData { StringValue1 = "100" });
+        Arena.Game.StepUntil(() => Foe.Hp < 1000);
+        Arena.Game.Step();
+        var flash = Foe.Anim!.Owner.Require<FigureView>().Color;
+        Wait(1);
+
+        Assert.NotEqual(Color.White, flash);
+        Assert.Equal(Color.White, Foe.Anim!.Owner.Require<FigureView>().Color);
+    }
+
+    [Theory]
+    [InlineData(Dummy, false)]
+    [InlineData(Archer, false)]
+    [InlineData(Dummy, true)]
+    [InlineData(Archer, true)]
+    public void EveryAttackAndCastLeansVisiblyAtItsTarget(int attacker, bool isCast)
+    {
+        Begin(hero: attacker);
+        if (isCast)
+            Cast(Hero, Count());
+        else
+            Hero.Unstun();
+
+        var (toward, back) = (0f, 0f);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Arena.Game.Step();
+            var along = Vector2.Dot(Hero.Anim!.Owner.Position - Hero.Position, Hero.Position.DirectionTo(Foe.Position));
+            (toward, back) = (MathF.Max(toward, along), MathF.Max(back, -along));
+        }
+
+        // A tenth of a world unit is about 10 pixels of a window 1080 high.
+        Assert.True(toward >= 0.15f && back >= 0.05f, $"leaned {toward} towards the target and {back} away");
     }
 
     [Fact]
@@ -312,5 +389,12 @@ public sealed class FightTests : CombatTest
 
         Assert.True(isRising);
         Assert.Null(dust!.Go);
+    }
+
+    /// <summary>Where the glyphs of a number are drawn, in world units.</summary>
+    private static Rect Drawn(Label label)
+    {
+        var glyphs = label.Characters.Aggregate((all, glyph) => all.Union(glyph));
+        return Rect.Spanning(label.Owner.ToWorld(glyphs.Min), label.Owner.ToWorld(glyphs.Max));
     }
 }

@@ -97,7 +97,6 @@ public abstract class Bullet : RendererTarget
             Owner, target, _shot.Damage, isSure, _shot.CritType, _shot.DamageType, _shot.DamageEffectType, _shot.OriginType, out var dealt))
         {
             HitFeedback.RecordBlow(dealt);
-            target.ShowBlow(Owner);
             RunHitActions(target);
         }
 

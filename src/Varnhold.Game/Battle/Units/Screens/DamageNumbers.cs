@@ -1,14 +1,22 @@
 using System.Numerics;
 using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
+using Varnhold.Engine.UI;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Units.Records;
 
 namespace Varnhold.Game.Battle.Units.Screens;
 
-/// <summary>Picks and shows the floating number for each kind of hit.</summary>
+/// <summary>Picks and shows the floating number for each kind of hit, each where it covers no other.</summary>
 public static class DamageNumbers
 {
-    public static void ShowDodge(Character target) => BattleOverlay.Spawn<HitNum>("SoldierDodge").Play(PlaceOver(target));
+    public static void ShowDodge(Character target)
+    {
+        var number = BattleOverlay.Spawn<HitNum>("SoldierDodge");
+        number.Play(target.Position);
+        MoveClear(number, target.Position);
+    }
 
     /// <summary>Damage from units and buffs, which the settings can hide.</summary>
     public static void ShowUnitDamage(Character target, float damage, E_DamageType type, bool isCrit)
@@ -36,9 +44,33 @@ public static class DamageNumbers
 
     private static void Show(string template, Character target, float amount, bool isCrit)
     {
-        if (target.Model is not null)
-            BattleOverlay.Spawn<HitNum>(template).ShowNum(PlaceOver(target), (int)amount, isCrit);
+        if (target.Model is null)
+            return;
+
+        var number = BattleOverlay.Spawn<HitNum>(template);
+        number.ShowNum(target.Position, (int)amount, isCrit);
+        MoveClear(number, target.Position);
     }
 
-    private static Vector2 PlaceOver(Character target) => target.Position + target.NumberPlaces.Next(Clock.UnscaledTime);
+    /// <summary>
+    /// Starts a number again where it covers no other. It is first shown over its unit, since only its text, set there, tells its size.
+    /// </summary>
+    private static void MoveClear(HitNum number, Vector2 over)
+    {
+        var place = NumberPlaces.Current.Take(over, Flight(number), Clock.UnscaledTime, Rect.Around(Vector2.Zero, Camera.ViewSize));
+        if (place != over)
+            number.Play(place);
+    }
+
+    /// <summary>The number's text with its outline, in world units from the place it is shown at.</summary>
+    private static NumberFlight Flight(HitNum number)
+    {
+        var (label, shown) = (number.Owner.Require<Label>(), number.Owner);
+        var text = label.Characters.Count == 0
+            ? shown.Frame.LocalRect
+            : label.Characters.Aggregate(static (all, character) => all.Union(character));
+        var ink = new Vector2(label.Outline);
+        var box = Rect.Spanning(shown.ToWorld(text.Min - ink), shown.ToWorld(text.Max + ink));
+        return new NumberFlight(new Rect(box.Min - shown.Position + number.Offest, box.Size), number.MoveOffest, number.MoveTime);
+    }
 }

@@ -1,27 +1,127 @@
 using System.Numerics;
+using Varnhold.Engine.Animation;
+using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
 
 namespace Varnhold.Game.Battle.Units.Screens;
 
 /// <summary>
-/// Where the floating numbers over one unit start, so that numbers landing together stand apart instead of on top of each other: while
-/// the last number is still close to where it began, the next one takes the place above and beside it; otherwise the first place.
+/// Where the floating numbers of a fight start, all units' together: each new number takes the place nearest to its unit at which it
+/// covers no number still shown at any moment of their rise, and stays inside the view from its start to its end.
 /// </summary>
 public sealed class NumberPlaces
 {
-    /// <summary>Seconds in which a number rises by about its own height, and so no longer covers the one that follows at its place.</summary>
-    private const float ClearSeconds = 0.45f;
+    /// <summary>World units kept clear between two numbers, and between a number and the edge of the view.</summary>
+    private const float Gap = 0.05f;
 
-    /// <summary>In world units from the unit: each a critical hit's height above the one before it, and a little to one side.</summary>
-    private static readonly Vector2[] Places = [Vector2.Zero, new(-0.3f, 0.6f), new(0.3f, 1.2f)];
+    /// <summary>Seconds between the moments at which two rising numbers are compared: a number rises less than its height in one.</summary>
+    private const float CompareEvery = 0.1f;
 
-    private int _last;
-    private float _lastAt = float.NegativeInfinity;
+    /// <summary>
+    /// Steps from the wanted place, in half the number's width and its whole height, nearest first. Above and beside the unit come
+    /// before below it, where the number would cover the unit's own figure.
+    /// </summary>
+    private static readonly Vector2[] Steps = [.. StepsNearestFirst()];
 
-    /// <summary>The place of a number shown at <paramref name="time"/>, in unscaled seconds.</summary>
-    public Vector2 Next(float time)
+    private readonly List<(Vector2 Start, NumberFlight Flight, float At)> _shown = [];
+
+    public static NumberPlaces Current => Runtime.Local<NumberPlaces>();
+
+    /// <summary>
+    /// The start of a number that would start at <paramref name="wanted"/> at <paramref name="now"/>, in unscaled seconds, inside
+    /// <paramref name="view"/>; the number counts as shown from then on. Where every place is taken, it takes the one that covers fewest.
+    /// </summary>
+    public Vector2 Take(Vector2 wanted, NumberFlight flight, float now, Rect view)
     {
-        _last = time - _lastAt < ClearSeconds ? (_last + 1) % Places.Length : 0;
-        _lastAt = time;
-        return Places[_last];
+        _shown.RemoveAll(shown => shown.At + shown.Flight.Seconds <= now);
+
+        // Near an edge the search begins at the nearest place inside the view, so that its steps are not spent at the edge.
+        var from = Within(wanted, flight, view);
+        var (best, fewest) = (from, int.MaxValue);
+        var step = new Vector2(flight.Box.Width / 2, flight.Box.Height) + new Vector2(Gap);
+        foreach (var offset in Steps)
+        {
+            var start = Within(from + offset * step, flight, view);
+            var covered = Covered(start, flight, now);
+            if (covered < fewest)
+                (best, fewest) = (start, covered);
+            if (covered == 0)
+                break;
+        }
+
+        _shown.Add((best, flight, now));
+        return best;
     }
+
+    /// <summary>Moves a start so that the number's box stays inside the view all the way up.</summary>
+    private static Vector2 Within(Vector2 start, NumberFlight flight, Rect view)
+    {
+        var lowest = flight.Box.Min + Vector2.Min(Vector2.Zero, flight.Rise);
+        var highest = flight.Box.Max + Vector2.Max(Vector2.Zero, flight.Rise);
+        var min = view.Min + new Vector2(Gap) - lowest;
+        var max = view.Max - new Vector2(Gap) - highest;
+        return new Vector2(Clamp(start.X, min.X, max.X), Clamp(start.Y, min.Y, max.Y));
+    }
+
+    /// <summary>A box larger than the view is kept at the view's low edge.</summary>
+    private static float Clamp(float value, float min, float max) => MathF.Max(min, MathF.Min(value, max));
+
+    private int Covered(Vector2 start, NumberFlight flight, float now)
+    {
+        var covered = 0;
+        var path = Inflated(flight.Path(start));
+        foreach (var shown in _shown)
+        {
+            // Most numbers are compared no further than by the ground their whole rise covers.
+            if (path.Overlaps(shown.Flight.Path(shown.Start)) && Meet(shown.Start, shown.Flight, shown.At, start, flight, now))
+                covered++;
+        }
+
+        return covered;
+    }
+
+    private static bool Meet(Vector2 oldStart, NumberFlight old, float oldAt, Vector2 start, NumberFlight flight, float now)
+    {
+        var until = MathF.Min(oldAt + old.Seconds, now + flight.Seconds);
+        for (var time = now; time <= until; time += CompareEvery)
+        {
+            var oldBox = old.BoxAt(oldStart, time - oldAt);
+            var box = flight.BoxAt(start, time - now);
+            if (Inflated(oldBox).Overlaps(box))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static Rect Inflated(Rect box) => new(box.X - Gap, box.Y - Gap, box.Width + 2 * Gap, box.Height + 2 * Gap);
+
+    private static IEnumerable<Vector2> StepsNearestFirst()
+    {
+        var steps = new List<Vector2>();
+        for (var across = -6; across <= 6; across++)
+        {
+            for (var up = -4; up <= 6; up++)
+                steps.Add(new Vector2(across, up));
+        }
+
+        // Half a width across weighs like half a height up, and a height down like one and a half up.
+        return steps.OrderBy(static step => MathF.Abs(step.X) * 0.5f + (step.Y < 0 ? -1.5f * step.Y : step.Y));
+    }
+}
+
+/// <summary>
+/// How a floating number moves: <see cref="Box"/> is what it covers around its place at the start, in world units; it rises by
+/// <see cref="Rise"/>, easing out as the number does, over <see cref="Seconds"/>.
+/// </summary>
+public readonly record struct NumberFlight(Rect Box, Vector2 Rise, float Seconds)
+{
+    public Rect BoxAt(Vector2 start, float age)
+    {
+        var place = start + Rise * Ease.OutQuad.Apply(Seconds > 0 ? Scalar.Clamp01(age / Seconds) : 1);
+        return new Rect(Box.Min + place, Box.Size);
+    }
+
+    /// <summary>All that the number covers on its way up.</summary>
+    public Rect Path(Vector2 start) => BoxAt(start, 0).Union(BoxAt(start, Seconds));
 }

@@ -146,10 +146,7 @@ public sealed class CharacterAttackState : CharacterState
     {
         var total = 0f;
         if (Owner.Target is { } target && Strike(target, out total))
-        {
-            target.ShowBlow(Owner);
             HitFeedback.ShowEffect(Owner, target, Owner.ShapeCfg.AttackedEffects, GlobalConstData.DefaultEffectLifeTimeMs);
-        }
 
         foreach (var extra in extras)
         {
@@ -170,6 +167,9 @@ public sealed class CharacterAttackState : CharacterState
         skill.Use();
         Owner.ClearMp();
         Owner.Anim?.Speed = 1;
+        if (Owner.Target is { } target)
+            Owner.ShowCast(target);
+
         AnnounceCastToUnits();
         AnnounceCastToSides();
     }
