@@ -106,16 +106,21 @@ public sealed partial class Painter : IDisposable
             return;
         }
 
-        // Pictures that are drawn one at a time, as most of a menu's are, keep their own images.
+        // Pictures that are drawn one at a time, as most of a menu's are, keep their own images, of as much of them as shows.
         var scale = sprite == null ? default : PixelScale * rect.Size / sprite.Size;
-        var pixels = sprite == null ? default : Rasters.IsCrowd(sprite) ? Rasters.GetShared(sprite, scale) : new RasterPixels(null, default, Rasters.Get(sprite, scale));
+        var made = WholePicture;
+        var pixels = sprite == null ? default
+            : Rasters.IsCrowd(sprite) ? Rasters.GetShared(sprite, scale)
+            : new RasterPixels(null, default, Rasters.Get(sprite, scale, SeenPart(rect, part), out made));
         if ((sprite != null && pixels.IsEmpty) || IsRehearsal)
             return;
 
         var filter = material?.Shader.ColourFilter ?? GroupFilter;
         if (sprite != null)
         {
-            DrawPixels(pixels, rect, part, tint, filter, additive, smoothEdges: IsTurned);
+            var drawn = part.Intersection(made);
+            var madeRect = new Rect(rect.Min + made.Min * rect.Size, made.Size * rect.Size);
+            DrawPixels(pixels, madeRect, new Rect((drawn.Min - made.Min) / made.Size, drawn.Size / made.Size), tint, filter, additive, smoothEdges: IsTurned);
             return;
         }
 
