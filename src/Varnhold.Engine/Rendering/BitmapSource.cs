@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Varnhold.Engine.Maths;
 
 namespace Varnhold.Engine.Rendering;
 
@@ -18,10 +19,11 @@ internal sealed class BitmapSource(byte[] bytes, Vector2 size) : IPictureSource
         return codec == null ? null : new(bytes, new Vector2(codec.Info.Width, codec.Info.Height));
     }
 
-    public void Paint(SKPixmap pixels, bool inBackground)
+    public void Paint(SKPixmap pixels, Rect part, bool inBackground)
     {
         using var image = SKImage.FromEncodedData(bytes);
         using var surface = PixelMemory.CreateSurface(pixels);
-        surface.Canvas.DrawImage(image, SKRect.Create(pixels.Width, pixels.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        var source = SKRect.Create(part.X * size.X, (1 - part.Y - part.Height) * size.Y, part.Width * size.X, part.Height * size.Y);
+        surface.Canvas.DrawImage(image, source, SKRect.Create(pixels.Width, pixels.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
     }
 }

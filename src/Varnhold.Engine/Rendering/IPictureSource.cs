@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Varnhold.Engine.Maths;
 
 namespace Varnhold.Engine.Rendering;
 
@@ -15,8 +16,11 @@ internal interface IPictureSource
     /// <summary>The most pixels per canvas unit that still add detail.</summary>
     float FinestScale => 1;
 
-    /// <summary>Paints the whole picture over the pixels, whatever they held, at their size and in their colour order. Safe on any thread.</summary>
-    void Paint(SKPixmap pixels, bool inBackground);
+    /// <summary>
+    /// Paints <paramref name="part"/> of the picture, in fractions of it from its bottom left, over the pixels, whatever they held, at
+    /// their size and in their colour order. Safe on any thread.
+    /// </summary>
+    void Paint(SKPixmap pixels, Rect part, bool inBackground);
 
     /// <summary>Readies all that making pixels needs besides the pixels themselves. Safe on any thread.</summary>
     void Prepare()

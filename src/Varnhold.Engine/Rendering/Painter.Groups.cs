@@ -48,12 +48,32 @@ public sealed partial class Painter
         return upright;
     }
 
-    /// <summary>Whether nothing of <paramref name="rect"/> could show, being off the screen or clipped away.</summary>
-    public bool IsOutOfSight(Rect rect)
+    /// <summary>What of the surface's pixels can show, within the clips.</summary>
+    private Rect Sight
     {
-        var shown = _canvas.DeviceClipBounds;
-        var sight = new Rect(shown.Left, shown.Top, shown.Width, shown.Height);
-        return !rect.Transformed(Matrix).Overlaps(CurrentClip is { } clip ? sight.Intersection(clip) : sight);
+        get
+        {
+            var shown = _canvas.DeviceClipBounds;
+            var sight = new Rect(shown.Left, shown.Top, shown.Width, shown.Height);
+            return CurrentClip is { } clip ? sight.Intersection(clip) : sight;
+        }
+    }
+
+    /// <summary>Whether nothing of <paramref name="rect"/> could show, being off the screen or clipped away.</summary>
+    public bool IsOutOfSight(Rect rect) => !rect.Transformed(Matrix).Overlaps(Sight);
+
+    /// <summary>
+    /// What of <paramref name="part"/> of a picture that covers <paramref name="rect"/> can show, in fractions of the picture: all of the
+    /// part where the local space is turned, or where too little shows to tell.
+    /// </summary>
+    private Rect SeenPart(Rect rect, Rect part)
+    {
+        if (IsTurned || !Matrix3x2.Invert(Matrix, out var toLocal))
+            return part;
+
+        var sight = Sight.Transformed(toLocal);
+        var seen = new Rect((sight.Min - rect.Min) / rect.Size, sight.Size / rect.Size).Intersection(part);
+        return seen is { Width: > 0, Height: > 0 } ? seen : part;
     }
 
     /// <summary>Hands the innermost upright clip to the canvas, for a draw that cannot be cut to it.</summary>

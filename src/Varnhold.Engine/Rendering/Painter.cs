@@ -17,7 +17,7 @@ public sealed partial class Painter : IDisposable
 
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
-    private static readonly Rect WholePicture = new(0, 0, 1, 1);
+    private static readonly Rect WholePicture = Sprite.WholePicture;
 
     private readonly TintCache _tints = new();
     private readonly LetterPictures _letters = new();
@@ -108,16 +108,21 @@ public sealed partial class Painter : IDisposable
             return;
         }
 
-        // Pictures that are drawn one at a time, as most of a menu's are, keep their own images.
+        // Pictures that are drawn one at a time, as most of a menu's are, keep their own images, of as much of them as shows.
         var scale = sprite == null ? default : PixelScale * rect.Size / sprite.Size;
-        var pixels = sprite == null ? default : Rasters.IsCrowd(sprite) ? Rasters.GetShared(sprite, scale) : new RasterPixels(null, default, Rasters.Get(sprite, scale));
+        var made = WholePicture;
+        var pixels = sprite == null ? default
+            : Rasters.IsCrowd(sprite) ? Rasters.GetShared(sprite, scale)
+            : new RasterPixels(null, default, Rasters.Get(sprite, scale, SeenPart(rect, part), out made));
         if ((sprite != null && pixels.IsEmpty) || IsRehearsal)
             return;
 
         var filter = material?.Shader.ColourFilter ?? GroupFilter;
         if (sprite != null)
         {
-            DrawPixels(pixels, rect, part, tint, filter, additive, smoothEdges: IsTurned);
+            var drawn = part.Intersection(made);
+            var madeRect = new Rect(rect.Min + made.Min * rect.Size, made.Size * rect.Size);
+            DrawPixels(pixels, madeRect, new Rect((drawn.Min - made.Min) / made.Size, drawn.Size / made.Size), tint, filter, additive, smoothEdges: IsTurned);
             return;
         }
 

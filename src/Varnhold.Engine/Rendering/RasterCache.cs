@@ -34,7 +34,6 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     private const int LargestWholeSlice = 2000;
     private const float SliceScaleSteps = 8;
     private const float SmallestStep = 1f / 8;
-    private static readonly Rect WholePicture = new(0, 0, 1, 1);
 
     // A hovered button or an overshooting tween is enlarged this far before it earns a finer picture.
     private const float Stretch = 1.12f;
@@ -47,6 +46,14 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
     // How often a picture must be drawn in one frame before it is worth a place on a shared page.
     private const int Crowd = 8;
+
+    // A large picture that reaches beyond the screen, as a backdrop that covers the window does, is made only as far as it shows and
+    // this many canvas units beyond, twice what the fights and the stories shake by; its edges fall on whole steps of its pixels.
+    private const float SeenMargin = 40;
+    private const int SeenStep = 8;
+
+    // A part that is nearly all of the picture spares too little to be made apart.
+    private const float LeastSaving = 0.9f;
 
     // A screen that is gone is not drawn; what is hidden for a moment, behind a dialog or on another tab, keeps its pictures.
     private static readonly TimeSpan LongestUnseen = TimeSpan.FromSeconds(4);
@@ -110,7 +117,10 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         _frameStart = _time.GetTimestamp();
         if (_time.GetElapsedTime(_lastSweep, _frameStart) > LongestUnseen / 4)
         {
-            Forget(LongestUnseen);
+            // A screen that has gone takes with it what Skia kept on the graphics card for drawing it, its layers among them: a driver
+            // that draws on the processor holds each texture in the process's own memory.
+            if (Forget(LongestUnseen) > 0)
+                _gpu?.PurgeUnlockedResources(scratchResourcesOnly: false);
             _lastSweep = _frameStart;
         }
 
@@ -174,7 +184,19 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     }
 
     /// <summary>The sprite's pixels for drawing at <paramref name="scale"/> pixels per canvas unit; null for a broken picture.</summary>
-    public SKImage? Get(Sprite sprite, Vector2 scale) => Find(sprite, scale, shared: false).Image;
+    public SKImage? Get(Sprite sprite, Vector2 scale) => Find(sprite, scale, shared: false, Sprite.WholePicture).Image;
+
+    /// <summary>
+    /// The sprite's pixels for drawing at <paramref name="scale"/> pixels per canvas unit, of no less than the part of it that is
+    /// <paramref name="seen"/>, in fractions of it from its bottom left: a large picture that only partly shows is made only as far as
+    /// it does. <paramref name="part"/> tells what they hold.
+    /// </summary>
+    public SKImage? Get(Sprite sprite, Vector2 scale, Rect seen, out Rect part)
+    {
+        var entry = Find(sprite, scale, shared: false, seen);
+        part = entry.Part;
+        return entry.Image;
+    }
 
     /// <summary>
     /// The sprite's pixels for drawing at <paramref name="scale"/> pixels per canvas unit: on a shared page where they are small enough,
@@ -182,7 +204,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     /// </summary>
     public RasterPixels GetShared(Sprite sprite, Vector2 scale)
     {
-        var entry = Find(sprite, scale, shared: true);
+        var entry = Find(sprite, scale, shared: true, Sprite.WholePicture);
         return entry.Pixels;
     }
 
@@ -257,14 +279,25 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         _peeked.Dispose();
     }
 
-    private Entry Find(Sprite sprite, Vector2 scale, bool shared)
+    private Entry Find(Sprite sprite, Vector2 scale, bool shared, Rect seen)
     {
         var isLarge = sprite.Size.X * sprite.Size.Y * _windowScale * _windowScale > DraftAbovePixels;
         var (width, height) = (Pixels(sprite, sprite.Size.X, scale.X, isLarge), Pixels(sprite, sprite.Size.Y, scale.Y, isLarge));
         var key = (sprite, width, height, 0, shared && AtlasPage.Fits(width, height));
-        if (!_entries.TryGetValue(key, out var entry))
+        if (_entries.TryGetValue(key, out var entry) && !entry.Holds(seen))
         {
-            _entries[key] = entry = CreateEntry(sprite, width, height, key.Item5);
+            // A picture that moves on beyond what was made of it, as one that slides in does, is made whole rather than at each step.
+            _entries.Remove(key);
+            Bytes -= entry.Bytes;
+            entry.Dispose(_stillPainted);
+            entry = null;
+            seen = Sprite.WholePicture;
+        }
+
+        if (entry == null)
+        {
+            var part = isLarge && !key.Item5 ? MadePart(seen, new Vector2(width, height) / sprite.Size * SeenMargin, width, height) : Sprite.WholePicture;
+            _entries[key] = entry = CreateEntry(sprite, width, height, key.Item5, part);
             Bytes += entry.Bytes;
         }
 
@@ -284,6 +317,24 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
         entry.Seen(_frame, _frameStart);
         return entry;
+    }
+
+    /// <summary>
+    /// The part of a picture of that many pixels to make for what is seen of it, with <paramref name="margin"/> pixels round that, on
+    /// whole pixels.
+    /// </summary>
+    private static Rect MadePart(Rect seen, Vector2 margin, int width, int height)
+    {
+        static (int From, int To) Span(float from, float to, float margin, int pixels) => (
+            Math.Max(0, Scalar.FloorToInt((from * pixels - margin) / SeenStep) * SeenStep),
+            Math.Min(pixels, Scalar.CeilToInt((to * pixels + margin) / SeenStep) * SeenStep));
+
+        var (left, right) = Span(seen.X, seen.Max.X, margin.X, width);
+        var (bottom, top) = Span(seen.Y, seen.Max.Y, margin.Y, height);
+        if ((right - left) * (top - bottom) >= LeastSaving * width * height)
+            return Sprite.WholePicture;
+
+        return new Rect((float)left / width, (float)bottom / height, (float)(right - left) / width, (float)(top - bottom) / height);
     }
 
     private static void Slice(Sprite sprite, SKPixmap pixels, float scale)
@@ -314,13 +365,14 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         EngineLog.Error($"The picture '{name}' cannot be drawn: {(exception as AggregateException)?.InnerException?.Message ?? exception.Message}");
 
     /// <summary>A window must not stall for a backdrop: it shows a coarse draft while the sharp picture is made in the background.</summary>
-    private Entry CreateEntry(Sprite sprite, int width, int height, bool shared)
+    private Entry CreateEntry(Sprite sprite, int wholeWidth, int wholeHeight, bool shared, Rect part)
     {
-        var entry = new Entry(4L * width * height, shared);
+        var (width, height) = (Math.Max(1, Scalar.RoundToInt(part.Width * wholeWidth)), Math.Max(1, Scalar.RoundToInt(part.Height * wholeHeight)));
+        var entry = new Entry(4L * width * height, shared, part);
         var pixels = new SKImageInfo(width, height, ColorType, SKAlphaType.Premul);
         var coarseness = _gpu != null && width * height > DraftAbovePixels ? DraftCoarseness : 1;
         var draft = pixels.WithSize(width / coarseness, height / coarseness);
-        Make(entry, sprite.Name, draft, sprite, static (sprite, pixels) => sprite.Paint(pixels), isLarge: coarseness > 1);
+        Make(entry, sprite.Name, draft, (sprite, part), static (source, pixels) => source.sprite.Paint(pixels, source.part), isLarge: coarseness > 1);
         if (coarseness > 1)
             _unsharpened.Enqueue((entry, sprite, pixels));
         return entry;
@@ -368,7 +420,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             if (next.Entry.IsDisposed)
                 continue;
 
-            next.Entry.Sharp = PixelMemory.PaintInBackground(next.Pixels, next.Sprite, static (sprite, pixels) => sprite.Paint(pixels, inBackground: true));
+            next.Entry.Sharp = PixelMemory.PaintInBackground(
+                next.Pixels, (next.Sprite, next.Entry.Part), static (source, pixels) => source.Sprite.Paint(pixels, source.Part, inBackground: true));
             _sharpening.Add((next.Entry, next.Sprite.Name));
             painting += next.Entry.Bytes;
         }
@@ -467,7 +520,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     {
         var whole = picture.Info.Rect;
         if (picture.AlphaType == SKAlphaType.Opaque || !picture.PeekPixels(_peeked))
-            return (whole, WholePicture);
+            return (whole, Sprite.WholePicture);
 
         var (left, top, right, bottom) = (whole.Width, whole.Height, 0, 0);
         var pixels = _peeked.GetPixelSpan<uint>();
@@ -486,7 +539,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
         // A picture that is clear all over keeps its size: it is rare, and shows nothing either way.
         if (right <= left)
-            return (whole, WholePicture);
+            return (whole, Sprite.WholePicture);
 
         var held = new SKRectI(Math.Max(0, left - 1), Math.Max(0, top - 1), Math.Min(whole.Width, right + 1), Math.Min(whole.Height, bottom + 1));
         var share = new Rect(
@@ -541,9 +594,11 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         entry.Dispose(_stillPainted);
     }
 
-    private void Forget(TimeSpan? unseenFor)
+    /// <summary>Lets go of what has not been drawn for longer than <paramref name="unseenFor"/>, and tells how many bytes of sprites went.</summary>
+    private long Forget(TimeSpan? unseenFor)
     {
-        Bytes -= ForgetUnseen(_entries, unseenFor);
+        var freed = ForgetUnseen(_entries, unseenFor);
+        Bytes -= freed;
         TextBytes -= ForgetUnseen(_texts, unseenFor);
         DropEmptyPages();
         foreach (var (sprite, (frame, at)) in _crowds)
@@ -551,6 +606,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             if (unseenFor is { } longest ? _time.GetElapsedTime(at, _frameStart) > longest : frame != _frame)
                 _crowds.Remove(sprite);
         }
+
+        return freed;
     }
 
     /// <summary>Lets go of the pages that no picture uses any longer.</summary>
@@ -615,9 +672,12 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         return freed;
     }
 
-    private sealed class Entry(long bytes, bool isShared = false)
+    private sealed class Entry(long bytes, bool isShared = false, Rect? part = null)
     {
         public SKImage? Image { get; set; }
+
+        /// <summary>The part of the picture that the pixels hold, in fractions of it from its bottom left.</summary>
+        public Rect Part { get; } = part ?? Sprite.WholePicture;
 
         /// <summary>Whether the pixels go on a shared page rather than into an image of their own.</summary>
         public bool IsShared => isShared;
@@ -629,7 +689,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         public RasterPixels Pixels => new(Page, Slot, Image, Held);
 
         /// <summary>The share of the picture that its slot holds.</summary>
-        public Rect Held { get; set; } = WholePicture;
+        public Rect Held { get; set; } = Sprite.WholePicture;
 
         /// <summary>What is to replace <see cref="Image"/> while that is a draft.</summary>
         public PixelMemory? Sharp { get; set; }
@@ -647,6 +707,13 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         public bool IsDisposed { get; private set; }
 
         public void Seen(long frame, long timestamp) => (LastDrawn, LastDrawnAt) = (frame, timestamp);
+
+        /// <summary>Whether the pixels hold all that is seen, in fractions of the picture; a part that a rounding misses is not seen.</summary>
+        public bool Holds(Rect seen)
+        {
+            const float Rounding = 1e-4f;
+            return seen.X >= Part.X - Rounding && seen.Y >= Part.Y - Rounding && seen.Max.X <= Part.Max.X + Rounding && seen.Max.Y <= Part.Max.Y + Rounding;
+        }
 
         /// <summary>Lets go of the pixels; the memory that another core still paints is left to <paramref name="stillPainted"/>.</summary>
         public void Dispose(List<PixelMemory> stillPainted)
@@ -674,7 +741,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 /// </summary>
 internal readonly record struct RasterPixels(AtlasPage? Page, SKRectI Slot, SKImage? Image, Rect Held)
 {
-    public RasterPixels(AtlasPage? page, SKRectI slot, SKImage? image) : this(page, slot, image, new Rect(0, 0, 1, 1))
+    public RasterPixels(AtlasPage? page, SKRectI slot, SKImage? image) : this(page, slot, image, Sprite.WholePicture)
     {
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Varnhold.Engine.Maths;
 
 namespace Varnhold.Engine.Rendering;
 
@@ -13,11 +14,13 @@ internal static class Rasteriser
     private static readonly ParallelOptions InBackground = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
     private static readonly ParallelOptions InForeground = new();
 
-    public static void Paint(SKPicture picture, Vector2 size, SKPixmap pixels, bool inBackground = false)
+    /// <summary>Paints <paramref name="part"/> of the drawing, in fractions of it from its bottom left, over the pixels.</summary>
+    public static void Paint(SKPicture picture, Vector2 size, SKPixmap pixels, Rect part, bool inBackground = false)
     {
         var (info, memory, rowBytes) = (pixels.Info, pixels.GetPixels(), pixels.RowBytes);
         var (width, height) = (info.Width, info.Height);
-        var scale = new Vector2(width, height) / size;
+        var scale = new Vector2(width, height) / (size * part.Size);
+        var topLeft = new Vector2(part.X, 1 - part.Y - part.Height) * size;
         var bands = Math.Clamp(width * height / PixelsPerBand, 1, Math.Min(height, MostBands));
         if (bands == 1)
             PaintBand(0, height);
@@ -30,6 +33,7 @@ internal static class Rasteriser
             surface.Canvas.Clear();
             surface.Canvas.Translate(0, -top);
             surface.Canvas.Scale(scale.X, scale.Y);
+            surface.Canvas.Translate(-topLeft.X, -topLeft.Y);
             surface.Canvas.DrawPicture(picture);
         }
     }

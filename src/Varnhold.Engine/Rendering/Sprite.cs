@@ -23,6 +23,9 @@ public sealed class Sprite : IAsset<Sprite>
 
     public static string[] Extensions => [".svg", ".png", ".jpg", ".jpeg"];
 
+    /// <summary>All of a picture, in the fractions of it that its parts are given in.</summary>
+    internal static Rect WholePicture { get; } = new(0, 0, 1, 1);
+
     public string Name { get; }
 
     /// <summary>The natural size in canvas units.</summary>
@@ -98,7 +101,10 @@ public sealed class Sprite : IAsset<Sprite>
     }
 
     /// <summary>Any thread may paint pixels. One <paramref name="inBackground"/> leaves most cores to whatever waits for its own.</summary>
-    internal void Paint(SKPixmap pixels, bool inBackground = false) => _source.Paint(pixels, inBackground);
+    internal void Paint(SKPixmap pixels, bool inBackground = false) => _source.Paint(pixels, WholePicture, inBackground);
+
+    /// <summary>Paints only <paramref name="part"/> of the picture, in fractions of it from its bottom left, over the pixels.</summary>
+    internal void Paint(SKPixmap pixels, Rect part, bool inBackground = false) => _source.Paint(pixels, part, inBackground);
 
     /// <summary>The pixels of that size and colour order, painted on the calling thread.</summary>
     internal SKImage Rasterise(SKImageInfo pixels) => PixelMemory.Make(pixels, this, static (sprite, pixels) => sprite.Paint(pixels));

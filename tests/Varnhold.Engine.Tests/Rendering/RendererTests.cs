@@ -136,6 +136,44 @@ public sealed class RendererTests : DrawingTest
     }
 
     [Fact]
+    public void ALargePictureThatReachesBeyondTheScreenIsMadeOnlyAsFarAsItShowsUntilItMovesBeyondThat()
+    {
+        // A backdrop a fifth wider than the window, at one pixel to a canvas unit, with a mark just inside each corner that shows.
+        Host.ScreenSize = new Vector2(1920, 1080);
+        var backdrop = Sprite.FromSvg("Backdrop", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="2400" height="1440">
+              <rect width="2400" height="1440" fill="#203040"/>
+              <rect x="240" y="180" width="60" height="60" fill="#ff0000"/><rect x="2100" y="1200" width="60" height="60" fill="#00ff00"/>
+            </svg>
+            """);
+        var view = Show(backdrop);
+        var rasters = Host.Renderer.Painter.Rasters;
+        const long Whole = 4L * 2400 * 1440;
+        const long Screen = 4L * 1920 * 1080;
+
+        Assert.Equal(("#ff0000", "#00ff00"), (Seen(-9.3f, 5.1f), Seen(9.3f, -5.1f)));
+        var made = rasters.Bytes;
+        Assert.InRange(made, Screen, Whole * 7 / 10);
+
+        // A camera shaken as hard as a fight shakes it stays within what was made.
+        Camera.Shake(1, 0.2f);
+        var furthest = 0f;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            Host.Step();
+            Assert.Equal("#ff0000", Seen(-9.3f, 5.1f));
+            furthest = MathF.Max(furthest, Camera.ShakeOffset.Length());
+        }
+
+        Assert.Equal(made, rasters.Bytes);
+        Assert.InRange(furthest, 0.1f, 0.2f);
+
+        // Moved on beyond it, the picture is made whole.
+        view.Owner.Position = new Vector2(3, 0);
+        Assert.Equal(("#ff0000", 1, Whole), (Seen(-6.3f, 5.1f), rasters.Count, rasters.Bytes));
+    }
+
+    [Fact]
     public void AScreenThatOpensLetsGoOfTheLastScreensPicturesBeforeItsOwnAreReadied()
     {
         // Pictures of two colours are drawn at the size asked for, here 800 pixels square.

@@ -19,6 +19,9 @@ internal sealed class Wanderer : Component
 {
     private const int StrayOneIn = 3;
 
+    // A play that goes this long without a fight has stopped somewhere, and tells nothing more of fights.
+    private static readonly TimeSpan LongestWithoutFight = TimeSpan.FromMinutes(10);
+
     // Besides the monkey's: a repaired save ends the game once the player has read that it worked.
     private static readonly string[] WaysOut = ["RepairRecord"];
 
@@ -69,9 +72,11 @@ internal sealed class Wanderer : Component
 
         Console.WriteLine($"{_gestures} gestures, {_fights} fights, {_settlements} settlements, {_screens.Count} screens: {string.Join(' ', _screens.Order())}");
         Console.WriteLine($"At most {longestWithoutFight.TotalMinutes:F1} minutes without a fight beginning");
-        HasFinished = _fights > 0 && _settlements > 0;
-        if (!HasFinished)
+        HasFinished = _fights > 0 && _settlements > 0 && longestWithoutFight <= LongestWithoutFight;
+        if (_fights == 0 || _settlements == 0)
             Console.Error.WriteLine("No fight was fought to its settlement, so the play tells nothing of fights.");
+        else if (!HasFinished)
+            Console.Error.WriteLine($"It went more than {LongestWithoutFight.TotalMinutes} minutes without a fight, so it stopped somewhere: {LastSeen}.");
         Runtime.Host.Quit();
     }
 
@@ -79,6 +84,13 @@ internal sealed class Wanderer : Component
     {
         _gestures++;
         // A lesson may hold the fight back until the player has bought what it asks for, so the board is mostly left to stray clicks.
+        // The end of a lost run leaves only by its exit, which the stray clicks shun, as they shun the game's own.
+        if (Newcomer.Locate("UIGameOverPanel/Button_Exit") is { } exit)
+        {
+            Console.WriteLine("Click UIGameOverPanel/Button_Exit");
+            return [Xdotool.Click(exit), .. Newcomer.Look()];
+        }
+
         var isPreparing = Newcomer.Locate("Button_StartBattle") != null;
         var strays = isPreparing ? _random.Next(StrayOneIn) > 0 : _random.Next(StrayOneIn) == 0;
         var gesture = strays ? Stray() : isPreparing ? Newcomer.Prepare() : Newcomer.ClickFirstOf(Monkey.Onward);

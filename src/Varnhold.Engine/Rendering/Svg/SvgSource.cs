@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using System.Xml;
 using SkiaSharp;
+using Varnhold.Engine.Maths;
 
 namespace Varnhold.Engine.Rendering.Svg;
 
@@ -51,7 +52,7 @@ internal sealed class SvgSource : IPictureSource
     // Sizes of one picture may be made on several cores at once; it is recorded once.
     private SKPicture Picture => field ?? System.Threading.LazyInitializer.EnsureInitialized(ref field, ref _recording, () => SvgRecorder.Record(Text, Size));
 
-    public void Paint(SKPixmap pixels, bool inBackground) => Rasteriser.Paint(Picture, Size, pixels, inBackground);
+    public void Paint(SKPixmap pixels, Rect part, bool inBackground) => Rasteriser.Paint(Picture, Size, pixels, part, inBackground);
 
     /// <summary>Records the drawing, which takes a large one longer than making its pixels.</summary>
     public void Prepare() => _ = Picture;
@@ -76,7 +77,7 @@ internal sealed class SvgSource : IPictureSource
         // A broken picture is reported where it is drawn.
         try
         {
-            using var image = PixelMemory.Make(new SKImageInfo(width, height), this, static (source, pixels) => source.Paint(pixels, inBackground: false));
+            using var image = PixelMemory.Make(new SKImageInfo(width, height), this, static (source, pixels) => source.Paint(pixels, Sprite.WholePicture, inBackground: false));
             using var pixels = image.PeekPixels();
             var colours = pixels.GetPixelSpan<uint>();
             return !colours.ContainsAnyExcept(colours[0]);
