@@ -38,8 +38,7 @@ public sealed class NumberPlaces
     /// </summary>
     public Vector2 Take(HitNum number, Vector2 wanted, NumberFlight flight, float now, Rect view)
     {
-        // A pooled number may be shown again before its last rise has ended.
-        _shown.RemoveAll(shown => shown.At + shown.Flight.Seconds <= now || shown.Number == number);
+        Forget(number, now);
 
         // Near an edge the search begins at the nearest place inside the view, so that its steps are not spent at the edge.
         var from = Within(wanted, flight, view);
@@ -60,6 +59,17 @@ public sealed class NumberPlaces
 
         _shown.Add(new Shown(number, best, flight, now));
         return best;
+    }
+
+    /// <summary>Lets go of the numbers whose rise has ended, and of the last rise of a pooled number that is shown again before it ended.</summary>
+    private void Forget(HitNum number, float now)
+    {
+        // Walked by hand: a crowded fight shows dozens of numbers a second.
+        for (var i = _shown.Count - 1; i >= 0; i--)
+        {
+            if (_shown[i].At + _shown[i].Flight.Seconds <= now || _shown[i].Number == number)
+                _shown.RemoveAt(i);
+        }
     }
 
     /// <summary>Moves a start so that the number's box stays inside the view all the way up.</summary>
