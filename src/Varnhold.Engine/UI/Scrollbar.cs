@@ -56,7 +56,8 @@ public sealed class Scrollbar : Control, IDragHandler
         if (_view is null || Handle is null)
             return;
 
-        var isNeeded = _view.Range[Axis] >= 1;
+        // Hidden content keeps the size it had, but shows nothing to scroll to.
+        var isNeeded = _view.Content.IsActiveInScene && _view.Range[Axis] >= 1;
         Handle.Active = isNeeded;
         Owner.Require<Image>().Enabled = isNeeded;
 

@@ -72,4 +72,16 @@ public sealed class ScrollViewTests : CanvasTest
         Assert.Equal(100, MiddleOf("First").Y - At().Y, 0.01f);
         Assert.False(Named("Thumb").Active);
     }
+
+    [Fact]
+    public void HiddenContentKeepsItsSizeButLosesItsBar()
+    {
+        Host.Step();
+        Assert.True(Named("Thumb").Active);
+
+        _view.Content.Active = false;
+        Host.Step();
+
+        Assert.False(Named("Thumb").Active);
+    }
 }

@@ -183,6 +183,20 @@ public sealed class PreparationTests : BattleFixture
     }
 
     [Fact]
+    public void TeamEditingShowsNoBarForTheHiddenBondsOfTheLastEnemy()
+    {
+        Game.Against(CombatGroupCfg.AllData.First(row => row.CombatGroup.Count >= 5)).FillBoards();
+        Game.StepSeconds(0.1f);
+        var thumb = Game.Find("Panel_EnemyJobContent").Parent!.Subtree().Single(part => part.Name == "Thumb");
+        Assert.True(Game.IsShown(thumb));
+
+        Game.StartFight().Defeat(E_CharacterType.Monster).LeaveSettlement().EditTeamOf();
+        Game.StepSeconds(0.1f);
+
+        Assert.False(Game.IsShown("Panel_EnemyJobContent") || Game.IsShown(thumb));
+    }
+
+    [Fact]
     public void AnEnemyWithoutJobsShowsNone()
     {
         Game.Against(CombatGroupCfg.AllData.First(row => row.CombatGroup.Count >= 5));

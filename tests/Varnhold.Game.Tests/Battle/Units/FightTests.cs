@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Varnhold.Engine.Animation.Figures;
 using Varnhold.Engine.Maths;
@@ -283,10 +284,46 @@ public sealed class FightTests : CombatTest
             checkedFrames += shown.Count > 1 ? 1 : 0;
         }
 
-        Assert.True(mostShown >= 12 && checkedFrames > 90, $"{mostShown} numbers at most, {checkedFrames} frames with two or more");
+        // Under the top edge the room within reach of the four holds four crits at once; the rest make way.
+        Assert.True(mostShown >= 4 && checkedFrames > 90, $"{mostShown} numbers at most, {checkedFrames} frames with two or more");
 
         static List<Rect> Shown() => [.. UIManager.Instance.Root.GetAllInChildren<HitNum>().Where(number => number.Owner.IsActiveInScene)
             .Select(number => Drawn(number.Owner.Require<Label>()))];
+    }
+
+    [Fact]
+    public void NumbersOfADensePileStayOverTheirOwnUnitsAndTheOldestMakeWay()
+    {
+        Begin();
+        var pile = new[] { Hero, Friend, Foe, OtherFoe };
+        foreach (var (index, unit) in pile.Index())
+            unit.Position = new Vector2(index * 0.3f, 0);
+
+        var (mostShown, frames) = (0, 0);
+        for (var frame = 0; frame < 100; frame++)
+        {
+            // Six crits a second on each unit, more than the room over a pile holds; the thousands tell whose number it is.
+            if (frame % 10 < pile.Length && frame < 80)
+                DamageNumbers.ShowUnitDamage(pile[frame % 10], (frame % 10 + 1) * 1000 + frame, E_DamageType.Ad, isCrit: true);
+
+            Arena.Game.Step();
+            var shown = UIManager.Instance.Root.GetAllInChildren<HitNum>().Where(number => number.Owner.IsActiveInScene)
+                .Select(number => number.Owner.Require<Label>()).Select(label => (Unit: pile[Number(label.Text) / 1000 - 1], Box: Drawn(label)))
+                .ToList();
+            mostShown = Math.Max(mostShown, shown.Count);
+            frames += shown.Count > 1 ? 1 : 0;
+            foreach (var (index, (unit, box)) in shown.Index())
+            {
+                var above = box.Center.Y - unit.Position.Y;
+                Assert.True(box.Min.X <= unit.Position.X && unit.Position.X <= box.Max.X && above is > 0 and < 4, $"{box} strays from {unit.Position}");
+                foreach (var (_, other) in shown.Skip(index + 1))
+                    Assert.False(box.Overlaps(other), $"{box} covers {other} at frame {frame}");
+            }
+        }
+
+        Assert.True(mostShown >= 5 && frames > 70, $"{mostShown} numbers at most, {frames} frames with two or more");
+
+        static int Number(string text) => int.Parse(new string([.. text.Where(char.IsAsciiDigit)]), CultureInfo.InvariantCulture);
     }
 
     [Theory]

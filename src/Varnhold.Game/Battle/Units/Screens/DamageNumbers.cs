@@ -53,11 +53,12 @@ public static class DamageNumbers
     }
 
     /// <summary>
-    /// Starts a number again where it covers no other. It is first shown over its unit, since only its text, set there, tells its size.
+    /// Starts a number again where it covers no other near its unit. It is first shown over its unit, since only its text, set there,
+    /// tells its size.
     /// </summary>
     private static void MoveClear(HitNum number, Vector2 over)
     {
-        var place = NumberPlaces.Current.Take(over, Flight(number), Clock.UnscaledTime, Rect.Around(Vector2.Zero, Camera.ViewSize));
+        var place = NumberPlaces.Current.Take(number, over, Flight(number), Clock.UnscaledTime, Rect.Around(Vector2.Zero, Camera.ViewSize));
         if (place != over)
             number.Play(place);
     }

@@ -7,7 +7,9 @@ namespace Varnhold.Game.Battle.Units.Screens;
 
 /// <summary>
 /// Where the floating numbers of a fight start, all units' together: each new number takes the place nearest to its unit at which it
-/// covers no number still shown at any moment of their rise, and stays inside the view from its start to its end.
+/// covers no number still shown at any moment of their rise, and stays inside the view from its start to its end. A number never
+/// strays so far that it would seem to be another unit's: where every place within reach of its unit is taken, it takes the one that
+/// covers fewest, and the older numbers there make way for it.
 /// </summary>
 public sealed class NumberPlaces
 {
@@ -18,39 +20,56 @@ public sealed class NumberPlaces
     private const float CompareEvery = 0.1f;
 
     /// <summary>
-    /// Steps from the wanted place, in half the number's width and its whole height, nearest first. Above and beside the unit come
+    /// Steps from the wanted place, in half the number's width and its whole height, nearest first: no more than half a width aside,
+    /// so that the number still stands over its unit, and at most three heights above or one below it. Above and beside the unit come
     /// before below it, where the number would cover the unit's own figure.
     /// </summary>
     private static readonly Vector2[] Steps = [.. StepsNearestFirst()];
 
-    private readonly List<(Vector2 Start, NumberFlight Flight, float At)> _shown = [];
+    private readonly List<Shown> _shown = [];
+    private readonly List<Shown> _makingWay = [];
 
     public static NumberPlaces Current => Runtime.Local<NumberPlaces>();
 
     /// <summary>
-    /// The start of a number that would start at <paramref name="wanted"/> at <paramref name="now"/>, in unscaled seconds, inside
-    /// <paramref name="view"/>; the number counts as shown from then on. Where every place is taken, it takes the one that covers fewest.
+    /// The start of <paramref name="number"/>, which would start at <paramref name="wanted"/> at <paramref name="now"/>, in unscaled
+    /// seconds, inside <paramref name="view"/>; the number counts as shown from then on. Where every place within reach is taken, it
+    /// takes the one that covers fewest, and of those the one whose numbers have been read longest, and the numbers there are stopped.
     /// </summary>
-    public Vector2 Take(Vector2 wanted, NumberFlight flight, float now, Rect view)
+    public Vector2 Take(HitNum number, Vector2 wanted, NumberFlight flight, float now, Rect view)
     {
-        _shown.RemoveAll(shown => shown.At + shown.Flight.Seconds <= now);
+        Forget(number, now);
 
         // Near an edge the search begins at the nearest place inside the view, so that its steps are not spent at the edge.
         var from = Within(wanted, flight, view);
-        var (best, fewest) = (from, int.MaxValue);
+        var (best, fewest) = (from, (Count: int.MaxValue, Newest: float.MaxValue));
         var step = new Vector2(flight.Box.Width / 2, flight.Box.Height) + new Vector2(Gap);
         foreach (var offset in Steps)
         {
             var start = Within(from + offset * step, flight, view);
             var covered = Covered(start, flight, now);
-            if (covered < fewest)
+            if (covered.Count < fewest.Count || (covered.Count == fewest.Count && covered.Newest < fewest.Newest))
                 (best, fewest) = (start, covered);
-            if (covered == 0)
+            if (covered.Count == 0)
                 break;
         }
 
-        _shown.Add((best, flight, now));
+        if (fewest.Count > 0)
+            MakeWay(best, flight, now);
+
+        _shown.Add(new Shown(number, best, flight, now));
         return best;
+    }
+
+    /// <summary>Lets go of the numbers whose rise has ended, and of the last rise of a pooled number that is shown again before it ended.</summary>
+    private void Forget(HitNum number, float now)
+    {
+        // Walked by hand: a crowded fight shows dozens of numbers a second.
+        for (var i = _shown.Count - 1; i >= 0; i--)
+        {
+            if (_shown[i].At + _shown[i].Flight.Seconds <= now || _shown[i].Number == number)
+                _shown.RemoveAt(i);
+        }
     }
 
     /// <summary>Moves a start so that the number's box stays inside the view all the way up.</summary>
@@ -66,19 +85,40 @@ public sealed class NumberPlaces
     /// <summary>A box larger than the view is kept at the view's low edge.</summary>
     private static float Clamp(float value, float min, float max) => MathF.Max(min, MathF.Min(value, max));
 
-    private int Covered(Vector2 start, NumberFlight flight, float now)
+    /// <summary>How many shown numbers a number started there would cover, and when the newest of them was shown.</summary>
+    private (int Count, float Newest) Covered(Vector2 start, NumberFlight flight, float now)
     {
-        var covered = 0;
-        var path = Inflated(flight.Path(start));
+        var (count, newest) = (0, float.MinValue);
         foreach (var shown in _shown)
         {
-            // Most numbers are compared no further than by the ground their whole rise covers.
-            if (path.Overlaps(shown.Flight.Path(shown.Start)) && Meet(shown.Start, shown.Flight, shown.At, start, flight, now))
-                covered++;
+            if (Meet(shown, start, flight, now))
+                (count, newest) = (count + 1, MathF.Max(newest, shown.At));
         }
 
-        return covered;
+        return (count, newest);
     }
+
+    private void MakeWay(Vector2 start, NumberFlight flight, float now)
+    {
+        _makingWay.Clear();
+        foreach (var shown in _shown)
+        {
+            if (Meet(shown, start, flight, now))
+                _makingWay.Add(shown);
+        }
+
+        foreach (var shown in _makingWay)
+        {
+            _shown.Remove(shown);
+            shown.Number.Stop();
+        }
+
+        _makingWay.Clear();
+    }
+
+    private static bool Meet(Shown shown, Vector2 start, NumberFlight flight, float now) =>
+        // Most numbers are compared no further than by the ground their whole rise covers.
+        Inflated(flight.Path(start)).Overlaps(shown.Flight.Path(shown.Start)) && Meet(shown.Start, shown.Flight, shown.At, start, flight, now);
 
     private static bool Meet(Vector2 oldStart, NumberFlight old, float oldAt, Vector2 start, NumberFlight flight, float now)
     {
@@ -99,15 +139,17 @@ public sealed class NumberPlaces
     private static IEnumerable<Vector2> StepsNearestFirst()
     {
         var steps = new List<Vector2>();
-        for (var across = -6; across <= 6; across++)
+        for (var across = -4; across <= 4; across++)
         {
-            for (var up = -4; up <= 6; up++)
-                steps.Add(new Vector2(across, up));
+            for (var up = -1; up <= 3; up++)
+                steps.Add(new Vector2(across / 4f, up));
         }
 
         // Half a width across weighs like half a height up, and a height down like one and a half up.
         return steps.OrderBy(static step => MathF.Abs(step.X) * 0.5f + (step.Y < 0 ? -1.5f * step.Y : step.Y));
     }
+
+    private readonly record struct Shown(HitNum Number, Vector2 Start, NumberFlight Flight, float At);
 }
 
 /// <summary>
