@@ -4,6 +4,7 @@ using Varnhold.Engine.Loop;
 using Varnhold.Engine.UI;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
 using Varnhold.Game.Progression.Items;
@@ -187,5 +188,26 @@ public sealed class HomeAndSettingsTests : IDisposable
         _game.Restart();
         _game.GoHome();
         Assert.Equal(saved, Gifts);
+    }
+
+    /// <summary>A repair that cannot be written is not called done, and the game goes on as it was rather than quitting.</summary>
+    [Fact]
+    public void ARepairThatCannotBeWrittenSaysSoAndChangesNothing()
+    {
+        GameManager.Instance.Save();
+        ItemHandle.GetCurrency(GiftItemId).ChangeCount(7);
+        GameManager.Instance.Save();
+        var current = Gifts;
+        _game.Host.AllowError("Cannot write");
+        // A folder in the way of the unfinished file makes every write of the record fail, also for root.
+        Directory.CreateDirectory(Path.Combine(_game.Host.DataFolder, "SaveData.td.tmp"));
+
+        _game.Click("Button_RepairRecord");
+        _game.Click("UIEnterPanel/Button_Enter");
+        _game.AwaitToast("UI_fix_fail");
+        _game.AwaitPanel<UIEnterPanel>();
+
+        Assert.Equal(TextHandle.Format("UI_save_fail", _game.Host.DataFolder), _game.TextOf("UIEnterPanel/Text_Content"));
+        Assert.Equal((false, current), (_game.Host.HasQuit, Gifts));
     }
 }
