@@ -52,9 +52,9 @@ public abstract class Data<T> where T : Data<T>, new()
 
     /// <summary>
     /// What the main file held moves to the previous copy first, also when the save changes nothing: the previous copy is then always
-    /// the file as it stood one save ago, never older.
+    /// the file as it stood one save ago, never older. False when the main file could not be written.
     /// </summary>
-    public static void Save()
+    public static bool Save()
     {
         var text = GameJson.Write(Instance);
         if (Current.SavedText is { } saved)
@@ -63,17 +63,19 @@ public abstract class Data<T> where T : Data<T>, new()
         SaveHealth.Report(MainPath, isWritten);
         if (isWritten)
             Current.SavedText = text;
+        return isWritten;
     }
 
     /// <summary>
     /// Writes the backup, and gives the previous copy the same text: the backup is written right after a save, so it is then the newest
-    /// copy, and the previous copy, which a damaged file and the repair look at first, must not be a save older than it.
+    /// copy, and the previous copy, which a damaged file and the repair look at first, must not be a save older than it. The previous
+    /// copy goes first, so that a process that ends between the two writes still falls back to the newest text.
     /// </summary>
     public static void SaveToOtherPath()
     {
         var text = GameJson.Write(Instance);
-        SaveFile.Write(BackupPath, text);
         SaveFile.Write(PreviousPath, text);
+        SaveFile.Write(BackupPath, text);
     }
 
     /// <summary>Takes the newest copy that can be read in place of the data in memory; false, with nothing changed, when there is none.</summary>

@@ -80,8 +80,12 @@ public static class SaveFile
     }
 
     /// <summary>Keeps a broken file under a name that is still free.</summary>
-    public static void SetAside(string path) => Attempt("set aside", path, () =>
-        File.Move(path, Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.broken{number}").First(name => !File.Exists(name))));
+    public static void SetAside(string path) => Attempt("set aside", path, () => MoveAside(path));
+
+    /// <inheritdoc cref="SetAside"/>
+    /// <remarks>This one throws.</remarks>
+    public static void MoveAside(string path) =>
+        File.Move(path, Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.broken{number}").First(name => !File.Exists(name)));
 
     public static void Delete(string path)
     {

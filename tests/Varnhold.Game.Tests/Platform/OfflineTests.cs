@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using Varnhold.Engine.Hosting;
 using Varnhold.Engine.Input;
@@ -126,6 +127,32 @@ public sealed class OfflineTests : IDisposable
         _game.AwaitPanel<UIActivityRewardPanel>();
         Assert.Equal(damaged, File.ReadAllText($"{ledger}.broken1"));
         Assert.Contains(code.ToUpperInvariant(), File.ReadAllText(ledger));
+    }
+
+    /// <summary>The backend answers on a worker thread; what it logs of its ledger reaches the log on the main thread, and the gift is given.</summary>
+    [Fact]
+    public void TheLedgersTroublesAreLoggedOnTheMainThreadAndTheGiftIsStillGiven()
+    {
+        var (code, _) = JsonNode.Parse(File.ReadAllText($"{Engine.Assets.Content.Root}/Backend/GiftCodes.json"))!.AsObject().First();
+        var ledger = Path.Combine(_game.Host.DataFolder, "Backend.json");
+        File.WriteAllText(ledger, "{\"1\":[\"");
+        // A folder in the way of the unfinished file makes the write fail, also for root.
+        Directory.CreateDirectory(ledger + ".tmp");
+        _game.Host.AllowError("Cannot write");
+        var mainThread = Environment.CurrentManagedThreadId;
+        var lines = new ConcurrentQueue<(string Line, bool IsOnMainThread)>();
+        _game.Host.Logged = (_, line) => lines.Enqueue((line, Environment.CurrentManagedThreadId == mainThread));
+
+        _game.GoHome().Click("ExtendButton");
+        _game.Click("InputField_Num");
+        _game.Type(code);
+        _game.Click("UIRewardCodePanel/Button_Enter");
+        _game.AwaitPanel<UIActivityRewardPanel>();
+        _game.Step();
+
+        var told = lines.Where(entry => entry.Line.Contains(ledger)).ToList();
+        Assert.Equal([true, true], told.Select(entry => entry.IsOnMainThread));
+        Assert.Contains("Cannot write", told[^1].Line);
     }
 
     [Fact]

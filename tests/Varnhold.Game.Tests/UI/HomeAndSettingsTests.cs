@@ -4,6 +4,7 @@ using Varnhold.Engine.Loop;
 using Varnhold.Engine.UI;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
 using Varnhold.Game.Progression.Items;
@@ -145,7 +146,7 @@ public sealed class HomeAndSettingsTests : IDisposable
     public void TheRepairNeedsACopyAndThenRestoresIt()
     {
         File.Delete(Path.Combine(_game.Host.DataFolder, "SaveData.td.previous"));
-        Repair();
+        ConfirmRepair();
         _game.AwaitToast("UI_fix_fail");
         Assert.Null(_game.Panel<UIEnterPanel>());
 
@@ -154,38 +155,60 @@ public sealed class HomeAndSettingsTests : IDisposable
         GameManager.Instance.SaveToOther();
         ItemHandle.GetCurrency(GiftItemId).ChangeCount(7);
         GameManager.Instance.Save();
-        Repair();
+        ConfirmRepair();
         _game.ExpectQuitDialog("UI_fix_success");
 
         _game.Restart();
         _game.GoHome();
         Assert.Equal(backedUp, Gifts);
-
-        void Repair()
-        {
-            _game.Click("Button_RepairRecord");
-            _game.Click("UIEnterPanel/Button_Enter");
-        }
     }
 
     /// <summary>The record and the quests go back together or not at all, so that neither holds progress that the other lacks.</summary>
     [Fact]
     public void ARepairThatCannotRestoreTheQuestsRestoresNothing()
     {
-        GameManager.Instance.Save();
-        ItemHandle.GetCurrency(GiftItemId).ChangeCount(7);
-        GameManager.Instance.Save();
-        var saved = Gifts;
+        var saved = SaveAroundAGift();
         SaveFile.Delete(Path.Combine(_game.Host.DataFolder, "QuestData.td.previous"));
         SaveFile.Delete(Path.Combine(_game.Host.DataFolder, "SaveData", "QuestData.td"));
 
-        _game.Click("Button_RepairRecord");
-        _game.Click("UIEnterPanel/Button_Enter");
+        ConfirmRepair();
         _game.AwaitToast("UI_fix_fail");
         Assert.Null(_game.Panel<UIEnterPanel>());
 
         _game.Restart();
         _game.GoHome();
         Assert.Equal(saved, Gifts);
+    }
+
+    /// <summary>A repair that cannot be written is not called done, and the game goes on as it was rather than quitting.</summary>
+    [Fact]
+    public void ARepairThatCannotBeWrittenSaysSoAndChangesNothing()
+    {
+        var current = SaveAroundAGift();
+        _game.Host.AllowError("Cannot write");
+        // A folder in the way of the unfinished file makes every write of the record fail, also for root.
+        Directory.CreateDirectory(Path.Combine(_game.Host.DataFolder, "SaveData.td.tmp"));
+
+        ConfirmRepair();
+        _game.AwaitToast("UI_fix_fail");
+        _game.AwaitPanel<UIEnterPanel>();
+
+        Assert.Equal(TextHandle.Format("UI_save_fail", _game.Host.DataFolder), _game.TextOf("UIEnterPanel/Text_Content"));
+        Assert.Equal((false, current), (_game.Host.HasQuit, Gifts));
+    }
+
+    /// <summary>Saves before and after a gift, so that the previous copies lack it; gives the count with the gift.</summary>
+    private static int SaveAroundAGift()
+    {
+        GameManager.Instance.Save();
+        ItemHandle.GetCurrency(GiftItemId).ChangeCount(7);
+        GameManager.Instance.Save();
+        return Gifts;
+    }
+
+    private void ConfirmRepair()
+    {
+        _game.Click("Button_RepairRecord");
+        _game.Click("UIEnterPanel/Button_Enter");
     }
 }

@@ -9,8 +9,9 @@ using Varnhold.Tools.Driving;
 namespace Varnhold.Tools.Monkeys;
 
 /// <summary>
-/// Kills a game process again and again while it writes numbered saves. Each new process must load without an error, take up the run,
-/// and hold the last save that was finished or the one that was being written.
+/// Kills a game process again and again while it writes numbered saves, each with its backup. Each new process must load without an
+/// error, take up the run, and hold the last save that was finished or the one that was being written; the copy that a damaged save
+/// would fall back to must hold the last finished one at least.
 /// </summary>
 public sealed class KillsVerb : IVerb
 {
@@ -70,12 +71,18 @@ public sealed class KillsVerb : IVerb
             if (loaded != finished && loaded != finished + 1)
                 throw new InvalidDataException($"After kill {kills}, save {loaded} was loaded where {finished} had been finished.");
             finished = last;
+            if (CopiedSaveNumber() is var copied && copied < finished)
+                throw new InvalidDataException($"After kill {kills}, the copy of the save held save {copied} where {finished} had been finished.");
             if (kills < times && Directory.EnumerateFiles(folder, "*.tmp", SearchOption.AllDirectories).Any())
                 halfWritten++;
         }
 
         Console.WriteLine($"{times} kills over {finished} saves; {halfWritten} left a file half written; every restart held.");
     }
+
+    /// <summary>The number in the copy that a damaged save is replaced with, or -1 without one.</summary>
+    private static int CopiedSaveNumber() =>
+        SaveData.FindCopy()?.InfoList.Find(info => info.RecordIndex == SaveData.Instance.CurRecordIndex)?.ShowVideoCount ?? -1;
 
     private static (int Loaded, int Finished) StartAndKill(string folder, int lifeMs)
     {

@@ -73,7 +73,15 @@ public sealed class EmbeddedBackend(string dataFolder) : HttpMessageHandler
             return Refuse("UI_giftcode_spent");
 
         // A ledger that cannot be written is logged, and the gift still given: the codes are the player's to spend, offline as online.
-        SaveFile.Write(_ledgerPath, JsonSerializer.Serialize(ledger));
+        try
+        {
+            SaveFile.Replace(_ledgerPath, JsonSerializer.Serialize(ledger));
+        }
+        catch (Exception failure) when (SaveFile.IsFileFailure(failure))
+        {
+            Tell(EngineLog.Error, $"Cannot write {_ledgerPath}: {failure.Message}");
+        }
+
         return Accept(gifts.DeepClone());
     }
 
@@ -89,9 +97,24 @@ public sealed class EmbeddedBackend(string dataFolder) : HttpMessageHandler
         }
         catch (Exception failure) when (failure is JsonException || SaveFile.IsFileFailure(failure))
         {
-            EngineLog.Warning($"{_ledgerPath} is damaged, and starts over: {failure.Message}");
-            SaveFile.SetAside(_ledgerPath);
+            Tell(EngineLog.Warning, $"{_ledgerPath} is damaged, and starts over: {failure.Message}");
+            SetAside();
             return [];
         }
     }
+
+    private void SetAside()
+    {
+        try
+        {
+            SaveFile.MoveAside(_ledgerPath);
+        }
+        catch (Exception failure) when (SaveFile.IsFileFailure(failure))
+        {
+            Tell(EngineLog.Error, $"Cannot set aside {_ledgerPath}: {failure.Message}");
+        }
+    }
+
+    /// <summary>Requests are answered on a worker thread, and the log, with what the screens make of it, belongs to the main one.</summary>
+    private static void Tell(Action<string> log, string message) => Runtime.Post(() => log(message));
 }

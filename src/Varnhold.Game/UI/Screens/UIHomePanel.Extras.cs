@@ -18,7 +18,11 @@ public sealed partial class UIHomePanel
 
     private static void OnClickRepairRecord() => TipHandle.ShowEnterTip("", TextHandle.GetText("UI_fix"), RepairRecord, showCancel: true);
 
-    /// <summary>The record and the quests go back together or not at all, so that neither holds progress that the other lacks.</summary>
+    /// <summary>
+    /// The record and the quests go back together or not at all, so that neither holds progress that the other lacks. A repair that
+    /// cannot be written keeps the game as it was in memory too, since the game goes on from there rather than quitting, and the next
+    /// save that can be written then brings the files back to it; the quests are not written after a record that could not be.
+    /// </summary>
     private static void RepairRecord()
     {
         if (SaveData.FindCopy() is not { } save || QuestData.FindCopy() is not { } quests)
@@ -27,10 +31,17 @@ public sealed partial class UIHomePanel
             return;
         }
 
+        var (currentSave, currentQuests) = (SaveData.Instance, QuestData.Instance);
         SaveData.Restore(save);
         QuestData.Restore(quests);
-        SaveData.Save();
-        QuestData.Save();
+        if (!(SaveData.Save() && QuestData.Save()))
+        {
+            SaveData.Restore(currentSave);
+            QuestData.Restore(currentQuests);
+            TipHandle.ShowSmallTip("UI_fix_fail");
+            return;
+        }
+
         TipHandle.ShowQuitTip("UI_fix_success");
     }
 
