@@ -60,22 +60,36 @@ public abstract class Data<T> where T : Data<T>, new()
         if (Current.SavedText is { } saved)
             SaveFile.Write(PreviousPath, saved);
         var isWritten = SaveFile.Write(MainPath, text);
-        SaveHealth.Report(MainPath, isWritten);
-        if (isWritten)
-            Current.SavedText = text;
+        OnSaved(text, isWritten);
         return isWritten;
+    }
+
+    /// <summary>
+    /// Saves the copies that a repair restored here and in <typeparamref name="TOther"/> together: neither file changes unless both
+    /// texts could be written, and only a process that ends between their two renames leaves one changed. The texts that the player
+    /// repairs away are not kept as previous copies. False unless both files were written.
+    /// </summary>
+    public static bool SaveRestoredWith<TOther>() where TOther : Data<TOther>, new()
+    {
+        var (text, otherText) = (GameJson.Write(Instance), GameJson.Write(Data<TOther>.Instance));
+        var placed = SaveFile.ReplaceTogether([(MainPath, text), (Data<TOther>.MainPath, otherText)]);
+        OnSaved(text, placed > 0);
+        Data<TOther>.OnSaved(otherText, placed > 1);
+        return placed == 2;
     }
 
     /// <summary>
     /// Writes the backup, and gives the previous copy the same text: the backup is written right after a save, so it is then the newest
     /// copy, and the previous copy, which a damaged file and the repair look at first, must not be a save older than it. The previous
-    /// copy goes first, so that a process that ends between the two writes still falls back to the newest text.
+    /// copy goes first, so that a process that ends between the two writes still falls back to the newest text; one that cannot be
+    /// written is deleted once the backup is, for the same reason.
     /// </summary>
     public static void SaveToOtherPath()
     {
         var text = GameJson.Write(Instance);
-        SaveFile.Write(PreviousPath, text);
-        SaveFile.Write(BackupPath, text);
+        var isPreviousWritten = SaveFile.Write(PreviousPath, text);
+        if (SaveFile.Write(BackupPath, text) && !isPreviousWritten)
+            SaveFile.Delete(PreviousPath);
     }
 
     /// <summary>Takes the newest copy that can be read in place of the data in memory; false, with nothing changed, when there is none.</summary>
@@ -121,6 +135,13 @@ public abstract class Data<T> where T : Data<T>, new()
 
     protected virtual void OnLoad()
     {
+    }
+
+    private static void OnSaved(string text, bool isWritten)
+    {
+        SaveHealth.Report(MainPath, isWritten);
+        if (isWritten)
+            Current.SavedText = text;
     }
 
     /// <summary>False for a broken file, which an empty or an oversized one is too. A missing one gives null.</summary>

@@ -41,23 +41,29 @@ public static class SaveFile
     /// </summary>
     public static void Replace(string path, string text)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temporary = path + TemporaryEnding;
-        try
-        {
-            using (var stream = File.Create(temporary))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(text));
-                stream.Flush(flushToDisk: true);
-            }
+        WriteBeside(path, text);
+        PutInPlace(path);
+    }
 
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception failure) when (IsFileFailure(failure))
+    /// <summary>
+    /// Writes every text beside its file before any file is replaced, and then renames them in order: a failure, or a process that
+    /// ends, while they are written replaces none of them, and only one that ends between two renames replaces some. Gives how
+    /// many were put in place, in order, with each failure logged; a failure before the renames leaves no unfinished file.
+    /// </summary>
+    public static int ReplaceTogether(IReadOnlyList<(string Path, string Text)> files)
+    {
+        var written = files.TakeWhile(file => Attempt("write", file.Path, () => WriteBeside(file.Path, file.Text))).Count();
+        if (written < files.Count)
         {
-            Delete(temporary);
-            throw;
+            foreach (var (path, _) in files.Take(written))
+                Delete(path + TemporaryEnding);
+            return 0;
         }
+
+        var placed = files.TakeWhile(file => Attempt("write", file.Path, () => PutInPlace(file.Path))).Count();
+        foreach (var (path, _) in files.Skip(placed))
+            Delete(path + TemporaryEnding);
+        return placed;
     }
 
     /// <summary>
@@ -91,6 +97,31 @@ public static class SaveFile
     {
         if (File.Exists(path))
             Attempt("delete", path, () => File.Delete(path));
+    }
+
+    private static void WriteBeside(string path, string text) => DiscardingOnFailure(path, temporary =>
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var stream = File.Create(temporary);
+        stream.Write(Encoding.UTF8.GetBytes(text));
+        stream.Flush(flushToDisk: true);
+    });
+
+    private static void PutInPlace(string path) =>
+        DiscardingOnFailure(path, temporary => File.Move(temporary, path, overwrite: true));
+
+    private static void DiscardingOnFailure(string path, Action<string> step)
+    {
+        var temporary = path + TemporaryEnding;
+        try
+        {
+            step(temporary);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            Delete(temporary);
+            throw;
+        }
     }
 
     private static bool Attempt(string verb, string path, Action operation)

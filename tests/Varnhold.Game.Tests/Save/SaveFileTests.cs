@@ -182,6 +182,27 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(taken, SaveData.Load().UserId);
     }
 
+    /// <summary>A previous copy that cannot take the backup's text would otherwise stand before it with an older save.</summary>
+    [Fact]
+    public void APreviousCopyThatMissesTheBackupGivesWayToIt()
+    {
+        _host.AllowError("Cannot");
+        foreach (var userId in (string[])["before", "upgraded"])
+        {
+            SaveData.Instance.UserId = userId;
+            SaveData.Save();
+        }
+
+        // A folder in the way of the unfinished file makes every write of the previous copy fail, also for root.
+        Directory.CreateDirectory($"{PreviousPath}.tmp");
+        SaveData.SaveToOtherPath();
+
+        Assert.True(SaveData.Repair());
+        Assert.Equal("upgraded", SaveData.Instance.UserId);
+        File.WriteAllText(MainPath, "{");
+        Assert.Equal("upgraded", SaveData.Load().UserId);
+    }
+
     [Fact]
     public void AFileLargerThanAnySaveIsSetAsideUnread()
     {

@@ -180,14 +180,20 @@ public sealed class HomeAndSettingsTests : IDisposable
         Assert.Equal(saved, Gifts);
     }
 
-    /// <summary>A repair that cannot be written is not called done, and the game goes on as it was rather than quitting.</summary>
-    [Fact]
-    public void ARepairThatCannotBeWrittenSaysSoAndChangesNothing()
+    /// <summary>
+    /// A repair that cannot be written is not called done, and the game goes on as it was rather than quitting. Neither file changes
+    /// when either cannot be written.
+    /// </summary>
+    [Theory]
+    [InlineData("SaveData.td")]
+    [InlineData("QuestData.td")]
+    public void ARepairThatCannotBeWrittenSaysSoAndChangesNothing(string unwritable)
     {
         var current = SaveAroundAGift();
+        var saved = SaveFiles();
         _game.Host.AllowError("Cannot write");
-        // A folder in the way of the unfinished file makes every write of the record fail, also for root.
-        Directory.CreateDirectory(Path.Combine(_game.Host.DataFolder, "SaveData.td.tmp"));
+        // A folder in the way of the unfinished file makes every write of that file fail, also for root.
+        Directory.CreateDirectory(Path.Combine(_game.Host.DataFolder, $"{unwritable}.tmp"));
 
         ConfirmRepair();
         _game.AwaitToast("UI_fix_fail");
@@ -195,6 +201,7 @@ public sealed class HomeAndSettingsTests : IDisposable
 
         Assert.Equal(TextHandle.Format("UI_save_fail", _game.Host.DataFolder), _game.TextOf("UIEnterPanel/Text_Content"));
         Assert.Equal((false, current), (_game.Host.HasQuit, Gifts));
+        Assert.Equal(saved, SaveFiles());
     }
 
     /// <summary>Saves before and after a gift, so that the previous copies lack it; gives the count with the gift.</summary>
@@ -205,6 +212,9 @@ public sealed class HomeAndSettingsTests : IDisposable
         GameManager.Instance.Save();
         return Gifts;
     }
+
+    private string[] SaveFiles() =>
+        [.. ((string[])["SaveData.td", "QuestData.td"]).Select(file => File.ReadAllText(Path.Combine(_game.Host.DataFolder, file)))];
 
     private void ConfirmRepair()
     {

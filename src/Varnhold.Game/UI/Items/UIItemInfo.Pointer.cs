@@ -24,6 +24,7 @@ public partial class UIItemInfo : IHoverHandler
     private bool _isWired;
     private bool _isDragging;
     private bool _isLongPress;
+    private bool _isGrown;
 
     /// <summary>A drag carries the icon only after a long press in a list that takes drops; any other drag scrolls the list.</summary>
     [MemberNotNullWhen(true, nameof(_dragStateCallback), nameof(_interactiveGo))]
@@ -103,15 +104,20 @@ public partial class UIItemInfo : IHoverHandler
     {
         yield return Wait.RealSeconds(GlobalConstData.PressHoldTimeThreshold);
         _isLongPress = true;
-        if (IsLifted)
-            _interactiveGo.LocalScale *= LiftScale;
+        Grow();
     }
 
-    private void OnPointerRelease(PointerEvent pointer)
+    private void OnPointerRelease(PointerEvent pointer) => LetGo();
+
+    /// <summary>
+    /// A grown icon that is not carried returns to its size. Whether it grew is kept apart from the long press, since a press of the
+    /// other button forgets the long press while the icon is still grown.
+    /// </summary>
+    private void LetGo()
     {
         _holdTimer?.Stop();
-        if (!_isDragging && _isLongPress)
-            _interactiveGo?.LocalScale = Vector2.One;
+        if (_isGrown && !_isDragging)
+            ShrinkBack();
     }
 
     private void OnBeginDrag(PointerEvent pointer)
@@ -148,6 +154,9 @@ public partial class UIItemInfo : IHoverHandler
             PutBack(_interactiveGo);
     }
 
+    // A cell hidden while it is pressed hears of no release.
+    protected override void OnDisable() => LetGo();
+
     // A lifted icon hangs under the canvas, and would be left floating there when a drop rebuilds the list.
     protected override void OnDestroy()
     {
@@ -159,7 +168,22 @@ public partial class UIItemInfo : IHoverHandler
     {
         icon.SetParent(Owner, keepWorld: false);
         icon.Frame.AnchoredPosition = Vector2.Zero;
-        icon.LocalScale = Vector2.One;
         icon.MoveToBack();
+        ShrinkBack();
+    }
+
+    private void Grow()
+    {
+        if (!IsLifted || _isGrown)
+            return;
+
+        _interactiveGo.LocalScale *= LiftScale;
+        _isGrown = true;
+    }
+
+    private void ShrinkBack()
+    {
+        _interactiveGo?.LocalScale = Vector2.One;
+        _isGrown = false;
     }
 }

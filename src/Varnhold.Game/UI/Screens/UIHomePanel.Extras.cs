@@ -20,8 +20,7 @@ public sealed partial class UIHomePanel
 
     /// <summary>
     /// The record and the quests go back together or not at all, so that neither holds progress that the other lacks. A repair that
-    /// cannot be written keeps the game as it was in memory too, since the game goes on from there rather than quitting, and the next
-    /// save that can be written then brings the files back to it; the quests are not written after a record that could not be.
+    /// cannot be written keeps the game as it was in memory too, since the game goes on from there rather than quitting.
     /// </summary>
     private static void RepairRecord()
     {
@@ -34,7 +33,7 @@ public sealed partial class UIHomePanel
         var (currentSave, currentQuests) = (SaveData.Instance, QuestData.Instance);
         SaveData.Restore(save);
         QuestData.Restore(quests);
-        if (!(SaveData.Save() && QuestData.Save()))
+        if (!SaveData.SaveRestoredWith<QuestData>())
         {
             SaveData.Restore(currentSave);
             QuestData.Restore(currentQuests);
