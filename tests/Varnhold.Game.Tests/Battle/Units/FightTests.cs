@@ -251,6 +251,30 @@ public sealed class FightTests : CombatTest
     }
 
     [Fact]
+    public void ANumberRisesClearOfTheBarsOfItsUnitAndOfItsNeighbours()
+    {
+        Begin();
+        Arena.Game.Step();
+        DamageNumbers.ShowUnitDamage(Foe, 1234, E_DamageType.Ad, isCrit: true);
+
+        var seen = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Arena.Game.Step();
+            var bars = UIManager.Instance.Root.GetAllInChildren<HpBar>().Where(bar => bar.Owner.IsActiveInScene)
+                .Select(bar => bar.Owner.Frame.WorldRect.Union(bar.Owner.Find("Image_Star")!.Frame.WorldRect)).ToList();
+            foreach (var number in UIManager.Instance.Root.GetAllInChildren<HitNum>().Where(number => number.Owner.IsActiveInScene))
+            {
+                var box = Drawn(number.Owner.Require<Label>());
+                Assert.All(bars, bar => Assert.False(box.Overlaps(bar), $"{box} covers {bar} at frame {frame}"));
+                seen++;
+            }
+        }
+
+        Assert.True(seen > 40, $"the number was seen in {seen} frames");
+    }
+
+    [Fact]
     public void NumbersOfACrowdAtTheTopEdgeNeverCoverEachOtherAndStayInView()
     {
         Begin();
