@@ -21,6 +21,9 @@ namespace Varnhold.Game.Tests.Battle.Units;
 
 public sealed class FightTests : CombatTest
 {
+    /// <summary>World units along the top of the view under the timer and the buttons of the fight.</summary>
+    private const float UnderTheTopBar = 0.8f;
+
     [Fact]
     public void TheSameSeedGivesTheSameFightBlowForBlow()
     {
@@ -301,6 +304,7 @@ public sealed class FightTests : CombatTest
             foreach (var (index, number) in shown.Index())
             {
                 Assert.True(view.Contains(number.Min) && view.Contains(number.Max), $"{number} leaves the view at frame {frame}");
+                Assert.True(number.Max.Y < view.Max.Y - UnderTheTopBar, $"{number} hides under the timer at frame {frame}");
                 foreach (var other in shown.Skip(index + 1))
                     Assert.False(number.Overlaps(other), $"{number} covers {other} at frame {frame}");
             }

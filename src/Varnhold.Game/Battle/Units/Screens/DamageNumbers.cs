@@ -11,6 +11,9 @@ namespace Varnhold.Game.Battle.Units.Screens;
 /// <summary>Picks and shows the floating number for each kind of hit, each where it covers no other and no health bar.</summary>
 public static class DamageNumbers
 {
+    /// <summary>World units along the top of the view under the fight's timer and buttons, which would hide a number there.</summary>
+    private const float UnderTheTopBar = 0.8f;
+
     public static void ShowDodge(Character target)
     {
         var number = BattleOverlay.Spawn<HitNum>("SoldierDodge");
@@ -59,8 +62,8 @@ public static class DamageNumbers
     private static void MoveClear(HitNum number, Character unit)
     {
         var bars = Runtime.Local<BarStack>().Drawn;
-        var place = NumberPlaces.Current.Take(
-            number, unit.Position, Flight(number), Clock.UnscaledTime, Rect.Around(Vector2.Zero, Camera.ViewSize), bars);
+        var view = Rect.Around(Vector2.Zero, Camera.ViewSize);
+        var place = NumberPlaces.Current.Take(number, unit.Position, Flight(number), Clock.UnscaledTime, view with { Height = view.Height - UnderTheTopBar }, bars);
         if (place != new NumberPlace(unit.Position, 1))
             number.Play(place.Start, place.RiseShare);
     }
