@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
+using Varnhold.Engine.Scene;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Skills.Records;
@@ -20,6 +21,7 @@ public sealed class RosterTests : IDisposable
     private const int Bramblejaw = 2013;
     private const int Sapling = 2107;
     private const int Turret = 2110;
+    private const int Crossbowman = 10;
     private const int Friar = 13;
     private const int Phoenix = 70;
     private const int Viper = 85;
@@ -153,29 +155,64 @@ public sealed class RosterTests : IDisposable
     [InlineData(Monk)]
     public void ThreeAttackersOnOneSideOfAFoeStandWithTheirFiguresApart(int attacker)
     {
-        _arena.Deploy(Enumerable.Repeat(attacker, 3), [Turret + 2]);
-        _arena.Begin();
-        var foe = _arena.Monsters[0];
-        bool HasArrived(Character unit) => unit.Target == foe && Vector2.Distance(unit.Position, unit.TargetPos) < NearEnough;
-        for (var waited = 0f; waited < 8 && !_arena.Heroes.All(HasArrived); waited += 0.1f)
-            _arena.Game.StepSeconds(0.1f);
+        var hasArrived = ThreeReachOneFoe(attacker);
 
         var figures = _arena.Heroes.Select(AtRest).ToList();
         var pairs = figures.SelectMany((figure, i) => figures.Skip(i + 1), (first, second) => (first, second));
-        Assert.All(_arena.Heroes, unit => Assert.True(HasArrived(unit), "an attacker did not reach its foe"));
+        Assert.True(hasArrived, "an attacker did not reach its foe");
         Assert.All(pairs, pair => Assert.False(pair.first.Overlaps(pair.second), $"{pair.first} covers {pair.second}"));
 
-        // Where the figure's body, head and headgear stand at rest, in world units; what it holds in its hands may reach past a neighbour.
-        static Rect AtRest(Character unit)
+        static Rect AtRest(Character unit) => BodyAtRest(unit).Aggregate((all, next) => all.Union(next));
+    }
+
+    [Fact]
+    public void ThreeOfAnyMeleeSoldierOnOneSideOfAFoeStandWithTheirBodiesApart()
+    {
+        var touching = new List<string>();
+        foreach (var cfg in SoldierCfg.AllData.Where(cfg => cfg is { Star: 1, IsBoos: false, Attack_Distance: <= 1 }))
         {
-            var figure = unit.Anim!.Controller!.Figure;
-            var body = figure.Pieces.Where(piece => figure.Bones[piece.Bone].Name is "body" or "head" or "eyes" or "hat" or "jaw")
-                .Select(piece => piece.Sprite.Bounds.Transformed(piece.Placement * Matrix3x2.CreateScale(figure.Scale)))
-                .Aggregate((all, next) => all.Union(next));
-            var scale = unit.Cfg.Zoom * unit.FigureScale / Camera.CanvasUnitsPerWorldUnit;
-            var (min, max) = (unit.Facing(body.Min * scale), unit.Facing(body.Max * scale));
-            return Rect.Spanning(unit.Position + min, unit.Position + max);
+            var hasArrived = ThreeReachOneFoe(cfg.Id);
+
+            // A wide hat may reach over a neighbour's narrow shoulders, so the pieces are held against each other, not their outline.
+            var bodies = _arena.Heroes.Select(BodyAtRest).ToList();
+            var touch = bodies.Index().Any(first => bodies.Skip(first.Index + 1).Any(other => first.Item.Any(piece => other.Any(piece.Overlaps))));
+            if (!hasArrived)
+                touching.Add($"{cfg.Id} did not reach its foe");
+            else if (touch)
+                touching.Add($"{cfg.Id} ({_arena.Heroes[0].ShapeCfg.StateMachine})");
         }
+
+        Assert.Empty(touching);
+    }
+
+    [Theory]
+    [InlineData(Squire)]
+    [InlineData(Bramblejaw)]
+    [InlineData(Slimelet)]
+    public void AShotFliesFromItsShootersMiddleToItsTargetsAndSparksThereAtTheFiguresSize(int target)
+    {
+        _arena.Deploy([Crossbowman], [target]);
+        foreach (var unit in _arena.Heroes.Concat(_arena.Monsters))
+            unit.SetAttributeValue(E_AttributeType.Attack, 0);
+        _arena.Begin();
+        var (shooter, foe) = (_arena.Heroes[0], _arena.Monsters[0]);
+        var bolt = BulletCfg.GetDataById(shooter.BulletId)!;
+        var (launch, landing, spark) = ((Vector2?)null, Vector2.Zero, (SceneObject?)null);
+        for (var frame = 0; frame < 600 && spark is null; frame++)
+        {
+            _arena.Game.Step();
+            if (Stage.Roots.FirstOrDefault(root => root.Name == bolt.Name && root.Active) is { } shot)
+                (launch, landing) = (launch ?? shot.Position - shooter.Position, shot.Position - foe.Position);
+            spark = Stage.Roots.FirstOrDefault(root => root.Name == bolt.HitEffects && root.Active);
+        }
+
+        // Drawn where the figures' middles stand as they are drawn on the field, and so where the spark of the hit shows.
+        static float Middle(Character unit) => unit.HitOffest.Y * unit.FigureScale;
+        Assert.NotNull(spark);
+        Assert.Equal(Middle(shooter), launch!.Value.Y, 0.05f);
+        Assert.Equal(Middle(foe), landing.Y, 0.05f);
+        Assert.InRange(Vector2.Distance(foe.Position + (foe.HitOffest * foe.FigureScale), spark.Position), 0, 0.01f);
+        Assert.Equal(foe.FigureScale, spark.LocalScale.Y, 0.001f);
     }
 
     [Fact]
@@ -227,6 +264,31 @@ public sealed class RosterTests : IDisposable
         }
 
         Assert.InRange(_arena.Fight().Seconds, 80, 100);
+    }
+
+    /// <summary>Sends three of <paramref name="attacker"/>, harmless, at one foe whose points on their side are free; true once all three stand at theirs.</summary>
+    private bool ThreeReachOneFoe(int attacker)
+    {
+        _arena.Deploy(Enumerable.Repeat(attacker, 3), [Turret + 2]);
+        foreach (var unit in _arena.Heroes.Concat(_arena.Monsters))
+            unit.SetAttributeValue(E_AttributeType.Attack, 0);
+        _arena.Begin();
+        var foe = _arena.Monsters[0];
+        bool HasArrived(Character unit) => unit.Target == foe && Vector2.Distance(unit.Position, unit.TargetPos) < NearEnough;
+        for (var waited = 0f; waited < 8 && !_arena.Heroes.All(HasArrived); waited += 0.1f)
+            _arena.Game.StepSeconds(0.1f);
+
+        return _arena.Heroes.All(HasArrived);
+    }
+
+    /// <summary>Where the pieces of the figure's body, head and headgear stand at rest, in world units; what it holds may reach past a neighbour.</summary>
+    private static List<Rect> BodyAtRest(Character unit)
+    {
+        var figure = unit.Anim!.Controller!.Figure;
+        var scale = unit.Cfg.Zoom * unit.FigureScale / Camera.CanvasUnitsPerWorldUnit;
+        return [.. figure.Pieces.Where(piece => figure.Bones[piece.Bone].Name is "body" or "head" or "eyes" or "hat" or "jaw")
+            .Select(piece => piece.Sprite.Bounds.Transformed(piece.Placement * Matrix3x2.CreateScale(figure.Scale)))
+            .Select(piece => Rect.Spanning(unit.Position + unit.Facing(piece.Min * scale), unit.Position + unit.Facing(piece.Max * scale)))];
     }
 
     /// <summary>Those that a player can recruit, since a tier must be within reach.</summary>

@@ -21,6 +21,9 @@ namespace Varnhold.Game.Tests.Battle.Units;
 
 public sealed class FightTests : CombatTest
 {
+    /// <summary>World units along the top of the view under the timer and the buttons of the fight.</summary>
+    private const float UnderTheTopBar = 0.8f;
+
     [Fact]
     public void TheSameSeedGivesTheSameFightBlowForBlow()
     {
@@ -251,6 +254,30 @@ public sealed class FightTests : CombatTest
     }
 
     [Fact]
+    public void ANumberRisesClearOfTheBarsOfItsUnitAndOfItsNeighbours()
+    {
+        Begin();
+        Arena.Game.Step();
+        DamageNumbers.ShowUnitDamage(Foe, 1234, E_DamageType.Ad, isCrit: true);
+
+        var seen = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Arena.Game.Step();
+            var bars = UIManager.Instance.Root.GetAllInChildren<HpBar>().Where(bar => bar.Owner.IsActiveInScene)
+                .Select(bar => bar.Owner.Frame.WorldRect.Union(bar.Owner.Find("Image_Star")!.Frame.WorldRect)).ToList();
+            foreach (var number in UIManager.Instance.Root.GetAllInChildren<HitNum>().Where(number => number.Owner.IsActiveInScene))
+            {
+                var box = Drawn(number.Owner.Require<Label>());
+                Assert.All(bars, bar => Assert.False(box.Overlaps(bar), $"{box} covers {bar} at frame {frame}"));
+                seen++;
+            }
+        }
+
+        Assert.True(seen > 40, $"the number was seen in {seen} frames");
+    }
+
+    [Fact]
     public void NumbersOfACrowdAtTheTopEdgeNeverCoverEachOtherAndStayInView()
     {
         Begin();
@@ -277,6 +304,7 @@ public sealed class FightTests : CombatTest
             foreach (var (index, number) in shown.Index())
             {
                 Assert.True(view.Contains(number.Min) && view.Contains(number.Max), $"{number} leaves the view at frame {frame}");
+                Assert.True(number.Max.Y < view.Max.Y - UnderTheTopBar, $"{number} hides under the timer at frame {frame}");
                 foreach (var other in shown.Skip(index + 1))
                     Assert.False(number.Overlaps(other), $"{number} covers {other} at frame {frame}");
             }

@@ -49,6 +49,29 @@ public sealed class HealthBarTests
     }
 
     [Fact]
+    public void NumbersOfTwoFullBoardsSeldomCoverABar()
+    {
+        using var game = new GameDriver().GoHome().StartRun().ChooseBattle().FillBoards().StartFight();
+        var (frames, numbers, covering) = (0, 0, 0);
+        while (BattleState.IsFighting && frames < 1800)
+        {
+            game.Step();
+            if (++frames % 3 != 0)
+                continue;
+
+            var bars = UIManager.Instance.Root.GetAllInChildren<HpBar>()
+                .Where(bar => bar.Owner.IsActiveInScene && bar.Owner.Require<AlphaGroup>().Alpha > 0).Select(Drawn).ToList();
+            var shown = UIManager.Instance.Root.GetAllInChildren<HitNum>().Where(number => number.Owner.IsActiveInScene)
+                .Select(number => number.Owner.Require<Label>()).Where(label => label.Characters.Count > 0).Select(Drawn).ToList();
+            (numbers, covering) = (numbers + shown.Count, covering + shown.Count(number => bars.Any(number.Overlaps)));
+        }
+
+        // Where a melee leaves no clear place within reach, a number still shows over a bar rather than stop one just shown.
+        Assert.True(numbers > 2000, $"{numbers} numbers seen");
+        Assert.True(covering < 0.2f * numbers, $"{covering} of {numbers} numbers seen covered a bar");
+    }
+
+    [Fact]
     public void OfSixBarsOnOneSpotFourStandOneAboveTheOtherAndTwoGiveWay()
     {
         using var game = new GameDriver().GoHome().StartRun().ChooseBattle().FillBoards().StartFight();
@@ -68,4 +91,11 @@ public sealed class HealthBarTests
 
     /// <summary>Where a bar and its star are drawn, in world units.</summary>
     private static Rect Drawn(HpBar bar) => bar.Owner.Frame.WorldRect.Union(bar.Owner.Find("Image_Star")!.Frame.WorldRect);
+
+    /// <summary>Where the glyphs of a number are drawn, in world units.</summary>
+    private static Rect Drawn(Label label)
+    {
+        var glyphs = label.Characters.Aggregate((all, glyph) => all.Union(glyph));
+        return Rect.Spanning(label.Owner.ToWorld(glyphs.Min), label.Owner.ToWorld(glyphs.Max));
+    }
 }

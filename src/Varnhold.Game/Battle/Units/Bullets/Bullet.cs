@@ -23,20 +23,41 @@ public readonly record struct Shot(
 /// <summary>A projectile in flight. It outlives its owner and its target.</summary>
 public abstract class Bullet : RendererTarget
 {
-    /// <summary>Units are placed by their feet and projectiles are aimed there, so the picture is drawn this far above its path.</summary>
-    private static readonly Vector2 FlightHeight = new(0, 0.5f);
+    /// <summary>
+    /// Units are placed by their feet and projectiles are aimed there. The path is reckoned from this far above the feet, and kept so
+    /// to the last bit, since a hit that lands a step sooner or later would change the fight.
+    /// </summary>
+    private static readonly Vector2 PathHeight = new(0, 0.5f);
 
     private readonly Shot _shot;
     private readonly SceneObject _model;
+    private readonly Character _target;
     private readonly int _lifeTime;
 
-    protected Bullet(Shot shot, BulletCfg cfg, SceneObject model)
+    /// <summary>How far above its path the picture leaves the shooter, and lands on the target, as the two figures stand on the field.</summary>
+    private readonly Vector2 _launchLift;
+    private Vector2 _landingLift;
+
+    private Vector2 _path;
+    private float _travelled;
+    private float _progress;
+
+    /// <param name="model">The picture, standing where the projectile is launched.</param>
+    protected Bullet(Shot shot, BulletCfg cfg, SceneObject model, Character target)
     {
         _shot = shot;
         _model = model;
-        _model.Position += FlightHeight;
+        _target = target;
+        _path = model.Position + PathHeight;
         _lifeTime = Scalar.CeilToInt(cfg.LifeCycle * 1000);
         Cfg = cfg;
+
+        // The launch offset is given for a figure at the size it is drawn at, and comes in with the figure; the shot leaves the
+        // shooter's middle and lands on the target's, where its hits are drawn.
+        var owner = shot.Owner;
+        _launchLift = (owner.FigureScale - 1) * (model.Position - owner.Position) + new Vector2(0, owner.FigureScale * owner.HitOffest.Y);
+        _landingLift = Landing(target);
+        _model.Position = Position + _launchLift;
     }
 
     /// <summary>The model is back in its pool, and the projectile only waits to be dropped.</summary>
@@ -46,7 +67,10 @@ public abstract class Bullet : RendererTarget
 
     protected Character Owner => _shot.Owner;
 
-    protected Vector2 Position => _model.Position - FlightHeight;
+    protected Vector2 Position => _path - PathHeight;
+
+    /// <summary>The point the projectile flies at, by which the share of its flight behind it is told.</summary>
+    protected abstract Vector2 Aim { get; }
 
     /// <summary>Milliseconds since the launch.</summary>
     protected int Age { get; private set; }
@@ -82,7 +106,24 @@ public abstract class Bullet : RendererTarget
     protected void Fly(Vector2 direction, int deltaMs, float limit = float.MaxValue)
     {
         PointAlong(direction);
-        _model.Position += direction * MathF.Min(limit, deltaMs / 1000f * Cfg.FlySpeed);
+        var step = MathF.Min(limit, deltaMs / 1000f * Cfg.FlySpeed);
+        _path += direction * step;
+        _travelled += step;
+        DrawAlongTheWay();
+    }
+
+    /// <summary>Where a hit on <paramref name="unit"/> is drawn, from its feet, as its figure stands on the field.</summary>
+    private static Vector2 Landing(Character unit) => unit.HitOffest * unit.FigureScale;
+
+    /// <summary>Lifts the picture from the shooter's height to the target's as the flight goes on; one that flies past stays at the target's.</summary>
+    private void DrawAlongTheWay()
+    {
+        if (_target.Model is not null)
+            _landingLift = Landing(_target);
+
+        var ahead = Vector2.Distance(Position, Aim);
+        _progress = MathF.Max(_progress, _travelled + ahead > 0 ? _travelled / (_travelled + ahead) : 1);
+        _model.Position = Position + Vector2.Lerp(_launchLift, _landingLift, _progress);
     }
 
     /// <summary>Resolves one hit. Only the projectiles of normal attacks can be dodged.</summary>

@@ -14,10 +14,10 @@ public sealed class BulletManager : Singleton<BulletManager>
     /// <summary>Launched since the last step; they join the others at its end, so the live list never changes in the loop.</summary>
     private readonly List<Bullet> _newBulletList = [];
 
-    /// <summary>Launches a projectile from <paramref name="offest"/>, which is given for an owner that looks right.</summary>
     /// <summary>The projectiles in flight.</summary>
     public int LiveCount => _bulletList.Count;
 
+    /// <summary>Launches a projectile from <paramref name="offest"/>, which is given for an owner that looks right.</summary>
     public void CreateBullet(
         Character owner, Character target, float damage, E_DamageOriginType originType, E_CritType critType, E_DamageType damageType,
         E_DamageEffectType damageEffectType, int bulletId, Vector2 offest, Skill? skill)
@@ -30,7 +30,7 @@ public sealed class BulletManager : Singleton<BulletManager>
 
         var shot = new Shot(owner, damage, originType, critType, damageType, damageEffectType, skill);
         Bullet bullet = cfg.Type == E_BulletType.Line
-            ? new LineBullet(shot, cfg, model, target.Position)
+            ? new LineBullet(shot, cfg, model, target)
             : new FollowBullet(shot, cfg, model, target);
         bullet.Regist();
         _newBulletList.Add(bullet);

@@ -13,12 +13,14 @@ public sealed class FollowBullet : Bullet
     private Vector2 _targetPos;
 
     public FollowBullet(Shot shot, BulletCfg cfg, SceneObject model, Character target)
-        : base(shot, cfg, model)
+        : base(shot, cfg, model, target)
     {
         _target = target;
         _targetPos = target.Position;
         PointAlong(_targetPos - Position);
     }
+
+    protected override Vector2 Aim => _targetPos;
 
     protected override void OnUpdate(int deltaMs)
     {

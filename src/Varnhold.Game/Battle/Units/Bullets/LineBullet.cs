@@ -14,12 +14,16 @@ public sealed class LineBullet : Bullet
     private int _hitNum;
     private int _sinceTest;
 
-    public LineBullet(Shot shot, BulletCfg cfg, SceneObject model, Vector2 targetPos)
-        : base(shot, cfg, model)
+    public LineBullet(Shot shot, BulletCfg cfg, SceneObject model, Character target)
+        : base(shot, cfg, model, target)
     {
-        _dir = Position.DirectionTo(targetPos);
+        Aim = target.Position;
+        _dir = Position.DirectionTo(Aim);
         PointAlong(_dir);
     }
+
+    /// <summary>Where the target stood at the launch.</summary>
+    protected override Vector2 Aim { get; }
 
     private bool HasHitsLeft => _hitNum < Cfg.AllHitNum;
 

@@ -15,13 +15,16 @@ public sealed class EffectCtrl : RendererTarget
     private int _lifeTimeMs;
     private int _timeCount;
 
-    /// <summary>An effect that follows <paramref name="owner"/>; with <paramref name="rotate"/> it also turns with it.</summary>
+    /// <summary>
+    /// An effect that follows <paramref name="owner"/>; with <paramref name="rotate"/> it also turns with it. Its offset and size are
+    /// given for the figure at the size it is drawn at, so that it sits on the figure as the figure stands on the field.
+    /// </summary>
     public EffectCtrl(SceneObject effect, Character owner, bool rotate, Vector2 offest, int lifeTimeMs, float scaleRatio)
-        : this(effect, owner.Position + offest, lifeTimeMs, scaleRatio)
+        : this(effect, owner.Position + offest * owner.FigureScale, lifeTimeMs, scaleRatio * owner.FigureScale)
     {
         _owner = owner;
         _followRotate = rotate;
-        _offest = offest;
+        _offest = offest * owner.FigureScale;
     }
 
     public EffectCtrl(SceneObject effect, Vector2 pos, int lifeTimeMs, float scaleRatio)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnhold.Engine.Loop;
+using Varnhold.Engine.Maths;
 
 namespace Varnhold.Game.Battle.Units.Screens;
 
@@ -24,6 +25,7 @@ internal sealed class BarStack
 
     private readonly List<HpBar> _bars = [];
     private readonly List<(Vector2 Position, Vector2 Size)> _placed = [];
+    private readonly List<Rect> _drawn = [];
     private int _arrangedFrame = -1;
 
     public void Add(HpBar bar)
@@ -33,6 +35,9 @@ internal sealed class BarStack
     }
 
     public void Remove(HpBar bar) => _bars.Remove(bar);
+
+    /// <summary>Where the bars placed at the last arrangement are drawn, with their stars, in world units.</summary>
+    public IReadOnlyList<Rect> Drawn => _drawn;
 
     /// <summary>Places every bar once a frame, whichever bar asks first. Lower bars, whose units stand in front, are placed first.</summary>
     public void Arrange()
@@ -46,6 +51,7 @@ internal sealed class BarStack
         _bars.RemoveAll(static bar => !bar.Owner.IsAlive);
         _bars.Sort(static (a, b) => a.CompareAnchors(b));
         _placed.Clear();
+        _drawn.Clear();
         foreach (var bar in _bars)
         {
             if (!bar.IsShown)
@@ -59,6 +65,7 @@ internal sealed class BarStack
 
             bar.PlaceAt(position);
             _placed.Add((position, bar.Footprint));
+            _drawn.Add(bar.Drawn);
         }
     }
 

@@ -8,14 +8,17 @@ using Varnhold.Game.Battle.Units.Records;
 
 namespace Varnhold.Game.Battle.Units.Screens;
 
-/// <summary>Picks and shows the floating number for each kind of hit, each where it covers no other.</summary>
+/// <summary>Picks and shows the floating number for each kind of hit, each where it covers no other and no health bar.</summary>
 public static class DamageNumbers
 {
+    /// <summary>World units along the top of the view under the fight's timer and buttons, which would hide a number there.</summary>
+    private const float UnderTheTopBar = 0.8f;
+
     public static void ShowDodge(Character target)
     {
         var number = BattleOverlay.Spawn<HitNum>("SoldierDodge");
         number.Play(target.Position);
-        MoveClear(number, target.Position);
+        MoveClear(number, target);
     }
 
     /// <summary>Damage from units and buffs, which the settings can hide.</summary>
@@ -49,18 +52,20 @@ public static class DamageNumbers
 
         var number = BattleOverlay.Spawn<HitNum>(template);
         number.ShowNum(target.Position, (int)amount, isCrit);
-        MoveClear(number, target.Position);
+        MoveClear(number, target);
     }
 
     /// <summary>
-    /// Starts a number again where it covers no other near its unit. It is first shown over its unit, since only its text, set there,
-    /// tells its size.
+    /// Starts a number again where it covers no other and no bar near its unit. It is first shown over its unit, since only its text,
+    /// set there, tells its size.
     /// </summary>
-    private static void MoveClear(HitNum number, Vector2 over)
+    private static void MoveClear(HitNum number, Character unit)
     {
-        var place = NumberPlaces.Current.Take(number, over, Flight(number), Clock.UnscaledTime, Rect.Around(Vector2.Zero, Camera.ViewSize));
-        if (place != over)
-            number.Play(place);
+        var bars = Runtime.Local<BarStack>().Drawn;
+        var view = Rect.Around(Vector2.Zero, Camera.ViewSize);
+        var place = NumberPlaces.Current.Take(number, unit.Position, Flight(number), Clock.UnscaledTime, view with { Height = view.Height - UnderTheTopBar }, bars);
+        if (place != new NumberPlace(unit.Position, 1))
+            number.Play(place.Start, place.RiseShare);
     }
 
     /// <summary>The number's text with its outline, in world units from the place it is shown at.</summary>

@@ -17,6 +17,7 @@ public sealed class HitNum : Component
 
     private AlphaGroup _group = null!;
     private Vector2 _start;
+    private Vector2 _rise;
     private float _age;
     private bool _isPlaying;
 
@@ -37,10 +38,12 @@ public sealed class HitNum : Component
         Play(pos);
     }
 
-    public void Play(Vector2 pos)
+    /// <summary>Shows the number rising from <paramref name="pos"/>; in a crowd it may keep only <paramref name="riseShare"/> of its rise.</summary>
+    public void Play(Vector2 pos, float riseShare = 1)
     {
         _group = Owner.GetOrAdd<AlphaGroup>();
         _start = pos + Offest;
+        _rise = MoveOffest * riseShare;
         _age = 0;
         _isPlaying = true;
         Pose();
@@ -73,7 +76,7 @@ public sealed class HitNum : Component
     private void Pose()
     {
         var fadeOutAt = MoveTime - HideTime;
-        Owner.Position = _start + MoveOffest * Eased(_age, MoveTime);
+        Owner.Position = _start + _rise * Eased(_age, MoveTime);
         _group.Alpha = _age < fadeOutAt ? Eased(_age, ShowColorChangeTime) : 1 - Eased(_age - fadeOutAt, HideTime);
     }
 }

@@ -58,6 +58,9 @@ public sealed class HpBar : Component, IPoolItem
         new Vector2(Owner.Frame.Width + Image_Star.Owner.Frame.Width, MathF.Max(Owner.Frame.Height, Image_Star.Owner.Frame.Height)) /
         Camera.CanvasUnitsPerWorldUnit;
 
+    /// <summary>Where the bar and its star are drawn, in world units.</summary>
+    internal Rect Drawn => Owner.Frame.WorldRect.Union(Image_Star.Owner.Frame.WorldRect);
+
     internal bool IsShown => _unit?.Model is not null && Owner.IsActiveInScene;
 
     /// <summary>Where the bar stood from its anchor when it was last placed; null while it gives way.</summary>

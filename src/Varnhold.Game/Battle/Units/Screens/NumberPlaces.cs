@@ -7,24 +7,33 @@ namespace Varnhold.Game.Battle.Units.Screens;
 
 /// <summary>
 /// Where the floating numbers of a fight start, all units' together: each new number takes the place nearest to its unit at which it
-/// covers no number still shown at any moment of their rise, and stays inside the view from its start to its end. A number never
-/// strays so far that it would seem to be another unit's: where every place within reach of its unit is taken, it takes the one that
-/// covers fewest, and the older numbers there make way for it.
+/// covers no health bar on its way up and no number still shown at any moment of their rise, and stays inside the view from its start
+/// to its end. Where the bars of a melee leave no room for the whole rise, the number rises less. A number never strays so far that it
+/// would seem to be another unit's: where every place within reach of its unit is taken, it spares the numbers just shown first, then
+/// the bars, and the older numbers in its way make way for it.
 /// </summary>
 public sealed class NumberPlaces
 {
     /// <summary>World units kept clear between two numbers, and between a number and the edge of the view.</summary>
     private const float Gap = 0.05f;
 
+    /// <summary>The share of its width by which a number may stand aside at most, so that its digits still stand over its unit.</summary>
+    private const float AsideShare = 0.4f;
+
+    /// <summary>Seconds in which a number is read: after them it makes way for a new one rather than have that cover a bar.</summary>
+    private const float ReadSeconds = 0.25f;
+
     /// <summary>Seconds between the moments at which two rising numbers are compared: a number rises less than its height in one.</summary>
     private const float CompareEvery = 0.1f;
 
     /// <summary>
-    /// Steps from the wanted place, in half the number's width and its whole height, nearest first: no more than half a width aside,
-    /// so that the number still stands over its unit, and at most three heights above or one below it. Above and beside the unit come
-    /// before below it, where the number would cover the unit's own figure.
+    /// Steps from the wanted place, in the most a number may stand aside and its whole height, nearest first: at most three heights
+    /// above or half of one below it. Above and beside the unit come before below it, where the number would cover the unit's own figure.
     /// </summary>
     private static readonly Vector2[] Steps = [.. StepsNearestFirst()];
+
+    /// <summary>The shares of its rise that a number may keep, the whole first: one that stands still still fades in and out.</summary>
+    private static readonly float[] RiseShares = [1, 0.5f, 0];
 
     private readonly List<Shown> _shown = [];
     private readonly List<Shown> _makingWay = [];
@@ -33,32 +42,54 @@ public sealed class NumberPlaces
 
     /// <summary>
     /// The start of <paramref name="number"/>, which would start at <paramref name="wanted"/> at <paramref name="now"/>, in unscaled
-    /// seconds, inside <paramref name="view"/>; the number counts as shown from then on. Where every place within reach is taken, it
-    /// takes the one that covers fewest, and of those the one whose numbers have been read longest, and the numbers there are stopped.
+    /// seconds, inside <paramref name="view"/>, and the share of its rise that it keeps clear of <paramref name="bars"/>, the health bars
+    /// shown; the number counts as shown from then on. Where every place within reach is taken, it takes the one that covers the fewest
+    /// numbers just shown, then the fewest bars, then the fewest numbers, and of those the one whose numbers have been read longest; the
+    /// numbers there are stopped.
     /// </summary>
-    public Vector2 Take(HitNum number, Vector2 wanted, NumberFlight flight, float now, Rect view)
+    public NumberPlace Take(HitNum number, Vector2 wanted, NumberFlight flight, float now, Rect view, IReadOnlyList<Rect> bars)
     {
         Forget(number, now);
 
         // Near an edge the search begins at the nearest place inside the view, so that its steps are not spent at the edge.
         var from = Within(wanted, flight, view);
-        var (best, fewest) = (from, (Count: int.MaxValue, Newest: float.MaxValue));
-        var step = new Vector2(flight.Box.Width / 2, flight.Box.Height) + new Vector2(Gap);
-        foreach (var offset in Steps)
+        var (best, fewest) = (new NumberPlace(from, 1), Cover.Most);
+        var step = new Vector2(flight.Box.Width * AsideShare, flight.Box.Height + Gap);
+        foreach (var share in RiseShares)
         {
-            var start = Within(from + offset * step, flight, view);
-            var covered = Covered(start, flight, now);
-            if (covered.Count < fewest.Count || (covered.Count == fewest.Count && covered.Newest < fewest.Newest))
-                (best, fewest) = (start, covered);
-            if (covered.Count == 0)
-                break;
+            var rising = flight.Rising(share);
+            foreach (var offset in Steps)
+            {
+                var start = Within(from + offset * step, rising, view);
+                var cover = Covered(start, rising, now) with { Bars = CoveredBars(start, rising, bars) };
+                if (cover.IsLessThan(fewest))
+                    (best, fewest) = (new NumberPlace(start, share), cover);
+                if (cover is { Bars: 0, Numbers: 0 })
+                    return Remember(number, best, flight, now);
+            }
         }
 
-        if (fewest.Count > 0)
-            MakeWay(best, flight, now);
+        if (fewest.Numbers > 0)
+            MakeWay(best.Start, flight.Rising(best.RiseShare), now);
 
-        _shown.Add(new Shown(number, best, flight, now));
-        return best;
+        return Remember(number, best, flight, now);
+    }
+
+    /// <summary>How many of the bars a number started there would cover on its way up.</summary>
+    private static int CoveredBars(Vector2 start, NumberFlight flight, IReadOnlyList<Rect> bars)
+    {
+        var path = Inflated(flight.Path(start));
+        var count = 0;
+        for (var i = 0; i < bars.Count; i++)
+            count += path.Overlaps(bars[i]) ? 1 : 0;
+
+        return count;
+    }
+
+    private NumberPlace Remember(HitNum number, NumberPlace place, NumberFlight flight, float now)
+    {
+        _shown.Add(new Shown(number, place.Start, flight.Rising(place.RiseShare), now));
+        return place;
     }
 
     /// <summary>Lets go of the numbers whose rise has ended, and of the last rise of a pooled number that is shown again before it ended.</summary>
@@ -85,17 +116,24 @@ public sealed class NumberPlaces
     /// <summary>A box larger than the view is kept at the view's low edge.</summary>
     private static float Clamp(float value, float min, float max) => MathF.Max(min, MathF.Min(value, max));
 
-    /// <summary>How many shown numbers a number started there would cover, and when the newest of them was shown.</summary>
-    private (int Count, float Newest) Covered(Vector2 start, NumberFlight flight, float now)
+    /// <summary>Which shown numbers a number started there would cover: how many, how many of them are still being read, and when the newest was shown.</summary>
+    private Cover Covered(Vector2 start, NumberFlight flight, float now)
     {
-        var (count, newest) = (0, float.MinValue);
+        var cover = new Cover(0, 0, 0, float.MinValue);
         foreach (var shown in _shown)
         {
             if (Meet(shown, start, flight, now))
-                (count, newest) = (count + 1, MathF.Max(newest, shown.At));
+            {
+                cover = cover with
+                {
+                    Numbers = cover.Numbers + 1,
+                    Unread = cover.Unread + (now - shown.At < ReadSeconds ? 1 : 0),
+                    Newest = MathF.Max(cover.Newest, shown.At),
+                };
+            }
         }
 
-        return (count, newest);
+        return cover;
     }
 
     private void MakeWay(Vector2 start, NumberFlight flight, float now)
@@ -141,15 +179,27 @@ public sealed class NumberPlaces
         var steps = new List<Vector2>();
         for (var across = -4; across <= 4; across++)
         {
-            for (var up = -1; up <= 3; up++)
+            foreach (var up in (float[])[-0.5f, 0, 0.5f, 1, 1.5f, 2, 2.5f, 3])
                 steps.Add(new Vector2(across / 4f, up));
         }
 
-        // Half a width across weighs like half a height up, and a height down like one and a half up.
+        // The whole way aside weighs like half a height up, and a height down like one and a half up.
         return steps.OrderBy(static step => MathF.Abs(step.X) * 0.5f + (step.Y < 0 ? -1.5f * step.Y : step.Y));
     }
 
     private readonly record struct Shown(HitNum Number, Vector2 Start, NumberFlight Flight, float At);
+
+    /// <summary>What a number would cover at a place: numbers not yet read are spared first, then bars, then the numbers read longest.</summary>
+    private readonly record struct Cover(int Unread, int Bars, int Numbers, float Newest)
+    {
+        public static readonly Cover Most = new(int.MaxValue, int.MaxValue, int.MaxValue, float.MaxValue);
+
+        public bool IsLessThan(Cover other) =>
+            Unread != other.Unread ? Unread < other.Unread
+            : Bars != other.Bars ? Bars < other.Bars
+            : Numbers != other.Numbers ? Numbers < other.Numbers
+            : Newest < other.Newest;
+    }
 }
 
 /// <summary>
@@ -166,4 +216,10 @@ public readonly record struct NumberFlight(Rect Box, Vector2 Rise, float Seconds
 
     /// <summary>All that the number covers on its way up.</summary>
     public Rect Path(Vector2 start) => BoxAt(start, 0).Union(BoxAt(start, Seconds));
+
+    /// <summary>The same flight, rising only <paramref name="share"/> of the way.</summary>
+    public NumberFlight Rising(float share) => this with { Rise = Rise * share };
 }
+
+/// <summary>Where a floating number starts, and how much of its rise it keeps there.</summary>
+public readonly record struct NumberPlace(Vector2 Start, float RiseShare);
