@@ -31,7 +31,6 @@ public abstract class Bullet : RendererTarget
 
     private readonly Shot _shot;
     private readonly SceneObject _model;
-    private readonly Character _target;
     private readonly int _lifeTime;
 
     /// <summary>How far above its path the picture leaves the shooter, and lands on the target, as the two figures stand on the field.</summary>
@@ -47,7 +46,7 @@ public abstract class Bullet : RendererTarget
     {
         _shot = shot;
         _model = model;
-        _target = target;
+        Target = target;
         _path = model.Position + PathHeight;
         _lifeTime = Scalar.CeilToInt(cfg.LifeCycle * 1000);
         Cfg = cfg;
@@ -66,6 +65,9 @@ public abstract class Bullet : RendererTarget
     protected BulletCfg Cfg { get; }
 
     protected Character Owner => _shot.Owner;
+
+    /// <summary>The unit the projectile was fired at, which a homing one chases.</summary>
+    protected Character Target { get; }
 
     protected Vector2 Position => _path - PathHeight;
 
@@ -118,8 +120,8 @@ public abstract class Bullet : RendererTarget
     /// <summary>Lifts the picture from the shooter's height to the target's as the flight goes on; one that flies past stays at the target's.</summary>
     private void DrawAlongTheWay()
     {
-        if (_target.Model is not null)
-            _landingLift = Landing(_target);
+        if (Target.Model is not null)
+            _landingLift = Landing(Target);
 
         var ahead = Vector2.Distance(Position, Aim);
         _progress = MathF.Max(_progress, _travelled + ahead > 0 ? _travelled / (_travelled + ahead) : 1);

@@ -9,13 +9,11 @@ public sealed class FollowBullet : Bullet
 {
     private const float HitDistance = 0.1f;
 
-    private readonly Character _target;
     private Vector2 _targetPos;
 
     public FollowBullet(Shot shot, BulletCfg cfg, SceneObject model, Character target)
         : base(shot, cfg, model, target)
     {
-        _target = target;
         _targetPos = target.Position;
         PointAlong(_targetPos - Position);
     }
@@ -24,8 +22,8 @@ public sealed class FollowBullet : Bullet
 
     protected override void OnUpdate(int deltaMs)
     {
-        if (_target is { IsDeath: false, Model: not null })
-            _targetPos = _target.Position;
+        if (Target is { IsDeath: false, Model: not null })
+            _targetPos = Target.Position;
 
         var distance = Vector2.Distance(Position, _targetPos);
         if (distance >= HitDistance)
@@ -34,7 +32,7 @@ public sealed class FollowBullet : Bullet
             return;
         }
 
-        Damage(_target);
+        Damage(Target);
         Dispose();
     }
 }
