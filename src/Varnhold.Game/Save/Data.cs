@@ -72,10 +72,10 @@ public abstract class Data<T> where T : Data<T>, new()
     public static bool SaveRestoredWith<TOther>() where TOther : Data<TOther>, new()
     {
         var (text, otherText) = (GameJson.Write(Instance), GameJson.Write(Data<TOther>.Instance));
-        var placed = SaveFile.ReplaceTogether([(MainPath, text), (Data<TOther>.MainPath, otherText)]);
-        OnSaved(text, placed > 0);
-        Data<TOther>.OnSaved(otherText, placed > 1);
-        return placed == 2;
+        var isPlaced = SaveFile.ReplaceTogether([(MainPath, text), (Data<TOther>.MainPath, otherText)]);
+        OnSaved(text, isPlaced);
+        Data<TOther>.OnSaved(otherText, isPlaced);
+        return isPlaced;
     }
 
     /// <summary>

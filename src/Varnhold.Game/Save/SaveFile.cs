@@ -46,24 +46,26 @@ public static class SaveFile
     }
 
     /// <summary>
-    /// Writes every text beside its file before any file is replaced, and then renames them in order: a failure, or a process that
-    /// ends, while they are written replaces none of them, and only one that ends between two renames replaces some. Gives how
-    /// many were put in place, in order, with each failure logged; a failure before the renames leaves no unfinished file.
+    /// Reads what each file holds and writes every text beside its file before any file is replaced, and then renames them in order:
+    /// a failure, or a process that ends, until then replaces none of them. A rename that fails puts the files already renamed back
+    /// as they were, so that only a process that ends among the renames leaves some replaced. False, with each failure logged and no
+    /// unfinished file left, unless every file was replaced.
     /// </summary>
-    public static int ReplaceTogether(IReadOnlyList<(string Path, string Text)> files)
+    public static bool ReplaceTogether(IReadOnlyList<(string Path, string Text)> files)
     {
-        var written = files.TakeWhile(file => Attempt("write", file.Path, () => WriteBeside(file.Path, file.Text))).Count();
-        if (written < files.Count)
-        {
-            foreach (var (path, _) in files.Take(written))
-                Delete(path + TemporaryEnding);
-            return 0;
-        }
-
-        var placed = files.TakeWhile(file => Attempt("write", file.Path, () => PutInPlace(file.Path))).Count();
+        var formerTexts = new string?[files.Count];
+        var isReady = files.Index().All(file => Attempt("read", file.Item.Path, () => formerTexts[file.Index] = ReadText(file.Item.Path)))
+            && files.All(file => Attempt("write", file.Path, () => WriteBeside(file.Path, file.Text)));
+        var placed = isReady ? files.TakeWhile(file => Attempt("write", file.Path, () => PutInPlace(file.Path))).Count() : 0;
         foreach (var (path, _) in files.Skip(placed))
             Delete(path + TemporaryEnding);
-        return placed;
+        if (placed == files.Count)
+            return true;
+
+        // Backwards, so that a process that ends meanwhile leaves the first ones replaced, as it would have among the renames.
+        for (var index = placed - 1; index >= 0; index--)
+            PutBack(files[index].Path, formerTexts[index]);
+        return false;
     }
 
     /// <summary>
@@ -97,6 +99,15 @@ public static class SaveFile
     {
         if (File.Exists(path))
             Attempt("delete", path, () => File.Delete(path));
+    }
+
+    /// <summary>Gives a file the text it held before, or takes it away when there was none.</summary>
+    private static void PutBack(string path, string? formerText)
+    {
+        if (formerText is null)
+            Delete(path);
+        else
+            Attempt("put back", path, () => Replace(path, formerText));
     }
 
     private static void WriteBeside(string path, string text) => DiscardingOnFailure(path, temporary =>

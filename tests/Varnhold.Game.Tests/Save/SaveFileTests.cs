@@ -203,6 +203,31 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal("upgraded", SaveData.Load().UserId);
     }
 
+    /// <summary>
+    /// A folder in the way of a file's unfinished copy fails its write, and one in the way of the file itself fails its rename, after
+    /// the first file may already have been renamed; the second file did not exist before.
+    /// </summary>
+    [Theory]
+    [InlineData("first.td.tmp")]
+    [InlineData("second.td.tmp")]
+    [InlineData("first.td")]
+    [InlineData("second.td")]
+    public void FilesReplacedTogetherStayAsTheyWereWhenOneCannotBe(string obstacle)
+    {
+        _host.AllowError("Cannot");
+        var (first, second) = (Path.Combine(_host.DataFolder, "first.td"), Path.Combine(_host.DataFolder, "second.td"));
+        Directory.CreateDirectory(_host.DataFolder);
+        if (obstacle != "first.td")
+            File.WriteAllText(first, "first before");
+        Directory.CreateDirectory(Path.Combine(_host.DataFolder, obstacle, "in the way"));
+
+        Assert.False(SaveFile.ReplaceTogether([(first, "first after"), (second, "second after")]));
+
+        Assert.Equal(obstacle != "first.td" ? "first before" : null, SaveFile.ReadText(first));
+        Assert.Null(SaveFile.ReadText(second));
+        Assert.Empty(Directory.GetFiles(_host.DataFolder, "*.tmp", SearchOption.AllDirectories));
+    }
+
     [Fact]
     public void AFileLargerThanAnySaveIsSetAsideUnread()
     {

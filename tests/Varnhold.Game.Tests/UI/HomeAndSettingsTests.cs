@@ -181,8 +181,8 @@ public sealed class HomeAndSettingsTests : IDisposable
     }
 
     /// <summary>
-    /// A repair that cannot be written is not called done, and the game goes on as it was rather than quitting. Neither file changes
-    /// when either cannot be written.
+    /// A repair that cannot be written says so, rather than that there is no copy, and the game goes on as it was rather than
+    /// quitting; the player is then told where the game could not save. Neither file changes when either cannot be written.
     /// </summary>
     [Theory]
     [InlineData("SaveData.td")]
@@ -196,10 +196,12 @@ public sealed class HomeAndSettingsTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_game.Host.DataFolder, $"{unwritable}.tmp"));
 
         ConfirmRepair();
-        _game.AwaitToast("UI_fix_fail");
         _game.AwaitPanel<UIEnterPanel>();
+        Assert.Equal(TextHandle.GetText("UI_fix_unwritten"), _game.TextOf("UIEnterPanel/Text_Content"));
+        _game.Click("UIEnterPanel/Button_Enter");
 
-        Assert.Equal(TextHandle.Format("UI_save_fail", _game.Host.DataFolder), _game.TextOf("UIEnterPanel/Text_Content"));
+        var notice = TextHandle.Format("UI_save_fail", _game.Host.DataFolder);
+        _game.StepUntil(() => _game.Panel<UIEnterPanel>() != null && _game.TextOf("UIEnterPanel/Text_Content") == notice);
         Assert.Equal((false, current), (_game.Host.HasQuit, Gifts));
         Assert.Equal(saved, SaveFiles());
     }

@@ -37,7 +37,8 @@ public sealed partial class UIHomePanel
         {
             SaveData.Restore(currentSave);
             QuestData.Restore(currentQuests);
-            TipHandle.ShowSmallTip("UI_fix_fail");
+            // A dialog, since a toast would lie hidden under the notice of the failed save, which comes after it.
+            TipHandle.ShowEnterTip("", TextHandle.GetText("UI_fix_unwritten"), null, showCancel: false);
             return;
         }
 
