@@ -21,6 +21,13 @@ public abstract class Drawable : Component, IFadeable, ITintable
     /// <summary>In the world, a higher order is drawn in front. Inside the canvas only the order of siblings counts.</summary>
     public int Order { get; set; }
 
+    /// <summary>
+    /// Whether all it draws adds light to what lies below. In the world such drawables go first within their order: light that adds comes
+    /// out the same in any order, and beside taking turns with the sparks of a crowd's effects, a draw each, a glow that passes under the
+    /// spark of another effect rather than over it shows no difference that the eye can find.
+    /// </summary>
+    internal virtual bool AddsLight => false;
+
     /// <summary>Draws in the owner's local space, in which the painter has been placed.</summary>
     public abstract void Draw(Painter painter);
 }
