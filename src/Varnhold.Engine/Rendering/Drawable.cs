@@ -22,9 +22,9 @@ public abstract class Drawable : Component, IFadeable, ITintable
     public int Order { get; set; }
 
     /// <summary>
-    /// Whether all it draws adds light to what lies below. In the world such drawables go first within their order: light that adds comes
-    /// out the same in any order, and beside taking turns with the sparks of a crowd's effects, a draw each, a glow that passes under the
-    /// spark of another effect rather than over it shows no difference that the eye can find.
+    /// Whether all it draws adds light to what lies below. In the world such drawables go first within their order, so that the glows of
+    /// a crowd's effects are one draw rather than one at each spark they overlap; a glow then lies under the sparks of its order, where it
+    /// would have brightened those of the effects behind it.
     /// </summary>
     internal virtual bool AddsLight => false;
 
