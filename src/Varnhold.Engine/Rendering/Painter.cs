@@ -26,6 +26,7 @@ public sealed partial class Painter : IDisposable
     private SKCanvas _canvas = null!;
     private Matrix3x2 _view;
     private Drawable? _drawing;
+    private long _ownDraws;
 
     /// <summary>From the current local space to the pixels of the surface.</summary>
     public Matrix3x2 Matrix { get; set; }
@@ -43,6 +44,9 @@ public sealed partial class Painter : IDisposable
 
     /// <summary>How many draws have gathered small pictures that share a page.</summary>
     internal long BatchedDraws => _batch.Draws;
+
+    /// <summary>How many draws there have been in all: runs of gathered pictures, and whatever was drawn on the canvas itself.</summary>
+    internal long Draws => _batch.Draws + _ownDraws;
 
     /// <summary>
     /// Whether this pass is only finding the pictures that it lacks: it is drawn again once they are made, so it issues no drawing
@@ -214,8 +218,10 @@ public sealed partial class Painter : IDisposable
         && Matrix.GetDeterminant() != 0;
 
     /// <summary>Readies the canvas for a draw of its own: it comes after what has been gathered, and inside the clip.</summary>
+    /// <remarks>It counts as one draw, which is what it readies for.</remarks>
     private void SetCanvasMatrix(Matrix3x2 matrix)
     {
+        _ownDraws++;
         _batch.Flush();
         ApplyClip();
         var converted = matrix.ToSkia();

@@ -9,8 +9,9 @@ public sealed partial class ParticleEmitter
 {
     private const int MostParticles = 1000;
 
+    // Having no edges, it is made no finer than a page holds and stretched beyond, so that a large glow joins the batch too.
     private static readonly Sprite SoftDot = Sprite.FromSvg("SoftDot", """
-        <svg xmlns="http://www.w3.org/2000/svg" width="64" height="64">
+        <svg xmlns="http://www.w3.org/2000/svg" width="64" height="64" data-finest="2">
           <radialGradient id="glow">
             <stop stop-color="#fff"/>
             <stop offset=".35" stop-color="#fff" stop-opacity=".7"/>

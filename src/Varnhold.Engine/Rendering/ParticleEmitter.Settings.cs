@@ -18,6 +18,8 @@ public sealed partial class ParticleEmitter
 
     public bool Additive { get; set; }
 
+    internal override bool AddsLight => Additive;
+
     /// <summary>Leaves particles behind where they were born, as a trail, when the emitter moves.</summary>
     public bool WorldSpace { get; set; }
 

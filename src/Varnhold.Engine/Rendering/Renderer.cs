@@ -6,8 +6,9 @@ using Varnhold.Engine.Scene;
 namespace Varnhold.Engine.Rendering;
 
 /// <summary>
-/// Draws the current scene: the world, then the overlays. In the world a higher order is in front; within one order, what stands lower
-/// on the screen is, and what hangs below a drawable stands where that does. The order of the hierarchy settles the rest.
+/// Draws the current scene: the world, then the overlays. In the world a higher order is in front; within one order, what adds light
+/// comes first, then what stands lower on the screen is in front, and what hangs below a drawable stands where that does. The order of
+/// the hierarchy settles the rest.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -22,6 +23,9 @@ public sealed class Renderer : IDisposable
     private Action? _handOver;
 
     internal Painter Painter { get; } = new();
+
+    /// <summary>How many draws the frames have handed to the canvas, each a run of gathered pictures or one drawn on its own.</summary>
+    public long Draws => Painter.Draws;
 
     /// <summary>
     /// Draws one frame on a canvas of the host's screen size. A frame that meets many new pictures leaves them out, has them made on
@@ -128,14 +132,14 @@ public sealed class Renderer : IDisposable
                 continue;
 
             ground ??= obj.WorldMatrix.Translation.Y;
-            _world.Add(new(drawable, drawable.Order, ground.Value, _world.Count));
+            _world.Add(new(drawable, drawable.Order, drawable.AddsLight, ground.Value, _world.Count));
         }
 
         Collect(obj.Children, ground);
     }
 
-    private readonly record struct Entry(Drawable Drawable, int Order, float Ground, int Index) : IComparable<Entry>
+    private readonly record struct Entry(Drawable Drawable, int Order, bool AddsLight, float Ground, int Index) : IComparable<Entry>
     {
-        public int CompareTo(Entry other) => (Order, other.Ground, Index).CompareTo((other.Order, Ground, other.Index));
+        public int CompareTo(Entry other) => (Order, other.AddsLight, other.Ground, Index).CompareTo((other.Order, AddsLight, Ground, other.Index));
     }
 }

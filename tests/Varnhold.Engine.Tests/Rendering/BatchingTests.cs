@@ -62,6 +62,40 @@ public sealed class BatchingTests : DrawingTest
     }
 
     [Theory]
+    [InlineData(2)]
+    [InlineData(9)]
+    public void TheGlowsOfACrowdsEffectsAreOneDrawAndTheirSparksAnother(int effects)
+    {
+        // Each effect stands a little lower than the one to its left, and its glow reaches over that one's spark.
+        var (glow, spark) = (Square("#400000"), Square("#0000ff"));
+        for (var i = 0; i < effects; i++)
+        {
+            var effect = new SceneObject("Effect") { Position = new Vector2(-8 + 2 * i, -0.1f * i) };
+            Emit(glow, 400, additive: true, effect);
+            Emit(spark, 100, additive: false, effect);
+        }
+
+        var painter = Host.Renderer.Painter;
+        Seen();
+        var before = painter.BatchedDraws;
+        Seen();
+        Assert.Equal(2, painter.BatchedDraws - before);
+
+        // A spark covers every glow; where two glows meet, they add to the backdrop.
+        var last = effects - 1;
+        Assert.Equal(
+            ("#0000ff", "#0000ff", "#920d18"), (Seen(-8 + 2 * last, -0.1f * last, drawn: true), Seen(-7.75f, drawn: true), Seen(-7, -0.05f, drawn: true)));
+
+        static void Emit(Sprite picture, float size, bool additive, SceneObject effect)
+        {
+            var emitter = new SceneObject("Emitter", effect) { Active = false }.Add<ParticleEmitter>();
+            (emitter.Sprite, emitter.Size, emitter.Burst, emitter.Life, emitter.AlphaOverLife) = (picture, size, 1, 60, new LifeCurve("1"));
+            (emitter.Additive, emitter.Order) = (additive, 60);
+            emitter.Owner.Active = true;
+        }
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(20)]
     public void AClipCutsWhatIsGatheredAndWhatIsDrawnOnItsOwn(float degrees)

@@ -27,6 +27,9 @@ internal sealed class BenchWindow : IDisposable
     /// <summary>What times the phases of the scene's frames, if anything does.</summary>
     public FramePhases? Phases { get; set; }
 
+    /// <summary>How many draws the scene's frames have handed to the canvas.</summary>
+    public long Draws => _renderer.Draws;
+
     public string Surface => _window.UsesGl ? "opengl" : "raster";
 
     /// <summary>A host that runs the game as the desktop does: no frame waits for what other cores are doing.</summary>

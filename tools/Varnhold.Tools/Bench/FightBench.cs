@@ -34,7 +34,7 @@ internal static class FightBench
         game.Host.Stepped.Add(window.ShowScene);
         game.StartFight();
 
-        var (crowd, thinning, bareFrames) = (new Stretch(), new Stretch(), new Timings());
+        var (crowd, thinning, bareFrames) = (new Stretch(window), new Stretch(window), new Timings());
         void TakeTurns(Stretch stretch)
         {
             window.Phases = stretch.Phases;

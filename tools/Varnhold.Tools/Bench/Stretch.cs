@@ -4,12 +4,13 @@ using Varnhold.Tools.Driving;
 
 namespace Varnhold.Tools.Bench;
 
-/// <summary>The frames of one stretch of a fight: how long each took, its last fixed step, and what it allocated.</summary>
-internal sealed class Stretch
+/// <summary>The frames of one stretch of a fight: how long each took, its last fixed step, what it allocated and how many draws it made.</summary>
+internal sealed class Stretch(BenchWindow window)
 {
     private readonly Timings _frames = new();
     private readonly Timings _steps = new();
     private long _allocated;
+    private long _draws;
 
     public int Count => _frames.Count;
 
@@ -17,11 +18,12 @@ internal sealed class Stretch
 
     public void Step(GameDriver game)
     {
-        var (start, allocatedBefore) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        var (start, allocatedBefore, drawsBefore) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread(), window.Draws);
         Phases.BeginFrame();
         game.Step();
         _allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         _frames.Add(Stopwatch.GetElapsedTime(start));
+        _draws += window.Draws - drawsBefore;
 
         // Outside the frame's allocations, which are the game's alone.
         Phases.EndFrame();
@@ -40,6 +42,7 @@ internal sealed class Stretch
         report.Add($"{prefix}frame_p99_ms", _frames.Percentile(99), budget: 3 * _frames.Median);
         report.Add($"{prefix}step_ms", _steps.Median, budget: 0.5);
         report.Add($"{prefix}frame_alloc_kb", _allocated / 1024.0 / Count, budget: 16);
+        report.Add($"{prefix}draws", (double)_draws / Count);
         Phases.Report(report, prefix);
     }
 }
