@@ -45,12 +45,17 @@ public sealed class EffectSkillAction : InstantSkillAction
     private EffectCtrl? Attach(Character target) =>
         EffectManager.Instance.CreateEffect(EffectName, target, TurnsWithTarget, Offset, LifeTimeMs, scaleRatio: 1);
 
+    /// <summary>
+    /// Leaves the effect where the target stands. Like one that follows it, its offset and size are given for the figure at the size
+    /// it is drawn at, so that it shows at the size of the figure beside it as that stands on the field.
+    /// </summary>
     private EffectCtrl? Place(Character target)
     {
-        var position = target.Position + (TurnsWithTarget ? target.Facing(Offset) : Offset);
-        var effect = EffectManager.Instance.CreateEffect(EffectName, position, LifeTimeMs, scaleRatio: 1);
+        var scale = target.FigureScale;
+        var position = target.Position + (scale * (TurnsWithTarget ? target.Facing(Offset) : Offset));
+        var effect = EffectManager.Instance.CreateEffect(EffectName, position, LifeTimeMs, scale);
         if (TurnsWithTarget)
-            effect?.Go?.LocalScale = target.Facing(Vector2.One);
+            effect?.Go?.LocalScale = target.Facing(new Vector2(scale));
 
         if (m_Owner is not null)
         {
