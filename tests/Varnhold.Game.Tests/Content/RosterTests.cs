@@ -189,6 +189,7 @@ public sealed class RosterTests : IDisposable
 
     [Theory]
     [InlineData(Squire)]
+    [InlineData(Juggernaut)]
     [InlineData(Bramblejaw)]
     [InlineData(Slimelet)]
     public void AShotFliesFromItsShootersMiddleToItsTargetsAndSparksThereAtTheFiguresSize(int target)
