@@ -252,6 +252,30 @@ public sealed class RosterTests : IDisposable
         });
     }
 
+    [Fact]
+    public void AnAreasEffectLeftAtASmallerFigureKeepsTheSizeOfTheGroundItCovers()
+    {
+        _arena.Deploy([Juggernaut], [Turret]);
+        _arena.Begin();
+        var unit = _arena.Heroes[0];
+        var quake = new SkillActionData
+        {
+            SkillActionType = E_SkillActionType.Effect,
+            StringValue1 = "fx_area_quake",
+            IntValue1 = 1500,
+            IsUseSkillSeekTargets = false,
+            SeekData = new SeekTargetData { TargetType = E_TargetType.Owner },
+        };
+        var skill = new Skill(SkillFactory.NoSkill, new SkillData { SkillType = E_TriggerType.Active, TimeLong = 500, ActionDataList = [quake] }, unit);
+        skill.Use();
+        skill.Update(20);
+
+        var shown = Assert.Single(Stage.Roots, root => root is { Name: "fx_area_quake", Active: true });
+        Assert.True(unit.FigureScale < 0.85f);
+        Assert.Equal(1, shown.LocalScale.Y, 0.001f);
+        Assert.InRange(Vector2.Distance(unit.Position, shown.Position), 0, 0.01f);
+    }
+
     /// <summary>Shots and sparks land where the soldier table says a figure is hit, which is to be the middle of its body as it stands.</summary>
     [Fact]
     public void EveryRecruitAndBossIsHitInTheMiddleOfItsBodyAsItStandsOnTheField()
