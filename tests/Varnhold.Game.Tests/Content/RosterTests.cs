@@ -4,6 +4,7 @@ using Varnhold.Engine.Rendering;
 using Varnhold.Engine.Scene;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
@@ -18,6 +19,7 @@ namespace Varnhold.Game.Tests.Content;
 public sealed class RosterTests : IDisposable
 {
     private const int Squire = 1;
+    private const int Juggernaut = 142;
     private const int Bramblejaw = 2013;
     private const int Sapling = 2107;
     private const int Turret = 2110;
@@ -187,6 +189,7 @@ public sealed class RosterTests : IDisposable
 
     [Theory]
     [InlineData(Squire)]
+    [InlineData(Juggernaut)]
     [InlineData(Bramblejaw)]
     [InlineData(Slimelet)]
     public void AShotFliesFromItsShootersMiddleToItsTargetsAndSparksThereAtTheFiguresSize(int target)
@@ -213,6 +216,90 @@ public sealed class RosterTests : IDisposable
         Assert.Equal(Middle(foe), landing.Y, 0.05f);
         Assert.InRange(Vector2.Distance(foe.Position + (foe.HitOffest * foe.FigureScale), spark.Position), 0, 0.01f);
         Assert.Equal(foe.FigureScale, spark.LocalScale.Y, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(Squire)]
+    [InlineData(Juggernaut)]
+    [InlineData(Bramblejaw)]
+    public void AnEffectLeftBesideAFigureShowsAtTheFiguresSizeAsOneThatFollowsIt(int soldier)
+    {
+        _arena.Deploy([soldier], [Turret]);
+        _arena.Begin();
+        var unit = _arena.Heroes[0];
+        var offset = new Vector2(0.3f, 0.4f);
+        SkillActionData Gold(bool follows) => new()
+        {
+            SkillActionType = E_SkillActionType.Effect,
+            StringValue1 = "fx_gold",
+            IntValue1 = 1500,
+            BoolValue1 = follows,
+            FloatValue1 = offset.X,
+            FloatValue2 = offset.Y,
+            IsUseSkillSeekTargets = false,
+            SeekData = new SeekTargetData { TargetType = E_TargetType.Owner },
+        };
+        var skill = new Skill(SkillFactory.NoSkill, new SkillData { SkillType = E_TriggerType.Active, TimeLong = 500, ActionDataList = [Gold(true), Gold(false)] }, unit);
+        skill.Use();
+        skill.Update(20);
+
+        var shown = Stage.Roots.Where(root => root is { Name: "fx_gold", Active: true }).ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.All(shown, effect =>
+        {
+            Assert.Equal(unit.FigureScale, effect.LocalScale.Y, 0.001f);
+            Assert.InRange(Vector2.Distance(unit.Position + (offset * unit.FigureScale), effect.Position), 0, 0.01f);
+        });
+    }
+
+    [Fact]
+    public void AnAreasEffectLeftAtASmallerFigureKeepsTheSizeOfTheGroundItCovers()
+    {
+        _arena.Deploy([Juggernaut], [Turret]);
+        _arena.Begin();
+        var unit = _arena.Heroes[0];
+        var quake = new SkillActionData
+        {
+            SkillActionType = E_SkillActionType.Effect,
+            StringValue1 = "fx_area_quake",
+            IntValue1 = 1500,
+            IsUseSkillSeekTargets = false,
+            SeekData = new SeekTargetData { TargetType = E_TargetType.Owner },
+        };
+        var skill = new Skill(SkillFactory.NoSkill, new SkillData { SkillType = E_TriggerType.Active, TimeLong = 500, ActionDataList = [quake] }, unit);
+        skill.Use();
+        skill.Update(20);
+
+        var shown = Assert.Single(Stage.Roots, root => root is { Name: "fx_area_quake", Active: true });
+        Assert.True(unit.FigureScale < 0.85f);
+        Assert.Equal(1, shown.LocalScale.Y, 0.001f);
+        Assert.InRange(Vector2.Distance(unit.Position, shown.Position), 0, 0.01f);
+    }
+
+    /// <summary>Shots and sparks land where the soldier table says a figure is hit, which is to be the middle of its body as it stands.</summary>
+    [Fact]
+    public void EveryRecruitAndBossIsHitInTheMiddleOfItsBodyAsItStandsOnTheField()
+    {
+        var astray = new List<string>();
+        foreach (var cfg in SoldierCfg.AllData.Where(cfg => cfg.Star == 1 && (Arena.IsRecruit(cfg) || cfg.IsBoos)))
+        {
+            _arena.Deploy([cfg.Id], [Turret]);
+            var unit = _arena.Heroes[0];
+            // What a hat or a weapon adds above the body does not count, and a figure without such bones counts whole.
+            var body = PiecesAtRest(unit, "body", "head").DefaultIfEmpty(Drawn(unit)).Aggregate((all, next) => all.Union(next));
+            var hit = unit.Position.Y + (unit.HitOffest.Y * unit.FigureScale);
+            if (MathF.Abs(hit - body.Center.Y) > body.Height / 8)
+                astray.Add($"{cfg.Id} ({unit.ShapeCfg.StateMachine}) is hit at {hit - unit.Position.Y:0.00}, its body spans {body.Y - unit.Position.Y:0.00} to {body.Max.Y - unit.Position.Y:0.00}");
+        }
+
+        Assert.Empty(astray);
+
+        static Rect Drawn(Character unit)
+        {
+            var bounds = unit.Anim!.Controller!.Figure.Bounds;
+            var scale = unit.FigureScale / Camera.CanvasUnitsPerWorldUnit;
+            return new Rect((bounds.Min * scale) + unit.Position, bounds.Size * scale);
+        }
     }
 
     [Fact]
@@ -282,11 +369,14 @@ public sealed class RosterTests : IDisposable
     }
 
     /// <summary>Where the pieces of the figure's body, head and headgear stand at rest, in world units; what it holds may reach past a neighbour.</summary>
-    private static List<Rect> BodyAtRest(Character unit)
+    private static List<Rect> BodyAtRest(Character unit) => PiecesAtRest(unit, "body", "head", "eyes", "hat", "jaw");
+
+    /// <summary>Where the pieces that hang on <paramref name="bones"/> stand at rest, in world units.</summary>
+    private static List<Rect> PiecesAtRest(Character unit, params string[] bones)
     {
         var figure = unit.Anim!.Controller!.Figure;
-        var scale = unit.Cfg.Zoom * unit.FigureScale / Camera.CanvasUnitsPerWorldUnit;
-        return [.. figure.Pieces.Where(piece => figure.Bones[piece.Bone].Name is "body" or "head" or "eyes" or "hat" or "jaw")
+        var scale = unit.FigureScale / Camera.CanvasUnitsPerWorldUnit;
+        return [.. figure.Pieces.Where(piece => bones.Contains(figure.Bones[piece.Bone].Name))
             .Select(piece => piece.Sprite.Bounds.Transformed(piece.Placement * Matrix3x2.CreateScale(figure.Scale)))
             .Select(piece => Rect.Spanning(unit.Position + unit.Facing(piece.Min * scale), unit.Position + unit.Facing(piece.Max * scale)))];
     }

@@ -47,10 +47,13 @@ public sealed partial class Character
         set => Model?.Position = value;
     }
 
-    /// <summary>How large the figure stands on the field against the size it is drawn at, as its model's template sets it.</summary>
-    public float FigureScale => Model?.LocalScale.Y ?? 1;
+    /// <summary>
+    /// How large the figure stands on the field against the size it is drawn at: its model's template sets it for every figure, and its
+    /// soldier's <see cref="SoldierCfg.Zoom"/> sets it smaller still for a wide one.
+    /// </summary>
+    public float FigureScale => (Model?.LocalScale.Y ?? 1) * Cfg.Zoom;
 
-    /// <summary>The offset from <see cref="Position"/> at which hits land.</summary>
+    /// <summary>The offset from <see cref="Position"/> at which hits land, for the figure at the size it is drawn at: the middle of its body.</summary>
     public Vector2 HitOffest => Facing(ShapeCfg.BeAttackedDeflection.ToVector());
 
     public void SpawnModel(Vector2? pos)

@@ -53,6 +53,7 @@ public sealed class HealthBarTests
     {
         using var game = new GameDriver().GoHome().StartRun().ChooseBattle().FillBoards().StartFight();
         var (frames, numbers, covering) = (0, 0, 0);
+        var (lowestCrit, tallestPlain) = (new Dictionary<float, float>(), new Dictionary<float, float>());
         while (BattleState.IsFighting && frames < 1800)
         {
             game.Step();
@@ -61,14 +62,29 @@ public sealed class HealthBarTests
 
             var bars = UIManager.Instance.Root.GetAllInChildren<HpBar>()
                 .Where(bar => bar.Owner.IsActiveInScene && bar.Owner.Require<AlphaGroup>().Alpha > 0).Select(Drawn).ToList();
-            var shown = UIManager.Instance.Root.GetAllInChildren<HitNum>().Where(number => number.Owner.IsActiveInScene)
-                .Select(number => number.Owner.Require<Label>()).Where(label => label.Characters.Count > 0).Select(Drawn).ToList();
+            var labels = UIManager.Instance.Root.GetAllInChildren<HitNum>().Where(number => number.Owner.IsActiveInScene)
+                .Select(number => number.Owner.Require<Label>()).Where(label => label.Characters.Count > 0).ToList();
+            var shown = labels.Select(Drawn).ToList();
             (numbers, covering) = (numbers + shown.Count, covering + shown.Count(number => bars.Any(number.Overlaps)));
+
+            // A crit's number says so beside its digits, and a plain one is digits alone; each kind of number has a size of its own.
+            foreach (var label in labels.Where(label => label.Text.Any(char.IsDigit)))
+            {
+                var height = Drawn(label).Height;
+                if (label.Text.All(char.IsDigit))
+                    tallestPlain[label.FontSize] = MathF.Max(tallestPlain.GetValueOrDefault(label.FontSize), height);
+                else
+                    lowestCrit[label.FontSize] = MathF.Min(lowestCrit.GetValueOrDefault(label.FontSize, float.MaxValue), height);
+            }
         }
 
-        // Where a melee leaves no clear place within reach, a number still shows over a bar rather than stop one just shown.
+        // Where a melee leaves no clear place within reach, a number still shows over a bar rather than stop one just shown. A crit
+        // may shrink there, but never to the size of a plain number.
         Assert.True(numbers > 2000, $"{numbers} numbers seen");
-        Assert.True(covering < 0.2f * numbers, $"{covering} of {numbers} numbers seen covered a bar");
+        Assert.True(covering < 0.135f * numbers, $"{covering} of {numbers} numbers seen covered a bar");
+        Assert.NotEmpty(lowestCrit);
+        Assert.All(lowestCrit, crit => Assert.True(
+            crit.Value > tallestPlain.GetValueOrDefault(crit.Key), $"a crit drawn {crit.Value} tall, a plain number {tallestPlain[crit.Key]}"));
     }
 
     [Fact]

@@ -11,6 +11,23 @@ public sealed class NumberPlacesTests : CombatTest
 
     private static readonly Rect View = Rect.Around(Vector2.Zero, new Vector2(19.2f, 10.8f));
 
+    /// <summary>Between the bars of two columns of a melee, a lane that a crit fits once shrunk, and a plain number never does.</summary>
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.8f, 0.8f)]
+    public void ACritShrinksALittleToRiseBetweenBarsAndAPlainNumberKeepsItsSize(float leastSize, float size)
+    {
+        _ = Arena;
+        Rect[] bars = [Rect.Spanning(new Vector2(-5, -5), new Vector2(-0.32f, 5)), Rect.Spanning(new Vector2(0.32f, -5), new Vector2(5, 5))];
+        var flight = Flight with { LeastSize = leastSize };
+
+        var place = new NumberPlaces().Take(new SceneObject("Number").Add<HitNum>(), Vector2.Zero, flight, 0, View, bars);
+
+        var path = flight.Fitted(place.RiseShare, place.SizeShare).Path(place.Start);
+        Assert.Equal(size, place.SizeShare);
+        Assert.Equal(size < 1, !bars.Any(path.Overlaps));
+    }
+
     [Fact]
     public void WhereBarsLeaveNoRoomANumberStaysOverItsUnitAndTheSearchAllocatesNothing()
     {

@@ -64,6 +64,8 @@ public static class DamageNumbers
         var bars = Runtime.Local<BarStack>().Drawn;
         var view = Rect.Around(Vector2.Zero, Camera.ViewSize);
         var place = NumberPlaces.Current.Take(number, unit.Position, Flight(number), Clock.UnscaledTime, view with { Height = view.Height - UnderTheTopBar }, bars);
+        if (place.SizeShare != 1)
+            number.Shrink(place.SizeShare);
         if (place != new NumberPlace(unit.Position, 1))
             number.Play(place.Start, place.RiseShare);
     }
@@ -77,6 +79,7 @@ public static class DamageNumbers
             : label.Characters.Aggregate(static (all, character) => all.Union(character));
         var ink = new Vector2(label.Outline);
         var box = Rect.Spanning(shown.ToWorld(text.Min - ink), shown.ToWorld(text.Max + ink));
-        return new NumberFlight(new Rect(box.Min - shown.Position + number.Offest, box.Size), number.MoveOffest, number.MoveTime);
+        return new NumberFlight(
+            new Rect(box.Min - shown.Position + number.Offest, box.Size), number.MoveOffest, number.MoveTime, number.Offest, number.LeastSize);
     }
 }

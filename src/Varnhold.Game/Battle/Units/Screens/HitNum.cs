@@ -15,6 +15,9 @@ public sealed class HitNum : Component
     /// <summary>A critical hit's number is drawn this much larger than the others.</summary>
     private const float CritScale = 1.4f;
 
+    /// <summary>The share of its size to which a crit's number may shrink in a crowd, where it is still larger than the others.</summary>
+    private const float CritLeastSize = 0.8f;
+
     private AlphaGroup _group = null!;
     private Vector2 _start;
     private Vector2 _rise;
@@ -31,12 +34,19 @@ public sealed class HitNum : Component
 
     public float HideTime { get; set; } = 0.4f;
 
+    /// <summary>The share of its size to which the number may shrink where a crowd leaves no room for it.</summary>
+    public float LeastSize { get; private set; } = 1;
+
     public void ShowNum(Vector2 pos, int num, bool isCrit)
     {
         Owner.Require<Label>().Text = isCrit ? TextHandle.Format("UI_battle_crit", num) : num.ToString();
         Owner.LocalScale = new Vector2(isCrit ? CritScale : 1);
+        LeastSize = isCrit ? CritLeastSize : 1;
         Play(pos);
     }
+
+    /// <summary>Draws the number at <paramref name="share"/> of the size it was shown at.</summary>
+    public void Shrink(float share) => Owner.LocalScale *= share;
 
     /// <summary>Shows the number rising from <paramref name="pos"/>; in a crowd it may keep only <paramref name="riseShare"/> of its rise.</summary>
     public void Play(Vector2 pos, float riseShare = 1)

@@ -10,7 +10,7 @@ namespace Varnhold.Game.Battle.Units.Screens;
 /// covers no health bar on its way up and no number still shown at any moment of their rise, and stays inside the view from its start
 /// to its end. Where the bars of a melee leave no room for the whole rise, the number rises less. A number never strays so far that it
 /// would seem to be another unit's: where every place within reach of its unit is taken, it spares the numbers just shown first, then
-/// the bars, and the older numbers in its way make way for it.
+/// the bars, and the older numbers in its way make way for it. A crit, drawn larger than the others, may first shrink a little.
 /// </summary>
 public sealed class NumberPlaces
 {
@@ -32,8 +32,13 @@ public sealed class NumberPlaces
     /// </summary>
     private static readonly Vector2[] Steps = [.. StepsNearestFirst()];
 
-    /// <summary>The shares of its rise that a number may keep, the whole first: one that stands still still fades in and out.</summary>
-    private static readonly float[] RiseShares = [1, 0.5f, 0];
+    /// <summary>
+    /// The shares of its rise that a number may keep and of its size, the whole first: one that stands still still fades in and out. A
+    /// number that may shrink does so in place of standing still, so that the search tries no more places for it than for the others.
+    /// </summary>
+    private static readonly NumberFit[] Fits = [new(1, Shrinks: false), new(0.5f, Shrinks: false), new(0, Shrinks: false)];
+
+    private static readonly NumberFit[] ShrinkingFits = [new(1, Shrinks: false), new(0.5f, Shrinks: false), new(0, Shrinks: true)];
 
     private readonly List<Shown> _shown = [];
     private readonly List<Shown> _makingWay = [];
@@ -54,23 +59,24 @@ public sealed class NumberPlaces
         // Near an edge the search begins at the nearest place inside the view, so that its steps are not spent at the edge.
         var from = Within(wanted, flight, view);
         var (best, fewest) = (new NumberPlace(from, 1), Cover.Most);
-        var step = new Vector2(flight.Box.Width * AsideShare, flight.Box.Height + Gap);
-        foreach (var share in RiseShares)
+        foreach (var fit in flight.LeastSize < 1 ? ShrinkingFits : Fits)
         {
-            var rising = flight.Rising(share);
+            var size = fit.Shrinks ? flight.LeastSize : 1;
+            var fitted = flight.Fitted(fit.RiseShare, size);
+            var step = new Vector2(fitted.Box.Width * AsideShare, fitted.Box.Height + Gap);
             foreach (var offset in Steps)
             {
-                var start = Within(from + offset * step, rising, view);
-                var cover = Covered(start, rising, now) with { Bars = CoveredBars(start, rising, bars) };
+                var start = Within(from + offset * step, fitted, view);
+                var cover = Covered(start, fitted, now) with { Bars = CoveredBars(start, fitted, bars) };
                 if (cover.IsLessThan(fewest))
-                    (best, fewest) = (new NumberPlace(start, share), cover);
+                    (best, fewest) = (new NumberPlace(start, fit.RiseShare, size), cover);
                 if (cover is { Bars: 0, Numbers: 0 })
                     return Remember(number, best, flight, now);
             }
         }
 
         if (fewest.Numbers > 0)
-            MakeWay(best.Start, flight.Rising(best.RiseShare), now);
+            MakeWay(best.Start, flight.Fitted(best.RiseShare, best.SizeShare), now);
 
         return Remember(number, best, flight, now);
     }
@@ -88,7 +94,7 @@ public sealed class NumberPlaces
 
     private NumberPlace Remember(HitNum number, NumberPlace place, NumberFlight flight, float now)
     {
-        _shown.Add(new Shown(number, place.Start, flight.Rising(place.RiseShare), now));
+        _shown.Add(new Shown(number, place.Start, flight.Fitted(place.RiseShare, place.SizeShare), now));
         return place;
     }
 
@@ -189,6 +195,9 @@ public sealed class NumberPlaces
 
     private readonly record struct Shown(HitNum Number, Vector2 Start, NumberFlight Flight, float At);
 
+    /// <summary>A share of its rise that a number keeps, and whether it shrinks as far as it may.</summary>
+    private readonly record struct NumberFit(float RiseShare, bool Shrinks);
+
     /// <summary>What a number would cover at a place: numbers not yet read are spared first, then bars, then the numbers read longest.</summary>
     private readonly record struct Cover(int Unread, int Bars, int Numbers, float Newest)
     {
@@ -204,9 +213,10 @@ public sealed class NumberPlaces
 
 /// <summary>
 /// How a floating number moves: <see cref="Box"/> is what it covers around its place at the start, in world units; it rises by
-/// <see cref="Rise"/>, easing out as the number does, over <see cref="Seconds"/>.
+/// <see cref="Rise"/>, easing out as the number does, over <see cref="Seconds"/>. In a crowd it may shrink about <see cref="Pivot"/>,
+/// a point given as the box is, to <see cref="LeastSize"/> of its size.
 /// </summary>
-public readonly record struct NumberFlight(Rect Box, Vector2 Rise, float Seconds)
+public readonly record struct NumberFlight(Rect Box, Vector2 Rise, float Seconds, Vector2 Pivot = default, float LeastSize = 1)
 {
     public Rect BoxAt(Vector2 start, float age)
     {
@@ -217,9 +227,13 @@ public readonly record struct NumberFlight(Rect Box, Vector2 Rise, float Seconds
     /// <summary>All that the number covers on its way up.</summary>
     public Rect Path(Vector2 start) => BoxAt(start, 0).Union(BoxAt(start, Seconds));
 
-    /// <summary>The same flight, rising only <paramref name="share"/> of the way.</summary>
-    public NumberFlight Rising(float share) => this with { Rise = Rise * share };
+    /// <summary>The same flight, rising only <paramref name="riseShare"/> of the way, of <paramref name="sizeShare"/> of the size.</summary>
+    public NumberFlight Fitted(float riseShare, float sizeShare) => this with
+    {
+        Box = new Rect(Pivot + ((Box.Min - Pivot) * sizeShare), Box.Size * sizeShare),
+        Rise = Rise * riseShare,
+    };
 }
 
-/// <summary>Where a floating number starts, and how much of its rise it keeps there.</summary>
-public readonly record struct NumberPlace(Vector2 Start, float RiseShare);
+/// <summary>Where a floating number starts, how much of its rise it keeps there, and of its size.</summary>
+public readonly record struct NumberPlace(Vector2 Start, float RiseShare, float SizeShare = 1);
