@@ -31,7 +31,7 @@ public abstract class Data<T> where T : Data<T>, new()
     {
         // Only at start, while nothing is being written: later the embedded backend may be writing its ledger on another thread.
         if (Current.Value == null)
-            SaveFile.DeleteUnfinished(Runtime.Host.DataFolder);
+            SaveFile.TidyUnfinished(Runtime.Host.DataFolder);
 
         var isBroken = !TryRead(MainPath, out var loaded, out var text);
         Current.SavedText = loaded != null ? text : null;
