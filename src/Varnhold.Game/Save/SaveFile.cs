@@ -120,15 +120,19 @@ public static class SaveFile
 
     /// <summary>
     /// The list is written once every text lies whole beside its file, so each file of it that still has its text beside it is renamed
-    /// now. The texts are not read: a file that cannot be read is set aside as it loads, like any other.
+    /// now. The texts are not read: a file that cannot be read is set aside as it loads, like any other. A list is a file on the disk
+    /// like any other, so a name in it that leads out of its folder is not followed.
     /// </summary>
     /// <remarks>This one throws.</remarks>
     private static void FinishTogether(string list)
     {
-        var folder = Path.GetDirectoryName(list)!;
-        foreach (var path in File.ReadAllLines(list).Select(name => Path.Combine(folder, name)))
+        var folder = Path.GetFullPath(Path.GetDirectoryName(list)!) + Path.DirectorySeparatorChar;
+        foreach (var name in File.ReadAllLines(list))
         {
-            if (File.Exists(path + TemporaryEnding))
+            var path = Path.GetFullPath(Path.Combine(folder, name));
+            if (!path.StartsWith(folder, StringComparison.Ordinal))
+                AdvDebug.Error($"Cannot finish {list}: {name} lies outside its folder");
+            else if (File.Exists(path + TemporaryEnding))
                 File.Move(path + TemporaryEnding, path, overwrite: true);
         }
     }

@@ -259,6 +259,18 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void AListOfFilesReplacedTogetherIsNotFollowedOutOfItsFolder()
+    {
+        File.WriteAllText(MainPath, Save("before"));
+        File.WriteAllText($"{MainPath}.tmp", Save("after"));
+        Directory.CreateDirectory(Path.GetDirectoryName(BackupPath)!);
+        File.WriteAllText($"{BackupPath}.together", "../SaveData.td");
+
+        Assert.Equal("before", SaveData.Load().UserId);
+        Assert.Contains("lies outside its folder", Assert.Single(_host.TakeErrors()));
+    }
+
+    [Fact]
     public void AFileLargerThanAnySaveIsSetAsideUnread()
     {
         SaveData.Instance.UserId = "backup";
