@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using Varnhold.Game.Core.Logging;
@@ -12,7 +11,7 @@ internal sealed class Table<T> where T : class, new()
     private const string GroupPrefix = "Group_";
     private const int NoGroup = -1;
 
-    private static readonly FieldInfo[] Columns = typeof(T).GetFields(BindingFlags.Instance | BindingFlags.Public);
+    private static readonly TableColumn[] Columns = [.. TableColumn.Of(typeof(T))];
 
     public List<T> Rows { get; } = [];
 
@@ -55,7 +54,7 @@ internal sealed class Table<T> where T : class, new()
                 key = cell.ToString();
             else if (column.Name.StartsWith(GroupPrefix, StringComparison.Ordinal))
                 group = AddToGroup(row, key, column.Name, cell, group);
-            column.SetValue(row, CellConverter.GetValue(cell, column.FieldType));
+            column.SetValue(row, CellConverter.GetValue(cell, column.Type));
         }
 
         if (key != "" && ByKey.TryAdd(key, row) && int.TryParse(key, out var id))

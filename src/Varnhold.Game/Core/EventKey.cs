@@ -53,7 +53,7 @@ public static class EventKey
     /// <summary>Carries the tip.</summary>
     public const string UpdateLoadingTip = nameof(UpdateLoadingTip);
 
-    /// <summary>Carries the data folder, in which a save could not be written.</summary>
+    /// <summary>Carries the folder in which a save could not be written: the data folder, or that of the backup.</summary>
     public const string SaveFailed = nameof(SaveFailed);
 
     /// <summary>Carries the card.</summary>

@@ -31,7 +31,7 @@ public abstract class Data<T> where T : Data<T>, new()
     {
         // Only at start, while nothing is being written: later the embedded backend may be writing its ledger on another thread.
         if (Current.Value == null)
-            SaveFile.DeleteUnfinished(Runtime.Host.DataFolder);
+            SaveFile.TidyUnfinished(Runtime.Host.DataFolder);
 
         var isBroken = !TryRead(MainPath, out var loaded, out var text);
         Current.SavedText = loaded != null ? text : null;
@@ -82,14 +82,18 @@ public abstract class Data<T> where T : Data<T>, new()
     /// Writes the backup, and gives the previous copy the same text: the backup is written right after a save, so it is then the newest
     /// copy, and the previous copy, which a damaged file and the repair look at first, must not be a save older than it. The previous
     /// copy goes first, so that a process that ends between the two writes still falls back to the newest text; one that cannot be
-    /// written is deleted once the backup is, for the same reason.
+    /// written is deleted once the backup is, for the same reason. A backup that cannot be written is told as a save that fails.
+    /// False when the backup could not be written.
     /// </summary>
-    public static void SaveToOtherPath()
+    public static bool SaveToOtherPath()
     {
         var text = GameJson.Write(Instance);
         var isPreviousWritten = SaveFile.Write(PreviousPath, text);
-        if (SaveFile.Write(BackupPath, text) && !isPreviousWritten)
+        var isWritten = SaveFile.Write(BackupPath, text);
+        if (isWritten && !isPreviousWritten)
             SaveFile.Delete(PreviousPath);
+        SaveHealth.Report(BackupPath, isWritten);
+        return isWritten;
     }
 
     /// <summary>Takes the newest copy that can be read in place of the data in memory; false, with nothing changed, when there is none.</summary>

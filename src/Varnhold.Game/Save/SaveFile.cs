@@ -12,6 +12,9 @@ public static class SaveFile
 
     private const string TemporaryEnding = ".tmp";
 
+    /// <summary>Of the list of files that are being replaced together.</summary>
+    private const string ListEnding = ".together";
+
     public static bool IsFileFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
 
     /// <summary>The text of a file, or null when there is none. This one throws.</summary>
@@ -46,17 +49,24 @@ public static class SaveFile
     }
 
     /// <summary>
-    /// Reads what each file holds and writes every text beside its file before any file is replaced, and then renames them in order:
-    /// a failure, or a process that ends, until then replaces none of them. A rename that fails puts the files already renamed back
-    /// as they were, so that only a process that ends among the renames leaves some replaced. False, with each failure logged and no
-    /// unfinished file left, unless every file was replaced.
+    /// Reads what each file holds and writes every text beside its file before any file is replaced, then a list of the files beside
+    /// the first, and then renames them in order: a failure, or a process that ends, until then replaces none of them. A process that
+    /// ends among the renames leaves the list, and the next start finishes them (<see cref="TidyUnfinished"/>). A rename that fails
+    /// puts the files already renamed back as they were. False, with each failure logged and no unfinished file left, unless every
+    /// file was replaced.
     /// </summary>
     public static bool ReplaceTogether(IReadOnlyList<(string Path, string Text)> files)
     {
+        var list = files[0].Path + ListEnding;
+        var names = string.Join('\n', files.Select(file => Path.GetRelativePath(Path.GetDirectoryName(list)!, file.Path)));
         var formerTexts = new string?[files.Count];
         var isReady = files.Index().All(file => Attempt("read", file.Item.Path, () => formerTexts[file.Index] = ReadText(file.Item.Path)))
-            && files.All(file => Attempt("write", file.Path, () => WriteBeside(file.Path, file.Text)));
+            && files.All(file => Attempt("write", file.Path, () => WriteBeside(file.Path, file.Text)))
+            && Attempt("write", list, () => Replace(list, names));
         var placed = isReady ? files.TakeWhile(file => Attempt("write", file.Path, () => PutInPlace(file.Path))).Count() : 0;
+
+        // First, so that a process that ends while the files are put back is not finished at the next start.
+        Delete(list);
         foreach (var (path, _) in files.Skip(placed))
             Delete(path + TemporaryEnding);
         if (placed == files.Count)
@@ -69,20 +79,24 @@ public static class SaveFile
     }
 
     /// <summary>
-    /// Deletes what processes that ended in the middle of a write left behind anywhere in the folder: the saves, and every other file
-    /// that the game writes through <see cref="Replace"/>.
+    /// Finishes the files that a process ended among the renames of <see cref="ReplaceTogether"/>, and then deletes what processes
+    /// that ended in the middle of a write left behind anywhere in the folder: the saves, and every other file that the game writes
+    /// through <see cref="Replace"/>. Only while nothing is being written.
     /// </summary>
-    public static void DeleteUnfinished(string folder)
+    public static void TidyUnfinished(string folder)
     {
         if (!Directory.Exists(folder))
             return;
 
         Attempt("clean", folder, () =>
         {
-            var unfinished = Directory.EnumerateFiles(folder, "*" + TemporaryEnding, SearchOption.AllDirectories)
-                .Where(path => path.EndsWith(TemporaryEnding, StringComparison.Ordinal))
-                .ToList();
-            foreach (var path in unfinished)
+            foreach (var list in FilesEndingIn(folder, ListEnding))
+            {
+                Attempt("finish", list, () => FinishTogether(list));
+                Delete(list);
+            }
+
+            foreach (var path in FilesEndingIn(folder, TemporaryEnding))
                 Delete(path);
         });
     }
@@ -99,6 +113,28 @@ public static class SaveFile
     {
         if (File.Exists(path))
             Attempt("delete", path, () => File.Delete(path));
+    }
+
+    private static List<string> FilesEndingIn(string folder, string ending) =>
+        [.. Directory.EnumerateFiles(folder, "*" + ending, SearchOption.AllDirectories).Where(path => path.EndsWith(ending, StringComparison.Ordinal))];
+
+    /// <summary>
+    /// The list is written once every text lies whole beside its file, so each file of it that still has its text beside it is renamed
+    /// now. The texts are not read: a file that cannot be read is set aside as it loads, like any other. A list is a file on the disk
+    /// like any other, so a name in it that leads out of its folder is not followed.
+    /// </summary>
+    /// <remarks>This one throws.</remarks>
+    private static void FinishTogether(string list)
+    {
+        var folder = Path.GetFullPath(Path.GetDirectoryName(list)!) + Path.DirectorySeparatorChar;
+        foreach (var name in File.ReadAllLines(list))
+        {
+            var path = Path.GetFullPath(Path.Combine(folder, name));
+            if (!path.StartsWith(folder, StringComparison.Ordinal))
+                AdvDebug.Error($"Cannot finish {list}: {name} lies outside its folder");
+            else if (File.Exists(path + TemporaryEnding))
+                File.Move(path + TemporaryEnding, path, overwrite: true);
+        }
     }
 
     /// <summary>Gives a file the text it held before, or takes it away when there was none.</summary>

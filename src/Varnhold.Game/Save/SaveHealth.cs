@@ -5,7 +5,8 @@ namespace Varnhold.Game.Save;
 
 /// <summary>
 /// Follows whether the save files can be written. The first failure while all of them could raises <see cref="EventKey.SaveFailed"/>,
-/// so that the player hears of it once, and not at every save; once each file has been written again, a new failure is told again.
+/// with the folder of the file, so that the player hears of it once, and not at every save; once each file has been written again, a
+/// new failure is told again.
 /// </summary>
 public static class SaveHealth
 {
@@ -16,7 +17,7 @@ public static class SaveHealth
         if (isWritten)
             FailingPaths.Remove(path);
         else if (FailingPaths.Add(path) && FailingPaths.Count == 1)
-            ActionManager.Instance.Invoke(EventKey.SaveFailed, Runtime.Host.DataFolder);
+            ActionManager.Instance.Invoke(EventKey.SaveFailed, Path.GetDirectoryName(path));
     }
 
     private sealed class State

@@ -65,6 +65,16 @@ public sealed class TableTests : IDisposable
             SampleCfg.GetGroupDataListByGroupDict(new Dictionary<string, int> { ["Group_A"] = a, ["Group_B"] = b }).Select(row => row.Id);
     }
 
+    [Fact]
+    public void APartReadsTheCellsOfItsColumnsFromItsOwnRow()
+    {
+        Load("""[{"Id":1,"Inner":"3","Hidden":5,"Part":7},{"Id":2,"Inner":4}]""");
+
+        Assert.Equal((3, 0), (SampleCfg.Get(1).Part.Inner, SampleCfg.Get(1).Part.Hidden));
+        Assert.Equal(4, SampleCfg.Get(2).Part.Inner);
+        Assert.Equal("Id Group_A Group_B Numbers Share Flag Inner", string.Join(' ', TableColumn.Of(typeof(SampleCfg)).Select(column => column.Name)));
+    }
+
     private static void Load(string json)
     {
         Engine.Assets.Content.Overlay("GameConfig/SampleCfg", json);
@@ -79,5 +89,18 @@ public sealed class TableTests : IDisposable
         public List<int> Numbers = null!;
         public float Share;
         public bool Flag;
+
+        [ColumnsOf(typeof(SampleColumns))]
+        public SamplePart Part = new();
+    }
+
+    public class SampleColumns
+    {
+        public int Inner;
+    }
+
+    public sealed class SamplePart : SampleColumns
+    {
+        public int Hidden;
     }
 }

@@ -59,7 +59,7 @@ public sealed class JobTests : IDisposable
     {
         var effect = TriggerEffectCfg.Get(_job.Phase1[0]);
         (effect.TargetType, effect.TriggerType) = ((int)JobData.TargetKind.SideWide, E_TriggerType.Passivity);
-        (effect.SkillActionType, effect.StringValue1, effect.IntValue1) = (E_SkillActionType.RecordCount, "uses", 1);
+        (effect.SkillActionType, effect.Action.StringValue1, effect.Action.IntValue1) = (E_SkillActionType.RecordCount, "uses", 1);
         effect.SkillActionConditionType = E_SkillActionConditionType.None;
         _arena.Deploy([_members[0], _members[1]], [_outsider]);
         if (fallsShort)

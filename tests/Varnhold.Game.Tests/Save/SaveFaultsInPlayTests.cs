@@ -61,10 +61,54 @@ public sealed class SaveFaultsInPlayTests : IDisposable
         _game.AwaitPanel<UIEnterPanel>();
     }
 
+    /// <summary>
+    /// The backup copy, written after an upgrade, is a save too: its failure is told once, in the backup's folder, also when the save
+    /// itself failed at the same moment, and the next save writes it again.
+    /// </summary>
+    [Theory]
+    [InlineData("SaveData/SaveData.td.tmp")]
+    [InlineData("SaveData/QuestData.td.tmp")]
+    [InlineData("SaveData.td.tmp", "SaveData/SaveData.td.tmp")]
+    public void ABackupThatFailsIsToldOnceAndWrittenAtTheNextSave(params string[] blocked)
+    {
+        _game.Host.AllowError("Cannot write");
+        var blockers = blocked.Select(path => Path.Combine(_game.Host.DataFolder, path)).ToList();
+        foreach (var blocker in blockers)
+            Directory.CreateDirectory(blocker);
+
+        UpgradeAs("lost");
+        _game.AwaitPanel<UIEnterPanel>();
+        Assert.Contains(Path.GetDirectoryName(blockers[0])!, _game.TextOf("UIEnterPanel/Text_Content"));
+        _game.Click("UIEnterPanel/Button_Enter");
+        UpgradeAs("lost again");
+        _game.StepSeconds(1f);
+        Assert.Null(_game.Panel<UIEnterPanel>());
+
+        foreach (var blocker in blockers)
+            Directory.Delete(blocker);
+        SaveAs("kept");
+        var backup = Path.Combine(_game.Host.DataFolder, "SaveData");
+        Assert.Contains("\"UserId\":\"kept\"", File.ReadAllText(Path.Combine(backup, "SaveData.td")));
+        Assert.Equal(File.ReadAllText(Path.Combine(_game.Host.DataFolder, "QuestData.td")), File.ReadAllText(Path.Combine(backup, "QuestData.td")));
+
+        Directory.CreateDirectory(blockers[^1]);
+        UpgradeAs("lost once more");
+        _game.AwaitPanel<UIEnterPanel>();
+    }
+
     private void SaveAs(string userId)
     {
         SaveData.Instance.UserId = userId;
         GameManager.Instance.Save();
+        _game.Step();
+    }
+
+    /// <summary>Saves as an upgrade of a building does: the save, and then the backup.</summary>
+    private void UpgradeAs(string userId)
+    {
+        SaveData.Instance.UserId = userId;
+        GameManager.Instance.Save();
+        GameManager.Instance.SaveToOther();
         _game.Step();
     }
 }

@@ -226,6 +226,48 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(obstacle != "first.td" ? "first before" : null, SaveFile.ReadText(first));
         Assert.Null(SaveFile.ReadText(second));
         Assert.Empty(Directory.GetFiles(_host.DataFolder, "*.tmp", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(_host.DataFolder, "*.together", SearchOption.AllDirectories));
+    }
+
+    /// <summary>
+    /// What a process that ends as the record and the quests are replaced together leaves, from the texts beside both files and the
+    /// list of the two, to the first file renamed: once the list is written, the next start finishes both, and before, neither.
+    /// </summary>
+    [Theory]
+    [InlineData("after", null, "before", "after", true, "after")]
+    [InlineData("before", "after", "before", "after", true, "after")]
+    [InlineData("after", null, "after", null, true, "after")]
+    [InlineData("before", "after", "before", "after", false, "before")]
+    [InlineData("before", "after", "before", "{\"Us", false, "before")]
+    public void StartingFinishesFilesReplacedTogetherOnlyOnceTheirListIsWritten(
+        string save, string? savedBeside, string quests, string? questsBeside, bool isListed, string taken)
+    {
+        var questPath = Path.Combine(_host.DataFolder, "QuestData.td");
+        (string Path, string? Text)[] files = [(MainPath, save), ($"{MainPath}.tmp", savedBeside), (questPath, quests), ($"{questPath}.tmp", questsBeside)];
+        foreach (var (path, text) in files)
+        {
+            if (text != null)
+                File.WriteAllText(path, text is "before" or "after" ? Save(text) : text);
+        }
+
+        if (isListed)
+            File.WriteAllText($"{MainPath}.together", "SaveData.td\nQuestData.td");
+
+        Assert.Equal(taken, SaveData.Load().UserId);
+        Assert.Equal(Save(taken), File.ReadAllText(questPath));
+        Assert.DoesNotContain(Directory.GetFiles(_host.DataFolder), path => path.EndsWith(".tmp") || path.EndsWith(".together"));
+    }
+
+    [Fact]
+    public void AListOfFilesReplacedTogetherIsNotFollowedOutOfItsFolder()
+    {
+        File.WriteAllText(MainPath, Save("before"));
+        File.WriteAllText($"{MainPath}.tmp", Save("after"));
+        Directory.CreateDirectory(Path.GetDirectoryName(BackupPath)!);
+        File.WriteAllText($"{BackupPath}.together", "../SaveData.td");
+
+        Assert.Equal("before", SaveData.Load().UserId);
+        Assert.Contains("lies outside its folder", Assert.Single(_host.TakeErrors()));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using Varnhold.Engine.Assets;
 using Varnhold.Game.Config;
@@ -31,7 +30,7 @@ public sealed class TableRules : IContentRules
 
     private static void CheckTable(Linter lint, Type record, TextAsset file)
     {
-        var columns = record.GetFields(BindingFlags.Instance | BindingFlags.Public).ToDictionary(field => field.Name, field => field.FieldType);
+        var columns = TableColumn.Of(record).ToDictionary(column => column.Name, column => column.Type);
         HashSet<string> keys = [];
         using var table = JsonDocument.Parse(file.Text);
         foreach (var (index, row) in table.RootElement.EnumerateArray().Index())

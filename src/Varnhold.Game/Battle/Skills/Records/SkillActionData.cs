@@ -2,8 +2,8 @@ using Varnhold.Game.Battle.Units.Records;
 
 namespace Varnhold.Game.Battle.Skills.Records;
 
-/// <summary>One action of a skill or card. The class of its kind gives the numbered slots their names and meanings.</summary>
-public sealed class SkillActionData
+/// <summary>One action of a skill or card, with the numbered slots that the class of its kind reads.</summary>
+public sealed class SkillActionData : ActionSlots
 {
     public int DelayMs;
 
@@ -32,16 +32,7 @@ public sealed class SkillActionData
 
     public E_DamageType DamageType;
     public E_DamageEffectType DamageEffectType;
-    public bool BoolValue1;
-    public bool BoolValue2;
-    public bool BoolValue3;
-    public bool BoolValue4;
-    public int IntValue1;
-    public int IntValue2;
-    public int IntValue3;
-    public float FloatValue1;
-    public float FloatValue2;
-    public float FloatValue3;
-    public string StringValue1 = "";
-    public string StringValue2 = "";
+
+    /// <summary>A copy that shares the query, as every action of a definition does.</summary>
+    public SkillActionData Copy() => (SkillActionData)MemberwiseClone();
 }

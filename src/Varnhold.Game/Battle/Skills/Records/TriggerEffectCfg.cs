@@ -15,18 +15,10 @@ public sealed class TriggerEffectCfg : JsonCfg<TriggerEffectCfg>
     public E_SkillActionConditionType SkillActionConditionType;
     public string ConditionValue = null!;
     public E_SkillActionType SkillActionType;
-    public bool BoolValue1;
-    public bool BoolValue2;
-    public bool BoolValue3;
-    public bool BoolValue4;
-    public int IntValue1;
-    public int IntValue2;
-    public int IntValue3;
-    public float FloatValue1;
-    public float FloatValue2;
-    public float FloatValue3;
-    public string StringValue1 = null!;
-    public string StringValue2 = null!;
+
+    /// <summary>The action's numbered slots, each a column of the row; the cells above are given to the action as a skill is made.</summary>
+    [ColumnsOf(typeof(ActionSlots))]
+    public SkillActionData Action = new();
 
     /// <summary>The synergy's rule for who owns the skill; <see cref="TargetValue"/> is the rule's parameter.</summary>
     public int TargetType;
@@ -43,22 +35,11 @@ public sealed class TriggerEffectCfg : JsonCfg<TriggerEffectCfg>
         ActionDataList = [ToActionData()],
     };
 
-    private SkillActionData ToActionData() => new()
+    /// <summary>A new action at each call, as each skill made from the row has its own.</summary>
+    private SkillActionData ToActionData()
     {
-        SkillActionType = SkillActionType,
-        ConditionType = SkillActionConditionType,
-        ConditionValue = ConditionValue,
-        BoolValue1 = BoolValue1,
-        BoolValue2 = BoolValue2,
-        BoolValue3 = BoolValue3,
-        BoolValue4 = BoolValue4,
-        IntValue1 = IntValue1,
-        IntValue2 = IntValue2,
-        IntValue3 = IntValue3,
-        FloatValue1 = FloatValue1,
-        FloatValue2 = FloatValue2,
-        FloatValue3 = FloatValue3,
-        StringValue1 = StringValue1,
-        StringValue2 = StringValue2,
-    };
+        var action = Action.Copy();
+        (action.SkillActionType, action.ConditionType, action.ConditionValue) = (SkillActionType, SkillActionConditionType, ConditionValue);
+        return action;
+    }
 }
