@@ -6,12 +6,18 @@ namespace Varnhold.Engine.Rendering;
 /// One texture that many small pictures share, so that a run of them is a single draw. Pictures stand on shelves of like height, each
 /// in a border that repeats its edge pixels, so that smoothing at an edge samples what the picture would on a texture of its own. A
 /// corner holds a white block, on which a plain rectangle is drawn as a picture like any other. A page starts small, as a menu needs
-/// little room, and doubles its sides when it is full, up to a limit.
+/// little room, and when it is full doubles its width or its height by turns, up to a limit.
 /// </summary>
+/// <remarks>
+/// Shelves stand in columns, so that a page's height holds many of them. A fight's crowd has pictures of most heights but few of
+/// each: shelves the width of the page, one of each height, were taller than a page of 1024 lines, and the page grew to 2048, 16 MB
+/// of texture for 1 MB of pictures.
+/// </remarks>
 internal sealed class AtlasPage : IDisposable
 {
     private const int SmallestSide = 512;
     private const int LargestSide = 2048;
+    private const int ColumnWidth = SmallestSide;
 
     // Smoothing reaches half a pixel beyond the picture; the second pixel spares rounding.
     private const int Gutter = 2;
@@ -28,7 +34,8 @@ internal sealed class AtlasPage : IDisposable
     private SKImage? _image;
     private SKShader? _shader;
     private SKSurface _surface;
-    private int _side = SmallestSide;
+    private int _width = SmallestSide;
+    private int _height = SmallestSide;
     private int _pictures;
 
     public AtlasPage(GRContext? gpu, SKColorType colorType)
@@ -62,7 +69,7 @@ internal sealed class AtlasPage : IDisposable
     public SKRectI? Add(SKImage picture, SKRectI part)
     {
         var room = FindRoom(part.Width + 2 * Gutter, part.Height + 2 * Gutter);
-        while (room == null && _side < LargestSide)
+        while (room == null && _height < LargestSide)
         {
             Grow();
             room = FindRoom(part.Width + 2 * Gutter, part.Height + 2 * Gutter);
@@ -87,8 +94,8 @@ internal sealed class AtlasPage : IDisposable
     /// <remarks>Freed room joins the room beside it, so that a shelf of narrow pictures that went can take a wide one.</remarks>
     public void Remove(SKRectI slot)
     {
-        var shelf = ShelfAt(slot.Top - Gutter);
         var (x, width) = (slot.Left - Gutter, slot.Width + 2 * Gutter);
+        var shelf = ShelfAt(x, slot.Top - Gutter);
         for (var i = shelf.Free.Count - 1; i >= 0; i--)
         {
             var room = shelf.Free[i];
@@ -116,19 +123,24 @@ internal sealed class AtlasPage : IDisposable
 
     private SKSurface CreateSurface()
     {
-        var info = new SKImageInfo(_side, _side, _colorType, SKAlphaType.Premul);
+        var info = new SKImageInfo(_width, _height, _colorType, SKAlphaType.Premul);
         var surface = (_gpu == null ? null : SKSurface.Create(_gpu, false, info)) ?? SKSurface.Create(info);
         surface.Canvas.Clear(SKColors.Transparent);
         return surface;
     }
 
-    /// <summary>Doubles the sides, keeping every picture where it was.</summary>
+    /// <summary>
+    /// Doubles the width, which lengthens every shelf, or else the height, which makes room for more; every picture keeps its place.
+    /// </summary>
     private void Grow()
     {
         ForgetSnapshot();
         using var before = _surface;
         using var pixels = before.Snapshot();
-        _side *= 2;
+        if (_width == _height)
+            _width *= 2;
+        else
+            _height *= 2;
         _surface = CreateSurface();
         _surface.Canvas.DrawImage(pixels, 0, 0, SKSamplingOptions.Default, _copy);
     }
@@ -141,18 +153,21 @@ internal sealed class AtlasPage : IDisposable
         (_shader, _image) = (null, null);
     }
 
-    private Shelf ShelfAt(int top)
+    private Shelf ShelfAt(int x, int top)
     {
         foreach (var shelf in _shelves)
         {
-            if (shelf.Top == top)
+            if (shelf.Top == top && shelf.Left <= x && x < shelf.Left + ColumnWidth)
                 return shelf;
         }
 
-        throw new InvalidOperationException($"No shelf stands at {top}.");
+        throw new InvalidOperationException($"No shelf stands at ({x}, {top}).");
     }
 
-    /// <summary>Room on a shelf that is high enough and not much more; else on a new shelf; else on any shelf that is high enough.</summary>
+    /// <summary>
+    /// Room on a shelf that is high enough and not much more; else on a new shelf, in the leftmost column with room below; else on any
+    /// shelf that is high enough.
+    /// </summary>
     private (int X, int Y)? FindRoom(int width, int height)
     {
         var shelfHeight = ShelfHeights[^1];
@@ -161,12 +176,30 @@ internal sealed class AtlasPage : IDisposable
         if (FindOnShelf(width, shelfHeight, shelfHeight * 5 / 4) is { } near)
             return near;
 
-        var top = _shelves.Count == 0 ? 0 : _shelves[^1].Top + _shelves[^1].Height;
-        if (top + shelfHeight > _side)
-            return FindOnShelf(width, shelfHeight, int.MaxValue);
+        for (var left = 0; left < _width; left += ColumnWidth)
+        {
+            var top = ColumnEnd(left);
+            if (top + shelfHeight > _height)
+                continue;
 
-        _shelves.Add(new Shelf(top, shelfHeight) { End = width });
-        return (0, top);
+            _shelves.Add(new Shelf(left, top, shelfHeight) { End = left + width });
+            return (left, top);
+        }
+
+        return FindOnShelf(width, shelfHeight, int.MaxValue);
+    }
+
+    /// <summary>Where the unused height of the column at <paramref name="left"/> begins.</summary>
+    private int ColumnEnd(int left)
+    {
+        var end = 0;
+        foreach (var shelf in _shelves)
+        {
+            if (shelf.Left == left)
+                end = Math.Max(end, shelf.Top + shelf.Height);
+        }
+
+        return end;
     }
 
     /// <summary>A freed place first, then the unused end of a shelf, on a shelf of a height between the two.</summary>
@@ -188,7 +221,7 @@ internal sealed class AtlasPage : IDisposable
                 return (room.X, shelf.Top);
             }
 
-            if (shelf.End + width <= _side)
+            if (shelf.End + width <= shelf.Left + ColumnWidth)
             {
                 shelf.End += width;
                 return (shelf.End - width, shelf.Top);
@@ -198,8 +231,10 @@ internal sealed class AtlasPage : IDisposable
         return null;
     }
 
-    private sealed class Shelf(int top, int height)
+    private sealed class Shelf(int left, int top, int height)
     {
+        public int Left => left;
+
         public int Top => top;
 
         public int Height => height;

@@ -151,6 +151,39 @@ public sealed class BatchingTests : DrawingTest
         Assert.Equal((shelfHead.Left, shelfHead.Top), (widePlace.Left, widePlace.Top));
     }
 
+    [Fact]
+    public void AFullPageDoublesItsWidthAndItsHeightByTurnsAndKeepsItsPictures()
+    {
+        using var page = new AtlasPage(null, SKImageInfo.PlatformColorType);
+        using var large = Solid(250, 250);
+        var first = page.Add(large)!.Value;
+        var sizes = new List<(int Width, int Height, int Placed)> { (page.Image.Width, page.Image.Height, 1) };
+        for (var placed = 2; page.Add(large) != null; placed++)
+        {
+            if ((sizes[^1].Width, sizes[^1].Height) != (page.Image.Width, page.Image.Height))
+                sizes.Add((page.Image.Width, page.Image.Height, placed));
+        }
+
+        // Shelves of 256 hold two of these in each column of 512; the first column's first shelf is the white block's.
+        Assert.Equal([(512, 512, 1), (1024, 512, 3), (1024, 1024, 7), (2048, 1024, 15), (2048, 2048, 31)], sizes);
+        using var pixels = page.Image.PeekPixels();
+        Assert.Equal(SKColors.Red, pixels.GetPixelColor(first.MidX, first.MidY));
+    }
+
+    [Fact]
+    public void PicturesOfEveryHeightShareAPageThatIsNoLargerThanTheirArea()
+    {
+        using var page = new AtlasPage(null, SKImageInfo.PlatformColorType);
+        for (var height = 4; height <= 252; height += 4)
+        {
+            using var picture = Solid(16, height);
+            Assert.NotNull(page.Add(picture));
+        }
+
+        // A shelf of each height, as a crowd of figures' pieces asks for, stood across the whole width of a page of 2048.
+        Assert.Equal((1024, 1024), (page.Image.Width, page.Image.Height));
+    }
+
     private static SKImage Solid(int width, int height)
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
