@@ -16,8 +16,10 @@ public sealed partial class Label
 
     private TextPicture? _picture;
 
-    // The block that the picture was taken for: a picture that another label made holds that label's block.
+    // The block that the picture was taken for, since a picture that another label made holds that label's block; and where it was
+    // taken, which it goes back to even once its runtime has ended.
     private TextBlock? _pictureBlock;
+    private SharedTexts? _pictureLender;
 
     private float _lastScale;
     private int _restingFrames;
@@ -65,7 +67,8 @@ public sealed partial class Label
         DropPicture();
         var boxes = _characters ??= block.Place(_area, Align);
         var look = new TextLook(Text, Bold, ReadsTags, FontSize, MinFontSize, LineSpacing, Wrap, Overflow is not null, _area, Align, ink, scale);
-        (_picture, _pictureBlock) = (Runtime.Local<SharedTexts>().Take(look, () => new TextPicture(block, boxes, ink, scale)), block);
+        _pictureLender = Runtime.Local<SharedTexts>();
+        (_picture, _pictureBlock) = (_pictureLender.Take(look, () => new TextPicture(block, boxes, ink, scale)), block);
         return _picture;
     }
 
@@ -76,7 +79,7 @@ public sealed partial class Label
         if (_picture is null)
             return;
 
-        Runtime.Local<SharedTexts>().Release(_picture);
-        (_picture, _pictureBlock) = (null, null);
+        _pictureLender!.Release(_picture);
+        (_picture, _pictureBlock, _pictureLender) = (null, null, null);
     }
 }
