@@ -15,6 +15,12 @@ public sealed partial class Label
     private const float LongestStretch = 1.4f;
 
     private TextPicture? _picture;
+
+    // The block that the picture was taken for, since a picture that another label made holds that label's block; and where it was
+    // taken, which it goes back to even once its runtime has ended.
+    private TextBlock? _pictureBlock;
+    private SharedTexts? _pictureLender;
+
     private float _lastScale;
     private int _restingFrames;
     private int _countedFrame = -1;
@@ -55,18 +61,25 @@ public sealed partial class Label
         var ink = InkOf(block);
         var isSharpEnough = _picture is not null && scale <= _picture.Scale * LongestStretch
             && (_restingFrames < FramesToRest || MathF.Abs(scale - _picture.Scale) < 0.001f);
-        if (isSharpEnough && _picture!.Block == block && _picture.Ink == ink)
+        if (isSharpEnough && _pictureBlock == block && _picture!.Ink == ink)
             return _picture;
 
         DropPicture();
-        return _picture = new TextPicture(block, _characters ??= block.Place(_area, Align), ink, scale);
+        var boxes = _characters ??= block.Place(_area, Align);
+        var look = new TextLook(Text, Bold, ReadsTags, FontSize, MinFontSize, LineSpacing, Wrap, Overflow is not null, _area, Align, ink, scale);
+        _pictureLender = Runtime.Local<SharedTexts>();
+        (_picture, _pictureBlock) = (_pictureLender.Take(look, () => new TextPicture(block, boxes, ink, scale)), block);
+        return _picture;
     }
 
     private TextInk InkOf(TextBlock block) => new(Color.WithAlpha(1), Outline * block.FontSize / FontSize, OutlineColor);
 
     private void DropPicture()
     {
-        _picture?.Dispose();
-        _picture = null;
+        if (_picture is null)
+            return;
+
+        _pictureLender!.Release(_picture);
+        (_picture, _pictureBlock, _pictureLender) = (null, null, null);
     }
 }

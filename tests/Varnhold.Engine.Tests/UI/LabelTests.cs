@@ -1,5 +1,7 @@
 using System.Numerics;
+using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
+using Varnhold.Engine.Text;
 using Varnhold.Engine.UI;
 
 namespace Varnhold.Engine.Tests.UI;
@@ -105,6 +107,34 @@ public sealed class LabelTests : CanvasTest
         Host.Draw();
 
         Assert.Equal((2, pictures), (painter.BatchedDraws - draws, painter.Rasters.TextBytes));
+    }
+
+    [Fact]
+    public void LabelsThatLookAlikeShareOnePictureUntilTheLastOfThemGoes()
+    {
+        const string Look = """size="200 60" outline="4" color="#00ff00" """;
+        static float X(int row) => row * 300 - 450;
+        var pictures = Host.Renderer.Painter.Rasters;
+        var rows = new List<Label> { ShowLabel("█", $"""{Look} x="{X(0)}" """) };
+        Host.Draw();
+        var onePicture = pictures.TextBytes;
+
+        rows.AddRange(Enumerable.Range(1, 3).Select(row => ShowLabel("█", $"""{Look} x="{X(row)}" """)));
+        Host.Draw();
+        Assert.Equal(onePicture, pictures.TextBytes);
+
+        // A row in another colour, or whose text has changed, has a picture of its own; every row still shows its own text.
+        rows[1].Color = Color.Parse("#ff0000");
+        rows[2].Text = "<u>█</u>";
+        Assert.Equal(["#00ff00", "#ff0000", "#00ff00", "#00ff00"], Enumerable.Range(0, 4).Select(row => Seen(X(row))));
+        Assert.Equal(3, Runtime.Local<SharedTexts>().Count);
+
+        // The shared picture stays while one of its rows is shown, and goes with the last.
+        rows[0].Owner.Active = false;
+        Assert.Equal("#00ff00", Seen(X(3)));
+        rows[3].Owner.Active = false;
+        Host.Draw();
+        Assert.Equal(2, Runtime.Local<SharedTexts>().Count);
     }
 
     /// <summary>The average colour over a box of the screen round <paramref name="centre"/>, in bytes.</summary>

@@ -2,12 +2,16 @@ using System.Diagnostics;
 using Varnhold.Game.Platform.Screens;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Screens;
+using Varnhold.Game.UI.Views;
 using Varnhold.Tools.Driving;
 using Varnhold.Tools.Shots;
 
 namespace Varnhold.Tools.Bench;
 
-/// <summary>Visits every screen by way of its shots, and takes the longest frame of each one's first opening.</summary>
+/// <summary>
+/// Visits every screen by way of its shots, and takes the longest frame of each one's first opening. A screen that the way to it opens
+/// is drawn as it opens, as the player saw it, so that the opening of the screen over it does not count the first pictures of both.
+/// </summary>
 internal sealed class OpeningBench(BenchWindow window)
 {
     // A screen that fades in draws nothing in its first frame.
@@ -15,6 +19,7 @@ internal sealed class OpeningBench(BenchWindow window)
     private const int ListedScreens = 8;
 
     private readonly Dictionary<string, double> _longestFrames = [];
+    private readonly HashSet<UIPanelBase> _shownInVisit = [];
     private readonly Stopwatch _frame = new();
     private string _opening = "";
     private int _framesLeft;
@@ -43,20 +48,31 @@ internal sealed class OpeningBench(BenchWindow window)
         shot.Arrange(game);
         game.Step(FramesOfOpening);
         _framesLeft = 0;
+        _shownInVisit.Clear();
     }
 
     private void EndFrame()
     {
+        var isOnTheWay = false;
         foreach (var panel in UIManager.Instance.OpenPanels)
         {
+            if (!_shownInVisit.Add(panel))
+                continue;
+
             if (_longestFrames.TryAdd(panel.GetType().Name, 0))
                 (_opening, _framesLeft) = (panel.GetType().Name, FramesOfOpening);
+            else
+                isOnTheWay = true;
         }
 
         if (_framesLeft-- > 0)
         {
             window.ShowScene();
             _longestFrames[_opening] = Math.Max(_longestFrames[_opening], _frame.Elapsed.TotalMilliseconds);
+        }
+        else if (isOnTheWay)
+        {
+            window.ShowScene();
         }
 
         _frame.Restart();
