@@ -176,7 +176,11 @@ public sealed partial class Painter
             return scope;
         }
 
-        return IsRehearsal ? scope : new Scope(this, BeginSkia().SaveLayer(bounds.ToSkia(), Paint(Color.White.WithAlpha(opacity), null, false)));
+        if (IsRehearsal)
+            return scope;
+
+        Layers++;
+        return new Scope(this, BeginSkia().SaveLayer(bounds.ToSkia(), Paint(Color.White.WithAlpha(opacity), null, false)));
     }
 
     /// <summary>Draws what follows on a layer of its own: one that a material shades, or one that is made before the frame.</summary>
@@ -186,6 +190,7 @@ public sealed partial class Painter
         var info = new SKImageInfo((int)pixels.X, (int)pixels.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         var isDrawn = material == null ? !Rasters.HasDeferred : !IsRehearsal;
         var surface = !isDrawn ? null : _canvas.Context is { } gpu ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+        Layers += surface == null ? 0 : 1;
         var layer = new ShadedLayer(surface, surface?.Canvas ?? new SKNoDrawCanvas(info.Width, info.Height), bounds, alpha, material, fade);
         var scope = new Scope(this, null, layer);
         _batch.Flush();
