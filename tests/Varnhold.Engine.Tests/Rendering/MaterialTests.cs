@@ -105,6 +105,25 @@ public sealed class MaterialTests : DrawingTest
         Assert.Equal(["", "", "", Red], FadingFrames());
     }
 
+    [Theory]
+    [InlineData(0.996f, 0)]
+    [InlineData(0.9f, 1)]
+    public void AGroupTakesALayerOnlyWhereItsPiecesCouldShowThroughEachOther(float alpha, int layersAFrame)
+    {
+        // As opaque as the first frame of a dying figure's fade, a group is drawn on its pieces.
+        Paint(painter =>
+        {
+            using var group = painter.Group(new Rect(-2, -2, 4, 4), alpha);
+            painter.FillRect(new Rect(-2, -2, 2, 4), Color.Parse(Red));
+            painter.FillRect(new Rect(-1, -2, 3, 4), Color.Parse(Blue));
+        });
+        var layers = Host.Renderer.Layers;
+
+        foreach (var _ in Enumerable.Range(0, 2))
+            Assert.True(Channels(Seen(-0.5f), Seen(1, drawn: true)) < 1.5f / 255);
+        Assert.Equal(2 * layersAFrame, Host.Renderer.Layers - layers);
+    }
+
     [Fact]
     public void EachOfAFiguresFadingGroupsKeepsItsOwnPictureOnceMadeBeforeTheFrame()
     {
