@@ -160,8 +160,8 @@ public sealed partial class Painter : IDisposable
         if (!IsVisible(rect, tint, material))
             return;
 
-        // Its pieces do not overlap, so it fades as it is drawn: a layer of its own would end the pass of the window's pixels, and a
-        // software driver would load them all again for the rest of the frame. Only a shader that runs across the whole needs one.
+        // Its pieces do not overlap, so it fades as it is drawn: a layer of its own, begun in the middle of the frame, would have a
+        // software driver finish all that came before it first. Only a shader that runs across the whole needs one.
         using var shaded = material is { Shader.IsColourFilter: false } ? Group(rect, 1, material) : default;
         var filter = material?.Shader.ColourFilter ?? GroupFilter;
 
