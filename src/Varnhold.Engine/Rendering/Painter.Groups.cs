@@ -8,6 +8,10 @@ public sealed partial class Painter
 {
     private const int LongestLayerSide = 4096;
 
+    // A group at least this opaque fades on its pieces, each drawn with the fade: where they overlap, one could show through another
+    // by a step and a half of a channel at most, as little as the rounding of a layer.
+    private const float NearlyOpaque = 1 - 1.5f / 255;
+
     // Upright clips, in the canvas's own pixels, that have not been handed to the canvas: a batch cuts its rectangles to them itself,
     // which spares the draw that a change of clip would end. One is handed over once something else is drawn inside it.
     private readonly List<(SKCanvas Canvas, Rect Pixels, int? SaveCount)> _clips = [];
@@ -121,8 +125,9 @@ public sealed partial class Painter
             return BeginLayer(bounds, alpha, material, default);
 
         var opacity = alpha * Alpha;
-        var scope = opacity < 1 - Invisible ? BeginFade(bounds, alpha, opacity) : new Scope(this, null);
-        Alpha = 1;
+        var inside = 1f;
+        var scope = opacity < 1 - Invisible ? BeginFade(bounds, alpha, opacity, ref inside) : new Scope(this, null);
+        Alpha = inside;
         GroupFilter = material?.Shader.ColourFilter ?? GroupFilter;
         return scope;
     }
@@ -151,7 +156,8 @@ public sealed partial class Painter
         _fadedBefore.Clear();
     }
 
-    private Scope BeginFade(Rect bounds, float alpha, float opacity)
+    /// <summary>Begins a group that fades; <paramref name="inside"/> becomes the opacity of what is drawn in it, where that carries the fade.</summary>
+    private Scope BeginFade(Rect bounds, float alpha, float opacity, ref float inside)
     {
         var scope = new Scope(this, null);
 
@@ -165,6 +171,14 @@ public sealed partial class Painter
         var key = (_drawing!, _fades++);
         var canBeMadeBefore = GroupFilter == null && _drawing != null && !_isMakingFade;
         HasFaded |= canBeMadeBefore;
+
+        // So a fade's first frame, which has no layer made before the frame, needs none in its middle either.
+        if (opacity >= NearlyOpaque)
+        {
+            inside = opacity;
+            return scope;
+        }
+
         if (_isPreparingFades && canBeMadeBefore)
             return BeginLayer(bounds, opacity, material: null, key);
 
@@ -176,7 +190,11 @@ public sealed partial class Painter
             return scope;
         }
 
-        return IsRehearsal ? scope : new Scope(this, BeginSkia().SaveLayer(bounds.ToSkia(), Paint(Color.White.WithAlpha(opacity), null, false)));
+        if (IsRehearsal)
+            return scope;
+
+        Layers++;
+        return new Scope(this, BeginSkia().SaveLayer(bounds.ToSkia(), Paint(Color.White.WithAlpha(opacity), null, false)));
     }
 
     /// <summary>Draws what follows on a layer of its own: one that a material shades, or one that is made before the frame.</summary>
@@ -186,6 +204,7 @@ public sealed partial class Painter
         var info = new SKImageInfo((int)pixels.X, (int)pixels.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         var isDrawn = material == null ? !Rasters.HasDeferred : !IsRehearsal;
         var surface = !isDrawn ? null : _canvas.Context is { } gpu ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+        Layers += surface == null ? 0 : 1;
         var layer = new ShadedLayer(surface, surface?.Canvas ?? new SKNoDrawCanvas(info.Width, info.Height), bounds, alpha, material, fade);
         var scope = new Scope(this, null, layer);
         _batch.Flush();

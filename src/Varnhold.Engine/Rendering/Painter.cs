@@ -49,6 +49,12 @@ public sealed partial class Painter : IDisposable
     internal long Draws => _batch.Draws + _ownDraws;
 
     /// <summary>
+    /// How many layers there have been in all: each is a target of its own that the graphics driver clears, fills and reads back
+    /// besides the window.
+    /// </summary>
+    internal long Layers { get; private set; }
+
+    /// <summary>
     /// Whether this pass is only finding the pictures that it lacks: it is drawn again once they are made, so it issues no drawing
     /// that the graphics card would have to do for nothing. So too where nothing drawn could show.
     /// </summary>
@@ -154,7 +160,10 @@ public sealed partial class Painter : IDisposable
         if (!IsVisible(rect, tint, material))
             return;
 
-        using var group = Group(rect, 1, material);
+        // Its pieces do not overlap, so it fades as it is drawn: a layer of its own, begun in the middle of the frame, would have a
+        // software driver finish all that came before it first. Only a shader that runs across the whole needs one.
+        using var shaded = material is { Shader.IsColourFilter: false } ? Group(rect, 1, material) : default;
+        var filter = material?.Shader.ColourFilter ?? GroupFilter;
 
         // Corners that do not fit shrink on both axes alike, so that round ends stay round.
         var border = sprite.Border;
@@ -165,11 +174,11 @@ public sealed partial class Painter : IDisposable
             return;
 
         if (!whole.IsEmpty)
-            DrawPixels(whole, rect, WholePicture, tint, GroupFilter, additive, smoothEdges: IsTurned);
+            DrawPixels(whole, rect, WholePicture, tint, filter, additive, smoothEdges: IsTurned);
         else if (image != null)
         {
             SetCanvasMatrix(Matrix3x2.CreateScale(fit, -fit) * Matrix3x2.CreateTranslation(rect.X, rect.Max.Y) * Matrix);
-            NinePatch.Draw(_canvas, sprite, image, rect.Size / fit, ImagePaint(tint, GroupFilter, additive));
+            NinePatch.Draw(_canvas, sprite, image, rect.Size / fit, ImagePaint(tint, filter, additive));
         }
     }
 

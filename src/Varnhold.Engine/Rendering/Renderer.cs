@@ -27,6 +27,9 @@ public sealed class Renderer : IDisposable
     /// <summary>How many draws the frames have handed to the canvas, each a run of gathered pictures or one drawn on its own.</summary>
     public long Draws => Painter.Draws;
 
+    /// <summary>How many layers the frames have drawn on besides the window: fading groups, and what a material shades as a whole.</summary>
+    public long Layers => Painter.Layers;
+
     /// <summary>
     /// Draws one frame on a canvas of the host's screen size. A frame that meets many new pictures leaves them out, has them made on
     /// all cores at once, and is drawn again. The world is passed on through <paramref name="handOver"/> before the canvas is drawn,

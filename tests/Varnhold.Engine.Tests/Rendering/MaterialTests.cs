@@ -105,6 +105,25 @@ public sealed class MaterialTests : DrawingTest
         Assert.Equal(["", "", "", Red], FadingFrames());
     }
 
+    [Theory]
+    [InlineData(0.996f, 0)]
+    [InlineData(0.9f, 1)]
+    public void AGroupTakesALayerOnlyWhereItsPiecesCouldShowThroughEachOther(float alpha, int layersAFrame)
+    {
+        // As opaque as the first frame of a dying figure's fade, a group is drawn on its pieces.
+        Paint(painter =>
+        {
+            using var group = painter.Group(new Rect(-2, -2, 4, 4), alpha);
+            painter.FillRect(new Rect(-2, -2, 2, 4), Color.Parse(Red));
+            painter.FillRect(new Rect(-1, -2, 3, 4), Color.Parse(Blue));
+        });
+        var layers = Host.Renderer.Layers;
+
+        foreach (var _ in Enumerable.Range(0, 2))
+            Assert.True(Channels(Seen(-0.5f), Seen(1, drawn: true)) < 1.5f / 255);
+        Assert.Equal(2 * layersAFrame, Host.Renderer.Layers - layers);
+    }
+
     [Fact]
     public void EachOfAFiguresFadingGroupsKeepsItsOwnPictureOnceMadeBeforeTheFrame()
     {
@@ -128,6 +147,49 @@ public sealed class MaterialTests : DrawingTest
             Assert.NotEqual("", frames[0]);
             Assert.All(frames, frame => Assert.Equal(frames[0], frame));
         }
+    }
+
+    [Fact]
+    public void ASlicedPictureFadesWithoutALayerOfItsOwnAndLooksAsItDidOnOne()
+    {
+        // Health bars fade back in this way when they have given way in a melee, a few pieces each.
+        var framed = Picture($"""<rect width="400" height="400" fill="{Red}"/><rect x="100" y="100" width="200" height="200" fill="{Blue}"/>""", """data-border="100" """);
+        var (rect, onALayer) = (new Rect(-6, -2, 12, 4), true);
+        Material? material = null;
+        Paint(painter =>
+        {
+            using var group = onALayer ? painter.Group(rect, 0.5f) : default;
+            var alpha = painter.Alpha;
+            painter.Alpha *= onALayer || material != null ? 1 : 0.5f;
+            painter.DrawSliced(framed, rect, Color.White, material, painter.CanvasUnit);
+            painter.Alpha = alpha;
+        });
+        var layers = Host.Renderer.Layers;
+        string[] Frame() => [Seen(-5.5f, -0.5f), Seen(0, -0.5f, drawn: true), Seen(0, 1.5f, drawn: true)];
+
+        var faded = Frame();
+        Assert.NotEqual([Red, Blue, Red], faded);
+        Assert.Equal(1, Host.Renderer.Layers - layers);
+
+        // A layer rounds the blend once more, by a step of a channel at most.
+        onALayer = false;
+        layers = Host.Renderer.Layers;
+        Assert.All(Frame().Zip(faded), seen => Assert.True(Channels(seen.First, seen.Second) < 1.5f / 255, $"{seen}"));
+        Assert.Equal(0, Host.Renderer.Layers - layers);
+
+        // A shader still runs across the whole picture, on a layer of its own.
+        material = new Material("WaveFill");
+        material.SetFloat("_ClipY", 0.5f);
+        layers = Host.Renderer.Layers;
+        Assert.Equal([Red, Blue, ""], Frame());
+        Assert.Equal(1, Host.Renderer.Layers - layers);
+    }
+
+    /// <summary>How far apart two colours lie in the channel where they differ most.</summary>
+    private static float Channels(string one, string other)
+    {
+        var (a, b) = (Color.Parse(one), Color.Parse(other));
+        return MathF.Max(MathF.Abs(a.R - b.R), MathF.Max(MathF.Abs(a.G - b.G), MathF.Abs(a.B - b.B)));
     }
 
     private static void Paint(Action<Painter> draw) => new SceneObject("Sketch").Add<Sketch>().OnDraw = draw;

@@ -30,6 +30,9 @@ internal sealed class BenchWindow : IDisposable
     /// <summary>How many draws the scene's frames have handed to the canvas.</summary>
     public long Draws => _renderer.Draws;
 
+    /// <summary>How many layers the scene's frames have drawn on besides the window.</summary>
+    public long Layers => _renderer.Layers;
+
     public string Surface => _window.UsesGl ? "opengl" : "raster";
 
     /// <summary>A host that runs the game as the desktop does: no frame waits for what other cores are doing.</summary>

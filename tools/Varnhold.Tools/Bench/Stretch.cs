@@ -4,13 +4,17 @@ using Varnhold.Tools.Driving;
 
 namespace Varnhold.Tools.Bench;
 
-/// <summary>The frames of one stretch of a fight: how long each took, its last fixed step, what it allocated and how many draws it made.</summary>
+/// <summary>
+/// The frames of one stretch of a fight: how long each took, its last fixed step, what it allocated, and how many draws and layers it
+/// made.
+/// </summary>
 internal sealed class Stretch(BenchWindow window)
 {
     private readonly Timings _frames = new();
     private readonly Timings _steps = new();
     private long _allocated;
     private long _draws;
+    private long _layers;
 
     public int Count => _frames.Count;
 
@@ -18,12 +22,13 @@ internal sealed class Stretch(BenchWindow window)
 
     public void Step(GameDriver game)
     {
-        var (start, allocatedBefore, drawsBefore) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread(), window.Draws);
+        var (start, allocatedBefore) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        var (drawsBefore, layersBefore) = (window.Draws, window.Layers);
         Phases.BeginFrame();
         game.Step();
         _allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         _frames.Add(Stopwatch.GetElapsedTime(start));
-        _draws += window.Draws - drawsBefore;
+        (_draws, _layers) = (_draws + window.Draws - drawsBefore, _layers + window.Layers - layersBefore);
 
         // Outside the frame's allocations, which are the game's alone.
         Phases.EndFrame();
@@ -43,6 +48,7 @@ internal sealed class Stretch(BenchWindow window)
         report.Add($"{prefix}step_ms", _steps.Median, budget: 0.5);
         report.Add($"{prefix}frame_alloc_kb", _allocated / 1024.0 / Count, budget: 16);
         report.Add($"{prefix}draws", (double)_draws / Count);
+        report.Add($"{prefix}layers", (double)_layers / Count);
         Phases.Report(report, prefix);
     }
 }
