@@ -148,7 +148,8 @@ public static class SaveFile
             }
 
             var held = Fingerprint(ReadText(path));
-            if (fields is not [_, var former, var staged] || held != staged && (held != former || Fingerprint(ReadText(path + TemporaryEnding)) != staged))
+            if (fields is not [_, var former, var staged]
+                || held != staged && (held != former || Fingerprint(ReadText(path + TemporaryEnding)) != staged))
             {
                 AdvDebug.Error($"Cannot finish {list}: {fields[0]} does not hold what the list tells");
                 return;
