@@ -130,7 +130,7 @@ internal sealed class AtlasPage : IDisposable
     }
 
     /// <summary>
-    /// Doubles the width, which lengthens every shelf, or else the height, which makes room for more; every picture keeps its place.
+    /// Doubles the width, which adds columns, or else the height, which lengthens every column; every picture keeps its place.
     /// </summary>
     private void Grow()
     {

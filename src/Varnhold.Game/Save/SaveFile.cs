@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using Varnhold.Engine.Loop;
 using Varnhold.Game.Core.Logging;
@@ -49,20 +50,19 @@ public static class SaveFile
     }
 
     /// <summary>
-    /// Reads what each file holds and writes every text beside its file before any file is replaced, then a list of the files beside
-    /// the first, and then renames them in order: a failure, or a process that ends, until then replaces none of them. A process that
-    /// ends among the renames leaves the list, and the next start finishes them (<see cref="TidyUnfinished"/>). A rename that fails
-    /// puts the files already renamed back as they were. False, with each failure logged and no unfinished file left, unless every
-    /// file was replaced.
+    /// Reads what each file holds and writes every text beside its file before any file is replaced, then a list of the files, with
+    /// what each held and is to hold, beside the first, and then renames them in order: a failure, or a process that ends, until then
+    /// replaces none of them. A process that ends among the renames leaves the list, and the next start finishes them
+    /// (<see cref="TidyUnfinished"/>). A rename that fails puts the files already renamed back as they were. False, with each failure
+    /// logged and no unfinished file left, unless every file was replaced.
     /// </summary>
     public static bool ReplaceTogether(IReadOnlyList<(string Path, string Text)> files)
     {
         var list = files[0].Path + ListEnding;
-        var names = string.Join('\n', files.Select(file => Path.GetRelativePath(Path.GetDirectoryName(list)!, file.Path)));
         var formerTexts = new string?[files.Count];
         var isReady = files.Index().All(file => Attempt("read", file.Item.Path, () => formerTexts[file.Index] = ReadText(file.Item.Path)))
             && files.All(file => Attempt("write", file.Path, () => WriteBeside(file.Path, file.Text)))
-            && Attempt("write", list, () => Replace(list, names));
+            && Attempt("write", list, () => Replace(list, ListOf(list, files, formerTexts)));
         var placed = isReady ? files.TakeWhile(file => Attempt("write", file.Path, () => PutInPlace(file.Path))).Count() : 0;
 
         // First, so that a process that ends while the files are put back is not finished at the next start.
@@ -118,23 +118,49 @@ public static class SaveFile
     private static List<string> FilesEndingIn(string folder, string ending) =>
         [.. Directory.EnumerateFiles(folder, "*" + ending, SearchOption.AllDirectories).Where(path => path.EndsWith(ending, StringComparison.Ordinal))];
 
+    /// <summary>A line for each file: its name beside the list, and the fingerprints of what it held and of what it is to hold.</summary>
+    private static string ListOf(string list, IReadOnlyList<(string Path, string Text)> files, string?[] formerTexts) =>
+        string.Join('\n', files.Index().Select(file =>
+            $"{Path.GetRelativePath(Path.GetDirectoryName(list)!, file.Item.Path)}\t{Fingerprint(formerTexts[file.Index])}\t{Fingerprint(file.Item.Text)}"));
+
+    /// <summary>Of a text as it lies in its file; empty for no file.</summary>
+    private static string Fingerprint(string? text) => text == null ? "" : Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+
     /// <summary>
-    /// The list is written once every text lies whole beside its file, so each file of it that still has its text beside it is renamed
-    /// now. The texts are not read: a file that cannot be read is set aside as it loads, like any other. A list is a file on the disk
-    /// like any other, so a name in it that leads out of its folder is not followed.
+    /// Renames the texts that a list names beside their files, all of them or none. A list that could not be deleted may outlive its
+    /// renames, and the files may be saved again since, so each file must still hold what it held before, with the whole text it is
+    /// to hold beside it, or hold that text already: an unfinished save beside its file, or the staged text beside a newer save, is
+    /// never put in place. A list is a file on the disk like any other, so a name in it that leads out of its folder is not followed.
     /// </summary>
     /// <remarks>This one throws.</remarks>
     private static void FinishTogether(string list)
     {
         var folder = Path.GetFullPath(Path.GetDirectoryName(list)!) + Path.DirectorySeparatorChar;
-        foreach (var name in File.ReadAllLines(list))
+        List<string> renames = [];
+        foreach (var line in File.ReadAllLines(list))
         {
-            var path = Path.GetFullPath(Path.Combine(folder, name));
+            var fields = line.Split('\t');
+            var path = Path.GetFullPath(Path.Combine(folder, fields[0]));
             if (!path.StartsWith(folder, StringComparison.Ordinal))
-                AdvDebug.Error($"Cannot finish {list}: {name} lies outside its folder");
-            else if (File.Exists(path + TemporaryEnding))
-                File.Move(path + TemporaryEnding, path, overwrite: true);
+            {
+                AdvDebug.Error($"Cannot finish {list}: {fields[0]} lies outside its folder");
+                return;
+            }
+
+            var held = Fingerprint(ReadText(path));
+            if (fields is not [_, var former, var staged]
+                || held != staged && (held != former || Fingerprint(ReadText(path + TemporaryEnding)) != staged))
+            {
+                AdvDebug.Error($"Cannot finish {list}: {fields[0]} does not hold what the list tells");
+                return;
+            }
+
+            if (held != staged)
+                renames.Add(path);
         }
+
+        foreach (var path in renames)
+            File.Move(path + TemporaryEnding, path, overwrite: true);
     }
 
     /// <summary>Gives a file the text it held before, or takes it away when there was none.</summary>

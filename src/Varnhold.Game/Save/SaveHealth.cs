@@ -4,24 +4,34 @@ using Varnhold.Game.Core;
 namespace Varnhold.Game.Save;
 
 /// <summary>
-/// Follows whether the save files can be written. The first failure while all of them could raises <see cref="EventKey.SaveFailed"/>,
-/// with the folder of the file, so that the player hears of it once, and not at every save; once each file has been written again, a
-/// new failure is told again.
+/// Follows whether the save files can be written. A failure raises <see cref="EventKey.SaveFailed"/>, with the folder of the file,
+/// unless the player has been told of one that still stands, so that the player hears of it once, and not at every save. Once the
+/// file that was told of has been written again, the next failure is told again, whichever file it is: one that began meanwhile may
+/// lie in another folder than the one the player mended.
 /// </summary>
 public static class SaveHealth
 {
-    private static HashSet<string> FailingPaths => Runtime.Local<State>().FailingPaths;
+    private static State Current => Runtime.Local<State>();
 
     public static void Report(string path, bool isWritten)
     {
         if (isWritten)
-            FailingPaths.Remove(path);
-        else if (FailingPaths.Add(path) && FailingPaths.Count == 1)
-            ActionManager.Instance.Invoke(EventKey.SaveFailed, Path.GetDirectoryName(path));
+        {
+            if (Current.ToldPath == path)
+                Current.ToldPath = null;
+            return;
+        }
+
+        if (Current.ToldPath != null)
+            return;
+
+        Current.ToldPath = path;
+        ActionManager.Instance.Invoke(EventKey.SaveFailed, Path.GetDirectoryName(path));
     }
 
     private sealed class State
     {
-        public HashSet<string> FailingPaths { get; } = [];
+        /// <summary>The file whose failure the player was last told of, until it is written again.</summary>
+        public string? ToldPath { get; set; }
     }
 }

@@ -158,8 +158,10 @@ public sealed class BatchingTests : DrawingTest
         using var large = Solid(250, 250);
         var first = page.Add(large)!.Value;
         var sizes = new List<(int Width, int Height, int Placed)> { (page.Image.Width, page.Image.Height, 1) };
-        for (var placed = 2; page.Add(large) != null; placed++)
+        List<SKRectI> slots = [first];
+        for (var placed = 2; page.Add(large) is { } slot; placed++)
         {
+            slots.Add(slot);
             if ((sizes[^1].Width, sizes[^1].Height) != (page.Image.Width, page.Image.Height))
                 sizes.Add((page.Image.Width, page.Image.Height, placed));
         }
@@ -168,6 +170,31 @@ public sealed class BatchingTests : DrawingTest
         Assert.Equal([(512, 512, 1), (1024, 512, 3), (1024, 1024, 7), (2048, 1024, 15), (2048, 2048, 31)], sizes);
         using var pixels = page.Image.PeekPixels();
         Assert.Equal(SKColors.Red, pixels.GetPixelColor(first.MidX, first.MidY));
+
+        // Every picture, and the border that repeats its edge, where it was placed, across four growths.
+        Assert.All(slots, slot => Assert.Equal(
+            (SKColors.Red, SKColors.Red, SKColors.Red),
+            (pixels.GetPixelColor(slot.MidX, slot.MidY), pixels.GetPixelColor(slot.Left - 1, slot.Top - 1), pixels.GetPixelColor(slot.Right, slot.Bottom))));
+    }
+
+    /// <summary>
+    /// The second column's first shelf stands as high as the white block's shelf in the first: a picture that goes from there frees
+    /// its own room, which the next picture of its size takes, and leaves the white block's shelf as it was.
+    /// </summary>
+    [Fact]
+    public void RoomFreedInALaterColumnIsTakenThereAgain()
+    {
+        using var page = new AtlasPage(null, SKImageInfo.PlatformColorType);
+        using var large = Solid(250, 250);
+        using var small = Solid(4, 4);
+        var placed = Enumerable.Range(0, 3).Select(_ => page.Add(large)!.Value).ToList();
+        Assert.Equal((514, 2), (placed[2].Left, placed[2].Top));
+
+        page.Remove(placed[2]);
+
+        Assert.Equal(placed[2], page.Add(large));
+        Assert.InRange(page.Add(small)!.Value.Right, 0, 512);
+        Assert.Equal((1024, 512), (page.Image.Width, page.Image.Height));
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public sealed class LintTests
     [InlineData("TextCfg", "English", "", "a language is missing")]
     [InlineData("TextCfg", "English", "{7}", "placeholders differ")]
     [InlineData("SoldierCfg", "Zoom", "0.5", "tall on the board")]
+    [InlineData("TriggerEffectCfg", "IntValue1", "1.5", "IntValue1: 1.5|System.Int32")]
     public void AMistakeIsReportedWithItsPlace(string table, string column, string cell, string expected) =>
         Assert.Contains(Run(table, column, cell), finding => finding.Contains($"{table}.json row 2") && finding.Contains(expected));
 

@@ -96,6 +96,33 @@ public sealed class SaveFaultsInPlayTests : IDisposable
         _game.AwaitPanel<UIEnterPanel>();
     }
 
+    /// <summary>
+    /// A save that begins to fail while the player is being told of the backup is told, with its own folder, at its first failure once
+    /// the backup is written again: the player mended what the dialog named, and must not think the saves are well.
+    /// </summary>
+    [Fact]
+    public void AFailureThatBeganWhileAnotherWasToldIsToldOnceThatOneIsMended()
+    {
+        _game.Host.AllowError("Cannot write");
+        var folder = _game.Host.DataFolder;
+        var (backupBlocker, saveBlocker) = (Path.Combine(folder, "SaveData", "SaveData.td.tmp"), Path.Combine(folder, "SaveData.td.tmp"));
+        Directory.CreateDirectory(backupBlocker);
+        UpgradeAs("upgraded");
+        _game.AwaitPanel<UIEnterPanel>();
+        _game.Click("UIEnterPanel/Button_Enter");
+
+        Directory.CreateDirectory(saveBlocker);
+        SaveAs("lost");
+        Directory.Delete(backupBlocker);
+        SaveAs("lost again");
+        _game.StepSeconds(1f);
+        Assert.Null(_game.Panel<UIEnterPanel>());
+
+        SaveAs("lost once more");
+        _game.AwaitPanel<UIEnterPanel>();
+        Assert.Contains($"\n{folder}\n", _game.TextOf("UIEnterPanel/Text_Content"));
+    }
+
     private void SaveAs(string userId)
     {
         SaveData.Instance.UserId = userId;

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Varnhold.Engine.Hosting;
@@ -251,10 +252,37 @@ public sealed class SaveFileTests : IDisposable
         }
 
         if (isListed)
-            File.WriteAllText($"{MainPath}.together", "SaveData.td\nQuestData.td");
+            WriteListOfARepair();
 
         Assert.Equal(taken, SaveData.Load().UserId);
         Assert.Equal(Save(taken), File.ReadAllText(questPath));
+        Assert.DoesNotContain(Directory.GetFiles(_host.DataFolder), path => path.EndsWith(".tmp") || path.EndsWith(".together"));
+    }
+
+    /// <summary>
+    /// A list that outlived its repair, since it could not be deleted, beside files that were saved since: the text of a later save
+    /// that was cut short beside its file, and the staged text of the repair beside a file that holds a newer save. Neither is put in
+    /// place of what the files hold now.
+    /// </summary>
+    [Theory]
+    [InlineData("newer", "{\"Us", "before", null)]
+    [InlineData("newer", null, "newer", "after")]
+    [InlineData("after", null, "newer", "after")]
+    public void AListThatNoLongerTellsWhatItsFilesHoldFinishesNone(string save, string? savedBeside, string quests, string? questsBeside)
+    {
+        _host.AllowError("Cannot finish");
+        var questPath = Path.Combine(_host.DataFolder, "QuestData.td");
+        (string Path, string? Text)[] files = [(MainPath, Save(save)), ($"{MainPath}.tmp", savedBeside), (questPath, Save(quests)), ($"{questPath}.tmp", questsBeside)];
+        foreach (var (path, text) in files)
+        {
+            if (text != null)
+                File.WriteAllText(path, text is "after" ? Save(text) : text);
+        }
+
+        WriteListOfARepair();
+
+        Assert.Equal(save, SaveData.Load().UserId);
+        Assert.Equal(Save(quests), File.ReadAllText(questPath));
         Assert.DoesNotContain(Directory.GetFiles(_host.DataFolder), path => path.EndsWith(".tmp") || path.EndsWith(".together"));
     }
 
@@ -317,6 +345,18 @@ public sealed class SaveFileTests : IDisposable
     }
 
     private static string Save(string userId) => $"{{\"UserId\":\"{userId}\"}}";
+
+    /// <summary>
+    /// The list that a repair writes before its renames: each file with what it held before and what it is to hold, here the saves
+    /// "before" and "after" for the record and the quests alike.
+    /// </summary>
+    private void WriteListOfARepair()
+    {
+        var change = $"\t{Fingerprint(Save("before"))}\t{Fingerprint(Save("after"))}";
+        File.WriteAllText($"{MainPath}.together", $"SaveData.td{change}\nQuestData.td{change}");
+
+        static string Fingerprint(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+    }
 
     private static string KeysOf(JsonNode? node) => string.Join(' ', node!.AsObject().Select(member => member.Key));
 }
