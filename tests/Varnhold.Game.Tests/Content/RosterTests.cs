@@ -8,9 +8,11 @@ using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Battle.Units.Screens;
 using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI;
 using Varnhold.Tools.Fights;
 
 namespace Varnhold.Game.Tests.Content;
@@ -36,6 +38,9 @@ public sealed class RosterTests : IDisposable
 
     /// <summary>World units that a unit which has just leapt beside another may still be off the point it aimed for.</summary>
     private const float NearEnough = 0.2f;
+
+    /// <summary>World units by which a health bar may reach down over the top of its unit's head, as over an ear or a horn.</summary>
+    private const float MostBarOverHead = 0.1f;
 
     private readonly Arena _arena = new();
 
@@ -293,13 +298,28 @@ public sealed class RosterTests : IDisposable
         }
 
         Assert.Empty(astray);
+    }
 
-        static Rect Drawn(Character unit)
+    /// <summary>A figure that stands smaller for its width has its bar come down with it, so the bar's height must be given for its own head.</summary>
+    [Fact]
+    public void EveryFigureThatStandsSmallerForItsWidthKeepsItsBarOverItsHead()
+    {
+        var (smaller, covered) = (SoldierCfg.AllData.Where(cfg => cfg is { Star: 1, Zoom: < 1 }).ToList(), new List<string>());
+        foreach (var cfg in smaller)
         {
-            var bounds = unit.Anim!.Controller!.Figure.Bounds;
-            var scale = unit.FigureScale / Camera.CanvasUnitsPerWorldUnit;
-            return new Rect((bounds.Min * scale) + unit.Position, bounds.Size * scale);
+            _arena.Deploy([cfg.Id], [Turret]);
+            _arena.Begin();
+            _arena.Game.Step();
+            var unit = _arena.Heroes[0];
+            var head = PiecesAtRest(unit, "body", "head", "eyes", "jaw").DefaultIfEmpty(Drawn(unit)).Max(piece => piece.Max.Y);
+            var bar = UIManager.Instance.Root.GetAllInChildren<HpBar>().Where(bar => bar.Owner.IsActiveInScene)
+                .MinBy(bar => Vector2.Distance(bar.Anchor, unit.Position))!.Owner.Frame.WorldRect;
+            if (bar.Y < head - MostBarOverHead)
+                covered.Add($"{cfg.Id} ({unit.ShapeCfg.StateMachine}): its bar begins {bar.Y - unit.Position.Y:0.00} up, its head ends {head - unit.Position.Y:0.00} up");
         }
+
+        Assert.NotEmpty(smaller);
+        Assert.Empty(covered);
     }
 
     [Fact]
@@ -366,6 +386,14 @@ public sealed class RosterTests : IDisposable
             _arena.Game.StepSeconds(0.1f);
 
         return _arena.Heroes.All(HasArrived);
+    }
+
+    /// <summary>Where the whole figure stands at rest, in world units.</summary>
+    private static Rect Drawn(Character unit)
+    {
+        var bounds = unit.Anim!.Controller!.Figure.Bounds;
+        var scale = unit.FigureScale / Camera.CanvasUnitsPerWorldUnit;
+        return new Rect((bounds.Min * scale) + unit.Position, bounds.Size * scale);
     }
 
     /// <summary>Where the pieces of the figure's body, head and headgear stand at rest, in world units; what it holds may reach past a neighbour.</summary>

@@ -24,6 +24,10 @@ internal sealed class OpeningBench(BenchWindow window)
     private string _opening = "";
     private int _framesLeft;
 
+    // Frames still to draw, untimed, of a screen that opens on the way: one that fades in shows nothing in its first frame, and would
+    // otherwise have its pictures made in the timed frames of the screen that opens over it.
+    private int _wayFramesLeft;
+
     public void Measure(BenchReport report)
     {
         foreach (var shot in ShotsVerb.AllShots.Where(shot => shot.Name.StartsWith("UI", StringComparison.Ordinal)))
@@ -47,13 +51,12 @@ internal sealed class OpeningBench(BenchWindow window)
         _frame.Restart();
         shot.Arrange(game);
         game.Step(FramesOfOpening);
-        _framesLeft = 0;
+        (_framesLeft, _wayFramesLeft) = (0, 0);
         _shownInVisit.Clear();
     }
 
     private void EndFrame()
     {
-        var isOnTheWay = false;
         foreach (var panel in UIManager.Instance.OpenPanels)
         {
             if (!_shownInVisit.Add(panel))
@@ -62,7 +65,7 @@ internal sealed class OpeningBench(BenchWindow window)
             if (_longestFrames.TryAdd(panel.GetType().Name, 0))
                 (_opening, _framesLeft) = (panel.GetType().Name, FramesOfOpening);
             else
-                isOnTheWay = true;
+                _wayFramesLeft = FramesOfOpening;
         }
 
         if (_framesLeft-- > 0)
@@ -70,7 +73,7 @@ internal sealed class OpeningBench(BenchWindow window)
             window.ShowScene();
             _longestFrames[_opening] = Math.Max(_longestFrames[_opening], _frame.Elapsed.TotalMilliseconds);
         }
-        else if (isOnTheWay)
+        else if (_wayFramesLeft-- > 0)
         {
             window.ShowScene();
         }
