@@ -51,12 +51,19 @@ public abstract class Data<T> where T : Data<T>, new()
     }
 
     /// <summary>
-    /// What the main file held moves to the previous copy first, also when the save changes nothing: the previous copy is then always
-    /// the file as it stood one save ago, never older. False when the main file could not be written.
+    /// What the main file held moves to the previous copy first, so that the previous copy is the file as it stood before the last change.
+    /// A save that changes nothing writes nothing once there is a previous copy: the file holds its text already, and writing it again
+    /// would make the previous copy the same save as the file, losing the older one. False when the main file could not be written.
     /// </summary>
     public static bool Save()
     {
         var text = GameJson.Write(Instance);
+        if (IsSaved(text))
+        {
+            OnSaved(text, isWritten: true);
+            return true;
+        }
+
         if (Current.SavedText is { } saved)
             SaveFile.Write(PreviousPath, saved);
         var isWritten = SaveFile.Write(MainPath, text);
@@ -140,6 +147,14 @@ public abstract class Data<T> where T : Data<T>, new()
     protected virtual void OnLoad()
     {
     }
+
+    /// <summary>
+    /// True when the main file holds this text and a previous copy lies beside it. The text is the one that the game last read or wrote
+    /// there, and is looked for there again, since the file may have been deleted or damaged since: reading a save back costs far less
+    /// than writing it, which waits for the disk. Without a previous copy, a repair would find nothing to take for this file.
+    /// </summary>
+    private static bool IsSaved(string text) =>
+        text == Current.SavedText && File.Exists(PreviousPath) && SaveFile.Holds(MainPath, text);
 
     private static void OnSaved(string text, bool isWritten)
     {

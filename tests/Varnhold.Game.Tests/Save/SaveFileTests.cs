@@ -33,10 +33,13 @@ public sealed class SaveFileTests : IDisposable
         { null, Save("backup"), "backup" },
     };
 
-    /// <summary>The user ids saved in turn; a null stands for a backup, written while the clock stood an hour ahead.</summary>
+    /// <summary>
+    /// The user ids saved in turn; a null stands for a backup, written while the clock stood an hour ahead. A save that changes nothing
+    /// is no save to go back from.
+    /// </summary>
     public static TheoryData<string?[], string> Histories => new()
     {
-        { ["first", "second", "second"], "second" },
+        { ["first", "second", "second"], "first" },
         { ["upgraded", null, "one save ago", "last"], "one save ago" },
         { ["before", "upgraded", null], "upgraded" },
     };
@@ -180,6 +183,56 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(taken, SaveData.Instance.UserId);
         File.WriteAllText(MainPath, "{");
         Assert.Equal(taken, SaveData.Load().UserId);
+    }
+
+    /// <summary>A folder in the way of each file's unfinished copy would fail any write of it, and log the failure.</summary>
+    [Fact]
+    public void ASaveThatChangesNothingWritesNothingAndKeepsTheOlderCopy()
+    {
+        List<string> saved = [];
+        foreach (var userId in (string[])["first", "second"])
+        {
+            SaveData.Instance.UserId = userId;
+            SaveData.Save();
+            saved.Add(File.ReadAllText(MainPath));
+        }
+
+        Directory.CreateDirectory($"{MainPath}.tmp");
+        Directory.CreateDirectory($"{PreviousPath}.tmp");
+
+        Assert.True(SaveData.Save());
+        Assert.Empty(_host.TakeErrors());
+        Assert.Equal(saved, [File.ReadAllText(PreviousPath), File.ReadAllText(MainPath)]);
+    }
+
+    [Fact]
+    public void AFileSavedOnceHasACopyAfterItsNextSaveThoughNothingChanged()
+    {
+        SaveData.Instance.UserId = "once";
+        SaveData.Save();
+        SaveData.Save();
+
+        Assert.Equal("once", SaveData.FindCopy()?.UserId);
+    }
+
+    /// <summary>What the file holds after the game saved it, changed behind the game's back; null deletes the file.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("{\"UserId\":\"sav")]
+    [InlineData("{\"UserId\":\"other\"}")]
+    public void ASaveThatChangesNothingStillMendsAFileChangedSince(string? changed)
+    {
+        SaveData.Instance.UserId = "saved";
+        SaveData.Save();
+        var saved = File.ReadAllText(MainPath);
+        if (changed == null)
+            File.Delete(MainPath);
+        else
+            File.WriteAllText(MainPath, changed);
+
+        Assert.True(SaveData.Save());
+        Assert.Equal(saved, File.ReadAllText(MainPath));
     }
 
     /// <summary>A previous copy that cannot take the backup's text would otherwise stand before it with an older save.</summary>
