@@ -51,15 +51,18 @@ public abstract class Data<T> where T : Data<T>, new()
     }
 
     /// <summary>
-    /// What the main file held moves to the previous copy first, so that the previous copy is the file as it stood before the last change.
-    /// A save that changes nothing writes nothing once there is a previous copy: the file holds its text already, and writing it again
-    /// would make the previous copy the same save as the file, losing the older one. False when the main file could not be written.
+    /// What the main file held moves to the previous copy first, also when the save changes nothing: the previous copy is then always
+    /// the file as it stood one save ago, never older. A save that changes nothing does not write the main file again, which holds its
+    /// text already, nor a previous copy that holds it too: each write waits for the disk, and a screen's opening may save many times.
+    /// False when the main file could not be written.
     /// </summary>
     public static bool Save()
     {
         var text = GameJson.Write(Instance);
         if (IsSaved(text))
         {
+            if (!SaveFile.Holds(PreviousPath, text))
+                SaveFile.Write(PreviousPath, text);
             OnSaved(text, isWritten: true);
             return true;
         }
@@ -149,12 +152,10 @@ public abstract class Data<T> where T : Data<T>, new()
     }
 
     /// <summary>
-    /// True when the main file holds this text and a previous copy lies beside it. The text is the one that the game last read or wrote
-    /// there, and is looked for there again, since the file may have been deleted or damaged since: reading a save back costs far less
-    /// than writing it, which waits for the disk. Without a previous copy, a repair would find nothing to take for this file.
+    /// True when the main file holds this text, the one that the game last read or wrote there. It is looked for there again, since the
+    /// file may have been deleted or damaged since: reading a save back costs far less than writing it, which waits for the disk.
     /// </summary>
-    private static bool IsSaved(string text) =>
-        text == Current.SavedText && File.Exists(PreviousPath) && SaveFile.Holds(MainPath, text);
+    private static bool IsSaved(string text) => text == Current.SavedText && SaveFile.Holds(MainPath, text);
 
     private static void OnSaved(string text, bool isWritten)
     {
