@@ -52,11 +52,21 @@ public abstract class Data<T> where T : Data<T>, new()
 
     /// <summary>
     /// What the main file held moves to the previous copy first, also when the save changes nothing: the previous copy is then always
-    /// the file as it stood one save ago, never older. False when the main file could not be written.
+    /// the file as it stood one save ago, never older. A save that changes nothing does not write the main file again, which holds its
+    /// text already, nor a previous copy that holds it too: each write waits for the disk, and a screen's opening may save many times.
+    /// False when the main file could not be written.
     /// </summary>
     public static bool Save()
     {
         var text = GameJson.Write(Instance);
+        if (IsSaved(text))
+        {
+            if (!SaveFile.Holds(PreviousPath, text))
+                SaveFile.Write(PreviousPath, text);
+            OnSaved(text, isWritten: true);
+            return true;
+        }
+
         if (Current.SavedText is { } saved)
             SaveFile.Write(PreviousPath, saved);
         var isWritten = SaveFile.Write(MainPath, text);
@@ -140,6 +150,12 @@ public abstract class Data<T> where T : Data<T>, new()
     protected virtual void OnLoad()
     {
     }
+
+    /// <summary>
+    /// True when the main file holds this text, the one that the game last read or wrote there. It is looked for there again, since the
+    /// file may have been deleted or damaged since: reading a save back costs far less than writing it, which waits for the disk.
+    /// </summary>
+    private static bool IsSaved(string text) => text == Current.SavedText && SaveFile.Holds(MainPath, text);
 
     private static void OnSaved(string text, bool isWritten)
     {

@@ -29,6 +29,22 @@ public static class SaveFile
         return file.Length <= LargestFile ? File.ReadAllText(path) : throw new IOException($"It holds {file.Length} bytes, more than any save.");
     }
 
+    /// <summary>
+    /// Whether the file holds exactly this text. A file that cannot be read does not, and is not logged here: the caller then writes it,
+    /// and a write that fails is logged.
+    /// </summary>
+    public static bool Holds(string path, string text)
+    {
+        try
+        {
+            return ReadText(path) == text;
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            return false;
+        }
+    }
+
     /// <summary>False, with the failure logged, when the file could not be written.</summary>
     public static bool Write(string path, string text) => Attempt("write", path, () =>
     {

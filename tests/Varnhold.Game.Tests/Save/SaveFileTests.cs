@@ -183,6 +183,56 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(taken, SaveData.Load().UserId);
     }
 
+    /// <summary>A folder in the way of each file's unfinished copy would fail any write of it, and log the failure.</summary>
+    [Fact]
+    public void ASaveThatChangesNothingWritesOnlyAPreviousCopyThatDiffers()
+    {
+        foreach (var userId in (string[])["first", "second", "second"])
+        {
+            SaveData.Instance.UserId = userId;
+            SaveData.Save();
+        }
+
+        var saved = File.ReadAllText(MainPath);
+        Assert.Equal(saved, File.ReadAllText(PreviousPath));
+        Directory.CreateDirectory($"{MainPath}.tmp");
+        Directory.CreateDirectory($"{PreviousPath}.tmp");
+
+        Assert.True(SaveData.Save());
+        Assert.Empty(_host.TakeErrors());
+        Assert.Equal([saved, saved], [File.ReadAllText(PreviousPath), File.ReadAllText(MainPath)]);
+    }
+
+    [Fact]
+    public void AFileSavedOnceHasACopyAfterItsNextSaveThoughNothingChanged()
+    {
+        SaveData.Instance.UserId = "once";
+        SaveData.Save();
+        SaveData.Save();
+
+        Assert.Equal("once", SaveData.FindCopy()?.UserId);
+    }
+
+    /// <summary>What the file holds after the game saved it, changed behind the game's back; null deletes the file.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("{\"UserId\":\"sav")]
+    [InlineData("{\"UserId\":\"other\"}")]
+    public void ASaveThatChangesNothingStillMendsAFileChangedSince(string? changed)
+    {
+        SaveData.Instance.UserId = "saved";
+        SaveData.Save();
+        var saved = File.ReadAllText(MainPath);
+        if (changed == null)
+            File.Delete(MainPath);
+        else
+            File.WriteAllText(MainPath, changed);
+
+        Assert.True(SaveData.Save());
+        Assert.Equal(saved, File.ReadAllText(MainPath));
+    }
+
     /// <summary>A previous copy that cannot take the backup's text would otherwise stand before it with an older save.</summary>
     [Fact]
     public void APreviousCopyThatMissesTheBackupGivesWayToIt()
