@@ -300,17 +300,24 @@ public sealed class RosterTests : IDisposable
         Assert.Empty(astray);
     }
 
-    /// <summary>A figure that stands smaller for its width has its bar come down with it, so the bar's height must be given for its own head.</summary>
+    /// <summary>
+    /// The bar's height is given in the shape's table for the figure as drawn, and comes down with the figure where it stands smaller for
+    /// its width, so it must clear the head of every figure, as tall, horned or shrunk as it may be.
+    /// </summary>
     [Fact]
-    public void EveryFigureThatStandsSmallerForItsWidthKeepsItsBarOverItsHead()
+    public void EveryFigureKeepsItsBarOverItsHead()
     {
-        var (smaller, covered) = (SoldierCfg.AllData.Where(cfg => cfg is { Star: 1, Zoom: < 1 }).ToList(), new List<string>());
-        foreach (var cfg in smaller)
+        var (measured, covered) = (0, new List<string>());
+        foreach (var cfg in SoldierCfg.AllData.Where(cfg => cfg.Star == 1))
         {
             _arena.Deploy([cfg.Id], [Turret]);
             _arena.Begin();
             _arena.Game.Step();
             var unit = _arena.Heroes[0];
+            if (unit.Anim?.Controller?.Figure is not { Pieces.Count: > 0 })
+                continue;
+
+            measured++;
             var head = PiecesAtRest(unit, "body", "head", "eyes", "jaw").DefaultIfEmpty(Drawn(unit)).Max(piece => piece.Max.Y);
             var bar = UIManager.Instance.Root.GetAllInChildren<HpBar>().Where(bar => bar.Owner.IsActiveInScene)
                 .MinBy(bar => Vector2.Distance(bar.Anchor, unit.Position))!.Owner.Frame.WorldRect;
@@ -318,8 +325,8 @@ public sealed class RosterTests : IDisposable
                 covered.Add($"{cfg.Id} ({unit.ShapeCfg.StateMachine}): its bar begins {bar.Y - unit.Position.Y:0.00} up, its head ends {head - unit.Position.Y:0.00} up");
         }
 
-        Assert.NotEmpty(smaller);
-        Assert.Empty(covered);
+        Assert.True(measured > 100, $"{measured} figures measured");
+        Assert.True(covered.Count == 0, string.Join('\n', covered));
     }
 
     [Fact]
