@@ -18,6 +18,9 @@ public static class PoolManager
 
     public static bool HasPool(string assetName) => Current.Templates.ContainsKey(assetName);
 
+    /// <summary>What the pool of that name copies, without taking a copy; null where there is no such pool.</summary>
+    public static SceneObject? TemplateOf(string assetName) => Current.Templates.GetValueOrDefault(assetName);
+
     /// <summary>Makes the number of idle instances exactly <paramref name="count"/>.</summary>
     public static void Preload(string assetName, int count)
     {

@@ -7,9 +7,11 @@ using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Effects;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Battle.Units.Screens;
 using Varnhold.Game.Config;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
@@ -263,22 +265,29 @@ public sealed class RosterTests : IDisposable
         _arena.Deploy([Juggernaut], [Turret]);
         _arena.Begin();
         var unit = _arena.Heroes[0];
-        var quake = new SkillActionData
-        {
-            SkillActionType = E_SkillActionType.Effect,
-            StringValue1 = "fx_area_quake",
-            IntValue1 = 1500,
-            IsUseSkillSeekTargets = false,
-            SeekData = new SeekTargetData { TargetType = E_TargetType.Owner },
-        };
-        var skill = new Skill(SkillFactory.NoSkill, new SkillData { SkillType = E_TriggerType.Active, TimeLong = 500, ActionDataList = [quake] }, unit);
-        skill.Use();
-        skill.Update(20);
+        var shown = LeaveEffectAt(unit, "fx_area_quake");
 
-        var shown = Assert.Single(Stage.Roots, root => root is { Name: "fx_area_quake", Active: true });
         Assert.True(unit.FigureScale < 0.85f);
         Assert.Equal(1, shown.LocalScale.Y, 0.001f);
         Assert.InRange(Vector2.Distance(unit.Position, shown.Position), 0, 0.01f);
+    }
+
+    /// <summary>An effect says itself whether it marks the ground; what it is called says nothing.</summary>
+    [Theory]
+    [InlineData("scorched_earth", true)]
+    [InlineData("fx_area_glint", false)]
+    public void AnEffectKeepsItsSizeAtASmallerFigureOnlyWhereItMarksTheGround(string name, bool marksGround)
+    {
+        _arena.Deploy([Juggernaut], [Turret]);
+        _arena.Begin();
+        var unit = _arena.Heroes[0];
+        var template = new SceneObject(name) { Active = false };
+        template.Add<ParticleEmitter>();
+        if (marksGround)
+            template.Add<GroundArea>();
+        PoolManager.Push(template);
+
+        Assert.Equal(marksGround ? 1 : unit.FigureScale, LeaveEffectAt(unit, name).LocalScale.Y, 0.001f);
     }
 
     /// <summary>Shots and sparks land where the soldier table says a figure is hit, which is to be the middle of its body as it stands.</summary>
@@ -300,17 +309,24 @@ public sealed class RosterTests : IDisposable
         Assert.Empty(astray);
     }
 
-    /// <summary>A figure that stands smaller for its width has its bar come down with it, so the bar's height must be given for its own head.</summary>
+    /// <summary>
+    /// The bar's height is given in the shape's table for the figure as drawn, and comes down with the figure where it stands smaller for
+    /// its width, so it must clear the head of every figure, as tall, horned or shrunk as it may be.
+    /// </summary>
     [Fact]
-    public void EveryFigureThatStandsSmallerForItsWidthKeepsItsBarOverItsHead()
+    public void EveryFigureKeepsItsBarOverItsHead()
     {
-        var (smaller, covered) = (SoldierCfg.AllData.Where(cfg => cfg is { Star: 1, Zoom: < 1 }).ToList(), new List<string>());
-        foreach (var cfg in smaller)
+        var (measured, covered) = (0, new List<string>());
+        foreach (var cfg in SoldierCfg.AllData.Where(cfg => cfg.Star == 1))
         {
             _arena.Deploy([cfg.Id], [Turret]);
             _arena.Begin();
             _arena.Game.Step();
             var unit = _arena.Heroes[0];
+            if (unit.Anim?.Controller?.Figure is not { Pieces.Count: > 0 })
+                continue;
+
+            measured++;
             var head = PiecesAtRest(unit, "body", "head", "eyes", "jaw").DefaultIfEmpty(Drawn(unit)).Max(piece => piece.Max.Y);
             var bar = UIManager.Instance.Root.GetAllInChildren<HpBar>().Where(bar => bar.Owner.IsActiveInScene)
                 .MinBy(bar => Vector2.Distance(bar.Anchor, unit.Position))!.Owner.Frame.WorldRect;
@@ -318,8 +334,8 @@ public sealed class RosterTests : IDisposable
                 covered.Add($"{cfg.Id} ({unit.ShapeCfg.StateMachine}): its bar begins {bar.Y - unit.Position.Y:0.00} up, its head ends {head - unit.Position.Y:0.00} up");
         }
 
-        Assert.NotEmpty(smaller);
-        Assert.Empty(covered);
+        Assert.True(measured > 100, $"{measured} figures measured");
+        Assert.True(covered.Count == 0, string.Join('\n', covered));
     }
 
     [Fact]
@@ -386,6 +402,23 @@ public sealed class RosterTests : IDisposable
             _arena.Game.StepSeconds(0.1f);
 
         return _arena.Heroes.All(HasArrived);
+    }
+
+    /// <summary>Has a skill of <paramref name="unit"/> leave the effect <paramref name="name"/> where it stands, and finds it shown.</summary>
+    private static SceneObject LeaveEffectAt(Character unit, string name)
+    {
+        var action = new SkillActionData
+        {
+            SkillActionType = E_SkillActionType.Effect,
+            StringValue1 = name,
+            IntValue1 = 1500,
+            IsUseSkillSeekTargets = false,
+            SeekData = new SeekTargetData { TargetType = E_TargetType.Owner },
+        };
+        var skill = new Skill(SkillFactory.NoSkill, new SkillData { SkillType = E_TriggerType.Active, TimeLong = 500, ActionDataList = [action] }, unit);
+        skill.Use();
+        skill.Update(20);
+        return Assert.Single(Stage.Roots, root => root.Name == name && root.Active);
     }
 
     /// <summary>Where the whole figure stands at rest, in world units.</summary>

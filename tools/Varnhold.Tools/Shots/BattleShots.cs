@@ -21,6 +21,9 @@ public sealed class BattleShots : IShotSet
     private static readonly int[] Team = [2, 5, 14, 38, 44, 71, 85];
     private static readonly int[] Bench = [1, 1, 23, 52, 70, 102];
 
+    // The stag, the boiler, the phoenix, the sparkblade, the glacier and the reaper stand taller than a soldier, horns, steam and all.
+    private static readonly int[] Tall = [106, 118, 70, 43, 64, 181];
+
     public IEnumerable<Shot> Shots =>
     [
         new("UIReadyPanel", game => Prepare(game)),
@@ -35,6 +38,7 @@ public sealed class BattleShots : IShotSet
         new("UIBattlePanel", game => Fight(game)),
         new("UIBattlePanel-advance", Advance),
         new("UIBattlePanel-fall", AwaitFirstFall),
+        new("UIBattlePanel-tall", FightTall),
         new("UIBattlePanel-crowd", game => game.GoHome().StartRun().ChooseBattle().FillBoards().StartFight().StepSeconds(4)),
         new("UIBattlePanel-inspecting", Inspect),
         new("UIBattlePanel-card", ShowCard),
@@ -65,6 +69,9 @@ public sealed class BattleShots : IShotSet
         Prepare(game).StartFight().StepSeconds(3.5f);
         return game;
     }
+
+    private static void FightTall(GameDriver game) =>
+        game.GoHome().StartRun().ChooseBattle().Field(Tall).Against(CombatGroupCfg.AllData.First()).StartFight().StepSeconds(2.5f);
 
     // The lines have closed in, raising dust, and the first shots fly.
     private static void Advance(GameDriver game)

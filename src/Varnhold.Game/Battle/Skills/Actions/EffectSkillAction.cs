@@ -9,9 +9,6 @@ namespace Varnhold.Game.Battle.Skills.Actions;
 /// <summary>Shows a visual effect on each target, or where it stands.</summary>
 public sealed class EffectSkillAction : InstantSkillAction
 {
-    // The effects that mark the ground a skill strikes or heals, as far as it reaches.
-    private const string AreaEffects = "fx_area_";
-
     private EffectCtrl? _latest;
 
     public string EffectName => m_Data.StringValue1;
@@ -50,12 +47,12 @@ public sealed class EffectSkillAction : InstantSkillAction
 
     /// <summary>
     /// Leaves the effect where the target stands. Like one that follows it, its offset and size are given for the figure at the size
-    /// it is drawn at, so that it shows at the size of the figure beside it as that stands on the field. An area's effect is drawn to
-    /// the ground that its skill covers, which is the same whoever stands in its middle.
+    /// it is drawn at, so that it shows at the size of the figure beside it as that stands on the field, unless it marks the ground
+    /// that its skill covers.
     /// </summary>
     private EffectCtrl? Place(Character target)
     {
-        var scale = EffectName.StartsWith(AreaEffects, StringComparison.Ordinal) ? 1 : target.FigureScale;
+        var scale = EffectManager.IsGroundArea(EffectName) ? 1 : target.FigureScale;
         var position = target.Position + (scale * (TurnsWithTarget ? target.Facing(Offset) : Offset));
         var effect = EffectManager.Instance.CreateEffect(EffectName, position, LifeTimeMs, scale);
         if (TurnsWithTarget)

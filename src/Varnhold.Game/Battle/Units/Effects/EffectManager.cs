@@ -48,6 +48,9 @@ public sealed class EffectManager : Singleton<EffectManager>
         return ctrl;
     }
 
+    /// <summary>Whether the effect of that name marks the ground that a skill covers, and so keeps its size beside any figure.</summary>
+    public static bool IsGroundArea(string effectName) => PoolManager.TemplateOf(effectName)?.Get<GroundArea>() is not null;
+
     /// <summary>Notes that an effect has been used, so that its pool can be emptied once no battle needs it.</summary>
     public void RecordEffect(E_EffectOrigin type, string effectName) => _effectDict[type].Add(effectName);
 

@@ -29,6 +29,7 @@ public sealed class NumberPlaces
     /// <summary>
     /// Steps from the wanted place, in the most a number may stand aside and its whole height, nearest first: at most three heights
     /// above or half of one below it. Above and beside the unit come before below it, where the number would cover the unit's own figure.
+    /// Up to two heights the steps are quarter heights, since the bars of a melee leave gaps narrower than a whole one.
     /// </summary>
     private static readonly Vector2[] Steps = [.. StepsNearestFirst()];
 
@@ -183,10 +184,10 @@ public sealed class NumberPlaces
     private static IEnumerable<Vector2> StepsNearestFirst()
     {
         var steps = new List<Vector2>();
-        for (var across = -4; across <= 4; across++)
+        for (var across = -2; across <= 2; across++)
         {
-            foreach (var up in (float[])[-0.5f, 0, 0.5f, 1, 1.5f, 2, 2.5f, 3])
-                steps.Add(new Vector2(across / 4f, up));
+            foreach (var up in (float[])[-0.5f, -0.25f, 0, 0.25f, 0.5f, 0.75f, 1, 1.25f, 1.5f, 1.75f, 2, 2.5f, 3])
+                steps.Add(new Vector2(across / 2f, up));
         }
 
         // The whole way aside weighs like half a height up, and a height down like one and a half up.
