@@ -16,9 +16,17 @@ public sealed partial class Painter
     // which spares the draw that a change of clip would end. One is handed over once something else is drawn inside it.
     private readonly List<(SKCanvas Canvas, Rect Pixels, int? SaveCount)> _clips = [];
 
-    // The pictures of fading groups that were made before the frame drew anything else, each under the drawable that opens it and
-    // the count of fading groups that it opened before.
-    private readonly Dictionary<(Drawable Drawable, int Fade), (Rect Bounds, SKImage Picture)> _fadedBefore = [];
+    // A fading group whose look changes is drawn afresh on its layer no more often than this, in frames, while its edges stay within
+    // the slack, in pixels, of where they stood in its picture: each layer made before a frame holds a software driver up until that
+    // layer is done. A dying figure's last small sway then moves at 20 frames a second as it fades; what grows or moves further, at
+    // once.
+    private const int FramesPerFadeRedraw = 3;
+    private const float FadeSlackPixels = 2;
+
+    // The pictures of fading groups, each made before the frame drew anything else and kept while its group goes on fading, under the
+    // drawable that opens it and the count of fading groups that it opened before.
+    private readonly Dictionary<(Drawable Drawable, int Fade), FadePicture> _fadedBefore = [];
+    private long _frame;
     private bool _isPreparingFades;
     private bool _isHidden;
 
@@ -119,14 +127,18 @@ public sealed partial class Painter
     /// Treats what is drawn inside <paramref name="bounds"/> until the scope is disposed as one picture: it fades without its pieces
     /// showing through each other, and a material runs across the whole. An opaque group without a material costs nothing.
     /// </summary>
-    public Scope Group(Rect bounds, float alpha = 1, Material? material = null)
+    /// <param name="look">
+    /// Sums up everything that decides the group's pixels, where the caller can tell: a group of the world that fades then keeps its
+    /// picture while its look stays the same, and while it changes draws it afresh every few frames rather than in every one.
+    /// </param>
+    public Scope Group(Rect bounds, float alpha = 1, Material? material = null, int? look = null)
     {
         if (material is { Shader.IsColourFilter: false })
-            return BeginLayer(bounds, alpha, material, default);
+            return BeginLayer(bounds, alpha, material, default, null);
 
         var opacity = alpha * Alpha;
         var inside = 1f;
-        var scope = opacity < 1 - Invisible ? BeginFade(bounds, alpha, opacity, ref inside) : new Scope(this, null);
+        var scope = opacity < 1 - Invisible ? BeginFade(bounds, alpha, opacity, look, ref inside) : new Scope(this, null);
         Alpha = inside;
         GroupFilter = material?.Shader.ColourFilter ?? GroupFilter;
         return scope;
@@ -148,16 +160,30 @@ public sealed partial class Painter
         End();
     }
 
-    /// <summary>Lets go of the layers made for this frame.</summary>
-    internal void ForgetFades()
+    /// <summary>Ends the frame's fading: lets go of the pictures of groups that this frame did not draw, and so have stopped fading.</summary>
+    internal void EndFades()
     {
-        foreach (var (_, picture) in _fadedBefore.Values)
-            picture.Dispose();
+        foreach (var (key, faded) in _fadedBefore)
+        {
+            if (faded.DrawnIn == _frame)
+                continue;
+
+            faded.Picture.Dispose();
+            _fadedBefore.Remove(key);
+        }
+
+        _frame++;
+    }
+
+    private void ForgetFades()
+    {
+        foreach (var faded in _fadedBefore.Values)
+            faded.Picture.Dispose();
         _fadedBefore.Clear();
     }
 
     /// <summary>Begins a group that fades; <paramref name="inside"/> becomes the opacity of what is drawn in it, where that carries the fade.</summary>
-    private Scope BeginFade(Rect bounds, float alpha, float opacity, ref float inside)
+    private Scope BeginFade(Rect bounds, float alpha, float opacity, int? look, ref float inside)
     {
         var scope = new Scope(this, null);
 
@@ -180,12 +206,20 @@ public sealed partial class Painter
         }
 
         if (_isPreparingFades && canBeMadeBefore)
-            return BeginLayer(bounds, opacity, material: null, key);
-
-        if (canBeMadeBefore && _fadedBefore.TryGetValue(key, out var made) && made.Bounds == bounds)
         {
+            if (!IsKept(key, bounds, look))
+                return BeginLayer(bounds, opacity, material: null, key, look);
+
+            _isHidden = true;
+            return scope;
+        }
+
+        // A picture kept from a frame before shows its group where it stood then, within the group's own space.
+        if (canBeMadeBefore && _fadedBefore.TryGetValue(key, out var made))
+        {
+            made.DrawnIn = _frame;
             if (!IsRehearsal)
-                DrawPixels(new RasterPixels(null, default, made.Picture), bounds, WholePicture, Color.White.WithAlpha(alpha), null, false, IsTurned);
+                DrawPixels(new RasterPixels(null, default, made.Picture), made.Bounds, WholePicture, Color.White.WithAlpha(alpha), null, false, IsTurned);
             _isHidden = true;
             return scope;
         }
@@ -197,15 +231,36 @@ public sealed partial class Painter
         return new Scope(this, BeginSkia().SaveLayer(bounds.ToSkia(), Paint(Color.White.WithAlpha(opacity), null, false)));
     }
 
-    /// <summary>Draws what follows on a layer of its own: one that a material shades, or one that is made before the frame.</summary>
-    private Scope BeginLayer(Rect bounds, float alpha, Material? material, (Drawable, int) fade)
+    /// <summary>
+    /// Whether the picture kept for a fading group still serves: made at the pixels that the group would now cover, and of the same
+    /// look, or lately and near where the group now stands.
+    /// </summary>
+    private bool IsKept((Drawable, int) fade, Rect bounds, int? look)
+    {
+        if (look == null || !_fadedBefore.TryGetValue(fade, out var kept) || kept.Picture.Info.Size != LayerSize(kept.Bounds))
+            return false;
+        if (kept.Look == look)
+            return true;
+
+        var drift = Vector2.Max(Vector2.Abs(kept.Bounds.Min - bounds.Min), Vector2.Abs(kept.Bounds.Max - bounds.Max)) * PixelScale;
+        return _frame - kept.MadeIn < FramesPerFadeRedraw && drift.X <= FadeSlackPixels && drift.Y <= FadeSlackPixels;
+    }
+
+    private SKSizeI LayerSize(Rect bounds)
     {
         var pixels = Vector2.Clamp(bounds.Size * PixelScale, Vector2.One, new Vector2(LongestLayerSide));
-        var info = new SKImageInfo((int)pixels.X, (int)pixels.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        return new SKSizeI((int)pixels.X, (int)pixels.Y);
+    }
+
+    /// <summary>Draws what follows on a layer of its own: one that a material shades, or one that is made before the frame.</summary>
+    private Scope BeginLayer(Rect bounds, float alpha, Material? material, (Drawable, int) fade, int? look)
+    {
+        var pixels = LayerSize(bounds);
+        var info = new SKImageInfo(pixels.Width, pixels.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         var isDrawn = material == null ? !Rasters.HasDeferred : !IsRehearsal;
         var surface = !isDrawn ? null : _canvas.Context is { } gpu ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
         Layers += surface == null ? 0 : 1;
-        var layer = new ShadedLayer(surface, surface?.Canvas ?? new SKNoDrawCanvas(info.Width, info.Height), bounds, alpha, material, fade);
+        var layer = new ShadedLayer(surface, surface?.Canvas ?? new SKNoDrawCanvas(info.Width, info.Height), bounds, alpha, material, fade, look);
         var scope = new Scope(this, null, layer);
         _batch.Flush();
         _isHidden = false;
@@ -225,6 +280,9 @@ public sealed partial class Painter
     {
         if (layer.Surface == null)
         {
+            // Not made this frame, the fade is drawn in the middle of it rather than from a picture of a frame before.
+            if (layer.Material == null && _fadedBefore.Remove(layer.Fade, out var unmade))
+                unmade.Picture.Dispose();
             layer.Canvas.Dispose();
             return;
         }
@@ -234,7 +292,7 @@ public sealed partial class Painter
         {
             if (_fadedBefore.Remove(layer.Fade, out var stale))
                 stale.Picture.Dispose();
-            _fadedBefore[layer.Fade] = (layer.Bounds, surface.Snapshot());
+            _fadedBefore[layer.Fade] = new FadePicture(layer.Bounds, surface.Snapshot(), layer.Look, _frame);
             return;
         }
 
@@ -319,5 +377,19 @@ public sealed partial class Painter
     }
 
     /// <summary>Without a surface while the pass is a rehearsal; without a material when it is a fade made before the frame.</summary>
-    internal sealed record ShadedLayer(SKSurface? Surface, SKCanvas Canvas, Rect Bounds, float Alpha, Material? Material, (Drawable, int) Fade);
+    internal sealed record ShadedLayer(SKSurface? Surface, SKCanvas Canvas, Rect Bounds, float Alpha, Material? Material, (Drawable, int) Fade, int? Look);
+
+    /// <summary>The picture of a fading group, in the frame that made it, and the last frame that drew it.</summary>
+    private sealed class FadePicture(Rect bounds, SKImage picture, int? look, long madeIn)
+    {
+        public Rect Bounds { get; } = bounds;
+
+        public SKImage Picture { get; } = picture;
+
+        public int? Look { get; } = look;
+
+        public long MadeIn { get; } = madeIn;
+
+        public long DrawnIn { get; set; } = madeIn;
+    }
 }

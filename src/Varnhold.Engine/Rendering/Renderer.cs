@@ -56,7 +56,7 @@ public sealed class Renderer : IDisposable
 
         _world.Clear();
         _overlays.Clear();
-        Painter.ForgetFades();
+        Painter.EndFades();
         Housekeeping.EndFrame(rasters, canvas.Context as GRContext);
     }
 

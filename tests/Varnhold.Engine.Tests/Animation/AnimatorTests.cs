@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varnhold.Engine.Animation.Figures;
 using Varnhold.Engine.Assets;
+using Varnhold.Engine.Hosting;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.Tests.Rendering;
@@ -92,6 +93,42 @@ public sealed class AnimatorTests : DrawingTest
         Host.Step(4);
         Assert.Equal("", Seen(3));
         Assert.NotEqual("", Seen(7.5f));
+    }
+
+    [Theory]
+    [InlineData("arm", "0:0 0.4:600", 1, 1)]
+    [InlineData("arm", "0:0 1:60", 9, 11)]
+    [InlineData("arm", "0:0 1:600", 20, 29)]
+    [InlineData("root", "0:0 1:600", 1, 1)]
+    public void ADyingFigureFadesOnOnePictureOnceItIsAtRestAndOnAFreshOneWhileItMoves(string bone, string keys, int fewestLayers, int mostLayers)
+    {
+        // Half a second of fading, 29 frames, as a unit's death ends. It fades on its pieces while nearly opaque; then, at rest, on one
+        // picture made before the frame; while it sways by less than a pixel a frame, on one made afresh every third frame; and while
+        // it moves further, on a fresh one in every frame. Carried by its root alone, it is at rest.
+        var states = Read($$"""
+            <Controller>
+              <Bone name="root" />
+              <Bone name="arm" parent="root" />
+              <State name="Stand" />
+              <State name="Death" length="1">
+                <Curve target="{{bone}}" property="X" keys="{{keys}}" />
+                <Curve target="root" property="Alpha" keys="0:1 0.5:1 1:0" />
+              </State>
+            </Controller>
+            """);
+        Piece arm = new(Square("#ff0000"), 1, Matrix3x2.Identity, Color.White, Additive: false);
+        _animator.Controller = new AnimationController("Test", new Figure(states.Figure.Bones, [arm], 1), states.States);
+        _animator.Owner.Add<FigureView>();
+        _animator.Play("Death");
+
+        var layers = Host.Renderer.Layers;
+        for (var frame = 0; frame < HeadlessHost.FramesPerSecond; frame++)
+        {
+            Host.Step();
+            Host.Draw();
+        }
+
+        Assert.InRange(Host.Renderer.Layers - layers, fewestLayers, mostLayers);
     }
 
     private static AnimationController Read(string xml) => ControllerReader.Read("Test", Markup.Parse(xml, "Test.xml"));

@@ -105,6 +105,71 @@ public sealed class MaterialTests : DrawingTest
         Assert.Equal(["", "", "", Red], FadingFrames());
     }
 
+    [Fact]
+    public void AFadingGroupIsDrawnOnALayerAgainOnlyWhenItsLookChanges()
+    {
+        var (alpha, look, blueFrom, bounds) = (1f, (int?)1, -1f, new Rect(-2, -2, 4, 4));
+        Paint(painter =>
+        {
+            using var group = painter.Group(bounds, alpha, look: look);
+            painter.FillRect(new Rect(-2, -2, 2, 4), Color.Parse(Red));
+            painter.FillRect(new Rect(blueFrom, -2, 2 - blueFrom, 4), Color.Parse(Blue));
+        });
+        (string[] Frames, long Layers) Fade(float[] fade)
+        {
+            var layers = Host.Renderer.Layers;
+            var frames = new List<string>();
+            foreach (var opacity in fade)
+            {
+                alpha = opacity;
+                frames.Add($"{Seen(-1.5f)} {Seen(-0.5f, drawn: true)} {Seen(1, drawn: true)}");
+            }
+
+            // Whole again, it lets go of its picture.
+            alpha = 1;
+            Seen();
+            return ([.. frames], Host.Renderer.Layers - layers);
+        }
+
+        // As a figure that dies at rest: its fade's first frame needs a layer in the middle of the frame, and the picture made before
+        // the second serves to the end.
+        float[] fade = [0.8f, 0.6f, 0.4f, 0.2f, 0.1f];
+        var kept = Fade(fade);
+        Assert.Equal(2, kept.Layers);
+
+        // Without a look to go by, it is drawn afresh in every frame, and looks no different.
+        look = null;
+        var fresh = Fade(fade);
+        Assert.Equal(fade.Length, fresh.Layers);
+        Assert.Equal(fresh.Frames, kept.Frames);
+
+        // A new look where the group stands shows by the third frame after its picture was made; one that has moved away, at once.
+        string Afresh(float x, float y = 0)
+        {
+            var before = look;
+            look = null;
+            var seen = Seen(x, y);
+            look = before;
+            return seen;
+        }
+
+        (look, alpha) = (1, 0.5f);
+        Seen();
+        Seen();
+        (look, blueFrom) = (2, 0);
+        var third = new[] { Seen(-0.5f), Seen(-0.5f), Seen(-0.5f) }[^1];
+        Assert.Equal(Afresh(-0.5f), third);
+
+        (look, blueFrom, alpha) = (3, -1, 1);
+        Seen();
+        alpha = 0.5f;
+        Seen();
+        Seen();
+        (look, bounds) = (4, new Rect(-2, -2, 4, 3));
+        var moved = Seen(1.5f, 1.5f);
+        Assert.Equal(Afresh(1.5f, 1.5f), moved);
+    }
+
     [Theory]
     [InlineData(0.996f, 0)]
     [InlineData(0.9f, 1)]

@@ -22,12 +22,18 @@ internal static class FigurePainter
         poses[0].Set(CurveProperty.Alpha, 1f);
         Hang(poses, figure);
 
-        painter.Matrix = Matrix3x2.CreateScale(painter.CanvasUnit) * painter.Matrix;
-        var bounds = BoundsOf(figure, poses);
+        // Where the root has carried the figure is the group's place rather than part of its picture, so that a fade's picture kept
+        // from a frame before rises or falls with the figure.
+        var carried = poses[0].Matrix.Translation;
+        foreach (ref var pose in poses)
+            pose.Shift(-carried);
+        painter.Matrix = Matrix3x2.CreateTranslation(carried) * Matrix3x2.CreateScale(painter.CanvasUnit) * painter.Matrix;
+        var bounds = BoundsOf(figure, poses, -carried);
         if (painter.IsOutOfSight(bounds))
             return;
 
-        using var group = painter.Group(bounds, view.Alpha * opacity, view.Material);
+        var alpha = view.Alpha * opacity;
+        using var group = painter.Group(bounds, alpha, view.Material, alpha < 1 ? LookOf(figure, poses, view) : null);
         for (var i = 0; i < figure.Pieces.Count; i++)
         {
             var piece = figure.Pieces[i];
@@ -67,9 +73,25 @@ internal static class FigurePainter
         }
     }
 
-    private static Rect BoundsOf(Figure figure, ReadOnlySpan<Pose> poses)
+    /// <summary>Sums up everything that decides what the figure draws in this pose, so that one at rest keeps the picture of its fade.</summary>
+    private static int LookOf(Figure figure, ReadOnlySpan<Pose> poses, Drawable view)
     {
-        var bounds = figure.Bounds;
+        var look = new HashCode();
+        look.Add(figure);
+        look.Add(view.Color);
+        look.Add(view.Material);
+        foreach (var pose in poses)
+        {
+            look.Add(pose.Matrix);
+            look.Add(pose.Alpha);
+        }
+
+        return look.ToHashCode();
+    }
+
+    private static Rect BoundsOf(Figure figure, ReadOnlySpan<Pose> poses, Vector2 shift)
+    {
+        var bounds = new Rect(figure.Bounds.Min + shift, figure.Bounds.Size);
         for (var i = 0; i < figure.Pieces.Count; i++)
         {
             var piece = figure.Pieces[i];

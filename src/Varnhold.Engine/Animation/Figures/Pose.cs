@@ -48,6 +48,9 @@ internal struct Pose()
         _rotation = float.Lerp(_rotation, other._rotation, weight);
     }
 
+    /// <summary>Moves the hung pose by <paramref name="offset"/>.</summary>
+    public void Shift(Vector2 offset) => Matrix *= Matrix3x2.CreateTranslation(offset);
+
     public void HangOn(in Pose parent, Vector2 joint)
     {
         Alpha *= parent.Alpha;
