@@ -65,11 +65,17 @@ public sealed partial class Label
             return _picture;
 
         DropPicture();
+        (_picture, _pictureBlock) = (TakePicture(block, ink, scale), block);
+        return _picture;
+    }
+
+    // Apart from the frame's own path, since what its maker captures would be allocated at every call of the method that holds it.
+    private TextPicture TakePicture(TextBlock block, TextInk ink, float scale)
+    {
         var boxes = _characters ??= block.Place(_area, Align);
         var look = new TextLook(Text, Bold, ReadsTags, FontSize, MinFontSize, LineSpacing, Wrap, Overflow is not null, _area, Align, ink, scale);
         _pictureLender = Runtime.Local<SharedTexts>();
-        (_picture, _pictureBlock) = (_pictureLender.Take(look, () => new TextPicture(block, boxes, ink, scale)), block);
-        return _picture;
+        return _pictureLender.Take(look, () => new TextPicture(block, boxes, ink, scale));
     }
 
     private TextInk InkOf(TextBlock block) => new(Color.WithAlpha(1), Outline * block.FontSize / FontSize, OutlineColor);

@@ -137,6 +137,21 @@ public sealed class LabelTests : CanvasTest
         Assert.Equal(2, Runtime.Local<SharedTexts>().Count);
     }
 
+    [Fact]
+    public void LabelsDrawnAgainAsTheyWereAllocateNothing()
+    {
+        for (var row = 0; row < 8; row++)
+            ShowLabel($"Soldier {row}", $"""size="200 60" x="{row * 100 - 400}" """);
+        Host.Draw();
+        Host.Draw();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 20; frame++)
+            Host.Draw();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>The average colour over a box of the screen round <paramref name="centre"/>, in bytes.</summary>
     private Vector3 AverageOver(Vector2 centre, Vector2 size)
     {
