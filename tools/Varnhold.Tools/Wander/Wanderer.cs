@@ -22,8 +22,10 @@ internal sealed class Wanderer : Component
     // A play that goes this long without a fight has stopped somewhere, and tells nothing more of fights.
     private static readonly TimeSpan LongestWithoutFight = TimeSpan.FromMinutes(10);
 
-    // Besides the monkey's: a repaired save ends the game once the player has read that it worked.
-    private static readonly string[] WaysOut = ["RepairRecord"];
+    // Besides the monkey's: a repaired save ends the game once the player has read that it worked, and the home screen's tutorial
+    // begins lessons whose equipping step wants a drag or a right click, which stray clicks never give, with no way out but the
+    // settings that they shun.
+    private static readonly string[] WaysOut = ["RepairRecord", "GuidButton"];
 
     private readonly HashSet<string> _screens = [];
     private Random _random = new(0);
