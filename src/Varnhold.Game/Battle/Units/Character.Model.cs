@@ -187,6 +187,7 @@ public sealed partial class Character
         Anim.Owner.LocalScale = new Vector2(Cfg.Zoom);
         Anim.Controller = _animController;
         Anim.Speed = 1;
+        _figureWidth = (_animController?.Figure.Bounds.Width ?? 0) * FigureScale / Camera.CanvasUnitsPerWorldUnit;
         _renderer = Anim.Owner.GetInChildren<SpriteView>();
         _renderer?.Order = 0;
         Tint(Color.White);
