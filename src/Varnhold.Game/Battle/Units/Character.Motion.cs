@@ -4,15 +4,9 @@ using Varnhold.Engine.Maths;
 namespace Varnhold.Game.Battle.Units;
 
 // The figure's own movements in a fight, which show who strikes whom: the lunge of each blow, the wind-up of each cast, and the flinch
-// of the unit a hit lands on; and a wide figure's step back out of the crowd around its target.
+// of the unit a hit lands on.
 public sealed partial class Character
 {
-    /// <summary>World units across that a figure may be drawn and still stand at its point in a crowd: those wider stand back by the rest.</summary>
-    private const float CrowdFigureWidth = 1f;
-
-    /// <summary>World units a second at which a wide figure steps back from a crowd, or in again: about a walk.</summary>
-    private const float StandBackSpeed = 2f;
-
     /// <summary>World units that a lunging figure stops short of its target's.</summary>
     private const float LungeGap = 0.7f;
 
@@ -37,15 +31,6 @@ public sealed partial class Character
     private Vector2 _shadowRest;
     private Color _blushShown = Color.White;
     private bool _isFigureAway;
-    private float _figureWidth;
-    private Vector2 _standBack;
-
-    /// <summary>
-    /// Where the figure stands as drawn, apart from its blows: where the unit does, except that a figure wider than the points around its
-    /// target allow stands back from the others who attack that target, so that each of them shows. Its bar, its numbers and the hits on
-    /// it are drawn there; the rules never read it.
-    /// </summary>
-    public Vector2 FigurePosition => Position + _standBack;
 
     /// <summary>Shows an attack that begins now against <paramref name="target"/>; its blow falls after <paramref name="blowMs"/>.</summary>
     public void ShowAttack(Character target, int blowMs)
@@ -105,34 +90,13 @@ public sealed partial class Character
         renderer.Color = _blushShown;
     }
 
-    /// <summary>Moves the stand-back on towards where it should be now; a dying figure stays where it fell.</summary>
-    private void StepStandBack(int deltaMs)
-    {
-        if (IsDeath)
-            return;
-
-        var wanted = WantedStandBack();
-        var most = StandBackSpeed * deltaMs / 1000f;
-        var left = wanted - _standBack;
-        _standBack = left.Length() <= most ? wanted : _standBack + (Vector2.Normalize(left) * most);
-    }
-
-    /// <summary>Straight out from the target, by as much as the figure is wider than a crowd allows, while another attacker holds a point beside it.</summary>
-    private Vector2 WantedStandBack()
-    {
-        if (_figureWidth <= CrowdFigureWidth || IsRanged || Target is not { } target || !target.IsSoughtByAnotherThan(this))
-            return Vector2.Zero;
-
-        return target.Position.DirectionTo(Position) * (_figureWidth - CrowdFigureWidth);
-    }
-
     private float LungeTo(Character target) =>
         Math.Clamp(Vector2.Distance(Position, target.Position) - LungeGap, ShortestLunge, LongestLunge);
 
     private void RestFigure()
     {
         _motion.Reset();
-        _standBack = Vector2.Zero;
+        (_standBack, _standBackShare) = (Vector2.Zero, 0);
         _blushShown = Color.White;
         _isFigureAway = false;
     }

@@ -31,18 +31,6 @@ public sealed partial class Character
         return false;
     }
 
-    /// <summary>Whether a melee attacker other than <paramref name="seeker"/> holds one of this unit's points.</summary>
-    public bool IsSoughtByAnotherThan(Character seeker)
-    {
-        foreach (var point in _closeCombatPoints)
-        {
-            if (point.Holder is not null && point.Holder != seeker)
-                return true;
-        }
-
-        return false;
-    }
-
     /// <summary>The point that <paramref name="seeker"/> holds or can take from another, or else the nearest free one.</summary>
     public bool FindMinDisEmptyCloseCombatPoint(Character seeker, out Vector2 offset)
     {
