@@ -62,10 +62,10 @@ public sealed partial class Character
         }
 
         var outward = target.Position.DirectionTo(Position) * excess;
-        var (best, least) = (_standBackShare, CoveredFrom(outward * StandBackShares[_standBackShare], target) - StandBackMargin);
+        var (best, least) = (0, float.MaxValue);
         for (var share = 0; share < StandBackShares.Length; share++)
         {
-            var covered = CoveredFrom(outward * StandBackShares[share], target);
+            var covered = CoveredFrom(outward * StandBackShares[share], target) - (share == _standBackShare ? StandBackMargin : 0);
             if (covered < least)
                 (best, least) = (share, covered);
         }
