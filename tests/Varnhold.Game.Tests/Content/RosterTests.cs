@@ -35,11 +35,20 @@ public sealed class RosterTests : IDisposable
     private const int Monk = 178;
     private const int Slime = 2022;
     private const int Slimelet = 2122;
+    private const int Flamedancer = 55;
+    private const int Raider = 2052;
+    private const int Colossus = 2043;
+    private const int Rimewyrm = 2055;
+    private const int Slagtitan = 2067;
+    private const int Gloamdragon = 2082;
     private const int SummonerJob = 7;
     private const int ProspectorJob = 17;
 
     /// <summary>World units that a unit which has just leapt beside another may still be off the point it aimed for.</summary>
     private const float NearEnough = 0.2f;
+
+    /// <summary>Square world units in which two figures' pieces may touch at their outlines without one reading over the other.</summary>
+    private const float MostTouch = 0.005f;
 
     /// <summary>World units by which a health bar may reach down over the top of its unit's head, as over an ear or a horn.</summary>
     private const float MostBarOverHead = 0.1f;
@@ -192,6 +201,35 @@ public sealed class RosterTests : IDisposable
         }
 
         Assert.Empty(touching);
+    }
+
+    /// <summary>
+    /// A boss is wider than the points around a common soldier allow, so where others attack its foe beside it, it stands back from
+    /// them, and its bar with it; alone it stands at its point.
+    /// </summary>
+    [Theory]
+    [InlineData(Gloamdragon, Squire, 2)]
+    [InlineData(Slagtitan, Squire, 3)]
+    [InlineData(Rimewyrm, Raider, 2)]
+    [InlineData(Colossus, Squire, 2)]
+    [InlineData(Bramblejaw, Flamedancer, 1)]
+    [InlineData(Gloamdragon, Squire, 0)]
+    public void AWideFigureStandsBackFromTheOthersWhoAttackItsFoe(int wide, int other, int others)
+    {
+        var hasArrived = ReachOneFoe([wide, .. Enumerable.Repeat(other, others)]);
+        _arena.Game.StepSeconds(1);
+
+        var (figure, neighbours) = (_arena.Heroes[0], _arena.Heroes.Skip(1).ToList());
+        var pieces = PiecesAtRest(figure);
+        var touch = neighbours.SelectMany(unit => PiecesAtRest(unit)).SelectMany(theirs => pieces.Where(theirs.Overlaps), (theirs, mine) => theirs.Intersection(mine))
+            .Select(cut => cut.Width * cut.Height).DefaultIfEmpty().Max();
+        var drawn = pieces.Aggregate((all, next) => all.Union(next));
+        var top = new Vector2(drawn.Center.X, drawn.Max.Y);
+        var bar = UIManager.Instance.Root.GetAllInChildren<HpBar>().Where(bar => bar.Owner.IsActiveInScene).MinBy(bar => Vector2.Distance(bar.Anchor, top))!;
+        Assert.True(hasArrived, "an attacker did not reach its foe");
+        Assert.True(touch < MostTouch, $"{figure.Cfg.Name} covers {touch:0.000} square units of a neighbour");
+        Assert.InRange(bar.Anchor.X, drawn.Center.X - (drawn.Width / 4), drawn.Center.X + (drawn.Width / 4));
+        Assert.Equal(others == 0, figure.FigurePosition == figure.Position);
     }
 
     [Theory]
@@ -390,9 +428,12 @@ public sealed class RosterTests : IDisposable
     }
 
     /// <summary>Sends three of <paramref name="attacker"/>, harmless, at one foe whose points on their side are free; true once all three stand at theirs.</summary>
-    private bool ThreeReachOneFoe(int attacker)
+    private bool ThreeReachOneFoe(int attacker) => ReachOneFoe(Enumerable.Repeat(attacker, 3));
+
+    /// <summary>Sends <paramref name="attackers"/>, harmless, at one foe whose points on their side are free; true once all stand at theirs.</summary>
+    private bool ReachOneFoe(IEnumerable<int> attackers)
     {
-        _arena.Deploy(Enumerable.Repeat(attacker, 3), [Turret + 2]);
+        _arena.Deploy(attackers, [Turret + 2]);
         foreach (var unit in _arena.Heroes.Concat(_arena.Monsters))
             unit.SetAttributeValue(E_AttributeType.Attack, 0);
         _arena.Begin();
@@ -432,14 +473,15 @@ public sealed class RosterTests : IDisposable
     /// <summary>Where the pieces of the figure's body, head and headgear stand at rest, in world units; what it holds may reach past a neighbour.</summary>
     private static List<Rect> BodyAtRest(Character unit) => PiecesAtRest(unit, "body", "head", "eyes", "hat", "jaw");
 
-    /// <summary>Where the pieces that hang on <paramref name="bones"/> stand at rest, in world units.</summary>
+    /// <summary>Where the pieces that hang on <paramref name="bones"/>, or all of them, stand at rest as the figure stands, in world units.</summary>
     private static List<Rect> PiecesAtRest(Character unit, params string[] bones)
     {
         var figure = unit.Anim!.Controller!.Figure;
         var scale = unit.FigureScale / Camera.CanvasUnitsPerWorldUnit;
-        return [.. figure.Pieces.Where(piece => bones.Contains(figure.Bones[piece.Bone].Name))
+        var place = unit.FigurePosition;
+        return [.. figure.Pieces.Where(piece => bones.Length == 0 || bones.Contains(figure.Bones[piece.Bone].Name))
             .Select(piece => piece.Sprite.Bounds.Transformed(piece.Placement * Matrix3x2.CreateScale(figure.Scale)))
-            .Select(piece => Rect.Spanning(unit.Position + unit.Facing(piece.Min * scale), unit.Position + unit.Facing(piece.Max * scale)))];
+            .Select(piece => Rect.Spanning(place + unit.Facing(piece.Min * scale), place + unit.Facing(piece.Max * scale)))];
     }
 
     /// <summary>Those that a player can recruit, since a tier must be within reach.</summary>

@@ -24,6 +24,9 @@ public sealed class BattleShots : IShotSet
     // The stag, the boiler, the phoenix, the sparkblade, the glacier and the reaper stand taller than a soldier, horns, steam and all.
     private static readonly int[] Tall = [106, 118, 70, 43, 64, 181];
 
+    /// <summary>Two bosses and the widest of the common soldiers, who crowd the two foes of the first line-up.</summary>
+    private static readonly int[] Wide = [2082, 2067, 1, 28, 55, 2052];
+
     public IEnumerable<Shot> Shots =>
     [
         new("UIReadyPanel", game => Prepare(game)),
@@ -39,6 +42,7 @@ public sealed class BattleShots : IShotSet
         new("UIBattlePanel-advance", Advance),
         new("UIBattlePanel-fall", AwaitFirstFall),
         new("UIBattlePanel-tall", FightTall),
+        new("UIBattlePanel-wide", game => game.GoHome().StartRun().ChooseBattle().Field(Wide).Against(CombatGroupCfg.AllData.First()).StartFight().StepSeconds(4)),
         new("UIBattlePanel-crowd", game => game.GoHome().StartRun().ChooseBattle().FillBoards().StartFight().StepSeconds(4)),
         new("UIBattlePanel-inspecting", Inspect),
         new("UIBattlePanel-card", ShowCard),

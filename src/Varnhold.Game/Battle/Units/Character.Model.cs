@@ -187,6 +187,9 @@ public sealed partial class Character
         Anim.Owner.LocalScale = new Vector2(Cfg.Zoom);
         Anim.Controller = _animController;
         Anim.Speed = 1;
+        var bounds = _animController?.Figure.Bounds ?? default;
+        var scale = FigureScale / Camera.CanvasUnitsPerWorldUnit;
+        _figureRest = new Rect(bounds.Min * scale, bounds.Size * scale);
         _renderer = Anim.Owner.GetInChildren<SpriteView>();
         _renderer?.Order = 0;
         Tint(Color.White);

@@ -61,14 +61,18 @@ public sealed partial class Character
         if (Model is not { } model || Anim is null)
             return;
 
+        StepStandBack(deltaMs);
+
         // A crowd that stands still then moves no transforms: the step that brings a figure to rest puts it back where it stands.
-        if (_motion.IsResting && !_isFigureAway)
+        var isAway = !_motion.IsResting || _standBack != Vector2.Zero;
+        if (!isAway && !_isFigureAway)
             return;
 
-        _isFigureAway = !_motion.IsResting;
+        _isFigureAway = isAway;
 
-        // The model is mirrored to face left, and its children with it.
-        var offset = _motion.Offset * new Vector2(MathF.Sign(model.LocalScale.X), 1);
+        // The model is mirrored to face left, and its children with it; the stand-back is in world units, and the model's children are
+        // drawn at its scale.
+        var offset = (_motion.Offset + (_standBack / model.LocalScale.Y)) * new Vector2(MathF.Sign(model.LocalScale.X), 1);
         Anim.Owner.LocalPosition = Cfg.Deflection.ToVector() + offset;
         _shadow?.Owner.LocalPosition = _shadowRest + offset;
         ShowBlush(_motion.Blush);
@@ -92,6 +96,7 @@ public sealed partial class Character
     private void RestFigure()
     {
         _motion.Reset();
+        (_standBack, _standBackShare) = (Vector2.Zero, 0);
         _blushShown = Color.White;
         _isFigureAway = false;
     }

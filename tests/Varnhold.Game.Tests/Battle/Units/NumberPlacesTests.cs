@@ -18,7 +18,7 @@ public sealed class NumberPlacesTests : CombatTest
     public void ACritShrinksALittleToRiseBetweenBarsAndAPlainNumberKeepsItsSize(float leastSize, float size)
     {
         _ = Arena;
-        Rect[] bars = [Rect.Spanning(new Vector2(-5, -5), new Vector2(-0.32f, 5)), Rect.Spanning(new Vector2(0.32f, -5), new Vector2(5, 5))];
+        Rect[] bars = [Rect.Spanning(new Vector2(-5, -5), new Vector2(-0.28f, 5)), Rect.Spanning(new Vector2(0.28f, -5), new Vector2(5, 5))];
         var flight = Flight with { LeastSize = leastSize };
 
         var place = new NumberPlaces().Take(new SceneObject("Number").Add<HitNum>(), Vector2.Zero, flight, 0, View, bars);

@@ -52,8 +52,9 @@ public sealed class EffectSkillAction : InstantSkillAction
     /// </summary>
     private EffectCtrl? Place(Character target)
     {
-        var scale = EffectManager.IsGroundArea(EffectName) ? 1 : target.FigureScale;
-        var position = target.Position + (scale * (TurnsWithTarget ? target.Facing(Offset) : Offset));
+        var isGround = EffectManager.IsGroundArea(EffectName);
+        var scale = isGround ? 1 : target.FigureScale;
+        var position = (isGround ? target.Position : target.FigurePosition) + (scale * (TurnsWithTarget ? target.Facing(Offset) : Offset));
         var effect = EffectManager.Instance.CreateEffect(EffectName, position, LifeTimeMs, scale);
         if (TurnsWithTarget)
             effect?.Go?.LocalScale = target.Facing(new Vector2(scale));

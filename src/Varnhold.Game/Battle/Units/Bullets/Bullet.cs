@@ -52,9 +52,10 @@ public abstract class Bullet : RendererTarget
         Cfg = cfg;
 
         // The launch offset is given for a figure at the size it is drawn at, and comes in with the figure; the shot leaves the
-        // shooter's middle and lands on the target's, where its hits are drawn.
+        // shooter's middle as its figure stands and lands on the target's, where its hits are drawn.
         var owner = shot.Owner;
-        _launchLift = (owner.FigureScale - 1) * (model.Position - owner.Position) + new Vector2(0, owner.FigureScale * owner.HitOffest.Y);
+        _launchLift = (owner.FigureScale - 1) * (model.Position - owner.Position) + new Vector2(0, owner.FigureScale * owner.HitOffest.Y) +
+            (owner.FigurePosition - owner.Position);
         _landingLift = Landing(target);
         _model.Position = Position + _launchLift;
     }
@@ -115,7 +116,7 @@ public abstract class Bullet : RendererTarget
     }
 
     /// <summary>Where a hit on <paramref name="unit"/> is drawn, from its feet, as its figure stands on the field.</summary>
-    private static Vector2 Landing(Character unit) => unit.HitOffest * unit.FigureScale;
+    private static Vector2 Landing(Character unit) => unit.FigurePosition - unit.Position + (unit.HitOffest * unit.FigureScale);
 
     /// <summary>Lifts the picture from the shooter's height to the target's as the flight goes on; one that flies past stays at the target's.</summary>
     private void DrawAlongTheWay()

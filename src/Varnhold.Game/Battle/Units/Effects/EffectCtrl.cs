@@ -20,7 +20,7 @@ public sealed class EffectCtrl : RendererTarget
     /// given for the figure at the size it is drawn at, so that it sits on the figure as the figure stands on the field.
     /// </summary>
     public EffectCtrl(SceneObject effect, Character owner, bool rotate, Vector2 offest, int lifeTimeMs, float scaleRatio)
-        : this(effect, owner.Position + offest * owner.FigureScale, lifeTimeMs, scaleRatio * owner.FigureScale)
+        : this(effect, owner.FigurePosition + offest * owner.FigureScale, lifeTimeMs, scaleRatio * owner.FigureScale)
     {
         _owner = owner;
         _followRotate = rotate;
@@ -108,6 +108,6 @@ public sealed class EffectCtrl : RendererTarget
         if (_followRotate)
             effect.LocalScale = owner.Facing(effect.LocalScale with { X = MathF.Abs(effect.LocalScale.X) });
 
-        effect.Position = owner.Position + (_followRotate ? owner.Facing(_offest) : _offest);
+        effect.Position = owner.FigurePosition + (_followRotate ? owner.Facing(_offest) : _offest);
     }
 }

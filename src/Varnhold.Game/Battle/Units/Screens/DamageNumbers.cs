@@ -17,7 +17,7 @@ public static class DamageNumbers
     public static void ShowDodge(Character target)
     {
         var number = BattleOverlay.Spawn<HitNum>("SoldierDodge");
-        number.Play(target.Position);
+        number.Play(target.FigurePosition);
         MoveClear(number, target);
     }
 
@@ -51,7 +51,7 @@ public static class DamageNumbers
             return;
 
         var number = BattleOverlay.Spawn<HitNum>(template);
-        number.ShowNum(target.Position, (int)amount, isCrit);
+        number.ShowNum(target.FigurePosition, (int)amount, isCrit);
         MoveClear(number, target);
     }
 
@@ -63,10 +63,11 @@ public static class DamageNumbers
     {
         var bars = Runtime.Local<BarStack>().Drawn;
         var view = Rect.Around(Vector2.Zero, Camera.ViewSize);
-        var place = NumberPlaces.Current.Take(number, unit.Position, Flight(number), Clock.UnscaledTime, view with { Height = view.Height - UnderTheTopBar }, bars);
+        var wanted = unit.FigurePosition;
+        var place = NumberPlaces.Current.Take(number, wanted, Flight(number), Clock.UnscaledTime, view with { Height = view.Height - UnderTheTopBar }, bars);
         if (place.SizeShare != 1)
             number.Shrink(place.SizeShare);
-        if (place != new NumberPlace(unit.Position, 1))
+        if (place != new NumberPlace(wanted, 1))
             number.Play(place.Start, place.RiseShare);
     }
 

@@ -50,8 +50,8 @@ public sealed class HpBar : Component, IPoolItem
 
     [Transient] public bool IsInPool { get; set; }
 
-    /// <summary>Where the bar would float if no other bar were near: over its unit.</summary>
-    public Vector2 Anchor => _unit?.Model is not null ? _unit.Position + _unitOffset : Owner.Position;
+    /// <summary>Where the bar would float if no other bar were near: over its unit's figure.</summary>
+    public Vector2 Anchor => _unit?.Model is not null ? _unit.FigurePosition + _unitOffset : Owner.Position;
 
     /// <summary>The world space the bar covers, with the star that juts out at its side.</summary>
     public Vector2 Footprint =>

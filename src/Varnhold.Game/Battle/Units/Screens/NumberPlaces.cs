@@ -82,10 +82,13 @@ public sealed class NumberPlaces
         return Remember(number, best, flight, now);
     }
 
-    /// <summary>How many of the bars a number started there would cover on its way up.</summary>
+    /// <summary>
+    /// How many of the bars a number started there would cover on its way up. The number's box holds its outline already, so it may rise
+    /// right beside a bar: the gap kept between numbers would shut the narrow lanes between the bars of a melee.
+    /// </summary>
     private static int CoveredBars(Vector2 start, NumberFlight flight, IReadOnlyList<Rect> bars)
     {
-        var path = Inflated(flight.Path(start));
+        var path = flight.Path(start);
         var count = 0;
         for (var i = 0; i < bars.Count; i++)
             count += path.Overlaps(bars[i]) ? 1 : 0;

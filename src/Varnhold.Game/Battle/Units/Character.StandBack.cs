@@ -1,0 +1,97 @@
+using System.Numerics;
+using Varnhold.Engine.Maths;
+
+namespace Varnhold.Game.Battle.Units;
+
+// A wide figure's step back out of a crowd. The points around a foe are spaced for common figures, so a boss drawn at one of them would
+// cover the attackers beside it; where it would, it is drawn a little way off, wherever it covers the least of the figures around it.
+public sealed partial class Character
+{
+    /// <summary>World units across that a figure may be drawn and still stand at its point in a crowd: a wider one may stand back by the rest.</summary>
+    private const float CrowdFigureWidth = 1f;
+
+    /// <summary>World units a second at which a wide figure steps back, or in again: about a walk.</summary>
+    private const float StandBackSpeed = 2f;
+
+    /// <summary>Square world units by which another place must cover less than the one the figure has taken, so that it does not waver.</summary>
+    private const float StandBackMargin = 0.01f;
+
+    /// <summary>
+    /// How far a figure may step back straight out from its target, as shares of what it has too much in width; standing at its point
+    /// comes first, and nearer places before further ones. Stepping aside along the line of battle instead would only take it into the
+    /// attackers of the next foe.
+    /// </summary>
+    private static readonly float[] StandBackShares = [0, 0.5f, 1];
+
+    /// <summary>What the figure covers at rest, in world units from its feet, looking right.</summary>
+    private Rect _figureRest;
+
+    private Vector2 _standBack;
+    private int _standBackShare;
+
+    /// <summary>
+    /// Where the figure stands as drawn, apart from its blows: where the unit does, except that a figure too wide for the points around
+    /// its target stands back where it covers less of the figures around it. Its bar, its numbers and the hits on it are drawn there; the
+    /// rules never read it.
+    /// </summary>
+    public Vector2 FigurePosition => Position + _standBack;
+
+    /// <summary>What the figure at rest covers standing at <paramref name="place"/>, in world units.</summary>
+    private Rect FigureRestAt(Vector2 place) =>
+        IsLookRight ? new Rect(place + _figureRest.Min, _figureRest.Size) : new Rect(place.X - _figureRest.Max.X, place.Y + _figureRest.Y, _figureRest.Width, _figureRest.Height);
+
+    /// <summary>Moves the stand-back on towards where it should be now; a dying figure stays where it fell.</summary>
+    private void StepStandBack(int deltaMs)
+    {
+        if (IsDeath)
+            return;
+
+        var wanted = WantedStandBack();
+        var most = StandBackSpeed * deltaMs / 1000f;
+        var left = wanted - _standBack;
+        _standBack = left.Length() <= most ? wanted : _standBack + (Vector2.Normalize(left) * most);
+    }
+
+    private Vector2 WantedStandBack()
+    {
+        var excess = _figureRest.Width - CrowdFigureWidth;
+        if (excess <= 0 || IsRanged || Target is not { } target)
+        {
+            _standBackShare = 0;
+            return Vector2.Zero;
+        }
+
+        var outward = target.Position.DirectionTo(Position) * excess;
+        var (best, least) = (0, float.MaxValue);
+        for (var share = 0; share < StandBackShares.Length; share++)
+        {
+            var covered = CoveredFrom(outward * StandBackShares[share], target) - (share == _standBackShare ? StandBackMargin : 0);
+            if (covered < least)
+                (best, least) = (share, covered);
+        }
+
+        _standBackShare = best;
+        return outward * StandBackShares[best];
+    }
+
+    /// <summary>
+    /// How much of the figures around it, its target's aside, the figure covers at rest stepped back by <paramref name="standBack"/>, in
+    /// square world units. The others are taken where they stand, not where they have stepped back to, so that each figure's choice
+    /// stands by itself and two wide ones do not chase each other.
+    /// </summary>
+    private float CoveredFrom(Vector2 standBack, Character target)
+    {
+        var mine = FigureRestAt(Position + standBack);
+        var covered = 0f;
+        foreach (var other in CharacterManager.Instance.GetAllCharacters())
+        {
+            if (other == this || other == target || other.IsDeath)
+                continue;
+
+            var cut = mine.Intersection(other.FigureRestAt(other.Position));
+            covered += cut.Width * cut.Height;
+        }
+
+        return covered;
+    }
+}
