@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using SkiaSharp;
 using Varnhold.Engine.Rendering;
 
 namespace Varnhold.Engine.Tests.Rendering;
@@ -9,6 +10,8 @@ namespace Varnhold.Engine.Tests.Rendering;
 /// The C library gives each thread that allocates a heap of its own, and a heap keeps the room it once grew to. Pictures whose memory
 /// pool threads took, and the main thread let go of, spread over tens of heaps, and a long play grew without end.
 /// </summary>
+/// <remarks>The tests read the process's map of its memory, which a test on another thread would change meanwhile.</remarks>
+[Collection(nameof(PictureMemoryTests))]
 public sealed class PictureMemoryTests
 {
     // glibc keeps the heap of a thread other than the first in regions of this size, aligned to it, that begin with a pointer to the
@@ -41,11 +44,37 @@ public sealed class PictureMemoryTests
         }
     }
 
+    [OnLinux64Fact]
+    public void ALargePictureHasPagesOfItsOwnThatGoBackToTheSystemWhenItIsLetGoOf()
+    {
+        var backdrop = new SKImageInfo(1024, 1024, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+        // One of a size let go of has the C library serve the next of that size from its heap, among the blocks that stay there.
+        PixelMemory.Make(backdrop, SKColors.Red, Fill).Dispose();
+        var picture = PixelMemory.Make(backdrop, SKColors.Red, Fill);
+        using var pixels = picture.PeekPixels();
+        var address = pixels.GetPixels();
+
+        Assert.Equal(SKColors.Red, pixels.GetPixelColor(1023, 1023));
+        Assert.Null(HeapOf(address));
+        Assert.True(IsMapped(address));
+        picture.Dispose();
+        Assert.False(IsMapped(address));
+    }
+
+    private static void Fill(SKColor colour, SKPixmap pixels) => pixels.Erase(colour);
+
     private static Sprite Stripes(int side, string colour) => Sprite.FromSvg("Stripes", $"""
         <svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}">
           <rect width="{side}" height="{side}" fill="{colour}"/><rect width="{side / 2}" height="{side}" fill="#0000ff"/>
         </svg>
         """);
+
+    private static bool IsMapped(nint address) => File.ReadLines("/proc/self/maps").Any(line =>
+    {
+        var range = line[..line.IndexOf(' ')].Split('-');
+        return address >= long.Parse(range[0], NumberStyles.HexNumber) && address < long.Parse(range[1], NumberStyles.HexNumber);
+    });
 
     /// <summary>The owner of the C library's heap that holds the address: 0 for the first thread's, null for memory outside every heap.</summary>
     private static nint? HeapOf(nint address)
@@ -75,3 +104,6 @@ public sealed class PictureMemoryTests
         }
     }
 }
+
+[CollectionDefinition(nameof(PictureMemoryTests), DisableParallelization = true)]
+public sealed class PictureMemoryCollection;
