@@ -231,6 +231,11 @@ public sealed class RosterTests : IDisposable
         Assert.InRange(bar.Anchor.X, drawn.Center.X - (drawn.Width / 4), drawn.Center.X + (drawn.Width / 4));
         Assert.Equal(others == 0, figure.FigurePosition == figure.Position);
         Assert.True(figure.IsContains(figure.FigurePosition + new Vector2(0, 0.3f)), $"{figure.Cfg.Name} is not picked where it is drawn");
+
+        // Once the others have fallen, nothing is left to stand back from.
+        neighbours.ForEach(unit => unit.Death(isIgnoreAchievement: true));
+        _arena.Game.StepSeconds(2);
+        Assert.Equal(figure.Position, figure.FigurePosition);
     }
 
     [Theory]
