@@ -205,7 +205,7 @@ public sealed class RosterTests : IDisposable
 
     /// <summary>
     /// A boss is wider than the points around a common soldier allow, so where others attack its foe beside it, it stands back from
-    /// them, and its bar with it; alone it stands at its point.
+    /// them, and its bar and the place it is picked at with it; alone it stands at its point.
     /// </summary>
     [Theory]
     [InlineData(Gloamdragon, Squire, 2)]
@@ -230,6 +230,12 @@ public sealed class RosterTests : IDisposable
         Assert.True(touch < MostTouch, $"{figure.Cfg.Name} covers {touch:0.000} square units of a neighbour");
         Assert.InRange(bar.Anchor.X, drawn.Center.X - (drawn.Width / 4), drawn.Center.X + (drawn.Width / 4));
         Assert.Equal(others == 0, figure.FigurePosition == figure.Position);
+        Assert.True(figure.IsContains(figure.FigurePosition + new Vector2(0, 0.3f)), $"{figure.Cfg.Name} is not picked where it is drawn");
+
+        // Once the others have fallen, nothing is left to stand back from.
+        neighbours.ForEach(unit => unit.Death(isIgnoreAchievement: true));
+        _arena.Game.StepSeconds(2);
+        Assert.Equal(figure.Position, figure.FigurePosition);
     }
 
     [Theory]

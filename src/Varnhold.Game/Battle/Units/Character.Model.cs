@@ -124,7 +124,8 @@ public sealed partial class Character
     /// <summary>Walking and dying units are left out of ray casts.</summary>
     public void SetPickable(bool isPickable) => _boxCollider?.Layer = isPickable ? UnitLayers.Character : UnitLayers.IgnoreRaycast;
 
-    public bool IsContains(Vector2 worldPos) => _boxCollider is not null && _boxCollider.WorldRect.Contains(worldPos);
+    /// <summary>Whether the figure, as it stands drawn, is under <paramref name="worldPos"/>: a wide one stepped back is picked where it shows.</summary>
+    public bool IsContains(Vector2 worldPos) => _boxCollider is not null && _boxCollider.WorldRect.Contains(worldPos - _standBack);
 
     public void RefreshHpBar() => _hpBar?.FroceRefreshHp();
 

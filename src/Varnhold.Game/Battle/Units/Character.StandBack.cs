@@ -61,6 +61,8 @@ public sealed partial class Character
             return Vector2.Zero;
         }
 
+        // The nearest place that covers no one is taken, so that a figure whose neighbours have gone comes back to its point; the
+        // margin only holds a figure where it stands against a place that would cover a little less.
         var outward = target.Position.DirectionTo(Position) * excess;
         var (best, least) = (0, float.MaxValue);
         for (var share = 0; share < StandBackShares.Length; share++)
@@ -68,6 +70,8 @@ public sealed partial class Character
             var covered = CoveredFrom(outward * StandBackShares[share], target) - (share == _standBackShare ? StandBackMargin : 0);
             if (covered < least)
                 (best, least) = (share, covered);
+            if (covered <= 0)
+                break;
         }
 
         _standBackShare = best;
