@@ -23,12 +23,13 @@ internal static class PixelPages
     private static bool s_isUnavailable = !OperatingSystem.IsLinux();
 
     /// <summary>Memory of <paramref name="bytes"/>, with anything in it.</summary>
+    /// <remarks>Memory of one's own is wrapped with a length of at most 2 GiB; a larger picture, which only a fault would ask for, comes from the heap.</remarks>
     public static SKData Take(long bytes)
     {
-        if (bytes < LeastMapped || s_isUnavailable || Map(bytes) is not { } address)
+        if (bytes is < LeastMapped or > int.MaxValue || s_isUnavailable || Map(bytes) is not { } address)
             return SKData.Create(bytes);
 
-        return SKData.Create(address, checked((int)bytes), Release, bytes);
+        return SKData.Create(address, (int)bytes, Release, bytes);
     }
 
     /// <summary>Null where the system refuses, and the heap serves instead.</summary>
