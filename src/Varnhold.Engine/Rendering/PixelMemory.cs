@@ -10,7 +10,7 @@ namespace Varnhold.Engine.Rendering;
 /// </summary>
 internal sealed class PixelMemory(SKImageInfo info) : IDisposable
 {
-    private readonly SKData _data = PixelPages.Take(info.BytesSize);
+    private readonly SKData _data = PixelPages.Take(info.BytesSize64);
     private bool _isOpaque;
 
     /// <summary>The paint on another core, if one was asked for; the memory is neither read nor let go of before it ends.</summary>

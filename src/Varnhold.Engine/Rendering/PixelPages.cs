@@ -18,17 +18,22 @@ internal static class PixelPages
     private const int ReadAndWrite = 0x1 | 0x2;
     private const int PrivateAndAnonymous = 0x02 | 0x20;
 
+    // Skia calls this once, on whichever thread lets go of the last picture that holds the memory, from within its own code, where an
+    // exception would end the process and the host's log is not safe to write to. Handing back a whole mapping fails only when the
+    // system is out of room to note the mappings that would be left, and then the pages stay: nothing here could do better.
     private static readonly SKDataReleaseDelegate Release = static (address, length) => Unmap(address, (nuint)(long)length!);
 
+    // Only ever set, from any thread: one that has not seen it yet asks the C library once more, and is refused the same way.
     private static bool s_isUnavailable = !OperatingSystem.IsLinux();
 
     /// <summary>Memory of <paramref name="bytes"/>, with anything in it.</summary>
+    /// <remarks>Memory of one's own is wrapped with a length of at most 2 GiB; a larger picture, which only a fault would ask for, comes from the heap.</remarks>
     public static SKData Take(long bytes)
     {
-        if (bytes < LeastMapped || s_isUnavailable || Map(bytes) is not { } address)
+        if (bytes is < LeastMapped or > int.MaxValue || s_isUnavailable || Map(bytes) is not { } address)
             return SKData.Create(bytes);
 
-        return SKData.Create(address, checked((int)bytes), Release, bytes);
+        return SKData.Create(address, (int)bytes, Release, bytes);
     }
 
     /// <summary>Null where the system refuses, and the heap serves instead.</summary>

@@ -49,17 +49,36 @@ public sealed class PictureMemoryTests
     {
         var backdrop = new SKImageInfo(1024, 1024, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-        // One of a size let go of has the C library serve the next of that size from its heap, among the blocks that stay there.
-        PixelMemory.Make(backdrop, SKColors.Red, Fill).Dispose();
-        var picture = PixelMemory.Make(backdrop, SKColors.Red, Fill);
-        using var pixels = picture.PeekPixels();
-        var address = pixels.GetPixels();
+        // Another thread may map something of its own into the room just handed back before the map is read; pages that stay would
+        // stay every time.
+        var isHandedBack = false;
+        for (var attempt = 0; attempt < 3 && !isHandedBack; attempt++)
+        {
+            // One of a size let go of has the C library serve the next of that size from its heap, among the blocks that stay there.
+            PixelMemory.Make(backdrop, SKColors.Red, Fill).Dispose();
+            var picture = PixelMemory.Make(backdrop, SKColors.Red, Fill);
+            using var pixels = picture.PeekPixels();
+            var address = pixels.GetPixels();
 
-        Assert.Equal(SKColors.Red, pixels.GetPixelColor(1023, 1023));
-        Assert.Null(HeapOf(address));
-        Assert.True(IsMapped(address));
-        picture.Dispose();
-        Assert.False(IsMapped(address));
+            Assert.Equal(SKColors.Red, pixels.GetPixelColor(1023, 1023));
+            Assert.Null(HeapOf(address));
+            Assert.True(IsMapped(address));
+            picture.Dispose();
+            isHandedBack = !IsMapped(address);
+        }
+
+        Assert.True(isHandedBack);
+    }
+
+    [Fact]
+    public void MemoryOfMoreBytesThanAnIntCountsIsTakenWhole()
+    {
+        // Never touched, so the system only sets the room aside.
+        const long bytes = int.MaxValue + 1L;
+
+        using var memory = PixelPages.Take(bytes);
+
+        Assert.Equal(bytes, memory.Size);
     }
 
     private static void Fill(SKColor colour, SKPixmap pixels) => pixels.Erase(colour);
