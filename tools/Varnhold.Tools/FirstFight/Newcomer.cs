@@ -81,13 +81,26 @@ internal sealed class Newcomer : Component
             return ClickFirstOf("Button_StartBattle");
 
         var benched = Array.FindIndex(Battle.SoldierItemArray, soldier => soldier != null);
-        return benched < 0 ? ClickFirstOf("Panel_Goods/Image_Gold") : Deploy(benched);
+        if (benched < 0)
+            return ClickFirstOf("Panel_Goods/Image_Gold");
+
+        return FreeCell() is { } cell ? Deploy(benched, cell) : ClickFirstOf("Button_StartBattle");
     }
 
-    private static IEnumerable<Wait> Deploy(int benchPlace)
+    /// <summary>
+    /// The empty cell nearest the front of the middle row, then of the rows beside it. Once talents allow more soldiers than a
+    /// row holds, the middle row is full and the next soldier goes to a row beside it.
+    /// </summary>
+    private static SoldierSlot? FreeCell() =>
+        SlotManager.Instance.GetHeroSlots()
+            .Where(slot => slot.IsEmpty)
+            .OrderBy(slot => Math.Abs(slot.Row - MiddleRow))
+            .ThenByDescending(slot => slot.Column)
+            .FirstOrDefault();
+
+    private static IEnumerable<Wait> Deploy(int benchPlace, SoldierSlot cell)
     {
         var from = Aim.Middle(UIManager.Instance.GetPanel<UIReadyPanel>()!.GetSoldierItem(benchPlace).gameObject);
-        var cell = SlotManager.Instance.GetHeroSlot(MiddleRow, SlotManager.ColumnCount - 1 - Battle.SoldierBattleList.Count);
         var to = Camera.WorldToScreen(cell.Pos + SoldierSlot.BodyOffset);
         Console.WriteLine("Drag a soldier to the board");
         Func<Wait>[] moves = [() => Xdotool.BeginDrag(from, (from + to) / 2), () => Xdotool.Move(to), Xdotool.Release];
