@@ -54,6 +54,7 @@ public sealed class Renderer : IDisposable
             DrawPass(canvas);
         }
 
+        rasters.EndFrame();
         _world.Clear();
         _overlays.Clear();
         Painter.EndFades();
