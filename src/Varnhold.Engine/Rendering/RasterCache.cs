@@ -90,6 +90,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     /// <summary>How many shared pages hold pictures.</summary>
     public int PageCount => _pages.Count;
 
+    /// <summary>How many times pictures have been written onto a page other than the one written just before: each a target of its own.</summary>
+    public long PageTargets { get; private set; }
+
     /// <summary>Whether a picture that would hold up the frame may be left out of it and made on another core.</summary>
     public bool Defers { get; set; }
 
@@ -141,10 +144,15 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
     private void MoveMadeToPages()
     {
+        AtlasPage? written = null;
         foreach (var entry in _awaitingPage)
         {
-            if (!entry.IsDisposed)
-                MoveToPage(entry);
+            if (entry.IsDisposed)
+                continue;
+
+            MoveToPage(entry);
+            PageTargets += entry.Page == written ? 0 : 1;
+            written = entry.Page;
         }
 
         _awaitingPage.Clear();

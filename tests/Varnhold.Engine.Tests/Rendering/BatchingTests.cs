@@ -34,7 +34,7 @@ public sealed class BatchingTests : DrawingTest
         // Written before the frame's last draw, a page would be a target of its own in the middle of the frame; written as the next
         // frame begins, it would hold that frame up at its first read of the page.
         Host.Draw();
-        Assert.Equal((0, 1), (inFront.PagesWhenDrawn, rasters.PageCount));
+        Assert.Equal((0, 1, 1L), (inFront.PagesWhenDrawn, rasters.PageCount, rasters.PageTargets));
         Assert.All(pieces, piece => Assert.NotNull(rasters.GetShared(piece, new Vector2(0.25f)).Page));
     }
 
