@@ -30,6 +30,9 @@ public sealed class Renderer : IDisposable
     /// <summary>How many layers the frames have drawn on besides the window: fading groups, and what a material shades as a whole.</summary>
     public long Layers => Painter.Layers;
 
+    /// <summary>How many times the frames have written shared pages, each a target of its own besides the window.</summary>
+    public long PageTargets => Painter.Rasters.PageTargets;
+
     /// <summary>
     /// Draws one frame on a canvas of the host's screen size. A frame that meets many new pictures leaves them out, has them made on
     /// all cores at once, and is drawn again. The world is passed on through <paramref name="handOver"/> before the canvas is drawn,
@@ -54,6 +57,7 @@ public sealed class Renderer : IDisposable
             DrawPass(canvas);
         }
 
+        rasters.EndFrame();
         _world.Clear();
         _overlays.Clear();
         Painter.EndFades();

@@ -23,6 +23,22 @@ public sealed class BatchingTests : DrawingTest
     }
 
     [Fact]
+    public void NewPiecesGoOntoTheirPageTogetherOnceTheFrameThatMetThemHasDrawnAllElse()
+    {
+        Sprite[] pieces = [Square("#ff0000"), Square("#0000ff")];
+        new SceneObject("Row").Add<PieceRow>().Pictures = pieces;
+        var inFront = new SceneObject("In front").Add<PageCounter>();
+        inFront.Order = 1;
+        var rasters = Host.Renderer.Painter.Rasters;
+
+        // Written before the frame's last draw, a page would be a target of its own in the middle of the frame; written as the next
+        // frame begins, it would hold that frame up at its first read of the page.
+        Host.Draw();
+        Assert.Equal((0, 1, 1L), (inFront.PagesWhenDrawn, rasters.PageCount, rasters.PageTargets));
+        Assert.All(pieces, piece => Assert.NotNull(rasters.GetShared(piece, new Vector2(0.25f)).Page));
+    }
+
+    [Fact]
     public void APageHoldsOnlyWhatIsNotClearOfAPictureWhichLooksTheSameThere()
     {
         // A square one unit wide in the middle of a clear picture four units wide.
@@ -228,6 +244,14 @@ public sealed class BatchingTests : DrawingTest
             for (var i = 0; i < 5; i++)
                 painter.DrawPiece(Pictures[i % 2], Matrix3x2.CreateScale(painter.CanvasUnit) * Matrix3x2.CreateTranslation(-8 + 4 * i, 0), Color.White);
         }
+    }
+
+    /// <summary>Tells how many shared pages there were when it was drawn.</summary>
+    private sealed class PageCounter : Drawable
+    {
+        public int PagesWhenDrawn { get; private set; } = -1;
+
+        public override void Draw(Painter painter) => PagesWhenDrawn = painter.Rasters.PageCount;
     }
 
     /// <summary>Two glows that add light, each followed by a spark that covers half of it, <see cref="Spacing"/> apart.</summary>

@@ -33,6 +33,9 @@ internal sealed class BenchWindow : IDisposable
     /// <summary>How many layers the scene's frames have drawn on besides the window.</summary>
     public long Layers => _renderer.Layers;
 
+    /// <summary>How many times the scene's frames have written shared pages.</summary>
+    public long PageTargets => _renderer.PageTargets;
+
     public string Surface => _window.UsesGl ? "opengl" : "raster";
 
     /// <summary>A host that runs the game as the desktop does: no frame waits for what other cores are doing.</summary>

@@ -5,8 +5,8 @@ using Varnhold.Tools.Driving;
 namespace Varnhold.Tools.Bench;
 
 /// <summary>
-/// The frames of one stretch of a fight: how long each took, its last fixed step, what it allocated, and how many draws and layers it
-/// made.
+/// The frames of one stretch of a fight: how long each took, its last fixed step, what it allocated, and how many draws, layers and
+/// writes of shared pages it made.
 /// </summary>
 internal sealed class Stretch(BenchWindow window)
 {
@@ -15,6 +15,7 @@ internal sealed class Stretch(BenchWindow window)
     private long _allocated;
     private long _draws;
     private long _layers;
+    private long _pageTargets;
 
     public int Count => _frames.Count;
 
@@ -23,12 +24,13 @@ internal sealed class Stretch(BenchWindow window)
     public void Step(GameDriver game)
     {
         var (start, allocatedBefore) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
-        var (drawsBefore, layersBefore) = (window.Draws, window.Layers);
+        var (drawsBefore, layersBefore, pageTargetsBefore) = (window.Draws, window.Layers, window.PageTargets);
         Phases.BeginFrame();
         game.Step();
         _allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         _frames.Add(Stopwatch.GetElapsedTime(start));
         (_draws, _layers) = (_draws + window.Draws - drawsBefore, _layers + window.Layers - layersBefore);
+        _pageTargets += window.PageTargets - pageTargetsBefore;
 
         // Outside the frame's allocations, which are the game's alone.
         Phases.EndFrame();
@@ -49,6 +51,7 @@ internal sealed class Stretch(BenchWindow window)
         report.Add($"{prefix}frame_alloc_kb", _allocated / 1024.0 / Count, budget: 16);
         report.Add($"{prefix}draws", (double)_draws / Count);
         report.Add($"{prefix}layers", (double)_layers / Count);
+        report.Add($"{prefix}page_targets", (double)_pageTargets / Count);
         Phases.Report(report, prefix);
     }
 }
