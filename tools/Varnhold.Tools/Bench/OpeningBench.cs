@@ -7,7 +7,10 @@ using Varnhold.Tools.Shots;
 
 namespace Varnhold.Tools.Bench;
 
-/// <summary>Visits every screen by way of its shots, and takes the longest frame of each one's first opening.</summary>
+/// <summary>
+/// Visits every screen by way of its shots, and takes the longest frame of each one's first opening. A frame counts from the end of
+/// the one before, or from where the driver has finished setting up what the player would have done on earlier screens.
+/// </summary>
 internal sealed class OpeningBench(BenchWindow window)
 {
     // A screen that fades in draws nothing in its first frame.
@@ -39,6 +42,7 @@ internal sealed class OpeningBench(BenchWindow window)
     {
         using var game = new GameDriver(window.NewHost());
         game.Host.Stepped.Add(EndFrame);
+        game.SetUp.Add(_frame.Restart);
         _frame.Restart();
         shot.Arrange(game);
         game.Step(FramesOfOpening);

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Varnhold.Engine.Hosting;
 using Varnhold.Engine.Input;
+using Varnhold.Engine.Loop;
 using Varnhold.Game.App;
 using Varnhold.Game.Save.Records;
 
@@ -28,6 +29,12 @@ public sealed partial class GameDriver : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>
+    /// Raised when the driver has done, between two frames, what a player would have done on an earlier screen, such as starting a
+    /// run without its set-up screen; the bench leaves it out of the frame that follows.
+    /// </summary>
+    public Signal SetUp { get; } = new();
 
     /// <summary>Ends the game without warning, as a power cut would, and launches it again on the same data folder.</summary>
     public void Restart() => Host.Start(host => GameLauncher.Launch(host, prepare: _prepare));

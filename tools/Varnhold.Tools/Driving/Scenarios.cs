@@ -63,6 +63,7 @@ public static partial class Scenarios
             _ => (difficulty, right),
         };
         RunStartHandle.TryStart(level, left, second, InitialSacredObjectCfg.AllData[0]);
+        game.SetUp.Raise();
         if (mode == E_GameMode.Endless)
             ExploreManager.Instance.NextStep();
         else

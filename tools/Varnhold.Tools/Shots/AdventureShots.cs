@@ -140,6 +140,7 @@ public sealed class AdventureShots : IShotSet
         StartChaos(game);
         for (var i = 0; i < 6; i++)
             game.GiveFrom(MadeEquipmentGroup);
+        game.SetUp.Raise();
         return game.MeetPedlar(LevelEvent.ChaosBuilding);
     }
 }
