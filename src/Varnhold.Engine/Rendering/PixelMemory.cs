@@ -31,7 +31,7 @@ internal sealed class PixelMemory(SKImageInfo info) : IDisposable
     public static PixelMemory PaintInBackground<TSource>(SKImageInfo info, TSource source, Action<TSource, SKPixmap> paint)
     {
         var memory = new PixelMemory(info);
-        memory.Painted = Task.Run(() => memory.Paint(source, paint));
+        memory.Painted = PaintThreads.Run(() => memory.Paint(source, paint));
         return memory;
     }
 
