@@ -6,9 +6,9 @@ namespace Varnhold.Engine.Rendering;
 /// <summary>
 /// The threads that paint pictures on the other cores: one for each core, started when the first picture asks for them and kept for as
 /// long as the process runs. The C library gives each thread that allocates a heap of its own, and a paint leaves the room it worked in
-/// behind in its thread's heap. On the shared pool, whose threads come and go with the load, a long play of the headless monkey spread
-/// that room over forty heaps and more, each as large as the largest paints that had passed through it, and grew for hours; on threads
-/// that stay, there are only as many of those heaps as there are cores.
+/// behind in its thread's heap. On the shared pool, whose threads come and go with the load, the heaps of a long headless play grew in
+/// number with the new threads, past fifty, and in size with the paints that passed through them; on threads that stay, the paints
+/// keep to as many heaps as there are cores.
 /// </summary>
 internal static class PaintThreads
 {
