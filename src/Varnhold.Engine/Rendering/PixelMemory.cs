@@ -5,8 +5,8 @@ namespace Varnhold.Engine.Rendering;
 /// <summary>
 /// The memory of a picture that is yet to be painted, taken on the thread that asks for the picture and turned into the picture there;
 /// another core may paint it meanwhile. The C library gives each thread that allocates a heap of its own, up to eight for each core,
-/// and a heap keeps the room it once grew to: pictures whose memory pool threads took, and the main thread let go of, spread over
-/// tens of heaps, each as large as the screens it had once made, and the process grew for as long as it ran.
+/// and a heap keeps the room it once grew to: pictures whose memory the threads that painted them took, and the main thread let go
+/// of, spread over tens of heaps, each as large as the screens it had once made, and the process grew for as long as it ran.
 /// </summary>
 internal sealed class PixelMemory(SKImageInfo info) : IDisposable
 {
@@ -31,7 +31,7 @@ internal sealed class PixelMemory(SKImageInfo info) : IDisposable
     public static PixelMemory PaintInBackground<TSource>(SKImageInfo info, TSource source, Action<TSource, SKPixmap> paint)
     {
         var memory = new PixelMemory(info);
-        memory.Painted = Task.Run(() => memory.Paint(source, paint));
+        memory.Painted = PaintThreads.Run(() => memory.Paint(source, paint));
         return memory;
     }
 

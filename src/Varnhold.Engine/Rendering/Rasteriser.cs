@@ -11,8 +11,7 @@ internal static class Rasteriser
     private const int MostBands = 16;
 
     // A picture made in the background leaves the other cores to the frame and to the graphics driver.
-    private static readonly ParallelOptions InBackground = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
-    private static readonly ParallelOptions InForeground = new();
+    private static readonly int InBackground = Math.Max(1, PaintThreads.Count / 4);
 
     /// <summary>Paints <paramref name="part"/> of the drawing, in fractions of it from its bottom left, over the pixels.</summary>
     public static void Paint(SKPicture picture, Vector2 size, SKPixmap pixels, Rect part, bool inBackground = false)
@@ -25,7 +24,7 @@ internal static class Rasteriser
         if (bands == 1)
             PaintBand(0, height);
         else
-            Parallel.For(0, bands, inBackground ? InBackground : InForeground, band => PaintBand(height * band / bands, height * (band + 1) / bands));
+            PaintThreads.For(bands, inBackground ? InBackground : PaintThreads.Count, band => PaintBand(height * band / bands, height * (band + 1) / bands));
 
         void PaintBand(int top, int bottom)
         {
