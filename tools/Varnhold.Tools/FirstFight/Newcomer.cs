@@ -7,8 +7,11 @@ using Varnhold.Game.Adventure.Screens.Rewards;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 using Varnhold.Tools.Driving;
 
@@ -80,12 +83,18 @@ internal sealed class Newcomer : Component
         if (Battle.GetBattlePopulation() >= GameManager.Instance.MaxBattleSoldierCount)
             return ClickFirstOf("Button_StartBattle");
 
-        var benched = Array.FindIndex(Battle.SoldierItemArray, soldier => soldier != null);
-        if (benched < 0)
+        if (Array.TrueForAll(Battle.SoldierItemArray, soldier => soldier == null))
             return ClickFirstOf("Panel_Goods/Image_Gold");
 
-        return FreeCell() is { } cell ? Deploy(benched, cell) : ClickFirstOf("Button_StartBattle");
+        // A soldier that would take the board past its cap is sent back to the bench, and dragged again on the next look.
+        var room = GameManager.Instance.MaxBattleSoldierCount - Battle.GetBattlePopulation();
+        var benched = Array.FindIndex(Battle.SoldierItemArray, soldier => soldier != null && PopulationOf(soldier) <= room);
+        return benched >= 0 && FreeCell() is { } cell ? Deploy(benched, cell) : ClickFirstOf("Button_StartBattle");
     }
+
+    /// <summary>The room a soldier takes on the board, as the board counts it: its unit's, which talents and relics may change.</summary>
+    private static int PopulationOf(SoldierData soldier) =>
+        CharacterManager.Instance.GetCharacter(soldier.UniqueId) is { } unit ? (int)unit.GetAttributeValue(E_AttributeType.Population) : 0;
 
     /// <summary>
     /// The empty cell nearest the front of the middle row, then of the rows beside it. Once talents allow more soldiers than a
