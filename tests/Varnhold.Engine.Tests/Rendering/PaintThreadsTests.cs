@@ -71,12 +71,20 @@ public sealed class PaintThreadsTests
     public async Task WhatAPaintThrowsReachesWhoeverWaitsForItAndThePaintersGoOn()
     {
         var begun = new ConcurrentBag<int>();
+        using var threw = new ManualResetEventSlim();
 
+        // The later numbers wait for the throw, so that a thread held up before it throws does not leave the rest to run through.
         var thrown = Assert.Throws<InvalidOperationException>(() => PaintThreads.For(1000, PaintThreads.Count, i =>
         {
             begun.Add(i);
             if (i == 3)
+            {
+                threw.Set();
                 throw new InvalidOperationException("band 3");
+            }
+
+            if (i > 3)
+                threw.Wait(Patience);
             Thread.Sleep(1);
         }));
         var failed = PaintThreads.Run(() => throw new InvalidDataException("picture"));
