@@ -60,6 +60,18 @@ public sealed class PaintThreadsTests
     }
 
     [Fact]
+    public void ALoopIsSharedWithAPainterAndNotLeftToTheCallerAlone()
+    {
+        // Each number waits for the other, which only a second thread can take while the first waits.
+        using var meeting = new Barrier(2);
+        var met = new bool[2];
+
+        PaintThreads.For(2, 2, i => met[i] = meeting.SignalAndWait(Patience));
+
+        Assert.Equal([true, true], met);
+    }
+
+    [Fact]
     public async Task ALoopEndsWhileEveryPainterIsBusyWithALoopOfItsOwn()
     {
         var loops = Enumerable.Range(0, 2 * PaintThreads.Count).Select(_ => PaintThreads.Run(() => PaintThreads.For(16, PaintThreads.Count, _ => Thread.Sleep(1))));
