@@ -80,16 +80,22 @@ internal sealed class Newcomer : Component
 
     internal static IEnumerable<Wait> Prepare()
     {
-        if (Battle.GetBattlePopulation() >= GameManager.Instance.MaxBattleSoldierCount)
+        // A relic that goes takes its room on the board with it, and the fight will not start until the board is back under its cap.
+        var room = GameManager.Instance.MaxBattleSoldierCount - Battle.GetBattlePopulation();
+        var emptyBenchPlace = Array.IndexOf(Battle.SoldierItemArray, null);
+        if (room < 0 && emptyBenchPlace >= 0)
+            return Drag("Take a soldier off the board", CellPoint(Battle.SoldierBattleList[^1]), BenchPoint(emptyBenchPlace));
+        if (room <= 0)
             return ClickFirstOf("Button_StartBattle");
 
         if (Array.TrueForAll(Battle.SoldierItemArray, soldier => soldier == null))
             return ClickFirstOf("Panel_Goods/Image_Gold");
 
         // A soldier that would take the board past its cap is sent back to the bench, and dragged again on the next look.
-        var room = GameManager.Instance.MaxBattleSoldierCount - Battle.GetBattlePopulation();
         var benched = Array.FindIndex(Battle.SoldierItemArray, soldier => soldier != null && PopulationOf(soldier) <= room);
-        return benched >= 0 && FreeCell() is { } cell ? Deploy(benched, cell) : ClickFirstOf("Button_StartBattle");
+        return benched >= 0 && FreeCell() is { } cell
+            ? Drag("Drag a soldier to the board", BenchPoint(benched), CellPoint(cell))
+            : ClickFirstOf("Button_StartBattle");
     }
 
     /// <summary>The room a soldier takes on the board, as the board counts it: its unit's, which talents and relics may change.</summary>
@@ -107,11 +113,15 @@ internal sealed class Newcomer : Component
             .ThenByDescending(slot => slot.Column)
             .FirstOrDefault();
 
-    private static IEnumerable<Wait> Deploy(int benchPlace, SoldierSlot cell)
+    private static Vector2 BenchPoint(int benchPlace) => Aim.Middle(UIManager.Instance.GetPanel<UIReadyPanel>()!.GetSoldierItem(benchPlace).gameObject);
+
+    private static Vector2 CellPoint(SoldierData soldier) => CellPoint(SlotManager.Instance.GetHeroSlot(soldier.Row, soldier.Column));
+
+    private static Vector2 CellPoint(SoldierSlot cell) => Camera.WorldToScreen(cell.Pos + SoldierSlot.BodyOffset);
+
+    private static IEnumerable<Wait> Drag(string what, Vector2 from, Vector2 to)
     {
-        var from = Aim.Middle(UIManager.Instance.GetPanel<UIReadyPanel>()!.GetSoldierItem(benchPlace).gameObject);
-        var to = Camera.WorldToScreen(cell.Pos + SoldierSlot.BodyOffset);
-        Console.WriteLine("Drag a soldier to the board");
+        Console.WriteLine(what);
         Func<Wait>[] moves = [() => Xdotool.BeginDrag(from, (from + to) / 2), () => Xdotool.Move(to), Xdotool.Release];
         return moves.SelectMany(move => Look().Prepend(move()));
     }
