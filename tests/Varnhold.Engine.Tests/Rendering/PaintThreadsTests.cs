@@ -60,6 +60,18 @@ public sealed class PaintThreadsTests
     }
 
     [Fact]
+    public void ALoopIsSharedWithAPainterAndNotLeftToTheCallerAlone()
+    {
+        // Each number waits for the other, which only a second thread can take while the first waits.
+        using var meeting = new Barrier(2);
+        var met = new bool[2];
+
+        PaintThreads.For(2, 2, i => met[i] = meeting.SignalAndWait(Patience));
+
+        Assert.Equal([true, true], met);
+    }
+
+    [Fact]
     public async Task ALoopEndsWhileEveryPainterIsBusyWithALoopOfItsOwn()
     {
         var loops = Enumerable.Range(0, 2 * PaintThreads.Count).Select(_ => PaintThreads.Run(() => PaintThreads.For(16, PaintThreads.Count, _ => Thread.Sleep(1))));
@@ -71,12 +83,20 @@ public sealed class PaintThreadsTests
     public async Task WhatAPaintThrowsReachesWhoeverWaitsForItAndThePaintersGoOn()
     {
         var begun = new ConcurrentBag<int>();
+        using var threw = new ManualResetEventSlim();
 
+        // The later numbers wait for the throw, so that a thread held up before it throws does not leave the rest to run through.
         var thrown = Assert.Throws<InvalidOperationException>(() => PaintThreads.For(1000, PaintThreads.Count, i =>
         {
             begun.Add(i);
             if (i == 3)
+            {
+                threw.Set();
                 throw new InvalidOperationException("band 3");
+            }
+
+            if (i > 3)
+                threw.Wait(Patience);
             Thread.Sleep(1);
         }));
         var failed = PaintThreads.Run(() => throw new InvalidDataException("picture"));

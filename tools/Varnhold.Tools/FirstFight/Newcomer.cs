@@ -7,8 +7,11 @@ using Varnhold.Game.Adventure.Screens.Rewards;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.Screens;
+using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Board;
+using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Core.Audio;
+using Varnhold.Game.Progression.Records;
 using Varnhold.Game.UI;
 using Varnhold.Tools.Driving;
 
@@ -77,15 +80,27 @@ internal sealed class Newcomer : Component
 
     internal static IEnumerable<Wait> Prepare()
     {
-        if (Battle.GetBattlePopulation() >= GameManager.Instance.MaxBattleSoldierCount)
+        // A relic that goes takes its room on the board with it, and the fight will not start until the board is back under its cap.
+        var room = GameManager.Instance.MaxBattleSoldierCount - Battle.GetBattlePopulation();
+        var emptyBenchPlace = Array.IndexOf(Battle.SoldierItemArray, null);
+        if (room < 0 && emptyBenchPlace >= 0)
+            return Drag("Take a soldier off the board", CellPoint(Battle.SoldierBattleList[^1]), BenchPoint(emptyBenchPlace));
+        if (room <= 0)
             return ClickFirstOf("Button_StartBattle");
 
-        var benched = Array.FindIndex(Battle.SoldierItemArray, soldier => soldier != null);
-        if (benched < 0)
+        if (Array.TrueForAll(Battle.SoldierItemArray, soldier => soldier == null))
             return ClickFirstOf("Panel_Goods/Image_Gold");
 
-        return FreeCell() is { } cell ? Deploy(benched, cell) : ClickFirstOf("Button_StartBattle");
+        // A soldier that would take the board past its cap is sent back to the bench, and dragged again on the next look.
+        var benched = Array.FindIndex(Battle.SoldierItemArray, soldier => soldier != null && PopulationOf(soldier) <= room);
+        return benched >= 0 && FreeCell() is { } cell
+            ? Drag("Drag a soldier to the board", BenchPoint(benched), CellPoint(cell))
+            : ClickFirstOf("Button_StartBattle");
     }
+
+    /// <summary>The room a soldier takes on the board, as the board counts it: its unit's, which talents and relics may change.</summary>
+    private static int PopulationOf(SoldierData soldier) =>
+        CharacterManager.Instance.GetCharacter(soldier.UniqueId) is { } unit ? (int)unit.GetAttributeValue(E_AttributeType.Population) : 0;
 
     /// <summary>
     /// The empty cell nearest the front of the middle row, then of the rows beside it. Once talents allow more soldiers than a
@@ -98,11 +113,15 @@ internal sealed class Newcomer : Component
             .ThenByDescending(slot => slot.Column)
             .FirstOrDefault();
 
-    private static IEnumerable<Wait> Deploy(int benchPlace, SoldierSlot cell)
+    private static Vector2 BenchPoint(int benchPlace) => Aim.Middle(UIManager.Instance.GetPanel<UIReadyPanel>()!.GetSoldierItem(benchPlace).gameObject);
+
+    private static Vector2 CellPoint(SoldierData soldier) => CellPoint(SlotManager.Instance.GetHeroSlot(soldier.Row, soldier.Column));
+
+    private static Vector2 CellPoint(SoldierSlot cell) => Camera.WorldToScreen(cell.Pos + SoldierSlot.BodyOffset);
+
+    private static IEnumerable<Wait> Drag(string what, Vector2 from, Vector2 to)
     {
-        var from = Aim.Middle(UIManager.Instance.GetPanel<UIReadyPanel>()!.GetSoldierItem(benchPlace).gameObject);
-        var to = Camera.WorldToScreen(cell.Pos + SoldierSlot.BodyOffset);
-        Console.WriteLine("Drag a soldier to the board");
+        Console.WriteLine(what);
         Func<Wait>[] moves = [() => Xdotool.BeginDrag(from, (from + to) / 2), () => Xdotool.Move(to), Xdotool.Release];
         return moves.SelectMany(move => Look().Prepend(move()));
     }
