@@ -87,6 +87,7 @@ within_seconds 20 has_ended "$game" || fail "the game did not close on Alt+F4"
 wait "$game" || fail "the game exited with status $?"
 [[ -s $data/SaveData.td ]] || fail "the game kept no save in its default folder, $data"
 [[ ! -e $data/SaveData.td.tmp ]] || fail "the game did not clear a leftover that carries the read-only mark"
+[[ -z $(find "$data" -name 'SaveData.td*' ! -perm -u+w) ]] || fail "the game left a save with the read-only mark"
 
 # The tool's gestures arrive as lines that begin with "xdotool "; anything else is its log. Before each click the screen is
 # kept under the name of what is clicked, so that every screen on the way has a picture.
