@@ -54,6 +54,9 @@ mkdir "$scratch/tmp"
 export DISPLAY=":$(<"$scratch/display")" WINEPREFIX="$scratch/prefix" TMPDIR="$scratch/tmp" WINEDEBUG=-all \
   DOTNET_EnableWriteXorExecute=0 LP_NUM_THREADS=2 SDL_AUDIO_DRIVER=dummy
 # A prefix of its own, made without the offers to install Wine's own .NET and browser. The loader needs the former's stub later.
+# Wine names the user's folders after $USER: a name with a space and letters beyond Latin, as many players' names are, puts the
+# game's default data folder and its temporary folders on such a path.
+export USER='Ada Lovell 林 Zoë' LOGNAME='Ada Lovell 林 Zoë'
 WINEDLLOVERRIDES='mscoree,mshtml=' timeout 120 wineboot --init >"$scratch/wineboot.log" 2>&1 || fail "Wine could not make its prefix"
 
 hook=$(winepath -w "$scratch/hook/Varnhold.Tools.dll") || fail "Wine could not name the hook's path"
@@ -69,7 +72,11 @@ rm -rf "$frames" && mkdir -p "$frames"
 ) &
 camera=$!
 
-wine "$scratch/Varnhold/Varnhold.exe" --data-dir 'C:\varnhold-data' --language english >"$scratch/game.log" 2>&1 &
+# The first start keeps its saves in the default folder, beside a save's leftover that carries the read-only mark, as files copied
+# from a disc or an archive do (Wine gives the mark to a file without write bits): Windows refuses to delete it as it is.
+data="$WINEPREFIX/drive_c/users/$USER/AppData/Roaming/Varnhold"
+mkdir -p "$data" && echo '{"Set' >"$data/SaveData.td.tmp" && chmod a-w "$data/SaveData.td.tmp"
+wine "$scratch/Varnhold/Varnhold.exe" --language english >"$scratch/game.log" 2>&1 &
 game=$!
 within_seconds 60 has_window || fail "no window appeared"
 within_seconds 30 shows_picture || fail "the window stayed empty"
@@ -78,6 +85,9 @@ import -window root "$frames/agreement.png"
 timeout 10 xdotool search --onlyvisible --name '^Varnhold$' windowfocus --sync key alt+F4 || fail "Alt+F4 could not be pressed"
 within_seconds 20 has_ended "$game" || fail "the game did not close on Alt+F4"
 wait "$game" || fail "the game exited with status $?"
+[[ -s $data/SaveData.td ]] || fail "the game kept no save in its default folder, $data"
+[[ ! -e $data/SaveData.td.tmp ]] || fail "the game did not clear a leftover that carries the read-only mark"
+[[ -z $(find "$data" -name 'SaveData.td*' ! -perm -u+w) ]] || fail "the game left a save with the read-only mark"
 
 # The tool's gestures arrive as lines that begin with "xdotool "; anything else is its log. Before each click the screen is
 # kept under the name of what is clicked, so that every screen on the way has a picture.

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Threading;
 using Varnhold.Engine.Loop;
 using Varnhold.Game.Core.Logging;
 
@@ -12,6 +13,12 @@ public static class SaveFile
     public const long LargestFile = 16 << 20;
 
     private const string TemporaryEnding = ".tmp";
+
+    /// <summary>
+    /// Between the tries of a rename, in milliseconds: long enough together for a scan of a small file, and short enough that a save
+    /// that fails holds the game up for less than half a second.
+    /// </summary>
+    private static readonly int[] WaitsForAHeldFile = [20, 50, 100, 200];
 
     /// <summary>Of the list of files that are being replaced together.</summary>
     private const string ListEnding = ".together";
@@ -51,7 +58,10 @@ public static class SaveFile
         // A stray file may have the name of the backup folder.
         var folder = Path.GetDirectoryName(path)!;
         if (File.Exists(folder) && folder != Runtime.Host.DataFolder)
+        {
+            Unmark(folder);
             File.Delete(folder);
+        }
         Replace(path, text);
     });
 
@@ -128,7 +138,11 @@ public static class SaveFile
     public static void Delete(string path)
     {
         if (File.Exists(path))
-            Attempt("delete", path, () => File.Delete(path));
+            Attempt("delete", path, () =>
+            {
+                Unmark(path);
+                File.Delete(path);
+            });
     }
 
     private static List<string> FilesEndingIn(string folder, string ending) =>
@@ -176,7 +190,7 @@ public static class SaveFile
         }
 
         foreach (var path in renames)
-            File.Move(path + TemporaryEnding, path, overwrite: true);
+            MoveOver(path + TemporaryEnding, path);
     }
 
     /// <summary>Gives a file the text it held before, or takes it away when there was none.</summary>
@@ -191,13 +205,50 @@ public static class SaveFile
     private static void WriteBeside(string path, string text) => DiscardingOnFailure(path, temporary =>
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Unmark(temporary);
         using var stream = File.Create(temporary);
         stream.Write(Encoding.UTF8.GetBytes(text));
         stream.Flush(flushToDisk: true);
     });
 
-    private static void PutInPlace(string path) =>
-        DiscardingOnFailure(path, temporary => File.Move(temporary, path, overwrite: true));
+    private static void PutInPlace(string path) => DiscardingOnFailure(path, temporary => MoveOver(temporary, path));
+
+    /// <summary>
+    /// Renames a file over another, waiting a little for a file that another program holds: on Windows a virus scanner, an indexer
+    /// or a backup tool may open a file for a moment, and a rename over it is refused meanwhile. A file that is still held after the
+    /// waits is a save that fails.
+    /// </summary>
+    private static void MoveOver(string from, string to)
+    {
+        foreach (var milliseconds in WaitsForAHeldFile)
+        {
+            try
+            {
+                Unmark(to);
+                File.Move(from, to, overwrite: true);
+                return;
+            }
+            catch (Exception failure) when (IsFileFailure(failure))
+            {
+                Thread.Sleep(milliseconds);
+            }
+        }
+
+        Unmark(to);
+        File.Move(from, to, overwrite: true);
+    }
+
+    /// <summary>
+    /// Takes the read-only mark off a file of the game's that is about to be replaced or deleted. Files copied from a disc or an
+    /// archive keep the mark, and Windows refuses to delete a marked file, to write into one or to rename another over it, so that
+    /// every save would fail; elsewhere a leftover that is written into would hand its mark on to the save it becomes.
+    /// </summary>
+    private static void Unmark(string path)
+    {
+        var file = new FileInfo(path);
+        if (file.Exists && file.IsReadOnly)
+            file.IsReadOnly = false;
+    }
 
     private static void DiscardingOnFailure(string path, Action<string> step)
     {

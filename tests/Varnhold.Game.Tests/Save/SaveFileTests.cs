@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using System.Threading;
 using Varnhold.Engine.Hosting;
 using Varnhold.Game.Save;
 
@@ -392,6 +393,51 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.False(File.Exists(unfinished), unfinished);
         Assert.True(File.Exists(finished), finished);
+    }
+
+    /// <summary>
+    /// Files of the game's that carry the read-only mark, as files copied from a disc or an archive do: Windows refuses to delete a
+    /// marked file, to write into one or to rename another over it, and a leftover written into hands its mark on to the save.
+    /// </summary>
+    [Theory]
+    [InlineData("SaveData.td.tmp")]
+    [InlineData("SaveData.td")]
+    [InlineData("SaveData.td.previous")]
+    public void AFileMarkedReadOnlyIsSavedOverAndLeftUnmarked(string marked)
+    {
+        SaveData.Save();
+        var path = Path.Combine(_host.DataFolder, marked);
+        File.WriteAllText(path, "{\"Us");
+        File.SetAttributes(path, FileAttributes.ReadOnly);
+
+        SaveData.Instance.UserId = "saved over it";
+        Assert.True(SaveData.Save());
+
+        Assert.Contains("saved over it", File.ReadAllText(MainPath));
+        Assert.All([MainPath, PreviousPath], file => Assert.False(new FileInfo(file).IsReadOnly, file));
+        Assert.Empty(Directory.GetFiles(_host.DataFolder, "*.tmp"));
+    }
+
+    /// <summary>A directory in the save's place stands for a file that another program holds for a moment, which Windows will not replace.</summary>
+    [Fact]
+    public void AFileHeldForAMomentIsStillSavedOver()
+    {
+        SaveData.Save();
+        File.Delete(MainPath);
+        Directory.CreateDirectory(MainPath);
+        var letGo = new Thread(() =>
+        {
+            Thread.Sleep(30);
+            Directory.Delete(MainPath);
+        });
+
+        SaveData.Instance.UserId = "saved once let go";
+        letGo.Start();
+        var isSaved = SaveData.Save();
+        letGo.Join();
+
+        Assert.True(isSaved);
+        Assert.Contains("saved once let go", File.ReadAllText(MainPath));
     }
 
     private static string Save(string userId) => $"{{\"UserId\":\"{userId}\"}}";
