@@ -43,6 +43,8 @@ internal static class EngineBench
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         host.Step(IdleFrames);
         report.Add("idle_alloc_kb", (GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0 / IdleFrames, budget: 1);
+        report.Add("engine_frame_ms", throughEngine.Median);
+        report.Add("engine_bare_ms", direct.Median);
         report.Add("engine_overhead", throughEngine.Median / direct.Median, budget: 1.5);
     }
 
