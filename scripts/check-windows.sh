@@ -72,10 +72,12 @@ rm -rf "$frames" && mkdir -p "$frames"
 ) &
 camera=$!
 
-# The first start keeps its saves in the default folder, beside a save's leftover that carries the read-only mark, as files copied
-# from a disc or an archive do (Wine gives the mark to a file without write bits): Windows refuses to delete it as it is.
+# The first start keeps its saves in the default folder, where a save and a save's leftover carry the read-only mark, as files copied
+# from a disc or an archive do (Wine gives the mark to a file without write bits): Windows refuses to delete either or to rename over
+# the save as they are.
 data="$WINEPREFIX/drive_c/users/$USER/AppData/Roaming/Varnhold"
-mkdir -p "$data" && echo '{"Set' >"$data/SaveData.td.tmp" && chmod a-w "$data/SaveData.td.tmp"
+mkdir -p "$data" && echo '{"Set' >"$data/SaveData.td.tmp" && echo '{"UserId":"copied"}' >"$data/SaveData.td" \
+  && chmod a-w "$data/SaveData.td.tmp" "$data/SaveData.td"
 wine "$scratch/Varnhold/Varnhold.exe" --language english >"$scratch/game.log" 2>&1 &
 game=$!
 within_seconds 60 has_window || fail "no window appeared"
@@ -85,7 +87,8 @@ import -window root "$frames/agreement.png"
 timeout 10 xdotool search --onlyvisible --name '^Varnhold$' windowfocus --sync key alt+F4 || fail "Alt+F4 could not be pressed"
 within_seconds 20 has_ended "$game" || fail "the game did not close on Alt+F4"
 wait "$game" || fail "the game exited with status $?"
-[[ -s $data/SaveData.td ]] || fail "the game kept no save in its default folder, $data"
+grep -q '"UserId":"copied"' "$data/SaveData.td" && ! grep -qx '{"UserId":"copied"}' "$data/SaveData.td" \
+  || fail "the game did not save over the save that carries the read-only mark in its default folder, $data"
 [[ ! -e $data/SaveData.td.tmp ]] || fail "the game did not clear a leftover that carries the read-only mark"
 [[ -z $(find "$data" -name 'SaveData.td*' ! -perm -u+w) ]] || fail "the game left a save with the read-only mark"
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using System.Threading;
@@ -15,8 +16,8 @@ public static class SaveFile
     private const string TemporaryEnding = ".tmp";
 
     /// <summary>
-    /// Between the tries of a rename, in milliseconds: long enough together for a scan of a small file, and short enough that a save
-    /// that fails holds the game up for less than half a second.
+    /// Between the tries of a rename, in milliseconds: long enough together for a scan of a small file, and short enough that a file
+    /// that stays held holds the game up for less than half a second, once.
     /// </summary>
     private static readonly int[] WaitsForAHeldFile = [20, 50, 100, 200];
 
@@ -58,10 +59,7 @@ public static class SaveFile
         // A stray file may have the name of the backup folder.
         var folder = Path.GetDirectoryName(path)!;
         if (File.Exists(folder) && folder != Runtime.Host.DataFolder)
-        {
-            Unmark(folder);
-            File.Delete(folder);
-        }
+            Remove(folder);
         Replace(path, text);
     });
 
@@ -138,11 +136,7 @@ public static class SaveFile
     public static void Delete(string path)
     {
         if (File.Exists(path))
-            Attempt("delete", path, () =>
-            {
-                Unmark(path);
-                File.Delete(path);
-            });
+            Attempt("delete", path, () => Remove(path));
     }
 
     private static List<string> FilesEndingIn(string folder, string ending) =>
@@ -205,7 +199,8 @@ public static class SaveFile
     private static void WriteBeside(string path, string text) => DiscardingOnFailure(path, temporary =>
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Unmark(temporary);
+        // A leftover is deleted rather than written into, which would keep its mark and its owner for the save it becomes.
+        Remove(temporary);
         using var stream = File.Create(temporary);
         stream.Write(Encoding.UTF8.GetBytes(text));
         stream.Flush(flushToDisk: true);
@@ -216,35 +211,62 @@ public static class SaveFile
     /// <summary>
     /// Renames a file over another, waiting a little for a file that another program holds: on Windows a virus scanner, an indexer
     /// or a backup tool may open a file for a moment, and a rename over it is refused meanwhile. A file that is still held after the
-    /// waits is a save that fails.
+    /// waits is a save that fails, and is tried only once at the next saves, until it is renamed over again: a program that keeps it
+    /// open would otherwise hold up every save, and the game saves after every change.
     /// </summary>
     private static void MoveOver(string from, string to)
     {
-        foreach (var milliseconds in WaitsForAHeldFile)
+        var stillHeld = Runtime.Local<State>().StillHeld;
+        if (!stillHeld.ContainsKey(to))
         {
-            try
+            foreach (var milliseconds in WaitsForAHeldFile)
             {
-                Unmark(to);
-                File.Move(from, to, overwrite: true);
-                return;
-            }
-            catch (Exception failure) when (IsFileFailure(failure))
-            {
-                Thread.Sleep(milliseconds);
+                try
+                {
+                    Unmark(to);
+                    File.Move(from, to, overwrite: true);
+                    return;
+                }
+                catch (Exception failure) when (IsFileFailure(failure) && File.Exists(from))
+                {
+                    Thread.Sleep(milliseconds);
+                }
             }
         }
 
-        Unmark(to);
-        File.Move(from, to, overwrite: true);
+        try
+        {
+            Unmark(to);
+            File.Move(from, to, overwrite: true);
+            stillHeld.TryRemove(to, out _);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            stillHeld[to] = true;
+            throw;
+        }
+    }
+
+    private static void Remove(string path)
+    {
+        if (!File.Exists(path))
+            return;
+
+        Unmark(path);
+        File.Delete(path);
     }
 
     /// <summary>
     /// Takes the read-only mark off a file of the game's that is about to be replaced or deleted. Files copied from a disc or an
-    /// archive keep the mark, and Windows refuses to delete a marked file, to write into one or to rename another over it, so that
-    /// every save would fail; elsewhere a leftover that is written into would hand its mark on to the save it becomes.
+    /// archive keep the mark, and Windows refuses to delete a marked file or to rename another over it, so that every save would
+    /// fail. Elsewhere the mark stands in no rename's and no deletion's way, and only the owner of a file may take it off: a save
+    /// that a second account left behind would fail where it needs no mending.
     /// </summary>
     private static void Unmark(string path)
     {
+        if (!OperatingSystem.IsWindows())
+            return;
+
         var file = new FileInfo(path);
         if (file.Exists && file.IsReadOnly)
             file.IsReadOnly = false;
@@ -276,5 +298,14 @@ public static class SaveFile
             AdvDebug.Error($"Cannot {verb} {path}: {failure.Message}");
             return false;
         }
+    }
+
+    private sealed class State
+    {
+        /// <summary>
+        /// The files still held after the waits of their last rename. The embedded backend renames its ledger on a thread of its own,
+        /// long after the first save has made this.
+        /// </summary>
+        public ConcurrentDictionary<string, bool> StillHeld { get; } = new();
     }
 }

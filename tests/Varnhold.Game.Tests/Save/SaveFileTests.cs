@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -418,7 +419,10 @@ public sealed class SaveFileTests : IDisposable
         Assert.Empty(Directory.GetFiles(_host.DataFolder, "*.tmp"));
     }
 
-    /// <summary>A directory in the save's place stands for a file that another program holds for a moment, which Windows will not replace.</summary>
+    /// <summary>
+    /// A directory in the save's place stands for a file that another program holds, which Windows will not replace. It is let go a
+    /// moment after the save's text is written beside it, when the first rename has been refused.
+    /// </summary>
     [Fact]
     public void AFileHeldForAMomentIsStillSavedOver()
     {
@@ -427,7 +431,9 @@ public sealed class SaveFileTests : IDisposable
         Directory.CreateDirectory(MainPath);
         var letGo = new Thread(() =>
         {
-            Thread.Sleep(30);
+            while (!File.Exists(MainPath + ".tmp"))
+                Thread.Sleep(1);
+            Thread.Sleep(100);
             Directory.Delete(MainPath);
         });
 
@@ -438,6 +444,39 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.True(isSaved);
         Assert.Contains("saved once let go", File.ReadAllText(MainPath));
+    }
+
+    /// <summary>
+    /// The game saves after every change, so a program that keeps the save open must not hold up each of them: the waits come once,
+    /// and again only after the file was let go and saved.
+    /// </summary>
+    [Fact]
+    public void AFileThatStaysHeldIsWaitedForOnce()
+    {
+        SaveData.Save();
+        long TimeOfAFailingSave(string userId)
+        {
+            if (File.Exists(MainPath))
+                File.Delete(MainPath);
+            Directory.CreateDirectory(MainPath);
+            var clock = Stopwatch.StartNew();
+            SaveData.Instance.UserId = userId;
+            Assert.False(SaveData.Save());
+            return clock.ElapsedMilliseconds;
+        }
+
+        var (held, stillHeld) = (TimeOfAFailingSave("held"), TimeOfAFailingSave("still held"));
+        Directory.Delete(MainPath);
+        SaveData.Instance.UserId = "let go";
+        Assert.True(SaveData.Save());
+        Assert.Contains("let go", File.ReadAllText(MainPath));
+        var heldAgain = TimeOfAFailingSave("held again");
+
+        // The waits between the tries come to 370 ms.
+        Assert.InRange(held, 370, long.MaxValue);
+        Assert.InRange(stillHeld, 0, 369);
+        Assert.InRange(heldAgain, 370, long.MaxValue);
+        Assert.All(_host.TakeErrors(), error => Assert.Contains("Cannot write", error));
     }
 
     private static string Save(string userId) => $"{{\"UserId\":\"{userId}\"}}";

@@ -1,3 +1,4 @@
+using Varnhold.Game.Config;
 using Varnhold.Game.Meta.Screens;
 using Varnhold.Game.Platform.Screens;
 using Varnhold.Game.UI.Prompts;
@@ -26,6 +27,14 @@ public sealed class GeneralShots : IShotSet
             game.StepSeconds(2f);
         }),
         new("UIHomePanel", game => game.GoHome()),
+        new("UIEnterPanel-saveFailed", game =>
+        {
+            // The default folder of a player on Windows, whose name is long and not only Latin.
+            game.GoHome();
+            TipHandle.ShowEnterTip("", TextHandle.Format("UI_save_fail", @"C:\Users\Ada Lovell 林 Zoë\AppData\Roaming\Varnhold"), null, showCancel: false);
+            game.AwaitPanel<UIEnterPanel>();
+            game.StepSeconds(0.6f);
+        }),
         FromHome("UIHomePanel-modes", "StartPlayButton"),
         FromHome("UISystemSmallTipPanel", "StartPlayButton", "EndlessButton"),
         FromHome("UISettingPanel", "SettingBtn"),
