@@ -66,10 +66,16 @@ public sealed class Canvas : Component, IOverlay
             painter.Place(target);
 
         using var scope = clip is null ? default : painter.ClipTo(clip.Window, clip.Radius);
+        var (hidden, veil) = (target.Children.Count - 1, painter.Veil);
+        var isHidden = target.Children[hidden] is { Active: true } last && last.Get<Image>() is { Enabled: true, Hides: true };
         for (var i = 0; i < target.Children.Count; i++)
         {
+            // What lies behind a cover shows only as far as the cover lets it through.
+            painter.Veil = isHidden && i < hidden ? 1 - (1 - veil) * (1 - target.Children[hidden].Get<Image>()!.Color.A) : veil;
             if (target.Children[i].Active)
                 DrawTree(target.Children[i], painter);
         }
+
+        painter.Veil = veil;
     }
 }
