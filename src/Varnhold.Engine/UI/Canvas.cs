@@ -66,16 +66,19 @@ public sealed class Canvas : Component, IOverlay
             painter.Place(target);
 
         using var scope = clip is null ? default : painter.ClipTo(clip.Window, clip.Radius);
-        var (hidden, veil) = (target.Children.Count - 1, painter.Veil);
-        var isHidden = target.Children[hidden] is { Active: true } last && last.Get<Image>() is { Enabled: true, Hides: true };
+
+        // What lies behind a cover shows only as far as the cover lets it through.
+        var (last, veil) = (target.Children.Count - 1, painter.Veil);
+        var cover = target.Children[last] is { Active: true } lastChild && lastChild.Get<Image>() is { Enabled: true, Hides: true } image ? image : null;
+        if (cover is not null)
+            painter.Veil = 1 - (1 - veil) * (1 - Scalar.Clamp01(cover.Color.A));
+
         for (var i = 0; i < target.Children.Count; i++)
         {
-            // What lies behind a cover shows only as far as the cover lets it through.
-            painter.Veil = isHidden && i < hidden ? 1 - (1 - veil) * (1 - target.Children[hidden].Get<Image>()!.Color.A) : veil;
+            if (i == last)
+                painter.Veil = veil;
             if (target.Children[i].Active)
                 DrawTree(target.Children[i], painter);
         }
-
-        painter.Veil = veil;
     }
 }
