@@ -46,6 +46,9 @@ public sealed partial class Painter : IDisposable
         }
     } = 1;
 
+    /// <summary>Whether a picture that is not made yet, and would be drawn too faintly to be missed, is left out rather than waited for.</summary>
+    internal bool LeavesOutFaint { get; set; } = true;
+
     /// <summary>How much of what is drawn now a cover drawn later hides, from 0 to 1.</summary>
     internal float Veil
     {
@@ -235,7 +238,7 @@ public sealed partial class Painter : IDisposable
         return _canvas;
     }
 
-    private void LeaveOutFaint() => Rasters.MayLeaveOut = Alpha * (1 - Veil) < Faint;
+    private void LeaveOutFaint() => Rasters.MayLeaveOut = LeavesOutFaint && Alpha * (1 - Veil) < Faint;
 
     /// <summary>Draws what has been gathered; a pass ends with this.</summary>
     internal void End()

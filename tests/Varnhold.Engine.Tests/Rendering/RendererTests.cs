@@ -233,9 +233,10 @@ public sealed class RendererTests : DrawingTest
     }
 
     [Theory]
-    [InlineData(0.95f, false)]
-    [InlineData(0.5f, true)]
-    public void WhatACoverNearlyHidesIsNotWaitedFor(float cover, bool isWaitedFor)
+    [InlineData(0.95f, false, false)]
+    [InlineData(0.5f, false, true)]
+    [InlineData(0.95f, true, true)]
+    public void WhatACoverNearlyHidesIsNotWaitedForExceptInAScreenshot(float cover, bool isScreenshot, bool isWaitedFor)
     {
         Host.ScreenSize = new Vector2(1920, 1080);
         var canvas = new SceneObject("Canvas").Add<Canvas>().Owner;
@@ -249,7 +250,17 @@ public sealed class RendererTests : DrawingTest
 
         // Red shows through the cover once the picture is drawn.
         var shown = (1 - cover) * 0.9f;
-        Host.Draw();
+        if (isScreenshot)
+        {
+            var screenshot = Path.Combine(Path.GetTempPath(), $"cover-{Guid.NewGuid():N}.png");
+            Host.Screenshot(screenshot);
+            File.Delete(screenshot);
+        }
+        else
+        {
+            Host.Draw();
+        }
+
         var first = Host.ColorAt(Host.ScreenSize / 2).R;
         var frames = 0;
         for (; Host.ColorAt(Host.ScreenSize / 2).R < shown && frames < 10_000; frames++)
