@@ -233,23 +233,25 @@ public sealed class RendererTests : DrawingTest
     }
 
     [Theory]
-    [InlineData(0.95f, false, false)]
-    [InlineData(0.5f, false, true)]
-    [InlineData(0.95f, true, true)]
-    public void WhatACoverNearlyHidesIsNotWaitedForExceptInAScreenshot(float cover, bool isScreenshot, bool isWaitedFor)
+    [InlineData(0.95f, 1f, false, false)]
+    [InlineData(0.5f, 1f, false, true)]
+    [InlineData(0.95f, 1f, true, true)]
+    [InlineData(1f, 0.5f, false, true)] // a black cover in a group at half lets a quarter through
+    public void WhatACoverNearlyHidesIsNotWaitedForExceptInAScreenshot(float cover, float group, bool isScreenshot, bool isWaitedFor)
     {
         Host.ScreenSize = new Vector2(1920, 1080);
-        var canvas = new SceneObject("Canvas").Add<Canvas>().Owner;
+        var screen = new SceneObject("Screen", new SceneObject("Canvas").Add<Canvas>().Owner);
+        (screen.Add<AlphaGroup>().Alpha, screen.Frame.Size) = (group, new Vector2(1920, 1080));
 
         // The frame makes these itself, and leaves out the rest once that has taken it long enough.
         foreach (var colour in new[] { "#00ff00", "#0000ff", "#ffff00", "#00ffff", "#ff00ff", "#ffffff" })
-            Fill(canvas, colour);
-        Fill(canvas, "#ff0000");
-        var veil = new SceneObject("Cover", canvas).Add<Image>();
+            Fill(screen, colour);
+        Fill(screen, "#ff0000");
+        var veil = new SceneObject("Cover", screen).Add<Image>();
         (veil.Hides, veil.Color, veil.Owner.Frame.Size) = (true, Color.Black.WithAlpha(cover), new Vector2(1920, 1080));
 
         // Red shows through the cover once the picture is drawn.
-        var shown = (1 - cover) * 0.9f;
+        var shown = group * (1 - group * cover) * 0.9f;
         if (isScreenshot)
         {
             var screenshot = Path.Combine(Path.GetTempPath(), $"cover-{Guid.NewGuid():N}.png");
@@ -272,9 +274,9 @@ public sealed class RendererTests : DrawingTest
         Assert.Equal(isWaitedFor, first >= shown);
         Assert.InRange(frames, isWaitedFor ? 0 : 1, 9_999);
 
-        static void Fill(SceneObject canvas, string colour)
+        static void Fill(SceneObject screen, string colour)
         {
-            var image = new SceneObject("Picture", canvas).Add<Image>();
+            var image = new SceneObject("Picture", screen).Add<Image>();
             image.Sprite = Sprite.FromSvg(
                 "Picture", $"""<svg xmlns="http://www.w3.org/2000/svg" width="1920" height="1080"><rect width="1920" height="1080" fill="{colour}"/></svg>""");
             image.Owner.Frame.Size = new Vector2(1920, 1080);
