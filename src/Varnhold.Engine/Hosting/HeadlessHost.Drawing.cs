@@ -14,7 +14,19 @@ public sealed partial class HeadlessHost
     internal Renderer Renderer => _renderer ??= new Renderer();
 
     /// <summary>Draws the scene as it stands, without stepping.</summary>
-    public void Draw()
+    public void Draw() => Draw(isWhole: false);
+
+    /// <summary>Draws the scene to a PNG file, making its folder if need be; a picture that is not made yet is waited for, however faint.</summary>
+    public void Screenshot(string path)
+    {
+        Draw(isWhole: true);
+        using var pixels = _surface!.PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 3))!;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, png.AsSpan());
+    }
+
+    private void Draw(bool isWhole)
     {
         var info = new SKImageInfo((int)ScreenSize.X, (int)ScreenSize.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         if (_surface == null || info != _surfaceInfo)
@@ -23,18 +35,8 @@ public sealed partial class HeadlessHost
             (_surface, _surfaceInfo) = (SKSurface.Create(info), info);
         }
 
-        Renderer.Draw(_surface.Canvas);
+        Renderer.Draw(_surface.Canvas, isWhole: isWhole);
         FailIfDue();
-    }
-
-    /// <summary>Draws the scene to a PNG file, making its folder if need be.</summary>
-    public void Screenshot(string path)
-    {
-        Draw();
-        using var pixels = _surface!.PeekPixels();
-        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 3))!;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        File.WriteAllBytes(path, png.AsSpan());
     }
 
     /// <summary>The colour of a screen pixel in the frame last drawn.</summary>

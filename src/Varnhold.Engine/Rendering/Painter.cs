@@ -15,6 +15,10 @@ public sealed partial class Painter : IDisposable
 {
     private const float Invisible = 0.5f / 255;
 
+    // What shows at less than this, as a screen does in its first frames of fading in or out of black, shows a picture that is not made
+    // yet a frame or two late rather than wait for it: so little of it can be seen so far.
+    private const float Faint = 0.2f;
+
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly Rect WholePicture = Sprite.WholePicture;
@@ -32,7 +36,29 @@ public sealed partial class Painter : IDisposable
     public Matrix3x2 Matrix { get; set; }
 
     /// <summary>The opacity handed down by groups; it multiplies every tint.</summary>
-    public float Alpha { get; set; } = 1;
+    public float Alpha
+    {
+        get;
+        set
+        {
+            field = value;
+            LeaveOutFaint();
+        }
+    } = 1;
+
+    /// <summary>Whether a picture that is not made yet, and would be drawn too faintly to be missed, is left out rather than waited for.</summary>
+    internal bool LeavesOutFaint { get; set; } = true;
+
+    /// <summary>How much of what is drawn now a cover drawn later hides, from 0 to 1.</summary>
+    internal float Veil
+    {
+        get;
+        set
+        {
+            field = value;
+            LeaveOutFaint();
+        }
+    }
 
     /// <summary>The length of a canvas unit in an unscaled local space: a hundredth in the world, 1 inside the canvas.</summary>
     public float CanvasUnit { get; private set; } = 1;
@@ -199,7 +225,7 @@ public sealed partial class Painter : IDisposable
         _canvas = canvas;
         Matrix = _view = view;
         CanvasUnit = canvasUnit;
-        Alpha = 1;
+        (Alpha, Veil) = (1, 0);
     }
 
     /// <summary>
@@ -211,6 +237,8 @@ public sealed partial class Painter : IDisposable
         SetCanvasMatrix(FlipY * Matrix);
         return _canvas;
     }
+
+    private void LeaveOutFaint() => Rasters.MayLeaveOut = LeavesOutFaint && Alpha * (1 - Veil) < Faint;
 
     /// <summary>Draws what has been gathered; a pass ends with this.</summary>
     internal void End()

@@ -23,7 +23,8 @@ namespace Varnhold.Engine.Rendering;
 /// </para>
 /// A frame that meets many new pictures, as the first of a screen does, need not make them one after another: while
 /// <see cref="Defers"/> is on, all but the first few milliseconds' worth are made on the other cores, and the frame is drawn again
-/// once <see cref="FinishDeferred"/> has them.
+/// once <see cref="FinishDeferred"/> has them. What a screen draws faintly as it begins to fade in is not waited for at all: it shows a
+/// frame or two later, once it is made, and the frames in which the screen's pictures are painted are not held up.
 /// </remarks>
 internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetBytes = 16L << 20, TimeProvider? time = null) : IDisposable
 {
@@ -65,6 +66,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     private readonly Dictionary<Sprite, (long Frame, long At)> _crowds = [];
     private readonly Dictionary<TextPicture, Entry> _texts = [];
     private readonly List<(Entry Entry, string Name)> _deferred = [];
+    private readonly List<(Entry Entry, string Name)> _leftOut = [];
     private readonly Queue<(Entry Entry, Sprite Sprite, SKImageInfo Pixels)> _unsharpened = [];
     private readonly List<(Entry Entry, string Name)> _sharpening = [];
 
@@ -96,7 +98,13 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     /// <summary>Whether a picture that would hold up the frame may be left out of it and made on another core.</summary>
     public bool Defers { get; set; }
 
-    /// <summary>Whether pictures were left out of what was drawn since the last <see cref="FinishDeferred"/>.</summary>
+    /// <summary>
+    /// Whether a picture that is not made yet may be left out of the frame without being waited for, since it is drawn too faintly to be
+    /// missed.
+    /// </summary>
+    public bool MayLeaveOut { get; set; }
+
+    /// <summary>Whether pictures were left out of what was drawn since the last <see cref="FinishDeferred"/>, and are waited for.</summary>
     public bool HasDeferred => _deferred.Count > 0;
 
     private float BudgetScale => MathF.Max(1, _windowScale * _windowScale);
@@ -117,6 +125,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
         // Whatever a frame that was cut short made.
         MoveMadeToPages();
+        PlaceLeftOut();
         Sharpen();
         _windowScale = MathF.Ceiling(pixelsPerCanvasUnit * WindowSteps - 0.01f) / WindowSteps;
         _frameStart = _time.GetTimestamp();
@@ -188,7 +197,10 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         // The pass that left them out has met all that the frame draws: what it did not draw makes room before they are readied, or a
         // screen that opens would hold its own pictures and the last screen's together.
         KeepToBudgets();
-        for (var unfinished = _deferred.Count; unfinished > 0; unfinished--)
+        UploadMade();
+
+        // Every picture painted on another core counts once when it is done, those that nothing waits for among them.
+        while (_deferred.Exists(deferred => deferred.Entry.Making != null))
         {
             _madeInBackground.Wait();
             UploadMade();
@@ -272,7 +284,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             Bytes += entry.Bytes;
         }
 
-        entry.Seen(_frame, _frameStart);
+        Seen(entry, sprite.Name);
         isDeferred = entry.Making != null;
         return entry.Pixels;
     }
@@ -317,7 +329,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             Bytes += entry.Bytes;
         }
 
-        entry.Seen(_frame, _frameStart);
+        Seen(entry, sprite.Name);
         return entry;
     }
 
@@ -331,7 +343,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
             Make(entry, "text", text.PixelsIn(ColorType), text, static (text, pixels) => text.Paint(pixels), isLarge: false);
         }
 
-        entry.Seen(_frame, _frameStart);
+        Seen(entry, "text");
         return entry;
     }
 
@@ -453,7 +465,8 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         {
             entry.Making = PixelMemory.PaintInBackground(pixels, source, paint);
             entry.Making.Painted.ContinueWith(static (_, made) => ((SemaphoreSlim)made!).Release(), _madeInBackground, TaskContinuationOptions.ExecuteSynchronously);
-            _deferred.Add((entry, name));
+            entry.IsLeftOut = MayLeaveOut;
+            (MayLeaveOut ? _leftOut : _deferred).Add((entry, name));
             return;
         }
 
@@ -470,27 +483,57 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         _madeThisFrame += Stopwatch.GetElapsedTime(start);
     }
 
+    /// <summary>
+    /// Marks the entry drawn in this frame. One that was left out while it was drawn faintly, and is drawn more clearly before it is
+    /// made, is waited for from now on.
+    /// </summary>
+    private void Seen(Entry entry, string name)
+    {
+        entry.Seen(_frame, _frameStart);
+        if (entry is not { IsLeftOut: true, Making: not null } || MayLeaveOut)
+            return;
+
+        entry.IsLeftOut = false;
+        _deferred.Add((entry, name));
+    }
+
     private void UploadMade()
     {
         foreach (var (entry, name) in _deferred)
+            PlaceIfMade(entry, name);
+    }
+
+    /// <summary>Readies the pictures that were left out without being waited for, once they are made.</summary>
+    private void PlaceLeftOut()
+    {
+        foreach (var (entry, name) in _leftOut)
         {
-            // One let go of meanwhile has left its memory to the cache.
-            if (entry.Making is not { Painted.IsCompleted: true } made || entry.IsDisposed)
-                continue;
-
-            try
-            {
-                using var pixels = made;
-                pixels.Painted.GetAwaiter().GetResult();
-                Place(entry, pixels.ToImage());
-            }
-            catch (Exception exception)
-            {
-                ReportBroken(name, exception);
-            }
-
-            entry.Making = null;
+            if (entry.IsLeftOut)
+                PlaceIfMade(entry, name);
         }
+
+        _leftOut.RemoveAll(leftOut => !leftOut.Entry.IsLeftOut || leftOut.Entry.Making == null);
+    }
+
+    private void PlaceIfMade(Entry entry, string name)
+    {
+        // One let go of meanwhile has left its memory to the cache.
+        if (entry.Making is not { Painted.IsCompleted: true } made || entry.IsDisposed)
+            return;
+
+        try
+        {
+            using var pixels = made;
+            pixels.Painted.GetAwaiter().GetResult();
+            Place(entry, pixels.ToImage());
+        }
+        catch (Exception exception)
+        {
+            ReportBroken(name, exception);
+        }
+
+        entry.Making = null;
+        entry.IsLeftOut = false;
     }
 
     /// <summary>
@@ -712,6 +755,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
 
         /// <summary>The first picture, while another core paints it.</summary>
         public PixelMemory? Making { get; set; }
+
+        /// <summary>Whether <see cref="Making"/> was left out of the frames that drew it, and nothing waits for it yet.</summary>
+        public bool IsLeftOut { get; set; }
 
         public long Bytes => bytes;
 

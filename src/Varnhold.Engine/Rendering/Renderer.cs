@@ -37,11 +37,13 @@ public sealed class Renderer : IDisposable
     /// Draws one frame on a canvas of the host's screen size. A frame that meets many new pictures leaves them out, has them made on
     /// all cores at once, and is drawn again. The world is passed on through <paramref name="handOver"/> before the canvas is drawn,
     /// so that a driver that draws on the processor fills in the world's pixels meanwhile; when only the canvas then leaves pictures
-    /// out, the world is drawn twice, which costs such a frame little beside the waiting for its pictures.
+    /// out, the world is drawn twice, which costs such a frame little beside the waiting for its pictures. A picture that would be drawn
+    /// too faintly to be missed is not waited for, unless the frame <paramref name="isWhole"/>, as a screenshot is.
     /// </summary>
-    public void Draw(SKCanvas canvas, Action? handOver = null)
+    public void Draw(SKCanvas canvas, Action? handOver = null, bool isWhole = false)
     {
         _handOver = handOver;
+        Painter.LeavesOutFaint = !isWhole;
         var rasters = Painter.Rasters;
         rasters.BeginFrame(Camera.PixelsPerCanvasUnit, canvas.Context as GRContext);
         Collect(Stage.Roots, null);

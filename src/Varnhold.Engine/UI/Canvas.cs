@@ -66,8 +66,21 @@ public sealed class Canvas : Component, IOverlay
             painter.Place(target);
 
         using var scope = clip is null ? default : painter.ClipTo(clip.Window, clip.Radius);
+
+        // What lies behind a cover shows only as far as the cover lets it through. The cover is drawn as faintly as the group that holds
+        // it, so in a group half faded a black cover lets half of what is behind it through.
+        var (last, veil) = (target.Children.Count - 1, painter.Veil);
+        var cover = target.Children[last] is { Active: true } lastChild && lastChild.Get<Image>() is { Enabled: true, Hides: true } image ? image : null;
+        if (cover is not null)
+        {
+            var own = cover.Owner.Get<AlphaGroup>() is { Enabled: true } group ? Scalar.Clamp01(group.Alpha) : 1;
+            painter.Veil = 1 - (1 - veil) * (1 - painter.Alpha * own * Scalar.Clamp01(cover.Color.A));
+        }
+
         for (var i = 0; i < target.Children.Count; i++)
         {
+            if (i == last)
+                painter.Veil = veil;
             if (target.Children[i].Active)
                 DrawTree(target.Children[i], painter);
         }

@@ -48,6 +48,12 @@ public partial class Image : Graphic
     /// <summary>Draws an unsliced sprite at its natural size, or larger where that would not cover the frame.</summary>
     public bool Cover { get; set; }
 
+    /// <summary>
+    /// Whether the image, as the last of its siblings, hides all that they draw as far as its colour is opaque, as the black into which a
+    /// screen fades does: it must fill its parent with an opaque picture.
+    /// </summary>
+    public bool Hides { get; set; }
+
     /// <summary>Whether the image shows a sprite that is not made to be stretched.</summary>
     internal bool IsPicture => ShownSprite is not null && !IsSliced;
 

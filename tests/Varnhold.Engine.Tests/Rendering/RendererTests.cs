@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Threading;
 using Varnhold.Engine.Hosting;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
@@ -198,6 +199,91 @@ public sealed class RendererTests : DrawingTest
     }
 
     [Fact]
+    public void APictureDrawnFaintlyIsNotWaitedForAndShowsInTheFirstFrameAfterItIsMade()
+    {
+        using var cache = new RasterCache { Defers = true, MayLeaveOut = true };
+        cache.BeginFrame(1);
+        var leftOut = LeaveOutOne(cache);
+        Assert.False(cache.HasDeferred);
+
+        var frames = 0;
+        for (; cache.Get(leftOut, new Vector2(2)) == null && frames < 10_000; frames++)
+        {
+            Thread.Sleep(1);
+            cache.BeginFrame(1);
+        }
+
+        Assert.InRange(frames, 1, 9_999);
+        Assert.False(cache.HasDeferred);
+    }
+
+    [Fact]
+    public void APictureLeftOutWhileFaintIsWaitedForOnceItIsDrawnClearly()
+    {
+        using var cache = new RasterCache { Defers = true, MayLeaveOut = true };
+        cache.BeginFrame(1);
+        var leftOut = LeaveOutOne(cache);
+
+        // The screen has faded in further before the picture is made, or just as it is.
+        cache.MayLeaveOut = false;
+        Assert.Null(cache.Get(leftOut, new Vector2(2)));
+        Assert.True(cache.HasDeferred);
+        cache.FinishDeferred();
+        Assert.NotNull(cache.Get(leftOut, new Vector2(2)));
+    }
+
+    [Theory]
+    [InlineData(0.95f, 1f, false, false)]
+    [InlineData(0.5f, 1f, false, true)]
+    [InlineData(0.95f, 1f, true, true)]
+    [InlineData(1f, 0.5f, false, true)] // a black cover in a group at half lets a quarter through
+    public void WhatACoverNearlyHidesIsNotWaitedForExceptInAScreenshot(float cover, float group, bool isScreenshot, bool isWaitedFor)
+    {
+        Host.ScreenSize = new Vector2(1920, 1080);
+        var screen = new SceneObject("Screen", new SceneObject("Canvas").Add<Canvas>().Owner);
+        (screen.Add<AlphaGroup>().Alpha, screen.Frame.Size) = (group, new Vector2(1920, 1080));
+
+        // The frame makes these itself, and leaves out the rest once that has taken it long enough.
+        foreach (var colour in new[] { "#00ff00", "#0000ff", "#ffff00", "#00ffff", "#ff00ff", "#ffffff" })
+            Fill(screen, colour);
+        Fill(screen, "#ff0000");
+        var veil = new SceneObject("Cover", screen).Add<Image>();
+        (veil.Hides, veil.Color, veil.Owner.Frame.Size) = (true, Color.Black.WithAlpha(cover), new Vector2(1920, 1080));
+
+        // Red shows through the cover once the picture is drawn.
+        var shown = group * (1 - group * cover) * 0.9f;
+        if (isScreenshot)
+        {
+            var screenshot = Path.Combine(Path.GetTempPath(), $"cover-{Guid.NewGuid():N}.png");
+            Host.Screenshot(screenshot);
+            File.Delete(screenshot);
+        }
+        else
+        {
+            Host.Draw();
+        }
+
+        var first = Host.ColorAt(Host.ScreenSize / 2).R;
+        var frames = 0;
+        for (; Host.ColorAt(Host.ScreenSize / 2).R < shown && frames < 10_000; frames++)
+        {
+            Thread.Sleep(1);
+            Host.Draw();
+        }
+
+        Assert.Equal(isWaitedFor, first >= shown);
+        Assert.InRange(frames, isWaitedFor ? 0 : 1, 9_999);
+
+        static void Fill(SceneObject screen, string colour)
+        {
+            var image = new SceneObject("Picture", screen).Add<Image>();
+            image.Sprite = Sprite.FromSvg(
+                "Picture", $"""<svg xmlns="http://www.w3.org/2000/svg" width="1920" height="1080"><rect width="1920" height="1080" fill="{colour}"/></svg>""");
+            image.Owner.Frame.Size = new Vector2(1920, 1080);
+        }
+    }
+
+    [Fact]
     public void TheRasterCacheLetsGoOfWhatIsNoLongerDrawn()
     {
         var time = new SteppedTime();
@@ -262,5 +348,18 @@ public sealed class RendererTests : DrawingTest
         var isHit = BoxBounds.Raycast(new Vector2(x, y), new Vector2(towardsX, towardsY), distance, "Frame", out var hit);
 
         Assert.Equal(hitX, isHit ? MathF.Round(hit.X, 3) : null);
+    }
+
+    /// <summary>Asks for new pictures until the frame has made all it may itself, and tells the first that it leaves out.</summary>
+    private static Sprite LeaveOutOne(RasterCache cache)
+    {
+        for (var next = 0; next < 50; next++)
+        {
+            var picture = Picture($"""<rect width="400" height="400" fill="#{next:x2}0000"/><rect width="200" height="400" fill="#0000ff"/>""");
+            if (cache.Get(picture, new Vector2(2)) == null)
+                return picture;
+        }
+
+        throw new InvalidOperationException("Every picture was made at once.");
     }
 }
