@@ -64,6 +64,15 @@ hook=$(winepath -w "$scratch/hook/Varnhold.Tools.dll") || fail "Wine could not n
 version=$(timeout 60 wine "$scratch/Varnhold/Varnhold.exe" --version 2>>"$scratch/version.log" </dev/null | tr -d '\r') || fail "Varnhold.exe --version failed"
 [[ $version == [0-9]* ]] || fail "Varnhold.exe --version answered '$version'"
 
+# The console's lines are UTF-8: in the console's old code page a path's letters beyond Latin, as in a player's name, come out as "?".
+# A plain file stands where the data folder's parent should be, so that the game names the folder and ends at once.
+blocked="$scratch/数据 Zoë"
+: >"$blocked"
+unusable="$(winepath -w "$blocked")\saves"
+timeout 60 wine "$scratch/Varnhold/Varnhold.exe" --data-dir "$unusable" >/dev/null 2>"$scratch/console.log" </dev/null \
+  && fail "the game started in the folder '$unusable', under a plain file"
+grep -qF "'$unusable'" "$scratch/console.log" || fail "the console did not write the folder '$unusable' as it is"
+
 rm -rf "$frames" && mkdir -p "$frames"
 (
   while sleep 2; do

@@ -29,9 +29,9 @@ public abstract class Data<T> where T : Data<T>, new()
     /// <summary>A broken file is set aside, and the newest copy that can be read, or else the defaults, take its place.</summary>
     public static T Load()
     {
-        // Only at start, while nothing is being written: later the embedded backend may be writing its ledger on another thread.
+        // Only at the first load, before anything is written.
         if (Current.Value == null)
-            SaveFile.TidyUnfinished(Runtime.Host.DataFolder);
+            SaveFile.TidyUnfinished(MainPath, PreviousPath, BackupPath);
 
         var isBroken = !TryRead(MainPath, out var loaded, out var text);
         Current.SavedText = loaded != null ? text : null;

@@ -103,26 +103,25 @@ public static class SaveFile
     }
 
     /// <summary>
-    /// Finishes the files that a process ended among the renames of <see cref="ReplaceTogether"/>, and then deletes what processes
-    /// that ended in the middle of a write left behind anywhere in the folder: the saves, and every other file that the game writes
-    /// through <see cref="Replace"/>. Only while nothing is being written.
+    /// Clears what a process that ended in the middle of a write left beside these files of the game's: finishes the files that a list
+    /// beside one of them names (<see cref="ReplaceTogether"/>), and deletes each one's unfinished copy. Nothing else in their folders
+    /// is touched, since the data folder may be one that the player shares with other programs. Only while none of them is being
+    /// written.
     /// </summary>
-    public static void TidyUnfinished(string folder)
+    public static void TidyUnfinished(params IEnumerable<string> paths)
     {
-        if (!Directory.Exists(folder))
-            return;
-
-        Attempt("clean", folder, () =>
+        foreach (var path in paths)
         {
-            foreach (var list in FilesEndingIn(folder, ListEnding))
+            var list = path + ListEnding;
+            if (File.Exists(list))
             {
                 Attempt("finish", list, () => FinishTogether(list));
                 Delete(list);
             }
 
-            foreach (var path in FilesEndingIn(folder, TemporaryEnding))
-                Delete(path);
-        });
+            Delete(list + TemporaryEnding);
+            Delete(path + TemporaryEnding);
+        }
     }
 
     /// <summary>Keeps a broken file under a name that is still free.</summary>
@@ -138,9 +137,6 @@ public static class SaveFile
         if (File.Exists(path))
             Attempt("delete", path, () => Remove(path));
     }
-
-    private static List<string> FilesEndingIn(string folder, string ending) =>
-        [.. Directory.EnumerateFiles(folder, "*" + ending, SearchOption.AllDirectories).Where(path => path.EndsWith(ending, StringComparison.Ordinal))];
 
     /// <summary>A line for each file: its name beside the list, and the fingerprints of what it held and of what it is to hold.</summary>
     private static string ListOf(string list, IReadOnlyList<(string Path, string Text)> files, string?[] formerTexts) =>

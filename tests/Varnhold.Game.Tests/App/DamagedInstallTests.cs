@@ -86,7 +86,7 @@ public sealed class DamagedInstallTests
         var screen = Assert.Throws<DamagedContentException>(() => RequiredContent.CheckScreens(screens.Where(template => template.Name != "UIHomePanel")));
 
         Assert.Equal((true, Path.Combine(Engine.Assets.Content.Root, "GameConfig", "SoldierCfg.json")), (table.IsMissing, table.File));
-        Assert.Equal((true, Path.Combine(Engine.Assets.Content.Root, "UI", "UIHomePanel.xml")), (screen.IsMissing, screen.File));
+        Assert.Equal((true, Path.Combine(Engine.Assets.Content.Root, "UI", "General", "UIHomePanel.xml")), (screen.IsMissing, screen.File));
         RequiredContent.CheckTables(tables.Select(asset => asset.Name == "GameLevelCfg" ? new TextAsset(asset.Name, "[]", asset.Source) : asset));
     }
 }

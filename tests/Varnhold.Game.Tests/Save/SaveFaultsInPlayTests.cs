@@ -123,6 +123,31 @@ public sealed class SaveFaultsInPlayTests : IDisposable
         Assert.Contains($"\n{folder}\n", _game.TextOf("UIEnterPanel/Text_Content"));
     }
 
+    /// <summary>
+    /// Starting deletes what an interrupted write of each of the game's files left beside it, and nothing else: the data folder may be
+    /// shared with other programs, whose files may end in ".tmp" too, even under the names of the game's files in folders of their own.
+    /// </summary>
+    [Fact]
+    public void StartingClearsWhatAnInterruptedWriteLeftBesideTheGamesFilesAndNothingElse()
+    {
+        string[] written = ["SaveData.td", "SaveData.td.previous", "SaveData/SaveData.td", "QuestData.td", "QuestData.td.previous",
+            "SaveData/QuestData.td", "Account.txt", "Backend.json"];
+        string[] others = ["notes.txt.tmp", "SaveData.td.old.tmp", "holiday.together", "Other/SaveData.td.tmp", "SaveData/photo.jpg.tmp",
+            "SaveData/Older/QuestData.td.tmp"];
+        var folder = _game.Host.DataFolder;
+        foreach (var name in written.Select(name => $"{name}.tmp").Concat(others))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(folder, name))!);
+            File.WriteAllText(Path.Combine(folder, name), "{\"Us");
+        }
+
+        _game.Restart();
+        _game.GoHome();
+
+        Assert.All(written, name => Assert.False(File.Exists(Path.Combine(folder, $"{name}.tmp")), name));
+        Assert.All(others, name => Assert.Equal("{\"Us", File.ReadAllText(Path.Combine(folder, name))));
+    }
+
     private void SaveAs(string userId)
     {
         SaveData.Instance.UserId = userId;

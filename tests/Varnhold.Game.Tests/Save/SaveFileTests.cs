@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using System.Threading;
 using Varnhold.Engine.Hosting;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Save;
 
 namespace Varnhold.Game.Tests.Save;
@@ -307,6 +308,7 @@ public sealed class SaveFileTests : IDisposable
             WriteListOfARepair();
 
         Assert.Equal(taken, SaveData.Load().UserId);
+        QuestData.Load();
         Assert.Equal(Save(taken), File.ReadAllText(questPath));
         Assert.DoesNotContain(Directory.GetFiles(_host.DataFolder), path => path.EndsWith(".tmp") || path.EndsWith(".together"));
     }
@@ -334,6 +336,7 @@ public sealed class SaveFileTests : IDisposable
         WriteListOfARepair();
 
         Assert.Equal(save, SaveData.Load().UserId);
+        QuestData.Load();
         Assert.Equal(Save(quests), File.ReadAllText(questPath));
         Assert.DoesNotContain(Directory.GetFiles(_host.DataFolder), path => path.EndsWith(".tmp") || path.EndsWith(".together"));
     }
@@ -371,29 +374,6 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Contains("Cannot write", Assert.Single(_host.TakeErrors()));
         Assert.Empty(Directory.GetFiles(_host.DataFolder, "*.tmp", SearchOption.AllDirectories));
-    }
-
-    /// <summary>Every file that the game writes through a temporary file beside it, under the data folder.</summary>
-    [Theory]
-    [InlineData("SaveData.td")]
-    [InlineData("SaveData.td.previous")]
-    [InlineData("SaveData/SaveData.td")]
-    [InlineData("QuestData.td")]
-    [InlineData("QuestData.td.previous")]
-    [InlineData("SaveData/QuestData.td")]
-    [InlineData("Account.txt")]
-    [InlineData("Backend.json")]
-    public void StartingClearsWhatAnInterruptedWriteLeftBehind(string written)
-    {
-        var (finished, unfinished) = (Path.Combine(_host.DataFolder, written), Path.Combine(_host.DataFolder, $"{written}.tmp"));
-        Directory.CreateDirectory(Path.GetDirectoryName(finished)!);
-        File.WriteAllText(finished, "{}");
-        File.WriteAllText(unfinished, "{\"Us");
-
-        SaveData.Load();
-
-        Assert.False(File.Exists(unfinished), unfinished);
-        Assert.True(File.Exists(finished), finished);
     }
 
     /// <summary>

@@ -13,15 +13,23 @@ using Varnhold.Game.Save;
 namespace Varnhold.Game.Platform.Backend;
 
 /// <summary>The backend of a game that plays offline. It answers the same signed requests inside the process, and opens no port.</summary>
-public sealed class EmbeddedBackend(string dataFolder) : HttpMessageHandler
+public sealed class EmbeddedBackend : HttpMessageHandler
 {
     public const string Origin = "https://backend.varnhold.invalid";
     public const string PackageId = "1";
 
     private const string BannerPath = "/welcome.png";
 
-    private readonly string _ledgerPath = Path.Combine(dataFolder, "Backend.json");
+    private readonly string _ledgerPath;
     private readonly string _contentFolder = Path.Combine(Content.Root, "Backend");
+
+    public EmbeddedBackend(string dataFolder)
+    {
+        _ledgerPath = Path.Combine(dataFolder, "Backend.json");
+
+        // Before the first request, whose answer may write the ledger on a thread of its own.
+        SaveFile.TidyUnfinished(_ledgerPath);
+    }
 
     /// <summary>Made anew at each start.</summary>
     public string Key { get; } = RandomNumberGenerator.GetHexString(32, lowercase: true);

@@ -16,7 +16,11 @@ public sealed class LocalStore : IStore
 
     public void RegisterComplianceCallback(Action<ComplianceCode> callback) => _complianceCallback = callback;
 
-    public void Init(StoreOptions options) => IsLoggedIn = File.Exists(AccountPath);
+    public void Init(StoreOptions options)
+    {
+        SaveFile.TidyUnfinished(AccountPath);
+        IsLoggedIn = File.Exists(AccountPath);
+    }
 
     public Task<StoreAccount> LoginAsync(IReadOnlyList<string> scopes)
     {
