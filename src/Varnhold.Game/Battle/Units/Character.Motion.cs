@@ -103,6 +103,9 @@ public sealed partial class Character
     {
         _motion.Reset();
         (_standBack, _standBackShare) = (Vector2.Zero, 0);
+
+        // Each figure weighs its place at its own moment, so that a crowd's weighing is spread over the steps.
+        _standBackRethinkMs = UniqueId % StandBackRethinkSteps * (StandBackRethinkMs / StandBackRethinkSteps);
         _blushShown = Color.White;
         _isFigureAway = false;
     }

@@ -17,6 +17,14 @@ public sealed partial class Character
     /// <summary>World units a second at which a figure steps back, or in again: about a walk.</summary>
     private const float StandBackSpeed = 2f;
 
+    /// <summary>
+    /// Milliseconds of the fight between two weighings of where a figure should stand, and the steps they are spread over: a crowd changes
+    /// slower than that, and each weighing is a pass over every figure.
+    /// </summary>
+    private const int StandBackRethinkMs = 100;
+
+    private const int StandBackRethinkSteps = 5;
+
     /// <summary>Square world units by which another place must cover less than the one the figure has taken, so that it does not waver.</summary>
     private const float StandBackMargin = 0.05f;
 
@@ -32,6 +40,7 @@ public sealed partial class Character
 
     private Vector2 _standBack;
     private int _standBackShare;
+    private int _standBackRethinkMs;
 
     /// <summary>
     /// Where the figure stands as drawn, apart from its blows: where the unit does, except that a melee figure that would cover others
@@ -50,13 +59,13 @@ public sealed partial class Character
         if (IsDeath)
             return;
 
-        var wanted = WantedStandBack();
+        var wanted = WantedStandBack(deltaMs);
         var most = StandBackSpeed * deltaMs / 1000f;
         var left = wanted - _standBack;
         _standBack = left.Length() <= most ? wanted : _standBack + (Vector2.Normalize(left) * most);
     }
 
-    private Vector2 WantedStandBack()
+    private Vector2 WantedStandBack(int deltaMs)
     {
         if (IsRanged || Target is not { } target)
         {
@@ -64,9 +73,24 @@ public sealed partial class Character
             return Vector2.Zero;
         }
 
-        // The nearest place that covers no one is taken, so that a figure whose neighbours have gone comes back to its point; the
-        // margin only holds a figure where it stands against a place that would cover a little less.
         var outward = target.Position.DirectionTo(Position) * MathF.Max(_figureRest.Width - CrowdFigureWidth, CrowdStep);
+        _standBackRethinkMs -= deltaMs;
+        if (_standBackRethinkMs <= 0)
+        {
+            _standBackRethinkMs += StandBackRethinkMs;
+            _standBackShare = LeastCoveredShare(outward, target);
+        }
+
+        return outward * StandBackShares[_standBackShare];
+    }
+
+    /// <summary>
+    /// Which of the stand-back shares covers the least of the figures around; the nearest place that covers no one is taken, so that a
+    /// figure whose neighbours have gone comes back to its point, and the margin only holds a figure where it stands against a place
+    /// that would cover a little less.
+    /// </summary>
+    private int LeastCoveredShare(Vector2 outward, Character target)
+    {
         var (best, least) = (0, float.MaxValue);
         for (var share = 0; share < StandBackShares.Length; share++)
         {
@@ -77,8 +101,7 @@ public sealed partial class Character
                 break;
         }
 
-        _standBackShare = best;
-        return outward * StandBackShares[best];
+        return best;
     }
 
     /// <summary>

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
-using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units;
-using Varnhold.Tools.Driving;
 using Xunit.Abstractions;
 
 namespace Varnhold.Game.Tests.Battle.Units;
@@ -14,21 +12,19 @@ public sealed class CrowdTests(ITestOutputHelper output)
     [Fact]
     public void InAFightOfTwoFullBoardsFewFiguresAreHiddenUnderOthers()
     {
-        using var game = new GameDriver().GoHome().StartRun().ChooseBattle().FillBoards().StartFight();
-        var (samples, figures, hidden) = (0, 0, 0);
-        while (BattleState.IsFighting && samples < 60)
+        var (figures, hidden) = (0, 0);
+        var samples = FullBoardsFight.Watch(() =>
         {
-            game.StepSeconds(0.5f);
             var units = CharacterManager.Instance.GetAllCharacters().Where(unit => !unit.IsDeath && unit.Anim is not null).ToList();
-            var bodies = units.Select(unit => Body(unit)).ToList();
+            var bodies = units.Select(Body).ToList();
             foreach (var (index, body) in bodies.Index())
             {
                 var covered = bodies.Where((_, other) => other != index).Sum(other => Cut(body, other));
                 hidden += covered > 0.5f * body.Width * body.Height ? 1 : 0;
             }
 
-            (samples, figures) = (samples + 1, figures + units.Count);
-        }
+            figures += units.Count;
+        });
 
         // Before the common figures stood back, 30 % were.
         output.WriteLine($"{hidden} of {figures} figures more than half hidden, over {samples} samples");
