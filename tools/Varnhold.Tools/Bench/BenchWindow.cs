@@ -6,19 +6,23 @@ using Varnhold.Engine.Rendering;
 
 namespace Varnhold.Tools.Bench;
 
-/// <summary>The real window at 1920x1080, without the frame cap.</summary>
+/// <summary>The real window, at 1920x1080 unless asked otherwise, without the frame cap.</summary>
 internal sealed class BenchWindow : IDisposable
 {
     private readonly GameWindow _window = new();
     private readonly Renderer _renderer = new();
     private readonly Action _handOver;
 
-    public BenchWindow()
+    public BenchWindow() : this(Camera.DesignSize)
+    {
+    }
+
+    public BenchWindow(Vector2 size)
     {
         _handOver = HandOverWorld;
-        _window.SetResolution((int)Camera.DesignSize.X, (int)Camera.DesignSize.Y, fullScreen: false);
-        if (_window.PixelSize != Camera.DesignSize)
-            _window.SetResolution((int)Camera.DesignSize.X, (int)Camera.DesignSize.Y, fullScreen: true);
+        _window.SetResolution((int)size.X, (int)size.Y, fullScreen: false);
+        if (_window.PixelSize != size)
+            _window.SetResolution((int)size.X, (int)size.Y, fullScreen: true);
         _window.Uncap();
     }
 

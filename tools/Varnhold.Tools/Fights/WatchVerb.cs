@@ -1,11 +1,16 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Numerics;
 using System.Threading;
+using Varnhold.Desktop;
 using Varnhold.Engine.Hosting;
 using Varnhold.Engine.Maths;
+using Varnhold.Engine.Rendering;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Save.Records;
 using Varnhold.Tools.Bench;
 using Varnhold.Tools.Driving;
 
@@ -15,16 +20,15 @@ namespace Varnhold.Tools.Fights;
 public sealed class WatchVerb : IVerb
 {
     private const int Seed = 1;
-    private const int Chapter = 3;
-    private const int TeamSize = 8;
 
-    private enum Crowd { Full, Chapter3 }
+    private enum Crowd { Full, Chapter1, Chapter3, Boss, Chaos }
 
     public Command CreateCommand()
     {
         var crowd = new Option<Crowd>("--crowd")
         {
-            Description = "Full: both boards full, as in the bench. Chapter3: a line-up of the third chapter against eight soldiers",
+            Description = "Full: both boards full, as in the bench. Chapter1, Chapter3: a line-up of that chapter against four or eight " +
+                "soldiers. Boss: the third chapter's boss against eight. Chaos: the largest line-up of a chaos path against eight",
             DefaultValueFactory = _ => Crowd.Full,
         };
         var lead = new Option<float>("--lead")
@@ -32,23 +36,35 @@ public sealed class WatchVerb : IVerb
             Description = "Seconds the preparation is shown before the fight, to start a recorder in",
             DefaultValueFactory = _ => 3,
         };
-        var command = new Command("watch", "Play a staged fight in the real window at its own pace") { crowd, lead };
-        command.SetAction(result => Watch(result.GetValue(crowd), result.GetValue(lead)));
+        var language = new LanguageOption("The language of the screens [default: english]");
+        var size = new SizeOption("The window's size in pixels, as WxH [default: 1920x1080]");
+        var cards = new Option<int?>("--cards") { Description = "How many cards the hand holds, from 1 to 5 [default: the run's own deck]" };
+        cards.Validators.Add(result =>
+        {
+            if (result.GetValue(cards) is < 1 or > 5)
+                result.AddError("The hand holds 1 to 5 cards.");
+        });
+        var command = new Command("watch", "Play a staged fight in the real window at its own pace") { crowd, lead, language, size, cards };
+        command.SetAction(result => Watch(
+            result.GetValue(crowd),
+            result.GetValue(lead),
+            language.Read(result) ?? E_LanguageType.english,
+            result.GetValue(size),
+            result.GetValue(cards)));
         return command;
     }
 
-    private static int Watch(Crowd crowd, float lead)
+    private static int Watch(Crowd crowd, float lead, E_LanguageType language, Vector2? size, int? cards)
     {
-        using var window = new BenchWindow();
-        using var game = new GameDriver(window.NewHost(), prepare: () => Rng.Seed(Seed));
+        using var window = new BenchWindow(size ?? Camera.DesignSize);
+        using var game = new GameDriver(window.NewHost(), language, prepare: () => Rng.Seed(Seed));
 
         // Nothing is drawn on the way to the fight, so its steps outrun the loading they start unless they wait for it.
         game.Host.WaitsForTasks = true;
         game.GoHome().StartRun().ChooseBattle();
-        if (crowd == Crowd.Full)
-            game.FillBoards();
-        else
-            DrawUpChapter(game);
+        DrawUp(game, crowd);
+        if (cards is { } count)
+            game.Deal(MagicCardCfg.AllData.Where(card => card.Group_Player is 1 or 2).DistinctBy(card => card.MagicCardId).Take(count));
 
         game.Host.WaitsForTasks = false;
         var clock = Stopwatch.StartNew();
@@ -87,11 +103,27 @@ public sealed class WatchVerb : IVerb
         void Report(string what) => Console.WriteLine($"{DateTime.Now:HH:mm:ss.f} {what}");
     }
 
-    /// <summary>A line-up of the third chapter with its commander, against as many two-star soldiers of the first three rarities.</summary>
-    private static void DrawUpChapter(GameDriver game)
+    private static void DrawUp(GameDriver game, Crowd crowd)
     {
-        var lineUp = CombatGroupCfg.AllData.Where(row => row is { Group_Chapter: Chapter, EnemyPlayer: > 0 }).MaxBy(row => row.CombatGroup.Count)!;
-        var recruits = SoldierCfg.AllData.Where(soldier => Arena.IsRecruit(soldier) && soldier is { Star: 2, Purchase: <= 3 }).ToList();
-        game.Field(Enumerable.Range(0, TeamSize).Select(i => recruits[i * recruits.Count / TeamSize].Id)).Against(lineUp);
+        if (crowd == Crowd.Full)
+        {
+            game.FillBoards();
+            return;
+        }
+
+        var (lineUp, teamSize, star) = crowd switch
+        {
+            Crowd.Chapter1 => (LargestLineUp(row => row is { Group_Chapter: 1, Group_Difficulty: 1, EnemyPlayer: > 0 }), 4, 1),
+            Crowd.Boss => (LargestLineUp(row => row is { Group_Chapter: 3, Group_Difficulty: 1 } && HasBoss(row)), 8, 2),
+            Crowd.Chaos => (LargestLineUp(row => row.Image.StartsWith("chaos", StringComparison.Ordinal)), 8, 2),
+            _ => (LargestLineUp(row => row is { Group_Chapter: 3, EnemyPlayer: > 0 }), 8, 2),
+        };
+        var recruits = SoldierCfg.AllData.Where(soldier => Arena.IsRecruit(soldier) && soldier.Star == star && soldier.Purchase <= 3).ToList();
+        game.Field(Enumerable.Range(0, teamSize).Select(i => recruits[i * recruits.Count / teamSize].Id)).Against(lineUp);
     }
+
+    private static CombatGroupCfg LargestLineUp(Func<CombatGroupCfg, bool> isWanted) =>
+        CombatGroupCfg.AllData.Where(isWanted).MaxBy(row => row.CombatGroup.Count)!;
+
+    private static bool HasBoss(CombatGroupCfg lineUp) => lineUp.CombatGroup.Any(entry => SoldierCfg.Get(int.Parse(entry.Split(':')[1])).IsBoos);
 }

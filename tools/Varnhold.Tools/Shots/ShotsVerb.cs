@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 using System.Numerics;
 using Varnhold.Desktop;
 using Varnhold.Engine.Hosting;
@@ -20,7 +19,7 @@ public sealed class ShotsVerb : IVerb
         var folder = new Argument<string>("OUT") { Description = "The folder for the pictures" };
         var language = new LanguageOption("The language of the screens [default: english]");
         var only = new Option<string[]>("--only") { Description = "Only the shots whose names begin with this", HelpName = "NAME" };
-        var size = new Option<Vector2?>("--size") { Description = "In pixels, as WxH [default: 1920x1080]", CustomParser = ParseSize };
+        var size = new SizeOption("In pixels, as WxH [default: 1920x1080]");
         var command = new Command("shots", "Draw the screens to PNG files") { folder, language, only, size };
         command.SetAction(result => Run(
             result.GetRequiredValue(folder),
@@ -73,15 +72,4 @@ public sealed class ShotsVerb : IVerb
 
         return true;
     }
-
-    private static Vector2? ParseSize(ArgumentResult result)
-    {
-        if (result.Tokens[0].Value.Split('x') is [var w, var h] && IsSide(w, out var width) && IsSide(h, out var height))
-            return new Vector2(width, height);
-
-        result.AddError("A size is written like 1280x720, each side from 16 to 8192.");
-        return null;
-    }
-
-    private static bool IsSide(string text, out int pixels) => int.TryParse(text, out pixels) && pixels is >= 16 and <= 8192;
 }

@@ -32,14 +32,17 @@ public sealed partial class Character
     private Color _blushShown = Color.White;
     private bool _isFigureAway;
 
-    /// <summary>Shows an attack that begins now against <paramref name="target"/>; its blow falls after <paramref name="blowMs"/>.</summary>
+    /// <summary>
+    /// Shows an attack that begins now against <paramref name="target"/>; its blow falls after <paramref name="blowMs"/>. A figure that
+    /// stands back out of the crowd lunges that much further, so that its blow still lands on its target.
+    /// </summary>
     public void ShowAttack(Character target, int blowMs)
     {
         var toward = Position.DirectionTo(target.Position);
         if (IsRanged)
             _motion.Strike(toward, -ShotLean, -ShotRecoil, blowMs);
         else
-            _motion.Strike(toward, MeleeWindUp, LungeTo(target), blowMs);
+            _motion.Strike(toward, MeleeWindUp, LungeTo(target) + StandBackDrawn, blowMs);
     }
 
     /// <summary>Shows a special skill that is cast now at <paramref name="target"/>.</summary>
@@ -90,6 +93,9 @@ public sealed partial class Character
         renderer.Color = _blushShown;
     }
 
+    /// <summary>How far the figure stands back, at the scale its model draws its children.</summary>
+    private float StandBackDrawn => Model is { } model ? _standBack.Length() / model.LocalScale.Y : 0;
+
     private float LungeTo(Character target) =>
         Math.Clamp(Vector2.Distance(Position, target.Position) - LungeGap, ShortestLunge, LongestLunge);
 
@@ -97,6 +103,9 @@ public sealed partial class Character
     {
         _motion.Reset();
         (_standBack, _standBackShare) = (Vector2.Zero, 0);
+
+        // Each figure weighs its place at its own moment, so that a crowd's weighing is spread over the steps.
+        _standBackRethinkMs = UniqueId % StandBackRethinkSteps * (StandBackRethinkMs / StandBackRethinkSteps);
         _blushShown = Color.White;
         _isFigureAway = false;
     }

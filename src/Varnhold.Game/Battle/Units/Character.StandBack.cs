@@ -3,23 +3,35 @@ using Varnhold.Engine.Maths;
 
 namespace Varnhold.Game.Battle.Units;
 
-// A wide figure's step back out of a crowd. The points around a foe are spaced for common figures, so a boss drawn at one of them would
-// cover the attackers beside it; where it would, it is drawn a little way off, wherever it covers the least of the figures around it.
+// A melee figure's step back out of a crowd. The points around a foe are spaced for common figures, so a boss drawn at one of them would
+// cover the attackers beside it; and where the attackers of neighbouring foes meet, common figures stand on each other. Where a figure
+// would cover others, it is drawn a little way off, wherever it covers the least of the figures around it.
 public sealed partial class Character
 {
     /// <summary>World units across that a figure may be drawn and still stand at its point in a crowd: a wider one may stand back by the rest.</summary>
     private const float CrowdFigureWidth = 1f;
 
-    /// <summary>World units a second at which a wide figure steps back, or in again: about a walk.</summary>
+    /// <summary>World units that a figure no wider than that may stand back where it would cover the crowd around its target.</summary>
+    private const float CrowdStep = 0.6f;
+
+    /// <summary>World units a second at which a figure steps back, or in again: about a walk.</summary>
     private const float StandBackSpeed = 2f;
 
+    /// <summary>
+    /// Milliseconds of the fight between two weighings of where a figure should stand, and the steps they are spread over: a crowd changes
+    /// slower than that, and each weighing is a pass over every figure.
+    /// </summary>
+    private const int StandBackRethinkMs = 100;
+
+    private const int StandBackRethinkSteps = 5;
+
     /// <summary>Square world units by which another place must cover less than the one the figure has taken, so that it does not waver.</summary>
-    private const float StandBackMargin = 0.01f;
+    private const float StandBackMargin = 0.05f;
 
     /// <summary>
-    /// How far a figure may step back straight out from its target, as shares of what it has too much in width; standing at its point
-    /// comes first, and nearer places before further ones. Stepping aside along the line of battle instead would only take it into the
-    /// attackers of the next foe.
+    /// How far a figure may step back straight out from its target, as shares of what it has too much in width, or of the crowd's step
+    /// for a common figure; standing at its point comes first, and nearer places before further ones. Stepping aside along the line of
+    /// battle instead would only take it into the attackers of the next foe.
     /// </summary>
     private static readonly float[] StandBackShares = [0, 0.5f, 1];
 
@@ -28,10 +40,11 @@ public sealed partial class Character
 
     private Vector2 _standBack;
     private int _standBackShare;
+    private int _standBackRethinkMs;
 
     /// <summary>
-    /// Where the figure stands as drawn, apart from its blows: where the unit does, except that a figure too wide for the points around
-    /// its target stands back where it covers less of the figures around it. Its bar, its numbers and the hits on it are drawn there; the
+    /// Where the figure stands as drawn, apart from its blows: where the unit does, except that a melee figure that would cover others
+    /// around its target stands back where it covers less of them. Its bar, its numbers and the hits on it are drawn there; the
     /// rules never read it.
     /// </summary>
     public Vector2 FigurePosition => Position + _standBack;
@@ -46,24 +59,38 @@ public sealed partial class Character
         if (IsDeath)
             return;
 
-        var wanted = WantedStandBack();
+        var wanted = WantedStandBack(deltaMs);
         var most = StandBackSpeed * deltaMs / 1000f;
         var left = wanted - _standBack;
         _standBack = left.Length() <= most ? wanted : _standBack + (Vector2.Normalize(left) * most);
     }
 
-    private Vector2 WantedStandBack()
+    private Vector2 WantedStandBack(int deltaMs)
     {
-        var excess = _figureRest.Width - CrowdFigureWidth;
-        if (excess <= 0 || IsRanged || Target is not { } target)
+        if (IsRanged || Target is not { } target)
         {
             _standBackShare = 0;
             return Vector2.Zero;
         }
 
-        // The nearest place that covers no one is taken, so that a figure whose neighbours have gone comes back to its point; the
-        // margin only holds a figure where it stands against a place that would cover a little less.
-        var outward = target.Position.DirectionTo(Position) * excess;
+        var outward = target.Position.DirectionTo(Position) * MathF.Max(_figureRest.Width - CrowdFigureWidth, CrowdStep);
+        _standBackRethinkMs -= deltaMs;
+        if (_standBackRethinkMs <= 0)
+        {
+            _standBackRethinkMs += StandBackRethinkMs;
+            _standBackShare = LeastCoveredShare(outward, target);
+        }
+
+        return outward * StandBackShares[_standBackShare];
+    }
+
+    /// <summary>
+    /// Which of the stand-back shares covers the least of the figures around; the nearest place that covers no one is taken, so that a
+    /// figure whose neighbours have gone comes back to its point, and the margin only holds a figure where it stands against a place
+    /// that would cover a little less.
+    /// </summary>
+    private int LeastCoveredShare(Vector2 outward, Character target)
+    {
         var (best, least) = (0, float.MaxValue);
         for (var share = 0; share < StandBackShares.Length; share++)
         {
@@ -74,8 +101,7 @@ public sealed partial class Character
                 break;
         }
 
-        _standBackShare = best;
-        return outward * StandBackShares[best];
+        return best;
     }
 
     /// <summary>

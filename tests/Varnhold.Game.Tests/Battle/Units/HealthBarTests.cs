@@ -23,11 +23,9 @@ public sealed class HealthBarTests
     [Fact]
     public void BarsOfTwoFullBoardsNeverCoverEachOtherNorStrayFromTheirUnits()
     {
-        using var game = new GameDriver().GoHome().StartRun().ChooseBattle().FillBoards().StartFight();
-        var (samples, bars, shown) = (0, 0, 0);
-        while (BattleState.IsFighting && samples < 60)
+        var (bars, shown) = (0, 0);
+        var samples = FullBoardsFight.Watch(() =>
         {
-            game.StepSeconds(0.5f);
             var active = UIManager.Instance.Root.GetAllInChildren<HpBar>().Where(bar => bar.Owner.IsActiveInScene).ToList();
             var visible = active.Where(bar => bar.Owner.Require<AlphaGroup>().Alpha > 0).ToList();
             var drawn = visible.Select(Drawn).ToList();
@@ -40,8 +38,8 @@ public sealed class HealthBarTests
                 Assert.InRange(offset.Y, -0.001f, MostBarsUnder * bar.Footprint.Y);
                 Assert.InRange(MathF.Abs(offset.X), 0, (MostShiftShare * bar.Footprint.X) + 0.001f);
             });
-            (samples, bars, shown) = (samples + 1, bars + active.Count, shown + visible.Count);
-        }
+            (bars, shown) = (bars + active.Count, shown + visible.Count);
+        });
 
         // Giving way is for the worst of a melee; a bar that does so too readily leaves its unit unread.
         Assert.True(samples > 20, $"the fight lasted {samples / 2} s");
@@ -79,9 +77,10 @@ public sealed class HealthBarTests
         }
 
         // Where a melee leaves no clear place within reach, a number still shows over a bar rather than stop one just shown. A crit
-        // may shrink there, but never to the size of a plain number.
+        // may shrink there, but never to the size of a plain number. Melee figures that stand back out of a crowd spread its bars wider
+        // and leave the numbers fewer clear lanes, the price of telling the figures apart.
         Assert.True(numbers > 2000, $"{numbers} numbers seen");
-        Assert.True(covering < 0.105f * numbers, $"{covering} of {numbers} numbers seen covered a bar");
+        Assert.True(covering < 0.13f * numbers, $"{covering} of {numbers} numbers seen covered a bar");
         Assert.NotEmpty(lowestCrit);
         Assert.All(lowestCrit, crit => Assert.True(
             crit.Value > tallestPlain.GetValueOrDefault(crit.Key), $"a crit drawn {crit.Value} tall, a plain number {tallestPlain[crit.Key]}"));
