@@ -61,6 +61,23 @@ public sealed class SettlementTests : IDisposable
         Assert.All(lines, line => Assert.Equal(TextHandle.GetText(destination), line.Require<Label>().Text));
     }
 
+    /// <summary>The cards offered stand whole between the heading above them and the hint below, their cost badges too.</summary>
+    [Fact]
+    public void OfferedCardsStandClearOfTheHeadingAndTheHint()
+    {
+        _reward.AddItemGroup(ItemType.MagicCard, CardGroup, E_ItemGroupSource.Level);
+        Open();
+        _game.Click("Panel_RewardList/Button_Click");
+        _game.StepSeconds(1);
+
+        var heading = _game.Find("Text_Title").Frame.WorldRect;
+        var hint = _game.Find("Text_CardHint").Frame.WorldRect;
+        var parts = _game.Find("Panel_ChooseList").Subtree().Where(part => part.IsActiveInScene && part.Get<Image>() is not null).ToList();
+        Assert.NotEmpty(parts);
+        Assert.All(parts, part => Assert.False(
+            part.Frame.WorldRect.Overlaps(heading) || part.Frame.WorldRect.Overlaps(hint), $"{part.Path} at {part.Frame.WorldRect}"));
+    }
+
     [Fact]
     public void AnOfferWithNothingLeftToDrawCountsAsClaimed()
     {

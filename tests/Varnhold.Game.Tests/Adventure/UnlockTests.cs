@@ -8,9 +8,12 @@ using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Progression.Relics;
 using Varnhold.Game.Save;
 using Varnhold.Game.Save.Records;
 using Varnhold.Game.Tests.Progression;
+using Varnhold.Game.UI.Prompts;
+using Varnhold.Game.UI.Tips;
 using Varnhold.Game.UI.Widgets;
 using Varnhold.Tools.Driving;
 
@@ -126,6 +129,45 @@ public sealed class UnlockTests
 
         static bool IsUnlocked(StartingRelicUnlock condition, List<int> values) =>
             InitialSacredObjectHandle.IsUnlockSacredObject(new InitialSacredObjectCfg { UnlockCondition = (int)condition, UnlockValue = values });
+    }
+
+    /// <summary>
+    /// On either set-up screen a player rests the pointer on a starting relic, which shows its tip, and clicks it: an unlocked one
+    /// is taken into the run, a locked one tells how to open it and changes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("NormalButton")]
+    [InlineData("ChaosButton")]
+    public void AStartingRelicIsPickedWithAClickOnItsCell(string mode)
+    {
+        using var game = new GameDriver().GoHome().UnlockModes();
+        var relics = InitialSacredObjectCfg.AllData.ToList();
+        var open = relics.Where(InitialSacredObjectHandle.IsUnlockSacredObject).Skip(1).First();
+        var locked = relics.First(relic => !InitialSacredObjectHandle.IsUnlockSacredObject(relic));
+        game.Click("StartPlayButton");
+        game.Click(mode);
+        game.Click("RefreshButton");
+
+        PointAndClick(relics.IndexOf(open));
+        Assert.NotNull(game.Panel<UIItemTipsPanel>());
+        PointAndClick(relics.IndexOf(locked));
+        Assert.NotNull(game.Panel<UISystemSmallTipPanel>());
+        game.Click("Outside");
+        game.Click("StartExploreBtn");
+        game.StepSeconds(3);
+
+        Assert.True(SacredObjectHandle.HasSameInBag(open.ItemId));
+        Assert.False(SacredObjectHandle.HasSameInBag(locked.ItemId));
+
+        void PointAndClick(int index)
+        {
+            game.Hover(game.FindAll("Cells/Cell")[index]);
+            game.StepSeconds(0.4f);
+            game.Host.PointerDown();
+            game.StepSeconds(0.05f);
+            game.Host.PointerUp();
+            game.StepSeconds(0.3f);
+        }
     }
 
     [Fact]

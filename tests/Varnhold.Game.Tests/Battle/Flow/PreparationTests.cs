@@ -15,6 +15,8 @@ using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Save;
+using Varnhold.Game.Save.Records;
 using Varnhold.Game.UI;
 using Varnhold.Tools.Driving;
 
@@ -53,6 +55,33 @@ public sealed class PreparationTests : BattleFixture
         Assert.Empty(Battle.AllSoldiers);
         Assert.Empty(Game.Fighters(E_CharacterType.Hero));
         Assert.Equal(50 - 3 * cfg.Purchase + SoldierCfg.Get(merged.SoldierId).Sell, GameManager.Instance.Gold);
+    }
+
+    /// <summary>
+    /// Every soldier that the shop can offer, in every language: its name fits its offer without a word cut in two, and its
+    /// price stands clear of its Bonds, even with three of them.
+    /// </summary>
+    [Fact]
+    public void EveryOfferShowsItsWholeNameAndAPriceClearOfItsBonds()
+    {
+        var offered = SoldierCfg.AllData.Where(cfg => cfg is { Star: 1, Purchase: > 0 }).Select(cfg => cfg.Id).ToList();
+        Assert.Contains(offered, id => SoldierCfg.Get(id).Job.Count >= 3);
+        foreach (var language in (E_LanguageType[])[E_LanguageType.english, E_LanguageType.schinese, E_LanguageType.tchinese])
+        {
+            SaveData.Instance.Setting.LanguageType = language;
+            foreach (var batch in offered.Chunk(GameManager.Instance.GoodsItemList.Count))
+            {
+                Offer(batch);
+                foreach (var offer in Game.FindAll("Panel_Goods/UIGoodsItem").Take(batch.Length))
+                {
+                    var name = offer.FindDeep("Text_Name")!.Require<Label>();
+                    var coin = offer.FindDeep("Image_Coin")!.Frame.WorldRect;
+                    var bonds = offer.Subtree().Where(part => part is { Name: "Image_Job", IsActiveInScene: true }).Select(job => job.Parent!.Frame.WorldRect);
+                    Assert.False(name.IsOverflowing, $"{language}: \"{name.Text}\" does not fit");
+                    Assert.All(bonds, bond => Assert.False(bond.Overlaps(coin), $"{language}: a Bond of \"{name.Text}\" covers its price"));
+                }
+            }
+        }
     }
 
     [Fact]
@@ -226,10 +255,14 @@ public sealed class PreparationTests : BattleFixture
         ];
     }
 
-    private void Offer(int soldierId)
+    private void Offer(int soldierId) => Offer([soldierId]);
+
+    /// <summary>Fills the shop's offers with the soldiers in turn, the last one repeated.</summary>
+    private void Offer(IReadOnlyList<int> soldierIds)
     {
-        var offers = GameManager.Instance.GoodsItemList;
-        CollectionsMarshal.AsSpan(offers).Fill(soldierId);
+        var offers = CollectionsMarshal.AsSpan(GameManager.Instance.GoodsItemList);
+        for (var i = 0; i < offers.Length; i++)
+            offers[i] = soldierIds[Math.Min(i, soldierIds.Count - 1)];
         Game.Against(CombatGroupCfg.AllData[0]);
     }
 

@@ -25,6 +25,9 @@ public sealed partial class UIGetRewardPanel
     private const int CandidateCount = 3;
     private const float ItemCellScale = 0.85f;
 
+    // At the list's own scale a card's cost badge reached into the heading above the row.
+    private const float CardCellScale = 0.88f;
+
     private readonly List<UIEquipmentItem> _equipItemList = [];
     private readonly List<UICardItem> _cardItemList = [];
 
@@ -160,7 +163,7 @@ public sealed partial class UIGetRewardPanel
     private void SetCellWidth(float width)
     {
         _equipItemList.ForEach(cell => cell.gameObject.LocalScale = new Vector2(width, 1f) * ItemCellScale);
-        _cardItemList.ForEach(cell => cell.gameObject.LocalScale = new Vector2(width, 1f));
+        _cardItemList.ForEach(cell => cell.gameObject.LocalScale = new Vector2(width, 1f) * CardCellScale);
         foreach (var caption in Panel_Captions.Children)
             caption.LocalScale = new Vector2(width, 1f);
     }

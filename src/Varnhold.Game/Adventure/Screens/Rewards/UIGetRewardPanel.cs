@@ -142,6 +142,10 @@ public sealed partial class UIGetRewardPanel : UIPanelBase
         Button_IgnoreReward.Owner.Active = _dataList.All(Explore.IsDirtyReward);
         Text_IgnoreReward.ShowText("UI_settlement_continue");
         UIManager.Instance.RefreshItemList(ItemHandle.SortReward(_dataList), _rewardItemList, Panel_RewardList);
+
+        // The sort lifts what is left to the top, where a list scrolled down would hide it, and with it the only way on.
+        if (!Button_IgnoreReward.Owner.Active)
+            Panel_Reward.NormalizedPosition = Vector2.UnitY;
     }
 
     /// <summary>Leaves behind a fade to black and back.</summary>
