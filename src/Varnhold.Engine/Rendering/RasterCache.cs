@@ -122,8 +122,6 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     {
         _gpu = gpu;
         LetGoOfPainted();
-
-        // Whatever a frame that was cut short made.
         MoveMadeToPages();
         PlaceLeftOut();
         Sharpen();
@@ -144,13 +142,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
         _drawsThisPass.Clear();
     }
 
-    /// <summary>
-    /// Moves the shared pictures that the frame made onto their pages, once all that it draws is recorded: the graphics driver then
-    /// writes the pages behind the frame, while the game readies the next. Written as the next frame began, a page was a target of its
-    /// own just before that frame first read it, and a software driver held the frame up until it had finished the page.
-    /// </summary>
-    public void EndFrame() => MoveMadeToPages();
-
+    /// <summary>Moves the shared pictures that the last frame made onto their pages, now that the graphics card has that frame.</summary>
     private void MoveMadeToPages()
     {
         AtlasPage? written = null;
@@ -537,9 +529,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     }
 
     /// <summary>
-    /// Readies an entry's pixels for drawing. A shared one is drawn on its own in the frame that made it, and goes onto a page as that
-    /// frame ends. Drawing on a page in the middle of a frame would split the frame's work for the graphics card in two; once the frame
-    /// is recorded, the page holds no picture of itself that the frame's draws still use, so writing it copies nothing.
+    /// Readies an entry's pixels for drawing. A shared one is drawn on its own in the frame that made it, and goes onto a page as the
+    /// next frame begins. Drawing on a page in the middle of a frame would split the frame's work for the graphics card in two, and
+    /// drawing on it before the frame that read it has gone to the graphics card would copy the whole page for that frame's sake.
     /// </summary>
     private void Place(Entry entry, SKImage pixels)
     {

@@ -59,7 +59,6 @@ public sealed class Renderer : IDisposable
             DrawPass(canvas);
         }
 
-        rasters.EndFrame();
         _world.Clear();
         _overlays.Clear();
         Painter.EndFades();

@@ -23,7 +23,7 @@ public sealed class BatchingTests : DrawingTest
     }
 
     [Fact]
-    public void NewPiecesGoOntoTheirPageTogetherOnceTheFrameThatMetThemHasDrawnAllElse()
+    public void NewPiecesGoOntoTheirPageTogetherAsTheNextFrameBeginsBeforeAnythingIsDrawn()
     {
         Sprite[] pieces = [Square("#ff0000"), Square("#0000ff")];
         new SceneObject("Row").Add<PieceRow>().Pictures = pieces;
@@ -31,10 +31,13 @@ public sealed class BatchingTests : DrawingTest
         inFront.Order = 1;
         var rasters = Host.Renderer.Painter.Rasters;
 
-        // Written before the frame's last draw, a page would be a target of its own in the middle of the frame; written as the next
-        // frame begins, it would hold that frame up at its first read of the page.
+        // Written as the frame that met them ended, onto a page that frame had read, they left a software driver slower at every
+        // frame after it; written as the next frame begins, they go before its first read of the page.
         Host.Draw();
-        Assert.Equal((0, 1, 1L), (inFront.PagesWhenDrawn, rasters.PageCount, rasters.PageTargets));
+        Assert.Equal((0, 0, 0L), (inFront.PagesWhenDrawn, rasters.PageCount, rasters.PageTargets));
+
+        Host.Draw();
+        Assert.Equal((1, 1, 1L), (inFront.PagesWhenDrawn, rasters.PageCount, rasters.PageTargets));
         Assert.All(pieces, piece => Assert.NotNull(rasters.GetShared(piece, new Vector2(0.25f)).Page));
     }
 
