@@ -12,6 +12,10 @@ internal sealed class Shader : IAsset<Shader>
 {
     private const string NamePrefix = "// name:";
 
+    // Every material asks for its program as it is made, and screens make materials as they open: the folder is gone through once,
+    // as the assets themselves are read once for the whole process.
+    private static readonly Lazy<Dictionary<string, Shader>> ByName = new(ReadAll);
+
     private readonly string[] _names;
 
     private Shader(string name, string source)
@@ -41,8 +45,21 @@ internal sealed class Shader : IAsset<Shader>
 
     public static Shader Read(AssetFile file) => new(file.Name, File.ReadAllText(file.FullPath));
 
-    public static Shader Find(string name) => Content.LoadAll<Shader>("Shaders").FirstOrDefault(shader => shader._names.Contains(name))
-        ?? throw new ArgumentException($"There is no shader named '{name}'.");
+    public static Shader Find(string name) =>
+        ByName.Value.GetValueOrDefault(name) ?? throw new ArgumentException($"There is no shader named '{name}'.");
 
     public bool Declares(string property) => Effect.Uniforms.Contains(property) || Effect.Children.Contains(property);
+
+    /// <summary>The programs by each of their names; of two that share a name, the first in the folder's order answers to it.</summary>
+    private static Dictionary<string, Shader> ReadAll()
+    {
+        var byName = new Dictionary<string, Shader>(StringComparer.Ordinal);
+        foreach (var shader in Content.LoadAll<Shader>("Shaders"))
+        {
+            foreach (var name in shader._names)
+                byName.TryAdd(name, shader);
+        }
+
+        return byName;
+    }
 }
