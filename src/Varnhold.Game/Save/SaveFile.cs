@@ -157,7 +157,8 @@ public static class SaveFile
     {
         var folder = Path.GetFullPath(Path.GetDirectoryName(list)!) + Path.DirectorySeparatorChar;
         List<string> renames = [];
-        foreach (var line in File.ReadAllLines(list))
+        // Read like a save, since it lies on the same disk: a damaged one may be of any size.
+        foreach (var line in (ReadText(list) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
             var fields = line.Split('\t');
             var path = Path.GetFullPath(Path.Combine(folder, fields[0]));

@@ -373,6 +373,24 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains("lies outside its folder", Assert.Single(_host.TakeErrors()));
     }
 
+    /// <summary>A damaged list may be as large as a damaged save, and is refused unread like one.</summary>
+    [Fact]
+    public void AListLargerThanAnySaveIsNotReadAndFinishesNone()
+    {
+        var questPath = Path.Combine(_host.DataFolder, "QuestData.td");
+        File.WriteAllText(MainPath, Save("before"));
+        File.WriteAllText($"{MainPath}.tmp", Save("after"));
+        File.WriteAllText(questPath, Save("before"));
+        File.WriteAllText($"{questPath}.tmp", Save("after"));
+        WriteListOfARepair();
+        File.AppendAllText($"{MainPath}.together", new string('\n', (int)SaveFile.LargestFile));
+
+        Assert.Equal("before", SaveData.Load().UserId);
+        Assert.Contains("more than any save", Assert.Single(_host.TakeErrors()));
+        Assert.Equal(Save("before"), File.ReadAllText(questPath));
+        Assert.DoesNotContain(Directory.GetFiles(_host.DataFolder), path => path.EndsWith(".tmp") || path.EndsWith(".together"));
+    }
+
     [Fact]
     public void AFileLargerThanAnySaveIsSetAsideUnread()
     {
