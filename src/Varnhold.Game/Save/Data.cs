@@ -18,20 +18,32 @@ public abstract class Data<T> where T : Data<T>, new()
 
     private static State Current => Runtime.Local<State>();
 
-    private static string FileName => $"{typeof(T).Name}.td";
-
-    private static string MainPath => Path.Combine(Runtime.Host.DataFolder, FileName);
+    private static string MainPath => MainPathOf(typeof(T));
 
     private static string PreviousPath => MainPath + PreviousEnding;
 
-    private static string BackupPath => Path.Combine(Runtime.Host.DataFolder, BackupFolder, FileName);
+    private static string BackupPath => BackupPathOf(typeof(T));
+
+    /// <summary>Every kind of record that the game keeps in a file of its own.</summary>
+    private static IEnumerable<Type> Records => typeof(T).Assembly.GetTypes().Where(type => type is { IsAbstract: false, BaseType.IsGenericType: true }
+        && type.BaseType.GetGenericTypeDefinition() == typeof(Data<>));
+
+    private static string MainPathOf(Type record) => Path.Combine(Runtime.Host.DataFolder, $"{record.Name}.td");
+
+    private static string BackupPathOf(Type record) => Path.Combine(Runtime.Host.DataFolder, BackupFolder, $"{record.Name}.td");
+
+    private static string[] PathsOf(Type record) => [MainPathOf(record), MainPathOf(record) + PreviousEnding, BackupPathOf(record)];
 
     /// <summary>A broken file is set aside, and the newest copy that can be read, or else the defaults, take its place.</summary>
     public static T Load()
     {
-        // Only at the first load, before anything is written.
-        if (Current.Value == null)
-            SaveFile.TidyUnfinished(MainPath, PreviousPath, BackupPath);
+        // Only at the first load of any record, before anything is written: a repair replaces two records' files together, and the
+        // one whose file lies beside the list must not be read before the list has finished the other.
+        if (!Runtime.Local<RecordsTidied>().IsDone)
+        {
+            Runtime.Local<RecordsTidied>().IsDone = true;
+            SaveFile.TidyUnfinished(Records.SelectMany(PathsOf));
+        }
 
         var isBroken = !TryRead(MainPath, out var loaded, out var text);
         Current.SavedText = loaded != null ? text : null;
@@ -190,4 +202,10 @@ public abstract class Data<T> where T : Data<T>, new()
         /// <summary>What the main file holds, as last read or written; null when that is not known to be whole.</summary>
         public string? SavedText { get; set; }
     }
+}
+
+/// <summary>Whether the unfinished writes of every record have been cleared; one for all of them, since a repair writes two at once.</summary>
+internal sealed class RecordsTidied
+{
+    public bool IsDone { get; set; }
 }

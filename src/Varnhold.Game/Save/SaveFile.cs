@@ -106,20 +106,20 @@ public static class SaveFile
     /// Clears what a process that ended in the middle of a write left beside these files of the game's: finishes the files that a list
     /// beside one of them names (<see cref="ReplaceTogether"/>), and deletes each one's unfinished copy. Nothing else in their folders
     /// is touched, since the data folder may be one that the player shares with other programs. Only while none of them is being
-    /// written.
+    /// written. Every list goes first, since the one beside a file may need the unfinished copy of any other to finish.
     /// </summary>
     public static void TidyUnfinished(params IEnumerable<string> paths)
     {
-        foreach (var path in paths)
+        var files = paths.ToList();
+        foreach (var list in files.Select(path => path + ListEnding).Where(File.Exists))
         {
-            var list = path + ListEnding;
-            if (File.Exists(list))
-            {
-                Attempt("finish", list, () => FinishTogether(list));
-                Delete(list);
-            }
+            Attempt("finish", list, () => FinishTogether(list));
+            Delete(list);
+        }
 
-            Delete(list + TemporaryEnding);
+        foreach (var path in files)
+        {
+            Delete(path + ListEnding + TemporaryEnding);
             Delete(path + TemporaryEnding);
         }
     }
@@ -157,7 +157,8 @@ public static class SaveFile
     {
         var folder = Path.GetFullPath(Path.GetDirectoryName(list)!) + Path.DirectorySeparatorChar;
         List<string> renames = [];
-        foreach (var line in File.ReadAllLines(list))
+        // Read like a save, since it lies on the same disk: a damaged one may be of any size.
+        foreach (var line in (ReadText(list) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
             var fields = line.Split('\t');
             var path = Path.GetFullPath(Path.Combine(folder, fields[0]));

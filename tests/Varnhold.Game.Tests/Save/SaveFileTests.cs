@@ -314,6 +314,26 @@ public sealed class SaveFileTests : IDisposable
     }
 
     /// <summary>
+    /// The list lies beside the record's file, yet the quests may be the first to be read at a start: the record's file renamed, and the
+    /// quests' text still beside theirs, both are finished before either is read.
+    /// </summary>
+    [Fact]
+    public void AListOfFilesReplacedTogetherIsFinishedWhicheverFileIsReadFirst()
+    {
+        var questPath = Path.Combine(_host.DataFolder, "QuestData.td");
+        File.WriteAllText(MainPath, Save("after"));
+        File.WriteAllText(questPath, Save("before"));
+        File.WriteAllText($"{questPath}.tmp", Save("after"));
+        WriteListOfARepair();
+
+        QuestData.Load();
+
+        Assert.Equal(Save("after"), File.ReadAllText(questPath));
+        Assert.Equal("after", SaveData.Load().UserId);
+        Assert.DoesNotContain(Directory.GetFiles(_host.DataFolder), path => path.EndsWith(".tmp") || path.EndsWith(".together"));
+    }
+
+    /// <summary>
     /// A list that outlived its repair, since it could not be deleted, beside files that were saved since: the text of a later save
     /// that was cut short beside its file, and the staged text of the repair beside a file that holds a newer save. Neither is put in
     /// place of what the files hold now.
@@ -351,6 +371,24 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal("before", SaveData.Load().UserId);
         Assert.Contains("lies outside its folder", Assert.Single(_host.TakeErrors()));
+    }
+
+    /// <summary>A damaged list may be as large as a damaged save, and is refused unread like one.</summary>
+    [Fact]
+    public void AListLargerThanAnySaveIsNotReadAndFinishesNone()
+    {
+        var questPath = Path.Combine(_host.DataFolder, "QuestData.td");
+        File.WriteAllText(MainPath, Save("before"));
+        File.WriteAllText($"{MainPath}.tmp", Save("after"));
+        File.WriteAllText(questPath, Save("before"));
+        File.WriteAllText($"{questPath}.tmp", Save("after"));
+        WriteListOfARepair();
+        File.AppendAllText($"{MainPath}.together", new string('\n', (int)SaveFile.LargestFile));
+
+        Assert.Equal("before", SaveData.Load().UserId);
+        Assert.Contains("more than any save", Assert.Single(_host.TakeErrors()));
+        Assert.Equal(Save("before"), File.ReadAllText(questPath));
+        Assert.DoesNotContain(Directory.GetFiles(_host.DataFolder), path => path.EndsWith(".tmp") || path.EndsWith(".together"));
     }
 
     [Fact]
