@@ -39,6 +39,7 @@ public sealed partial class Character
     private Rect _figureRest;
 
     private Vector2 _standBack;
+    private Vector2 _standBackLeft;
     private int _standBackShare;
     private int _standBackRethinkMs;
 
@@ -49,6 +50,9 @@ public sealed partial class Character
     /// </summary>
     public Vector2 FigurePosition => Position + _standBack;
 
+    /// <summary>How far the figure has still to step, back or in, to stand where it has chosen to; its bar goes along.</summary>
+    internal Vector2 StandBackLeft => _standBackLeft;
+
     /// <summary>What the figure at rest covers standing at <paramref name="place"/>, in world units.</summary>
     private Rect FigureRestAt(Vector2 place) =>
         IsLookRight ? new Rect(place + _figureRest.Min, _figureRest.Size) : new Rect(place.X - _figureRest.Max.X, place.Y + _figureRest.Y, _figureRest.Width, _figureRest.Height);
@@ -57,12 +61,16 @@ public sealed partial class Character
     private void StepStandBack(int deltaMs)
     {
         if (IsDeath)
+        {
+            _standBackLeft = Vector2.Zero;
             return;
+        }
 
         var wanted = WantedStandBack(deltaMs);
         var most = StandBackSpeed * deltaMs / 1000f;
         var left = wanted - _standBack;
         _standBack = left.Length() <= most ? wanted : _standBack + (Vector2.Normalize(left) * most);
+        _standBackLeft = wanted - _standBack;
     }
 
     private Vector2 WantedStandBack(int deltaMs)
