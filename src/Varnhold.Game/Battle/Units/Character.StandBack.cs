@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Units.Board;
 
 namespace Varnhold.Game.Battle.Units;
 
@@ -82,6 +83,9 @@ public sealed partial class Character
         }
 
         var outward = target.Position.DirectionTo(Position) * MathF.Max(_figureRest.Width - CrowdFigureWidth, CrowdStep);
+
+        // A figure of the lowest row that stepped straight back from a foe above it would go behind the hand: it steps aside only.
+        outward.Y = MathF.Max(outward.Y, MathF.Min(0, SoldierSlot.LowestFeet - Position.Y));
         _standBackRethinkMs -= deltaMs;
         if (_standBackRethinkMs <= 0)
         {
