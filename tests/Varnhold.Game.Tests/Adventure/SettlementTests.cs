@@ -1,3 +1,4 @@
+using System.Numerics;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Screens.Rewards;
 using Varnhold.Game.Config;
@@ -76,6 +77,40 @@ public sealed class SettlementTests : IDisposable
         Assert.NotEmpty(parts);
         Assert.All(parts, part => Assert.False(
             part.Frame.WorldRect.Overlaps(heading) || part.Frame.WorldRect.Overlaps(hint), $"{part.Path} at {part.Frame.WorldRect}"));
+    }
+
+    /// <summary>
+    /// The claimed row sinks to the bottom of a long list and the rows still open rise to its top, so a list scrolled down to claim its
+    /// last row goes back up to the first of them.
+    /// </summary>
+    [Fact]
+    public void AListScrolledDownShowsItsOpenRowsAgainAfterAClaim()
+    {
+        // Offers alike are claimed together, so each row here differs from the others in its kind or where it comes from.
+        foreach (var source in Enum.GetValues<E_ItemGroupSource>())
+        {
+            _reward.AddItemGroup(ItemType.Equip, EquipmentGroup, source);
+            _reward.AddItemGroup(ItemType.Gem, GemGroup, source);
+            _reward.AddItemGroup(ItemType.MagicCard, CardGroup, source);
+        }
+
+        Open();
+        _game.StepSeconds(1);
+        var list = _game.Find("UIGetRewardPanel/Panel_Reward").Require<ScrollView>();
+        var rows = _game.FindAll("Panel_RewardList/Button_Click").Count(row => row.IsActiveInScene);
+        Assert.True(list.Range.Y > 2, $"{rows} rows scroll by {list.Range.Y} only");
+        list.NormalizedPosition = Vector2.Zero;
+        _game.StepSeconds(0.5f);
+
+        _game.Click(_game.FindAll("Panel_RewardList/Button_Click").Last(button => button.IsActiveInScene));
+        _game.Click("Panel_ChooseList/Button_Select");
+        _game.StepSeconds(2);
+
+        var view = list.Owner.Frame.WorldRect;
+        var open = _game.FindAll("Panel_RewardList/Button_Click").Where(row => row.IsActiveInScene && !row.Find("Image_Arrow")!.Active).ToList();
+        Assert.Equal(rows - 1, open.Count);
+        var first = open.MaxBy(row => row.Frame.WorldRect.Y)!;
+        Assert.True(view.Contains(first.Frame.WorldRect.Min) && view.Contains(first.Frame.WorldRect.Max), $"the first open row at {first.Frame.WorldRect}, the list shows {view}");
     }
 
     [Fact]

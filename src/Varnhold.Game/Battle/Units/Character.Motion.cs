@@ -102,7 +102,7 @@ public sealed partial class Character
     private void RestFigure()
     {
         _motion.Reset();
-        (_standBack, _standBackShare) = (Vector2.Zero, 0);
+        (_standBack, _standBackLeft, _standBackShare) = (Vector2.Zero, Vector2.Zero, 0);
 
         // Each figure weighs its place at its own moment, so that a crowd's weighing is spread over the steps.
         _standBackRethinkMs = UniqueId % StandBackRethinkSteps * (StandBackRethinkMs / StandBackRethinkSteps);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnhold.Engine.Maths;
+using Varnhold.Game.Battle.Units.Board;
 
 namespace Varnhold.Game.Battle.Units;
 
@@ -39,6 +40,7 @@ public sealed partial class Character
     private Rect _figureRest;
 
     private Vector2 _standBack;
+    private Vector2 _standBackLeft;
     private int _standBackShare;
     private int _standBackRethinkMs;
 
@@ -49,6 +51,9 @@ public sealed partial class Character
     /// </summary>
     public Vector2 FigurePosition => Position + _standBack;
 
+    /// <summary>How far the figure has still to step, back or in, to stand where it has chosen to; its bar goes along.</summary>
+    internal Vector2 StandBackLeft => _standBackLeft;
+
     /// <summary>What the figure at rest covers standing at <paramref name="place"/>, in world units.</summary>
     private Rect FigureRestAt(Vector2 place) =>
         IsLookRight ? new Rect(place + _figureRest.Min, _figureRest.Size) : new Rect(place.X - _figureRest.Max.X, place.Y + _figureRest.Y, _figureRest.Width, _figureRest.Height);
@@ -57,12 +62,16 @@ public sealed partial class Character
     private void StepStandBack(int deltaMs)
     {
         if (IsDeath)
+        {
+            _standBackLeft = Vector2.Zero;
             return;
+        }
 
         var wanted = WantedStandBack(deltaMs);
         var most = StandBackSpeed * deltaMs / 1000f;
         var left = wanted - _standBack;
         _standBack = left.Length() <= most ? wanted : _standBack + (Vector2.Normalize(left) * most);
+        _standBackLeft = wanted - _standBack;
     }
 
     private Vector2 WantedStandBack(int deltaMs)
@@ -74,6 +83,9 @@ public sealed partial class Character
         }
 
         var outward = target.Position.DirectionTo(Position) * MathF.Max(_figureRest.Width - CrowdFigureWidth, CrowdStep);
+
+        // A figure of the lowest row that stepped straight back from a foe above it would go behind the hand: it steps aside only.
+        outward.Y = MathF.Max(outward.Y, MathF.Min(0, SoldierSlot.LowestFeet - Position.Y));
         _standBackRethinkMs -= deltaMs;
         if (_standBackRethinkMs <= 0)
         {

@@ -2,17 +2,21 @@ using System.Numerics;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
 using Varnhold.Game.Battle.Units;
+using Varnhold.Game.Battle.Units.Board;
 using Xunit.Abstractions;
 
 namespace Varnhold.Game.Tests.Battle.Units;
 
 public sealed class CrowdTests(ITestOutputHelper output)
 {
-    /// <summary>A figure whose body and head are more than half covered by those of others cannot be told in the crowd.</summary>
+    /// <summary>
+    /// A figure whose body and head are more than half covered by those of others cannot be told in the crowd. Stepping back out of
+    /// it never takes a figure lower than the lowest row, where the hand would hide its feet.
+    /// </summary>
     [Fact]
-    public void InAFightOfTwoFullBoardsFewFiguresAreHiddenUnderOthers()
+    public void InAFightOfTwoFullBoardsFewFiguresAreHiddenUnderOthersAndNoneStepsBelowTheBoard()
     {
-        var (figures, hidden) = (0, 0);
+        var (figures, hidden, deepest) = (0, 0, 0f);
         var samples = FullBoardsFight.Watch(() =>
         {
             var units = CharacterManager.Instance.GetAllCharacters().Where(unit => !unit.IsDeath && unit.Anim is not null).ToList();
@@ -24,12 +28,14 @@ public sealed class CrowdTests(ITestOutputHelper output)
             }
 
             figures += units.Count;
+            deepest = units.Select(unit => MathF.Min(unit.Position.Y, SoldierSlot.LowestFeet) - unit.FigurePosition.Y).Append(deepest).Max();
         });
 
         // Before the common figures stood back, 30 % were.
         output.WriteLine($"{hidden} of {figures} figures more than half hidden, over {samples} samples");
         Assert.True(samples > 20, $"the fight lasted {samples / 2} s");
         Assert.True(hidden < 0.22f * figures, $"{hidden} of {figures} figures more than half hidden");
+        Assert.True(deepest < 0.001f, $"a figure stepped {deepest} below the lowest row");
     }
 
     private static float Cut(Rect first, Rect second)

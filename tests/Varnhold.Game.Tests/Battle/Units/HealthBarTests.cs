@@ -77,10 +77,9 @@ public sealed class HealthBarTests
         }
 
         // Where a melee leaves no clear place within reach, a number still shows over a bar rather than stop one just shown. A crit
-        // may shrink there, but never to the size of a plain number. Melee figures that stand back out of a crowd spread its bars wider
-        // and leave the numbers fewer clear lanes, the price of telling the figures apart.
+        // may shrink there, but never to the size of a plain number.
         Assert.True(numbers > 2000, $"{numbers} numbers seen");
-        Assert.True(covering < 0.13f * numbers, $"{covering} of {numbers} numbers seen covered a bar");
+        Assert.True(covering < 0.105f * numbers, $"{covering} of {numbers} numbers seen covered a bar");
         Assert.NotEmpty(lowestCrit);
         Assert.All(lowestCrit, crit => Assert.True(
             crit.Value > tallestPlain.GetValueOrDefault(crit.Key), $"a crit drawn {crit.Value} tall, a plain number {tallestPlain[crit.Key]}"));

@@ -23,6 +23,9 @@ public sealed class SoldierSlot(int row, int column, E_CharacterType type)
     private static readonly Vector2 PlayerPosOrigin = new(-5.7f, -2);
     private static readonly Vector2 MonsterPosOrigin = new(1.4f, -2);
 
+    /// <summary>World height of the feet of a soldier in the lowest row, the nearer to the hand and the Bonds under the board.</summary>
+    public static float LowestFeet => MathF.Min(PlayerPosOrigin.Y, MonsterPosOrigin.Y);
+
     private SceneObject? _marker;
 
     public int Row { get; } = row;

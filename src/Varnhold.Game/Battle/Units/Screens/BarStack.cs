@@ -36,7 +36,10 @@ internal sealed class BarStack
 
     public void Remove(HpBar bar) => _bars.Remove(bar);
 
-    /// <summary>Where the bars placed at the last arrangement are drawn, with their stars, in world units.</summary>
+    /// <summary>
+    /// Where the bars placed at the last arrangement are drawn, with their stars, in world units, and the ground each will sweep on its
+    /// way to where its figure is stepping: a number started clear of a bar that is still moving would soon be under it.
+    /// </summary>
     public IReadOnlyList<Rect> Drawn => _drawn;
 
     /// <summary>Places every bar once a frame, whichever bar asks first. Lower bars, whose units stand in front, are placed first.</summary>
@@ -65,7 +68,7 @@ internal sealed class BarStack
 
             bar.PlaceAt(position);
             _placed.Add((position, bar.Footprint));
-            _drawn.Add(bar.Drawn);
+            _drawn.Add(bar.Sweep);
         }
     }
 

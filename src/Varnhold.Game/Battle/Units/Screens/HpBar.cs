@@ -61,6 +61,21 @@ public sealed class HpBar : Component, IPoolItem
     /// <summary>Where the bar and its star are drawn, in world units.</summary>
     internal Rect Drawn => Owner.Frame.WorldRect.Union(Image_Star.Owner.Frame.WorldRect);
 
+    /// <summary>
+    /// Where the bar is drawn and all the way to where it is still going: to where its figure is stepping, back out of a crowd or in
+    /// again, and down to its unit once the bars it was lifted over have gone.
+    /// </summary>
+    internal Rect Sweep
+    {
+        get
+        {
+            var drawn = Drawn;
+            var left = _unit?.StandBackLeft ?? Vector2.Zero;
+            var swept = left == Vector2.Zero ? drawn : drawn.Union(new Rect(drawn.Min + left, drawn.Size));
+            return LastOffset is { } lift && lift != Vector2.Zero ? swept.Union(new Rect(drawn.Min - lift + left, drawn.Size)) : swept;
+        }
+    }
+
     internal bool IsShown => _unit?.Model is not null && Owner.IsActiveInScene;
 
     /// <summary>Where the bar stood from its anchor when it was last placed; null while it gives way.</summary>
