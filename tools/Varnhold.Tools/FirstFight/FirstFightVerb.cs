@@ -15,10 +15,7 @@ public sealed class FirstFightVerb : IVerb
             Description = "Seconds to stay on each new screen, with a visit to the town first and a stay on the settlement",
         };
         var silent = new Option<bool>("--no-music") { Description = "Keeps the music off, to record the sound effects alone" };
-        var relayed = new Option<bool>("--relay")
-        {
-            Description = "Writes each xdotool gesture to standard output and waits for a line on standard input, for a game under Wine",
-        };
+        var relayed = Xdotool.CreateRelayOption();
         var language = new LanguageOption("Of the game [default: english]");
         var command = new Command("first-fight", "Click through the real window with xdotool, from the agreement to a won fight")
         {
