@@ -1,4 +1,3 @@
-using System.CommandLine;
 using System.Diagnostics;
 using System.Numerics;
 using Varnhold.Engine.Loop;
@@ -16,12 +15,6 @@ internal static class Xdotool
     private const string RelayPrefix = "xdotool ";
 
     public static bool IsRelayed { get; set; }
-
-    /// <summary>The option that relays the gestures, for a tool that plays the game under Wine.</summary>
-    public static Option<bool> CreateRelayOption() => new("--relay")
-    {
-        Description = "Writes each xdotool gesture to standard output and waits for a line on standard input, for a game under Wine",
-    };
 
     public static Wait Click(Vector2 point) => Run($"{MoveTo(point)} mousedown 1 sleep 0.05 mouseup 1");
 

@@ -16,17 +16,10 @@ public sealed class WanderVerb : IVerb
     {
         var minutes = new Option<float>("--minutes") { Description = "Of wall time", DefaultValueFactory = _ => 60 };
         var seed = new Option<int>("--seed");
-        var relayed = Xdotool.CreateRelayOption();
-        var language = new LanguageOption("Of the game [default: english]");
-        var command = new Command("wander", "Play the real window for a long while through xdotool: screens, fights, the town and new runs")
-        {
-            minutes, seed, relayed, language,
-        };
-        command.SetAction(result =>
-        {
-            Xdotool.IsRelayed = result.GetValue(relayed);
-            return Run(TimeSpan.FromMinutes(result.GetValue(minutes)), result.GetValue(seed), language.Read(result) ?? E_LanguageType.english);
-        });
+        var play = new PlayOptions();
+        var command = new Command("wander", "Play the real window for a long while through xdotool: screens, fights, the town and new runs") { minutes, seed };
+        play.AddTo(command);
+        command.SetAction(result => Run(TimeSpan.FromMinutes(result.GetValue(minutes)), result.GetValue(seed), play.Apply(result)));
         return command;
     }
 
