@@ -2,9 +2,12 @@ using System.Numerics;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Screens.Rewards;
 using Varnhold.Game.Config;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;
+using Varnhold.Game.Save;
+using Varnhold.Game.Save.Records;
 using Varnhold.Game.Tests.Progression;
 using Varnhold.Game.UI;
 using Varnhold.Tools.Driving;
@@ -113,6 +116,25 @@ public sealed class SettlementTests : IDisposable
         Assert.True(view.Contains(first.Frame.WorldRect.Min) && view.Contains(first.Frame.WorldRect.Max), $"the first open row at {first.Frame.WorldRect}, the list shows {view}");
     }
 
+    /// <summary>A change of language in the settings, opened over the settlement, rewords every row as a fresh opening would.</summary>
+    [Fact]
+    public void TheRowsFollowAChangeOfLanguage()
+    {
+        _reward.AddItemGroup(ItemType.Equip, EquipmentGroup, E_ItemGroupSource.Level);
+        _reward.AddItemGroup(ItemType.MagicCard, CardGroup, E_ItemGroupSource.Event);
+        Open();
+        var before = RowTexts();
+
+        SaveData.Instance.Setting.LanguageType = E_LanguageType.schinese;
+        ActionManager.Instance.Invoke(EventKey.LanguageChange);
+        var followed = RowTexts();
+        UIManager.Instance.ClosePanel<UIGetRewardPanel>(false);
+        Open();
+
+        Assert.NotEqual(before, RowTexts());
+        Assert.Equal(RowTexts(), followed);
+    }
+
     [Fact]
     public void AnOfferWithNothingLeftToDrawCountsAsClaimed()
     {
@@ -171,6 +193,8 @@ public sealed class SettlementTests : IDisposable
 
         Assert.Equal(0, calls);
     }
+
+    private List<string> RowTexts() => _game.FindAll("Panel_RewardList/Text_Des").Where(row => row.IsActiveInScene).Select(row => row.Require<Label>().Text).ToList();
 
     private static int Count(ItemType type) => BagManager.Instance.GetBagItemListByItemType(type).Count;
 
