@@ -24,6 +24,7 @@ public sealed partial class GameManager
     /// within the step leaves the save from before it, whole, as one that ends a moment before the step would. What a step that
     /// throws changed by then is saved all the same.
     /// </summary>
+    /// <remarks>The write takes the record, the slot and the mode as the step leaves them, so a step that changes the slot or the mode is not one.</remarks>
     public void SavingOnce(Action step)
     {
         _openSteps++;

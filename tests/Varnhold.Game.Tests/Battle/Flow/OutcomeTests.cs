@@ -129,6 +129,23 @@ public sealed class OutcomeTests : BattleFixture
         Assert.Contains("\"IsBattleClear\":true", File.ReadAllText(main));
     }
 
+    /// <summary>Leaving the settlement moves the run on and forgets the claims, which save each, and writes the record once.</summary>
+    [Fact]
+    public void LeavingTheSettlementWritesTheRecordOnce()
+    {
+        var main = Path.Combine(Game.Host.DataFolder, "SaveData.td");
+        StartStalemate();
+        Game.Defeat(E_CharacterType.Monster).AwaitPanel<UIGetRewardPanel>();
+        Game.StepSeconds(1f);
+        var before = File.ReadAllText(main);
+
+        Game.Panel<UIGetRewardPanel>()!.gameObject.FindDeep("Button_IgnoreReward")!.Require<Button>().Clicked.Raise();
+        Game.StepUntil(() => !Game.IsIn<BattleClearState>());
+
+        Assert.NotEqual(before, File.ReadAllText(main));
+        Assert.Equal(before, File.ReadAllText($"{main}.previous"));
+    }
+
     /// <summary>The one write at the end of a fight is a save like any other: its failure is told once, with the folder.</summary>
     [Fact]
     public void AFightsEndThatCannotBeSavedIsToldOnce()
