@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Publishes the Windows build from this checkout and starts it under Wine on a virtual screen: Varnhold.exe answers, opens its
-# window, draws and closes when told to. Then Varnhold.exe plays from the agreement to a won fight: the runtime's startup hook,
+# Publishes the Windows build from this checkout and starts it under Wine on a virtual screen: Varnhold.exe declares itself aware of
+# the display's scale, answers, tells of a damaged install in a message box, opens its window with the game's icon, draws and closes
+# when told to. Then Varnhold.exe plays from the agreement to a won fight: the runtime's startup hook,
 # named in DOTNET_STARTUP_HOOKS, loads the tools' assembly into the game's process before its Main, and the first-fight tool runs
 # there on the game's own published folder. The game's Main and its options (--data-dir, --language, --verbose) are skipped; the
 # tool gives the game a fresh data folder and a language itself, and all from the game's start on is the game's. Wine cannot start
@@ -11,7 +12,7 @@ root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 source "$root/scripts/common.sh"
 
 # Wine draws with the fonts of the system underneath, so the Chinese face is needed here as well.
-require_packages "wine:has_command wine" "${VIRTUAL_SCREEN_PACKAGES[@]}" "imagemagick:has_command import" "${DRAWING_PACKAGES[@]}"
+require_packages "wine:has_command wine" "${VIRTUAL_SCREEN_PACKAGES[@]}" "imagemagick:has_command import" "x11-utils:has_command xprop" "${DRAWING_PACKAGES[@]}"
 
 scratch=$(mktemp -d)
 frames="$root/artifacts/windows-check"
@@ -38,6 +39,9 @@ publish() {
 echo "Publishing for Windows" >&2
 publish src/Varnhold.Desktop "$scratch/Varnhold" --self-contained || fail "the Windows build failed"
 [[ -z $(find "$scratch/Varnhold" -name '*.pdb') ]] || fail "the published folder carries debug symbols"
+# Wine treats every program as one that draws at the display's own pixels, so only the declaration can be checked here: without it,
+# Windows stretches the window on a display scaled to 150 or 200 %, and it blurs.
+grep -qa '>PerMonitorV2' "$scratch/Varnhold/Varnhold.exe" || fail "Varnhold.exe does not declare that it draws at the display's own pixels"
 size=$(du -sm "$scratch/Varnhold" | cut -f1)
 # The hook's folder holds the tools' assembly alone, so that all it uses can only come from the game's folder.
 publish tools/Varnhold.Tools "$scratch/Tools" --no-self-contained || fail "the tools' Windows build failed"
@@ -59,6 +63,9 @@ export DISPLAY=":$(<"$scratch/display")" WINEPREFIX="$scratch/prefix" TMPDIR="$s
 export USER='Ada Lovell 林 Zoë' LOGNAME='Ada Lovell 林 Zoë'
 WINEDLLOVERRIDES='mscoree,mshtml=' timeout 120 wineboot --init >"$scratch/wineboot.log" 2>&1 || fail "Wine could not make its prefix"
 
+# Windows links the face of its dialogs to a Chinese one, and a fresh prefix does not: a message box would show Chinese as boxes.
+wine reg add 'HKLM\Software\Microsoft\Windows NT\CurrentVersion\FontLink\SystemLink' /v Tahoma /t REG_MULTI_SZ \
+  /d 'wqy-microhei.ttc,WenQuanYi Micro Hei' /f >>"$scratch/wineboot.log" 2>&1 || fail "Wine could not link a Chinese face"
 hook=$(winepath -w "$scratch/hook/Varnhold.Tools.dll") || fail "Wine could not name the hook's path"
 
 version=$(timeout 60 wine "$scratch/Varnhold/Varnhold.exe" --version 2>>"$scratch/version.log" </dev/null | tr -d '\r') || fail "Varnhold.exe --version failed"
@@ -74,6 +81,20 @@ timeout 60 wine "$scratch/Varnhold/Varnhold.exe" --data-dir "$unusable" >/dev/nu
 grep -qF "'$unusable'" "$scratch/console.log" || fail "the console did not write the folder '$unusable' as it is"
 
 rm -rf "$frames" && mkdir -p "$frames"
+
+# Started from the desktop the game has no console, so a start that fails must say so in a box. A folder that lacks the window's
+# library stands for a damaged install; "start" gives the game no standard error, as the Explorer does.
+damaged="$scratch/Damaged"
+cp -al "$scratch/Varnhold" "$damaged" && rm "$damaged/SDL3.dll"
+timeout 60 wine start /wait /unix "$damaged/Varnhold.exe" </dev/null >/dev/null 2>&1 &
+game=$!
+within_seconds 30 has_window || fail "a damaged install showed no message"
+import -window root "$frames/damaged-install.png"
+timeout 10 xdotool search --onlyvisible --name '^Varnhold$' windowfocus --sync key Return || fail "the message could not be closed"
+within_seconds 20 has_ended "$game" || fail "a damaged install did not end once its message was closed"
+wait "$game" && fail "a damaged install ended with success"
+game=''
+
 (
   while sleep 2; do
     import -window root "$frames/$(printf '%03d' $SECONDS).png" 2>/dev/null || true
@@ -91,6 +112,9 @@ wine "$scratch/Varnhold/Varnhold.exe" --language english >"$scratch/game.log" 2>
 game=$!
 within_seconds 60 has_window || fail "no window appeared"
 within_seconds 30 shows_picture || fail "the window stayed empty"
+# Windows takes the window's icon from the executable's; Wine hands it on to X, where the plum of its ground is #4b2f5e.
+xprop -id "$(xdotool search --onlyvisible --name '^Varnhold$' | head -1)" -notype 32c _NET_WM_ICON | grep -q "$((0xff4b2f5e))" \
+  || fail "the window does not show the game's icon"
 has_ended "$game" && fail "the game ended by itself"
 import -window root "$frames/agreement.png"
 timeout 10 xdotool search --onlyvisible --name '^Varnhold$' windowfocus --sync key alt+F4 || fail "Alt+F4 could not be pressed"
@@ -140,4 +164,4 @@ grep -q '^Error' "$scratch/game.log" && fail "the game logged an error"
 grep -q '^Failed: xdotool' "$scratch/game.log" && fail "a gesture failed"
 grep -q '^No font with Chinese' "$scratch/game.log" && fail "no Chinese face was found"
 grep -q '^The fight is won' "$scratch/game.log" || fail "the game ended without a won fight"
-echo "Windows check: under $(wine --version), Varnhold.exe $version ($size MB) opened, drew and closed, then won a fight with the first-fight tool in its startup hook in place of its Main, in $SECONDS s."
+echo "Windows check: under $(wine --version), Varnhold.exe $version ($size MB) told of a damaged install in a box, opened with its icon, drew and closed, then won a fight with the first-fight tool in its startup hook in place of its Main, in $SECONDS s."

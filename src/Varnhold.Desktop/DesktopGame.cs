@@ -30,7 +30,12 @@ public static class DesktopGame
         }
         catch (NoDisplayException exception)
         {
-            Console.Error.WriteLine(exception.Message);
+            StartFailure.Tell(exception.Message);
+            return 1;
+        }
+        catch (Exception exception) when (StartFailure.IsMissingPart(exception))
+        {
+            StartFailure.Tell(StartFailure.DescribeMissingPart(exception));
             return 1;
         }
     }
@@ -44,7 +49,7 @@ public static class DesktopGame
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Console.Error.WriteLine($"Varnhold cannot keep its saves in '{folder}': {exception.Message}");
+            StartFailure.Tell($"Varnhold cannot keep its saves in '{folder}': {exception.Message}");
             return false;
         }
     }

@@ -15,20 +15,10 @@ public sealed class FirstFightVerb : IVerb
             Description = "Seconds to stay on each new screen, with a visit to the town first and a stay on the settlement",
         };
         var silent = new Option<bool>("--no-music") { Description = "Keeps the music off, to record the sound effects alone" };
-        var relayed = new Option<bool>("--relay")
-        {
-            Description = "Writes each xdotool gesture to standard output and waits for a line on standard input, for a game under Wine",
-        };
-        var language = new LanguageOption("Of the game [default: english]");
-        var command = new Command("first-fight", "Click through the real window with xdotool, from the agreement to a won fight")
-        {
-            lingering, silent, relayed, language,
-        };
-        command.SetAction(result =>
-        {
-            Xdotool.IsRelayed = result.GetValue(relayed);
-            return Run(language.Read(result) ?? E_LanguageType.english, result.GetValue(lingering), result.GetValue(silent));
-        });
+        var play = new PlayOptions();
+        var command = new Command("first-fight", "Click through the real window with xdotool, from the agreement to a won fight") { lingering, silent };
+        play.AddTo(command);
+        command.SetAction(result => Run(play.Apply(result), result.GetValue(lingering), result.GetValue(silent)));
         return command;
     }
 

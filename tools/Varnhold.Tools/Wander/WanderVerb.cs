@@ -5,6 +5,7 @@ using Varnhold.Engine.Scene;
 using Varnhold.Game.Save;
 using Varnhold.Game.Save.Records;
 using Varnhold.Tools.Driving;
+using Varnhold.Tools.FirstFight;
 
 namespace Varnhold.Tools.Wander;
 
@@ -15,18 +16,20 @@ public sealed class WanderVerb : IVerb
     {
         var minutes = new Option<float>("--minutes") { Description = "Of wall time", DefaultValueFactory = _ => 60 };
         var seed = new Option<int>("--seed");
+        var play = new PlayOptions();
         var command = new Command("wander", "Play the real window for a long while through xdotool: screens, fights, the town and new runs") { minutes, seed };
-        command.SetAction(result => Run(TimeSpan.FromMinutes(result.GetValue(minutes)), result.GetValue(seed)));
+        play.AddTo(command);
+        command.SetAction(result => Run(TimeSpan.FromMinutes(result.GetValue(minutes)), result.GetValue(seed), play.Apply(result)));
         return command;
     }
 
-    private static int Run(TimeSpan duration, int seed)
+    private static int Run(TimeSpan duration, int seed, E_LanguageType language)
     {
         var folder = Directory.CreateTempSubdirectory("varnhold-");
         Season(folder.FullName);
         Console.WriteLine($"Process {Environment.ProcessId}");
         Wanderer? wanderer = null;
-        var status = DesktopGame.Play(folder.FullName, E_LanguageType.english, () => wanderer = new SceneObject("Wanderer").Add<Wanderer>().Begin(duration, seed));
+        var status = DesktopGame.Play(folder.FullName, language, () => wanderer = new SceneObject("Wanderer").Add<Wanderer>().Begin(duration, seed));
         folder.Delete(recursive: true);
         if (wanderer is { HasFinished: true })
             return status;

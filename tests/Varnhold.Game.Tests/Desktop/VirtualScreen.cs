@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Varnhold.Game.Tests.Desktop;
+
+/// <summary>
+/// A desktop of a chosen size for a real window, on its own X display, which this process draws on while it lasts. The C library's
+/// environment is what the window system reads, and the runtime's own copy of it does not reach there.
+/// </summary>
+internal sealed class VirtualScreen : IDisposable
+{
+    private readonly Process _server;
+    private readonly string? _displayBefore;
+
+    public VirtualScreen(int width, int height)
+    {
+        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        _server = Process.Start(start)!;
+        _server.ErrorDataReceived += (_, _) => { };
+        _server.BeginErrorReadLine();
+        var number = _server.StandardOutput.ReadLine();
+        if (string.IsNullOrWhiteSpace(number))
+            throw new InvalidOperationException($"The virtual screen did not start (status {(_server.HasExited ? _server.ExitCode : -1)}).");
+
+        _displayBefore = Environment.GetEnvironmentVariable("DISPLAY");
+        SetNative("DISPLAY", $":{number.Trim()}");
+
+        // Few drawing threads keep the frames coming on a busy machine.
+        SetNative("LP_NUM_THREADS", "2");
+    }
+
+    public void Dispose()
+    {
+        if (_displayBefore != null)
+            SetNative("DISPLAY", _displayBefore);
+        else
+            _ = UnsetEnvironment("DISPLAY");
+
+        _server.Kill();
+        _server.WaitForExit();
+        _server.Dispose();
+    }
+
+    private static void SetNative(string name, string value)
+    {
+        if (SetEnvironment(name, value, overwrite: 1) != 0)
+            throw new InvalidOperationException($"Cannot set {name}.");
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnvironment(string name, string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "unsetenv")]
+    private static extern int UnsetEnvironment(string name);
+}
