@@ -128,13 +128,15 @@ grep -q '"UserId":"copied"' "$data/SaveData.td" && ! grep -qx '{"UserId":"copied
 # The tool's gestures arrive as lines that begin with "xdotool "; anything else is its log. Before each click the screen is
 # kept under the name of what is clicked, so that every screen on the way has a picture.
 relay() {
-  local line gesture clicks=0
+  local line gesture status clicks=0
   while IFS= read -r line; do
     line=${line%$'\r'}
     if [[ $line == "xdotool "* ]]; then
       read -ra gesture <<<"${line#xdotool }"
-      xdotool "${gesture[@]}" || echo "Failed: xdotool ${gesture[*]}" >>"$scratch/game.log"
-      echo done
+      # The tool learns the gesture's exit status, so that it can look for the window again, or tell of a failed gesture.
+      status=0
+      xdotool "${gesture[@]}" || status=$?
+      echo "$status"
     else
       echo "$line" >>"$scratch/game.log"
       if [[ $line == "Click "* ]]; then
