@@ -72,6 +72,7 @@ public sealed class GestureTests : IDisposable
             Thread.Sleep(5);
         }
 
-        return _gestures.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        // As the relay does, lines that are no gestures are taken for the log.
+        return _gestures.ToString().Split('\n', StringSplitOptions.TrimEntries).Where(line => line.StartsWith("xdotool ", StringComparison.Ordinal)).ToArray();
     }
 }

@@ -51,6 +51,7 @@ internal static class Xdotool
         var look = Perform(WindowSearch);
         Func<int?>? gesture = null;
         var nextLook = TimeSpan.Zero;
+        var looks = 1;
         return Wait.Until(() =>
         {
             if (gesture != null)
@@ -59,9 +60,13 @@ internal static class Xdotool
                 return false;
 
             if (found == 0 || clock.Elapsed >= LongestForWindow)
+            {
+                if (looks > 1)
+                    Console.WriteLine($"The window was found at look {looks}, after {clock.Elapsed.TotalSeconds:F1} s");
                 gesture = Perform(commands);
+            }
             else if (clock.Elapsed >= nextLook)
-                (look, nextLook) = (Perform(WindowSearch), clock.Elapsed + BetweenLooks);
+                (look, nextLook, looks) = (Perform(WindowSearch), clock.Elapsed + BetweenLooks, looks + 1);
             return false;
         });
     }
