@@ -133,9 +133,10 @@ relay() {
     line=${line%$'\r'}
     if [[ $line == "xdotool "* ]]; then
       read -ra gesture <<<"${line#xdotool }"
-      # The tool learns the gesture's exit status, so that it can look for the window again, or tell of a failed gesture.
+      # The tool learns the gesture's exit status, so that it can look for the window again, or tell of a failed gesture. A search
+      # at the end of a gesture writes the windows it found, which must not pass for the answer.
       status=0
-      xdotool "${gesture[@]}" || status=$?
+      xdotool "${gesture[@]}" >/dev/null || status=$?
       echo "$status"
     else
       echo "$line" >>"$scratch/game.log"

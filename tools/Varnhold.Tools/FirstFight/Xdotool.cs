@@ -85,7 +85,10 @@ internal static class Xdotool
 
     private static Func<int?> Start(string commands)
     {
-        var process = Process.Start("xdotool", commands);
+        // A look writes the windows it found, which are of no use in the tool's log.
+        var process = Process.Start(new ProcessStartInfo("xdotool", commands) { RedirectStandardOutput = true })!;
+        process.OutputDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
         return () => process.HasExited ? process.ExitCode : null;
     }
 
