@@ -12,6 +12,8 @@ internal sealed class VirtualScreen : IDisposable
     private readonly Process _server;
     private readonly List<(string Name, string? Before)> _before = [];
 
+    private const int Terminate = 15;
+
     public VirtualScreen(int width, int height)
     {
         var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
@@ -29,11 +31,14 @@ internal sealed class VirtualScreen : IDisposable
         // The window goes to this display even on a desktop that offers another window system, which the window library would
         // prefer; the sound goes nowhere, rather than out of the developer's speakers. Few drawing threads keep the frames coming on
         // a busy machine.
-        Set("DISPLAY", $":{number.Trim()}");
+        Display = $":{number.Trim()}";
+        Set("DISPLAY", Display);
         Set("SDL_VIDEO_DRIVER", "x11");
         Set("SDL_AUDIO_DRIVER", "dummy");
         Set("LP_NUM_THREADS", "2");
     }
+
+    public string Display { get; }
 
     public void Dispose()
     {
@@ -45,7 +50,9 @@ internal sealed class VirtualScreen : IDisposable
                 _ = UnsetEnvironment(name);
         }
 
-        _server.Kill();
+        // Asked to end, the server takes its lock file and its socket with it; killed, it would leave both behind in /tmp.
+        if (SendSignal(_server.Id, Terminate) != 0 || !_server.WaitForExit(TimeSpan.FromSeconds(10)))
+            _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
     }
@@ -64,6 +71,9 @@ internal sealed class VirtualScreen : IDisposable
 
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetEnvironment(string name, string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int process, int signal);
 
     [DllImport("libc", EntryPoint = "unsetenv")]
     private static extern int UnsetEnvironment(string name);
