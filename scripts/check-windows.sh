@@ -167,4 +167,6 @@ grep -q '^Error' "$scratch/game.log" && fail "the game logged an error"
 grep -q '^Failed: xdotool' "$scratch/game.log" && fail "a gesture failed"
 grep -q '^No font with Chinese' "$scratch/game.log" && fail "no Chinese face was found"
 grep -q '^The fight is won' "$scratch/game.log" || fail "the game ended without a won fight"
+# A gesture that had to wait for the window says so; that is no failure, but worth seeing.
+grep '^The window was found' "$scratch/game.log" >&2 || true
 echo "Windows check: under $(wine --version), Varnhold.exe $version ($size MB) told of a damaged install in a box, opened with its icon, drew and closed, then won a fight with the first-fight tool in its startup hook in place of its Main, in $SECONDS s."
