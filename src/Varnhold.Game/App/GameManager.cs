@@ -144,7 +144,8 @@ public sealed partial class GameManager : Singleton<GameManager>
     private void OfferTutorial()
     {
         TipHandle.ShowEnterTip(null, TextHandle.GetText("UI_First_Guide_Confirm"), () => Answer(GuideManager.Instance.NewPlayerGuide),
-            showCancel: true, cancelAction: () => Answer(GoHome), showAnim: true, isTransparentBg: false);
+            showCancel: true, cancelAction: () => Answer(GoHome), showAnim: true, isTransparentBg: false,
+            labels: ("UI_First_Guide_Yes", "UI_First_Guide_No"));
 
         void Answer(Action next)
         {

@@ -40,8 +40,19 @@ public sealed class MapScreenTests : IDisposable
             _game.SkipTo(one.Map, one.Node);
             Assert.Equal(TextHandle.GetText(one.TextId), _game.TextOf("NextNodeBtn"));
         });
+    }
 
-        static int LastNode(int map) => GameLevelCfg.AllData.Where(level => level is { Difficulty: 1 } && level.Chapter == map).Max(level => level.Step);
+    [Fact]
+    public void TheBossWaitsBesideTheLastNodeUntilItIsBeaten()
+    {
+        _game.SkipTo(1, LastNode(1) - 1);
+        Assert.True(Map.Find("Foe")!.IsActiveInScene);
+
+        _game.SkipTo(1, LastNode(1));
+        Assert.False(Map.Find("Foe")!.IsActiveInScene);
+
+        _game.SkipTo(2, 1);
+        Assert.True(Map.Find("Foe")!.IsActiveInScene);
     }
 
     [Fact]
@@ -88,7 +99,9 @@ public sealed class MapScreenTests : IDisposable
         Assert.Equal(1, shown);
     }
 
-    private SceneObject Map => _game.Find("MapRoot").Children.Single();
+    private SceneObject Map => _game.Find("MapRoot").Children.Single(map => map.Active);
+
+    private static int LastNode(int map) => GameLevelCfg.AllData.Where(level => level is { Difficulty: 1 } && level.Chapter == map).Max(level => level.Step);
 
     private UIMapNode Node(int index) => Map.GetAllInChildren<UIMapNode>().Single(node => node.NodeIndex == index);
 

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Screens.Rewards;
+using Varnhold.Game.App;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
+using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Meta.Screens.Quests;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;
@@ -179,6 +182,43 @@ public sealed class SettlementTests : IDisposable
         _game.StepSeconds(2f);
 
         Assert.Equal((before + 1, false), (Count(ItemType.Equip), _game.IsShown("Panel_ChooseList")));
+    }
+
+    /// <summary>Chinese sets no gap between words, so a row built of parts must not either; English keeps its spaces.</summary>
+    [Theory]
+    [InlineData(E_LanguageType.schinese, "9金币+3金币利息", "（额外）")]
+    [InlineData(E_LanguageType.tchinese, "9金幣+3金幣利息", "（額外）")]
+    [InlineData(E_LanguageType.english, "9 Gold +3 Gold interest", " (bonus)")]
+    public void ARowOfPartsReadsAsOneLineInEachLanguage(E_LanguageType language, string gold, string bonusEnd)
+    {
+        SaveData.Instance.Setting.LanguageType = language;
+        GameManager.Instance.Gold = 30;
+        _reward.AddCurrency(GlobalConstData.GoldItemId, 9, E_ItemGroupSource.Level);
+        _reward.AddItemGroup(ItemType.Equip, EquipmentGroup, E_ItemGroupSource.Event);
+        Open();
+
+        var rows = _game.FindAll("Panel_RewardList/Text_Des").Select(row => row.Require<Label>().Text).ToList();
+        Assert.Contains(gold, rows);
+        Assert.Contains(rows, row => row.EndsWith(bonusEnd, StringComparison.Ordinal) && !row.EndsWith(" " + bonusEnd, StringComparison.Ordinal));
+    }
+
+    /// <summary>Achievements earned in a fight are announced over the settlement, beside its ribbon and plate, not on them.</summary>
+    [Fact]
+    public void AnnouncedAchievementsStandClearOfTheRibbonAndTheRewards()
+    {
+        _reward.AddCurrency(GlobalConstData.GoldItemId, 9, E_ItemGroupSource.Level);
+        _reward.AddItemGroup(ItemType.Equip, EquipmentGroup, E_ItemGroupSource.Level);
+        Open();
+        var ids = QuestCfg.AllData.Take(3).Select(row => row.Id).ToList();
+        UIManager.Instance.OpenPanel<UIAchievementPanel>(false, E_PanelLayer.Top, ids);
+        _game.StepSeconds(1.5f);
+
+        var banners = _game.FindAll("Panel_Achievement/Root");
+        Assert.Equal(3, banners.Count);
+        var settlement = new[] { "UIGetRewardPanel/Panel_Reward", "UIGetRewardPanel/Image_Title" }
+            .Select(name => (name, rect: _game.Find(name).Frame.WorldRect)).ToList();
+        Assert.All(banners, banner => Assert.All(settlement, part => Assert.False(
+            banner.Frame.WorldRect.Overlaps(part.rect), $"{banner.Path} at {banner.Frame.WorldRect} lies on {part.name} at {part.rect}")));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Globalization;
 using Varnhold.Engine.Hosting;
 using Varnhold.Engine.Input;
 using Varnhold.Game.App;
+using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
 using Varnhold.Game.Save;
@@ -25,8 +26,19 @@ public sealed class StartUpTests
         game.AwaitPanel<UIEnterPanel>();
         Assert.Null(game.Panel<UISettingPanel>());
         Assert.Equal([0f, 0.1f, 0.5f, 0.9f, 1f], progress);
+        Assert.Equal(
+            [TextHandle.GetText("UI_First_Guide_Yes"), TextHandle.GetText("UI_First_Guide_No")],
+            new[] { "Button_Enter", "Button_Cancel" }.Select(button => game.TextOf($"UIEnterPanel/{button}")));
         game.Click("UIEnterPanel/Button_Cancel");
         game.AwaitPanel<UIHomePanel>();
+
+        // The dialog is made once, and the next question it asks has the plain answers again.
+        game.StepSeconds(1.5f);
+        TipHandle.ShowEnterTip("", "?", null, showCancel: true);
+        Assert.Equal(
+            [TextHandle.GetText("UI_confirm"), TextHandle.GetText("UI_cancel")],
+            new[] { "Button_Enter", "Button_Cancel" }.Select(button => game.TextOf($"UIEnterPanel/{button}")));
+        game.Click("UIEnterPanel/Button_Cancel");
 
         game.Restart();
         game.StepUntil(() => game.CanReach("StartPlayButton"), seconds: 1.5f);

@@ -35,7 +35,10 @@ public sealed class BuildingTests : TownTest
 
         Game.Visit("Smithy").Click("Tab1");
         Game.Drag("Item_1", "Slot2", holdSeconds: 0.6f);
-        Assert.Equal(E_PlayerAttributeType.EquipSynthesizesBaseCost.WholeValue(), CostOf("Item_0", "MakeBtn"));
+        Assert.False(Game.IsShown("Worn2"));
+        Game.Click("Item_0");
+        Assert.True(Game.IsShown("Worn1"), "the slot says that the part is worn");
+        Assert.Equal(E_PlayerAttributeType.EquipSynthesizesBaseCost.WholeValue(), CostOf("MakeBtn"));
         var made = Assert.Single(Owned(ItemType.Equip));
         Assert.Equal(2, EquipCfg.Get(made.Cfg.TypeValue).Group_Stage);
         Assert.All(wearer.EquipList, slot => Assert.Equal(0ul, slot));
@@ -165,6 +168,16 @@ public sealed class BuildingTests : TownTest
         var before = Owned(wares).Count;
         Game.MeetPedlar(pedlar);
         Assert.Equal(TextHandle.GetText($"building_wild{name}"), Game.TextOf("BuildingName"));
+        if (wares == ItemType.MagicCard)
+        {
+            // Each card for sale shows its price before it is chosen, and the counter shows the same one once it is.
+            var prices = Game.FindAll("CardPriceText").Select(price => price.Require<Label>().Text).ToList();
+            Assert.Equal(Game.Find("Cells").Children.Count(cell => cell.IsActiveInScene), prices.Count);
+            Game.Click("Item_2");
+            Assert.Equal(prices[2], Game.TextOf("Price/PriceText"));
+            Game.Click("Item_2");
+        }
+
         Click("Item_2", "BuyBtn");
         Assert.Equal(before + 1, Owned(wares).Count);
 

@@ -14,6 +14,7 @@ public static class TipHandle
     }
 
     /// <summary>The actions run once the dialog has closed. While a dialog shows, a further one is dropped.</summary>
+    /// <param name="labels">Text ids for the two buttons where a plain confirm and cancel would not say what each does.</param>
     public static void ShowEnterTip(
         string? title,
         string? content,
@@ -22,13 +23,16 @@ public static class TipHandle
         Action? cancelAction = null,
         bool showAnim = false,
         bool isTransparentBg = true,
-        bool showVideoIcon = false)
+        bool showVideoIcon = false,
+        (string Enter, string Cancel)? labels = null)
     {
         if (string.IsNullOrEmpty(content))
             return;
 
         var data = new UIEnterPanel.Data(
             title, content, () => Answer(enterAction), showCancel ? () => Answer(cancelAction) : null, isTransparentBg, showVideoIcon);
+        if (labels is (string enter, string cancel))
+            data = data with { EnterLabel = enter, CancelLabel = cancel };
         UIManager.Instance.OpenPanel<UIEnterPanel>(showAnim, E_PanelLayer.Top, data);
 
         void Answer(Action? action)

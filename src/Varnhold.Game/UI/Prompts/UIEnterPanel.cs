@@ -1,6 +1,7 @@
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
+using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.UI.Views;
 using Varnhold.Game.UI.Widgets;
@@ -26,7 +27,12 @@ public sealed class UIEnterPanel : UIPanelBase
     private Data? _unanswered;
 
     /// <param name="CancelCallback">Null for a dialog without a cancel button.</param>
-    public sealed record Data(string? Title, string Content, Action EnterCallback, Action? CancelCallback, bool IsTransparentBg, bool IsShowVideoIcon);
+    public sealed record Data(string? Title, string Content, Action EnterCallback, Action? CancelCallback, bool IsTransparentBg, bool IsShowVideoIcon)
+    {
+        public string EnterLabel { get; init; } = "UI_confirm";
+
+        public string CancelLabel { get; init; } = "UI_cancel";
+    }
 
     protected override float FadeSeconds => 1f;
 
@@ -47,6 +53,8 @@ public sealed class UIEnterPanel : UIPanelBase
         Text_Title.Text = data.Title ?? "";
         Text_Title.Owner.Active = Text_Title.Text != "";
         Text_Content.Text = data.Content;
+        LabelOf(Button_Enter).ShowText(data.EnterLabel);
+        LabelOf(Button_Cancel).ShowText(data.CancelLabel);
         Image_Scene.Active = !data.IsTransparentBg;
         Image_BG.Color = Color.Black.WithAlpha(data.IsTransparentBg ? VeilAlpha : SceneVeilAlpha);
         Image_VideoIcon.Active = data.IsShowVideoIcon;
@@ -54,6 +62,8 @@ public sealed class UIEnterPanel : UIPanelBase
 
     /// <summary>A dialog without a cancel button cannot be dismissed.</summary>
     protected override void OnPressExit() => Answer(_unanswered?.CancelCallback);
+
+    private static Label LabelOf(Button button) => button.Owner.GetAllInChildren<Label>().First();
 
     private void Answer(Action? callback)
     {

@@ -57,6 +57,23 @@ public sealed class CastTests : BattleFixture
         Assert.False(Game.IsShown("Image_Mask"));
     }
 
+    [Fact]
+    public void ACardIsVeiledWhileTheMagicForItIsStillBuildingUp()
+    {
+        StartStalemate(CardWith(E_CardPointerType.One));
+        var cost = int.Parse(Game.TextOf("Panel_Card/UIBattleCardItem/Text_Cost"));
+        Assert.False(IsVeiled());
+
+        PlayerManager.Instance.ChangeCost(-PlayerManager.Instance.CurCost);
+        Assert.True(IsVeiled());
+        Game.StepUntil(() => PlayerManager.Instance.CurCost == cost - 1);
+        Assert.True(IsVeiled());
+        Game.StepUntil(() => PlayerManager.Instance.CurCost == cost);
+        Assert.False(IsVeiled());
+
+        bool IsVeiled() => Game.IsShown("Panel_Card/UIBattleCardItem/Image_Short");
+    }
+
     [Theory]
     [InlineData("empty ground")]
     [InlineData("over the hand")]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnhold.Engine.Scene;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Map;
@@ -9,6 +10,7 @@ public sealed class UIMap : UIItemBase
     [Child("LineGroups")] private UIMapLineGroups _lineGroups = null!;
     [Child("Nodes")] private UIMapNodeGroup _nodeGroup = null!;
     [Child("CurrentNodePos")] private CurNode _marker = null!;
+    [Child("Foe")] private SceneObject _foe = null!;
 
     private static ExploreManager Explore => ExploreManager.Instance;
 
@@ -22,6 +24,8 @@ public sealed class UIMap : UIItemBase
             UpdateNodeIcon(node, passedEvent);
             _lineGroups.SetPassed(node - 1, passedEvent != 0);
         }
+
+        _foe.Active = Explore.MapPassedLevelEvent.GetValueOrDefault(Explore.CurMapMaxLevel) == 0;
 
         var current = Explore.CurLevelIndex;
         var hasOffers = Explore.CurLevelEvents.Count > 0;

@@ -60,7 +60,7 @@ public sealed class UIRewardItem : UIItemBase
     private void ShowOffer()
     {
         if (_offer.IsChoice)
-            Show("ItemType/" + ItemTypeCfg.Get((int)_offer.Type).Icon, $"{_offer.TypeText} {SourceText}");
+            Show("ItemType/" + ItemTypeCfg.Get((int)_offer.Type).Icon, Joined(_offer.TypeText, SourceText));
         else if (_offer.Type == ItemType.Currency && CurrencyOf(_offer.GroupType) is { } itemId)
             ShowCurrency(ItemCfg.Get(itemId));
         else
@@ -88,12 +88,16 @@ public sealed class UIRewardItem : UIItemBase
     {
         var name = TextHandle.GetText(currency.Name);
         var interest = _offer.EarnsInterest
-            ? $"+{Amount(RewardData.LevelProfitGold)} {TextHandle.GetText("UI_settlement_interests")}"
+            ? Joined($"+{Amount(RewardData.LevelProfitGold)}", TextHandle.GetText("UI_settlement_interests"))
             : "";
-        Show(currency.IconPath, $"{Amount(_offer.FixedItemInfo.ItemCount)} {SourceText}{interest}");
+        Show(currency.IconPath, Joined(Joined(Amount(_offer.FixedItemInfo.ItemCount), SourceText), interest));
 
         string Amount(int count) => TextHandle.Format("UI_settlement_amount", count, name);
     }
+
+    /// <summary>Puts a word gap between two parts of a line in a language that has one, and nothing beside an empty part.</summary>
+    private static string Joined(string first, string second) =>
+        first == "" || second == "" ? first + second : TextHandle.Format("UI_settlement_and", first, second);
 
     private void Show(string icon, string text)
     {

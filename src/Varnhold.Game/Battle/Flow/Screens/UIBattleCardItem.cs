@@ -10,6 +10,7 @@ using Varnhold.Game.Battle.Skills;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
+using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Screens.Cards;
@@ -37,6 +38,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
     [Child] private Image Image_Icon = null!;
     [Child] private Image Image_Frame = null!;
     [Child] private Image Image_Rare = null!;
+    [Child] private SceneObject Image_Short = null!;
     [Child] private ParticleEmitter FX_UI_card_converge = null!;
     [Child] private ParticleEmitter FX_UI_card_vanish = null!;
     [Child("UICardEquipGem")] private UICardEquipGem _gems = null!;
@@ -103,6 +105,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
         _cost = ItemHandle.GetCardCost(Item);
         Text_Cost.Text = _cost.ToString();
         Text_Cost.Color = UICardFace.CostColor(_cost, _cfg);
+        ShowAffordable();
     }
 
     public bool IsSameCard(Card card) => Card?.UniqueId == card.UniqueId;
@@ -123,7 +126,10 @@ public sealed partial class UIBattleCardItem : UIItemBase
         AddBeginDrag("Image_Click", _ => OnBeginDrag());
         AddEndDrag("Image_Click", _ => OnDragEnd());
         Listen(EventKey.PlayerAttrChange, OnPlayerAttrChange);
+        Listen(EventKey.PlayerCostRefresh, _ => ShowAffordable());
     }
+
+    private void ShowAffordable() => Image_Short.Active = PlayerManager.Instance.CurCost < _cost;
 
     private void OnPlayerAttrChange(object?[] args)
     {

@@ -188,7 +188,8 @@ public sealed partial class UIReadyPanel : UIPanelBase
         if (BattleManager.Instance.SoldierBattleList.Count == 0)
             TipHandle.ShowSmallTip("UI_battle_metion_01");
         else if (spareRoom > 0)
-            TipHandle.ShowEnterTip("", TextHandle.GetText("UI_battle_metion_02"), BeginFight, showCancel: true);
+            TipHandle.ShowEnterTip("", TextHandle.GetText("UI_battle_metion_02"), BeginFight, showCancel: true,
+                labels: ("UI_battle_metion_02_yes", "UI_battle_metion_02_no"));
         else if (spareRoom < 0)
             TipHandle.ShowSmallTip("UI_battle_metion_03");
         else

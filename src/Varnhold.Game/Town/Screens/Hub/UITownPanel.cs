@@ -97,7 +97,8 @@ public sealed partial class UITownPanel : UICoveredPanel
     {
         var isAtMapEnd = Town.CurTownPosition == Run.TmpRecordTownPosition && Town.CurTownPosition == ExploreManager.Instance.CurMapIndex;
         if (isAtMapEnd)
-            TipHandle.ShowEnterTip("", TextHandle.GetText("UI_town_mention_10"), LeaveAtMapEnd, showCancel: true);
+            TipHandle.ShowEnterTip("", TextHandle.GetText("UI_town_mention_10"), LeaveAtMapEnd, showCancel: true,
+                labels: ("UI_town_mention_10_yes", "UI_town_mention_10_no"));
         else if (IsEndless)
             TravelOn();
         else

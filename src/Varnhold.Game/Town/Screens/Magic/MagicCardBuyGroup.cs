@@ -27,7 +27,14 @@ public sealed class MagicCardBuyGroup : ItemChoiceGroup
         });
     }
 
-    protected override void ShowCell(UIItemInfo cell, BagItem item) => cell.ShowCard(item);
+    protected override void ShowCell(UIItemInfo cell, BagItem item)
+    {
+        cell.ShowCard(item);
+        var price = cell.Owner.Child("CardPrice");
+        price.Active = item.Count > 0;
+        price.Child("CardPriceText").Require<Label>().Text = $"{item.Cfg.CostValue}";
+        UIHandle.LoadSprite(price.Child("CardPriceIcon").Get<Image>(), CurrencyIcon(item));
+    }
 
     protected override void ShowItemDetail()
     {
@@ -42,6 +49,8 @@ public sealed class MagicCardBuyGroup : ItemChoiceGroup
         }
 
         _itemDetail.ShowCard(offer, withDescription: true);
-        UIHandle.LoadSprite(_costIcon, ItemCfg.GetDataById(offer.Cfg.CostType)?.IconPath);
+        UIHandle.LoadSprite(_costIcon, CurrencyIcon(offer));
     }
+
+    private static string? CurrencyIcon(BagItem offer) => ItemCfg.GetDataById(offer.Cfg.CostType)?.IconPath;
 }

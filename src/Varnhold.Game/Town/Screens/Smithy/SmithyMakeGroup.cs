@@ -30,6 +30,8 @@ public sealed class SmithyMakeGroup : ItemPairGroup
     [Authored] private UIAttrListItem _item1SpecialAttrItem = null!;
     [Authored] private UIAttrList _item2AttrList = null!;
     [Authored] private UIAttrListItem _item2SpecialAttrItem = null!;
+    [Authored] private SceneObject _item1WornGo = null!;
+    [Authored] private SceneObject _item2WornGo = null!;
     [Authored] private UIAttrList _attrList = null!;
     [Authored] private UIAttrListItem _specialAttrItem = null!;
     [Authored] private Label _rate = null!;
@@ -40,6 +42,10 @@ public sealed class SmithyMakeGroup : ItemPairGroup
     {
         _item1AttrList.ShowPiece(_item1SpecialAttrItem, First);
         _item2AttrList.ShowPiece(_item2SpecialAttrItem, Second);
+
+        // Forging takes a worn part off its soldier, which the player should know before paying.
+        _item1WornGo.Active = First?.GetEquipIndex() >= 0;
+        _item2WornGo.Active = Second?.GetEquipIndex() >= 0;
         if (First is { } first && Second is { } second)
             return ShowPreview(first.AsEquip(), second.AsEquip());
 
