@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Varnhold.Engine.Scene;
 
@@ -31,6 +32,9 @@ public sealed partial class SceneObject
         get;
         set
         {
+            if (IsSame(value, field))
+                return;
+
             field = value;
             InvalidateWorld();
         }
@@ -42,6 +46,9 @@ public sealed partial class SceneObject
         get;
         set
         {
+            if (BitConverter.SingleToInt32Bits(value) == BitConverter.SingleToInt32Bits(field))
+                return;
+
             field = value;
             InvalidateWorld();
         }
@@ -92,6 +99,9 @@ public sealed partial class SceneObject
 
     internal void MoveTo(Vector2 localPosition)
     {
+        if (IsSame(localPosition, _localPosition))
+            return;
+
         _localPosition = localPosition;
         InvalidateWorld();
     }
@@ -107,6 +117,12 @@ public sealed partial class SceneObject
         Rotation = rotation;
         Position = position;
     }
+
+    /// <summary>
+    /// Whether a placement is set to what it holds already, bit for bit, so that the world matrices below stay as they are: most objects
+    /// of a crowded scene are placed again every frame where they stood. Bits, not values, since 0 and -0 give matrices that differ in the signs of their zeros.
+    /// </summary>
+    private static bool IsSame(Vector2 value, Vector2 held) => Unsafe.BitCast<Vector2, long>(value) == Unsafe.BitCast<Vector2, long>(held);
 
     private void InvalidateWorld()
     {

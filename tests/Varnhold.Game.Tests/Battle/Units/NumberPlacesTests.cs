@@ -28,6 +28,23 @@ public sealed class NumberPlacesTests : CombatTest
         Assert.Equal(size < 1, !bars.Any(path.Overlaps));
     }
 
+    /// <summary>
+    /// A melee's bars block every place but the highest, and a bar high above the crowd lies across the top of the whole rise from
+    /// there: only the farthest steps of the search could meet it, and still the number keeps off it by rising half the way.
+    /// </summary>
+    [Fact]
+    public void ABarThatOnlyTheHighestPlacesMeetStillCounts()
+    {
+        _ = Arena;
+        Rect[] bars = [new(-2, -1, 4, 2.3f), new(-2, 2.7f, 4, 0.1f)];
+
+        var place = new NumberPlaces().Take(new SceneObject("Number").Add<HitNum>(), Vector2.Zero, Flight, 0, View, bars);
+
+        var path = Flight.Fitted(place.RiseShare, place.SizeShare).Path(place.Start);
+        Assert.Equal(0.5f, place.RiseShare);
+        Assert.DoesNotContain(bars, path.Overlaps);
+    }
+
     [Fact]
     public void WhereBarsLeaveNoRoomANumberStaysOverItsUnitAndTheSearchAllocatesNothing()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Varnhold.Engine.Collections;
 
 namespace Varnhold.Game.Battle.Skills.Buffs;
@@ -10,8 +11,12 @@ public ref struct BuffWalk
 
     public BuffWalk(List<Buff> buffs)
     {
-        foreach (var buff in buffs)
-            _buffs.Add(new BuffRef(buff));
+        // Every unit walks its buffs every step, so the copy is written in place rather than added one by one.
+        CollectionsMarshal.SetCount(_buffs, buffs.Count);
+        var from = CollectionsMarshal.AsSpan(buffs);
+        var to = CollectionsMarshal.AsSpan(_buffs);
+        for (var i = 0; i < from.Length; i++)
+            to[i] = new BuffRef(from[i]);
     }
 
     public readonly Buff Current => _buffs[_index].Buff!;

@@ -41,8 +41,20 @@ public sealed class NumberPlaces
 
     private static readonly NumberFit[] ShrinkingFits = [new(1, Shrinks: false), new(0.5f, Shrinks: false), new(0, Shrinks: true)];
 
+    /// <summary>The corners of the box that holds every step, in the units of <see cref="Steps"/>.</summary>
+    private static readonly (Vector2 Min, Vector2 Max) StepBounds = (
+        Steps.Aggregate(Vector2.Min), Steps.Aggregate(Vector2.Max));
+
+    /// <summary>
+    /// World units by which the ground that the steps of one fit can reach is widened, so that rounding never leaves a bar or a number
+    /// out of it that one of the steps would meet. Far more than rounding and far less than any box.
+    /// </summary>
+    private const float ReachSlack = 0.001f;
+
     private readonly List<Shown> _shown = [];
     private readonly List<Shown> _makingWay = [];
+    private readonly List<Shown> _nearShown = [];
+    private readonly List<Rect> _nearBars = [];
 
     public static NumberPlaces Current => Runtime.Local<NumberPlaces>();
 
@@ -65,10 +77,14 @@ public sealed class NumberPlaces
             var size = fit.Shrinks ? flight.LeastSize : 1;
             var fitted = flight.Fitted(fit.RiseShare, size);
             var step = new Vector2(fitted.Box.Width * AsideShare, fitted.Box.Height + Gap);
+
+            // A crowded fight shows dozens of numbers a second and each tries up to every step, so the bars and numbers out of reach of
+            // them all are set aside once: they could not change what any step covers.
+            GatherNear(Reach(from, step, fitted, view), bars);
             foreach (var offset in Steps)
             {
                 var start = Within(from + offset * step, fitted, view);
-                var cover = Covered(start, fitted, now) with { Bars = CoveredBars(start, fitted, bars) };
+                var cover = Covered(start, fitted, now, _nearShown) with { Bars = CoveredBars(start, fitted, _nearBars) };
                 if (cover.IsLessThan(fewest))
                     (best, fewest) = (new NumberPlace(start, fit.RiseShare, size), cover);
                 if (cover is { Bars: 0, Numbers: 0 })
@@ -80,6 +96,35 @@ public sealed class NumberPlaces
             MakeWay(best.Start, flight.Fitted(best.RiseShare, best.SizeShare), now);
 
         return Remember(number, best, flight, now);
+    }
+
+    /// <summary>All that a number of that flight may cover on its way up from any of the steps from <paramref name="from"/>.</summary>
+    private static Rect Reach(Vector2 from, Vector2 step, NumberFlight flight, Rect view)
+    {
+        // Moving a start inside the view keeps the order of starts, so the steps' starts lie between those of the box's corners.
+        var lowest = flight.Path(Within(from + StepBounds.Min * step, flight, view));
+        var highest = flight.Path(Within(from + StepBounds.Max * step, flight, view));
+        var reach = lowest.Union(highest);
+        return new Rect(reach.X - ReachSlack, reach.Y - ReachSlack, reach.Width + 2 * ReachSlack, reach.Height + 2 * ReachSlack);
+    }
+
+    /// <summary>Keeps, in their order, the bars within <paramref name="reach"/> and the shown numbers that a number in it may be compared with.</summary>
+    private void GatherNear(Rect reach, IReadOnlyList<Rect> bars)
+    {
+        _nearBars.Clear();
+        for (var i = 0; i < bars.Count; i++)
+        {
+            if (reach.Overlaps(bars[i]))
+                _nearBars.Add(bars[i]);
+        }
+
+        var compared = Inflated(reach);
+        _nearShown.Clear();
+        foreach (var shown in _shown)
+        {
+            if (compared.Overlaps(shown.Flight.Path(shown.Start)))
+                _nearShown.Add(shown);
+        }
     }
 
     /// <summary>
@@ -127,10 +172,10 @@ public sealed class NumberPlaces
     private static float Clamp(float value, float min, float max) => MathF.Max(min, MathF.Min(value, max));
 
     /// <summary>Which shown numbers a number started there would cover: how many, how many of them are still being read, and when the newest was shown.</summary>
-    private Cover Covered(Vector2 start, NumberFlight flight, float now)
+    private static Cover Covered(Vector2 start, NumberFlight flight, float now, List<Shown> near)
     {
         var cover = new Cover(0, 0, 0, float.MinValue);
-        foreach (var shown in _shown)
+        foreach (var shown in near)
         {
             if (Meet(shown, start, flight, now))
             {
