@@ -5,8 +5,10 @@ using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Map;
+using Varnhold.Game.Adventure.Screens.Rewards;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.UI;
@@ -42,17 +44,24 @@ public sealed class MapScreenTests : IDisposable
         });
     }
 
-    [Fact]
-    public void TheBossWaitsBesideTheLastNodeUntilItIsBeaten()
+    /// <summary>A boss fight that is lost costs life and the map goes on, but the boss has not been beaten and stays.</summary>
+    [Theory]
+    [InlineData(E_CharacterType.Monster, false)]
+    [InlineData(E_CharacterType.Hero, true)]
+    public void TheBossWaitsBesideTheLastNodeUntilItIsBeaten(E_CharacterType fallen, bool bossStays)
     {
         _game.SkipTo(1, LastNode(1) - 1);
-        Assert.True(Map.Find("Foe")!.IsActiveInScene);
+        Assert.True(IsBossShown);
 
-        _game.SkipTo(1, LastNode(1));
-        Assert.False(Map.Find("Foe")!.IsActiveInScene);
+        new Traveller(_game) { Loser = fallen }.GoOnUntil(() =>
+            Run.MapPassedLevelEvent.ContainsKey(LastNode(1)) && _game.Panel<UIGetRewardPanel>() is null && _game.CanReach("NextNodeBtn"));
+        Assert.Equal((LastNode(1), bossStays), (Run.CurLevelIndex, IsBossShown));
+
+        _game.RestartAndContinue();
+        Assert.Equal((LastNode(1), bossStays), (Run.CurLevelIndex, IsBossShown));
 
         _game.SkipTo(2, 1);
-        Assert.True(Map.Find("Foe")!.IsActiveInScene);
+        Assert.True(IsBossShown);
     }
 
     [Fact]
@@ -100,6 +109,8 @@ public sealed class MapScreenTests : IDisposable
     }
 
     private SceneObject Map => _game.Find("MapRoot").Children.Single(map => map.Active);
+
+    private bool IsBossShown => Map.Find("Foe")!.IsActiveInScene;
 
     private static int LastNode(int map) => GameLevelCfg.AllData.Where(level => level is { Difficulty: 1 } && level.Chapter == map).Max(level => level.Step);
 

@@ -13,11 +13,13 @@ using Varnhold.Game.Core;
 using Varnhold.Game.Meta;
 using Varnhold.Game.Meta.Quests;
 using Varnhold.Game.Meta.Records;
+using Varnhold.Game.Meta.Screens.Quests;
 using Varnhold.Game.Meta.Story;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Rewards;
 using Varnhold.Game.Save;
+using Varnhold.Game.Save.Records;
 using Varnhold.Game.Tests.Adventure;
 using Varnhold.Game.Town;
 using Varnhold.Game.Town.Records;
@@ -52,6 +54,25 @@ public sealed class AchievementTests : IDisposable
 
         AssertEarned(E_AchievementCondition.KillMonster, E_AchievementCondition.CompleteChapter, E_AchievementCondition.JobWin,
             E_AchievementCondition.SafeWin, E_AchievementCondition.FullHp, E_AchievementCondition.NoCardUsed);
+    }
+
+    /// <summary>A banner is small enough to keep clear of the rewards, so every name and description must still fit inside it.</summary>
+    [Fact]
+    public void EveryAchievementFitsItsBannerInEachLanguage()
+    {
+        var ids = QuestCfg.AllData.Select(row => row.Id).ToList();
+        foreach (var language in (E_LanguageType[])[E_LanguageType.english, E_LanguageType.schinese, E_LanguageType.tchinese])
+        {
+            SaveData.Instance.Setting.LanguageType = language;
+            UIManager.Instance.OpenPanel<UIAchievementPanel>(false, E_PanelLayer.Top, ids);
+            _game.StepSeconds(0.5f);
+            var texts = _game.FindAll("Panel_Achievement/Text_AchievementName").Concat(_game.FindAll("Panel_Achievement/Text_AchievementDes"))
+                .Select(text => text.Require<Label>()).ToList();
+            Assert.Equal(2 * ids.Count, texts.Count);
+            Assert.All(texts, text => Assert.False(text.IsOverflowing, $"{language}: \"{text.Text}\" does not fit its banner"));
+            UIManager.Instance.ClosePanel<UIAchievementPanel>(false);
+            _game.StepSeconds(0.5f);
+        }
     }
 
     [Fact]

@@ -8,6 +8,8 @@ using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Progression.Screens.Jobs;
+using Varnhold.Game.Save;
+using Varnhold.Game.Save.Records;
 using Varnhold.Game.UI;
 using Varnhold.Game.UI.Prompts;
 using Varnhold.Game.UI.Screens;
@@ -55,6 +57,32 @@ public sealed class PanelTests : IDisposable
         _game.Click("UIEnterPanel/Button_Cancel");
 
         Assert.Equal("yes", answers);
+    }
+
+    /// <summary>Answers that say what they do are longer than a plain confirm; each must still read on one line.</summary>
+    [Fact]
+    public void EveryNamedAnswerKeepsToOneLine()
+    {
+        (string, string)[] answers =
+            [("UI_First_Guide_Yes", "UI_First_Guide_No"), ("UI_battle_metion_02_yes", "UI_battle_metion_02_no"), ("UI_town_mention_10_yes", "UI_town_mention_10_no")];
+        foreach (var language in (E_LanguageType[])[E_LanguageType.english, E_LanguageType.schinese, E_LanguageType.tchinese])
+        {
+            SaveData.Instance.Setting.LanguageType = language;
+            foreach (var pair in answers)
+            {
+                TipHandle.ShowEnterTip("", "?", null, showCancel: true, labels: pair);
+                _game.AwaitPanel<UIEnterPanel>();
+                _game.Step();
+                foreach (var button in (string[])["Button_Enter", "Button_Cancel"])
+                {
+                    var label = _game.Find($"UIEnterPanel/{button}").GetInChildren<Label>()!;
+                    Assert.True(label is { LineCount: 1, IsOverflowing: false }, $"{language}: \"{label.Text}\" takes {label.LineCount} lines");
+                }
+
+                _game.Click("UIEnterPanel/Button_Cancel");
+                _game.StepSeconds(0.5f);
+            }
+        }
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Varnhold.Engine.Scene;
+using Varnhold.Game.Adventure.Records;
+using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.UI.Views;
 
 namespace Varnhold.Game.Adventure.Screens.Map;
@@ -25,7 +27,7 @@ public sealed class UIMap : UIItemBase
             _lineGroups.SetPassed(node - 1, passedEvent != 0);
         }
 
-        _foe.Active = Explore.MapPassedLevelEvent.GetValueOrDefault(Explore.CurMapMaxLevel) == 0;
+        _foe.Active = !IsBossBeaten();
 
         var current = Explore.CurLevelIndex;
         var hasOffers = Explore.CurLevelEvents.Count > 0;
@@ -37,6 +39,11 @@ public sealed class UIMap : UIItemBase
         var position = _nodeGroup.GetNodePos(current);
         _marker.SetPos(position, FacesRight(current, position, looksAhead: !hasOffers));
     }
+
+    /// <summary>A lost fight at the last node costs life and lets the group go on, but leaves the boss where it stands.</summary>
+    private static bool IsBossBeaten() =>
+        Explore.MapPassedLevelEvent.GetValueOrDefault(Explore.CurMapMaxLevel) is var passed and not 0
+        && (EventCfg.Get(passed) is not { IsBattle: true } || BattleManager.Instance.IsLastBattleWin);
 
     /// <summary>Draws the node as passed unless <paramref name="nodeSpriteIndex"/> is 0.</summary>
     public void UpdateNodeIcon(int nodeIndex, int nodeSpriteIndex) => _nodeGroup.SetNodeState(nodeIndex, nodeSpriteIndex != 0);
