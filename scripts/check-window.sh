@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # On a virtual screen, checks that the built game opens its window, draws and closes when told to. Then has xdotool click through it
-# from the agreement to a won fight. Neither may log an error.
+# from the agreement to a won fight. Neither may log an error, nor may a gesture fail.
 set -euo pipefail
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 source "$root/scripts/common.sh"
@@ -44,4 +44,5 @@ within_seconds $((170 - SECONDS)) has_exited || fail "no fight was won in time."
 wait "$game" || fail "no fight was won."
 game=''
 grep -q '^Error' "$scratch/game.log" && fail "the game logged an error."
+grep -q '^Failed: xdotool' "$scratch/game.log" && fail "a gesture failed."
 echo "Window check: won a fight and closed, in $SECONDS s."

@@ -128,13 +128,16 @@ grep -q '"UserId":"copied"' "$data/SaveData.td" && ! grep -qx '{"UserId":"copied
 # The tool's gestures arrive as lines that begin with "xdotool "; anything else is its log. Before each click the screen is
 # kept under the name of what is clicked, so that every screen on the way has a picture.
 relay() {
-  local line gesture clicks=0
+  local line gesture status clicks=0
   while IFS= read -r line; do
     line=${line%$'\r'}
     if [[ $line == "xdotool "* ]]; then
       read -ra gesture <<<"${line#xdotool }"
-      xdotool "${gesture[@]}" || echo "Failed: xdotool ${gesture[*]}" >>"$scratch/game.log"
-      echo done
+      # The tool learns the gesture's exit status, so that it can look for the window again, or tell of a failed gesture. A search
+      # at the end of a gesture writes the windows it found, which must not pass for the answer.
+      status=0
+      xdotool "${gesture[@]}" >/dev/null || status=$?
+      echo "$status"
     else
       echo "$line" >>"$scratch/game.log"
       if [[ $line == "Click "* ]]; then
@@ -164,4 +167,6 @@ grep -q '^Error' "$scratch/game.log" && fail "the game logged an error"
 grep -q '^Failed: xdotool' "$scratch/game.log" && fail "a gesture failed"
 grep -q '^No font with Chinese' "$scratch/game.log" && fail "no Chinese face was found"
 grep -q '^The fight is won' "$scratch/game.log" || fail "the game ended without a won fight"
+# A gesture that had to wait for the window says so; that is no failure, but worth seeing.
+grep '^The window was found' "$scratch/game.log" >&2 || true
 echo "Windows check: under $(wine --version), Varnhold.exe $version ($size MB) told of a damaged install in a box, opened with its icon, drew and closed, then won a fight with the first-fight tool in its startup hook in place of its Main, in $SECONDS s."

@@ -8,7 +8,11 @@ internal static class Program
     private static int Main(string[] args)
     {
         WriteConsoleInUtf8();
-        AppDomain.CurrentDomain.UnhandledException += (_, e) => TellUnhandled(e.ExceptionObject);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception exception)
+                StartFailure.TellUnhandled(exception);
+        };
         var dataFolder = new Option<string>("--data-dir")
         {
             Description = "The folder for saves and settings",
@@ -43,13 +47,6 @@ internal static class Program
             Console.SetOut(new StreamWriter(Console.OpenStandardOutput(), utf8) { AutoFlush = true });
             Console.SetError(new StreamWriter(Console.OpenStandardError(), utf8) { AutoFlush = true });
         }
-    }
-
-    /// <summary>The runtime then writes the whole exception to the console; a player without one still learns why the game stopped.</summary>
-    private static void TellUnhandled(object exception)
-    {
-        if (exception is Exception failure)
-            StartFailure.Tell(StartFailure.IsMissingPart(failure) ? StartFailure.DescribeMissingPart(failure) : $"Varnhold stopped: {failure.Message}");
     }
 
     private static string DefaultDataFolder() => Path.Combine(

@@ -10,6 +10,7 @@ public static partial class StartFailure
 {
     private const string Title = "Varnhold";
     private const string Lead = "Varnhold 无法启动 · Varnhold cannot start";
+    private const string StoppedLead = "Varnhold 已停止 · Varnhold stopped";
     private const int StandardError = -12;
     private const uint NoFileType = 0;
     private const uint ErrorIcon = 0x10;
@@ -17,9 +18,15 @@ public static partial class StartFailure
     public static void Tell(string message)
     {
         Console.Error.WriteLine(message);
-        if (OperatingSystem.IsWindows() && !HasStandardError())
-            _ = ShowMessageBox(0, $"{Lead}\n\n{message}", Title, ErrorIcon);
+        ShowWithoutConsole($"{Lead}\n\n{message}");
     }
+
+    /// <summary>
+    /// For an exception that nothing caught, which the runtime writes whole to standard error as the process ends: only the box is
+    /// left to show, for a player without a console.
+    /// </summary>
+    public static void TellUnhandled(Exception exception) =>
+        ShowWithoutConsole(IsMissingPart(exception) ? $"{Lead}\n\n{DescribeMissingPart(exception)}" : $"{StoppedLead}\n\n{exception.Message}");
 
     /// <summary>Whether the failure is a part of the published folder that is missing, or one that cannot be loaded.</summary>
     public static bool IsMissingPart(Exception exception) => exception switch
@@ -31,6 +38,12 @@ public static partial class StartFailure
 
     public static string DescribeMissingPart(Exception exception) =>
         $"A part of Varnhold is missing or damaged: {Innermost(exception).Message} Please install the game again.";
+
+    private static void ShowWithoutConsole(string text)
+    {
+        if (OperatingSystem.IsWindows() && !HasStandardError())
+            _ = ShowMessageBox(0, text, Title, ErrorIcon);
+    }
 
     private static Exception Innermost(Exception exception) =>
         exception is TypeInitializationException { InnerException: { } inner } ? Innermost(inner) : exception;

@@ -3,7 +3,6 @@ using Varnhold.Game.App.Records;
 using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Meta.Guide;
-using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Save;
 using Varnhold.Game.Save.Records;
@@ -19,7 +18,6 @@ public sealed partial class GameManager : Singleton<GameManager>
     private RecordData? _curRecord;
     private ExploreData? _curExploreData;
     private E_GameMode _mode;
-    private bool _isBackupOwed;
 
     /// <summary>Setting it takes up that mode's run, and tells the other managers to do the same.</summary>
     public E_GameMode Mode
@@ -90,26 +88,6 @@ public sealed partial class GameManager : Singleton<GameManager>
     }
 
     public void LoginSuccess() => UIManager.Instance.GetPanel<UIHomePanel>()?.CheckLogin();
-
-    public void Save()
-    {
-        _curExploreData?.StoreSoldierIdList = [.. GoodsItemList];
-        SaveData.Instance.SaveToRecordIndex(Record, SaveData.Instance.CurRecordIndex);
-        QuestData.Save();
-        if (_isBackupOwed)
-            SaveToOther();
-    }
-
-    /// <summary>
-    /// Writes the backup copies. When either cannot be written, both are written again with each save until they are, so that the
-    /// backup is not left missing or older than the upgrade, and its two files stay in step.
-    /// </summary>
-    public void SaveToOther()
-    {
-        var isWritten = SaveData.SaveToOtherPath();
-        isWritten &= QuestData.SaveToOtherPath();
-        _isBackupOwed = !isWritten;
-    }
 
     /// <summary>The counter is saved, so ids stay unique across restarts.</summary>
     public int GetUniqueId() => ++Record.GuidIndex;

@@ -64,6 +64,20 @@ public sealed class RealWindowTests
         Assert.Equal((float)asked.Width / asked.Height, size.X / size.Y, 0.01f);
     }
 
+    /// <summary>The tests run on every developer's machine, and must leave no display behind in its temporary folder.</summary>
+    [Fact]
+    public void TheVirtualScreenLeavesNothingBehind()
+    {
+        string socket;
+        using (var desktop = new VirtualScreen(320, 200))
+        {
+            socket = $"/tmp/.X11-unix/X{desktop.Display.TrimStart(':')}";
+            Assert.True(File.Exists(socket), $"{socket} is not the screen's socket");
+        }
+
+        Assert.False(File.Exists(socket), $"{socket} was left behind");
+    }
+
     /// <summary>Accepts the agreement, after which the tables are read.</summary>
     private static void Agree() => ((Target)"UIAgreePanel/Button_Enter").Shown().First().Require<Button>().Clicked.Raise();
 

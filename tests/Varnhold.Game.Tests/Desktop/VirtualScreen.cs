@@ -10,7 +10,9 @@ namespace Varnhold.Game.Tests.Desktop;
 internal sealed class VirtualScreen : IDisposable
 {
     private readonly Process _server;
-    private readonly string? _displayBefore;
+    private readonly List<(string Name, string? Before)> _before = [];
+
+    private const int Terminate = 15;
 
     public VirtualScreen(int width, int height)
     {
@@ -26,23 +28,39 @@ internal sealed class VirtualScreen : IDisposable
         if (string.IsNullOrWhiteSpace(number))
             throw new InvalidOperationException($"The virtual screen did not start (status {(_server.HasExited ? _server.ExitCode : -1)}).");
 
-        _displayBefore = Environment.GetEnvironmentVariable("DISPLAY");
-        SetNative("DISPLAY", $":{number.Trim()}");
-
-        // Few drawing threads keep the frames coming on a busy machine.
-        SetNative("LP_NUM_THREADS", "2");
+        // The window goes to this display even on a desktop that offers another window system, which the window library would
+        // prefer; the sound goes nowhere, rather than out of the developer's speakers. Few drawing threads keep the frames coming on
+        // a busy machine.
+        Display = $":{number.Trim()}";
+        Set("DISPLAY", Display);
+        Set("SDL_VIDEO_DRIVER", "x11");
+        Set("SDL_AUDIO_DRIVER", "dummy");
+        Set("LP_NUM_THREADS", "2");
     }
+
+    public string Display { get; }
 
     public void Dispose()
     {
-        if (_displayBefore != null)
-            SetNative("DISPLAY", _displayBefore);
-        else
-            _ = UnsetEnvironment("DISPLAY");
+        foreach (var (name, before) in _before)
+        {
+            if (before != null)
+                SetNative(name, before);
+            else
+                _ = UnsetEnvironment(name);
+        }
 
-        _server.Kill();
+        // Asked to end, the server takes its lock file and its socket with it; killed, it would leave both behind in /tmp.
+        if (SendSignal(_server.Id, Terminate) != 0 || !_server.WaitForExit(TimeSpan.FromSeconds(10)))
+            _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
+    }
+
+    private void Set(string name, string value)
+    {
+        _before.Add((name, Environment.GetEnvironmentVariable(name)));
+        SetNative(name, value);
     }
 
     private static void SetNative(string name, string value)
@@ -53,6 +71,9 @@ internal sealed class VirtualScreen : IDisposable
 
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetEnvironment(string name, string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int process, int signal);
 
     [DllImport("libc", EntryPoint = "unsetenv")]
     private static extern int UnsetEnvironment(string name);

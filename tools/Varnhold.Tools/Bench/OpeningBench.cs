@@ -38,6 +38,8 @@ internal sealed class OpeningBench(BenchWindow window)
         _longestFrames.Remove(nameof(UILoadingPanel));
         var slowest = _longestFrames.OrderByDescending(screen => screen.Value).Take(ListedScreens).ToList();
         Console.WriteLine($"Slowest of {_longestFrames.Count} screens: {string.Join(", ", slowest.Select(s => $"{s.Key} {s.Value:F0}"))}");
+        // Every one, so that a screen can be followed from run to run when it is not among the slowest.
+        Console.WriteLine($"Each screen: {string.Join(", ", _longestFrames.OrderBy(s => s.Key, StringComparer.Ordinal).Select(s => $"{s.Key} {s.Value:F1}"))}");
         report.Add("open_ms", slowest[0].Value, budget: 100);
         report.Add("run_start_ms", LongestFrameOfRunStart(), budget: 100);
     }

@@ -9,7 +9,7 @@ internal sealed class PlayOptions
 {
     private readonly Option<bool> _relayed = new("--relay")
     {
-        Description = "Writes each xdotool gesture to standard output and waits for a line on standard input, for a game under Wine",
+        Description = "Writes each xdotool gesture to standard output and waits for its exit status on a line of standard input, for a game under Wine",
     };
 
     private readonly LanguageOption _language = new("Of the game [default: english]");

@@ -9,7 +9,8 @@ using Varnhold.Tools.Driving;
 namespace Varnhold.Tools.Monkeys;
 
 /// <summary>
-/// Kills a game process again and again while it writes numbered saves, each with its backup. Each new process must load without an
+/// Kills a game process again and again while it writes numbered saves, each with its backup, every other one from a step that
+/// saves more than once. Each new process must load without an
 /// error, take up the run, and hold the last save that was finished or the one that was being written; the copy that a damaged save
 /// would fall back to must hold the last finished one at least.
 /// </summary>
@@ -50,9 +51,25 @@ public sealed class KillsVerb : IVerb
         {
             game.Host.ThrowOnErrors();
             Console.WriteLine(SaveNumber++);
-            GameManager.Instance.Save();
-            GameManager.Instance.SaveToOther();
+            if (SaveNumber % 2 == 0)
+                SaveWithBackup();
+            else
+                GameManager.Instance.SavingOnce(SaveInOneStep);
         }
+    }
+
+    private static void SaveWithBackup()
+    {
+        GameManager.Instance.Save();
+        GameManager.Instance.SaveToOther();
+    }
+
+    /// <summary>As the end of a fight saves: more than once in one step, which writes the record for the backup and at its end.</summary>
+    private static void SaveInOneStep()
+    {
+        SaveWithBackup();
+        GameManager.Instance.Gold++;
+        GameManager.Instance.Save();
     }
 
     private static void KillRepeatedly(int times)

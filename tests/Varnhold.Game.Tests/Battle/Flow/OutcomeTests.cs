@@ -16,6 +16,7 @@ using Varnhold.Game.Meta.Guide;
 using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.UI.Prompts;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Game.Tests.Battle.Flow;
@@ -105,6 +106,63 @@ public sealed class OutcomeTests : BattleFixture
 
         Assert.True(Game.IsIn<GameOverState>());
         Assert.Equal(0, GroupLife.Current);
+    }
+
+    /// <summary>
+    /// The frame that ends the wait after a fight stores the result, clears the claims, enters the outcome and refreshes the shop, and
+    /// each of them saves: the record reaches the disk once for all of them, so that the previous copy is the save from before it.
+    /// </summary>
+    [Theory]
+    [InlineData(E_CharacterType.Monster)]
+    [InlineData(E_CharacterType.Hero)]
+    public void TheFrameThatLeavesAFightWritesTheRecordOnce(E_CharacterType loser)
+    {
+        var main = Path.Combine(Game.Host.DataFolder, "SaveData.td");
+        StartStalemate();
+        Game.Defeat(loser);
+        var before = File.ReadAllText(main);
+
+        Game.StepUntil(() => !Game.IsIn<BattleState>());
+
+        Assert.NotEqual(before, File.ReadAllText(main));
+        Assert.Equal(before, File.ReadAllText($"{main}.previous"));
+        Assert.Contains("\"IsBattleClear\":true", File.ReadAllText(main));
+    }
+
+    /// <summary>Leaving the settlement moves the run on and forgets the claims, which save each, and writes the record once.</summary>
+    [Fact]
+    public void LeavingTheSettlementWritesTheRecordOnce()
+    {
+        var main = Path.Combine(Game.Host.DataFolder, "SaveData.td");
+        StartStalemate();
+        Game.Defeat(E_CharacterType.Monster).AwaitPanel<UIGetRewardPanel>();
+        Game.StepSeconds(1f);
+        var before = File.ReadAllText(main);
+
+        Game.Panel<UIGetRewardPanel>()!.gameObject.FindDeep("Button_IgnoreReward")!.Require<Button>().Clicked.Raise();
+        Game.StepUntil(() => !Game.IsIn<BattleClearState>());
+
+        Assert.NotEqual(before, File.ReadAllText(main));
+        Assert.Equal(before, File.ReadAllText($"{main}.previous"));
+    }
+
+    /// <summary>The one write at the end of a fight is a save like any other: its failure is told once, with the folder.</summary>
+    [Fact]
+    public void AFightsEndThatCannotBeSavedIsToldOnce()
+    {
+        Game.Host.AllowError("Cannot write");
+        StartStalemate();
+        Game.Defeat(E_CharacterType.Monster);
+        Directory.CreateDirectory(Path.Combine(Game.Host.DataFolder, "SaveData.td.tmp"));
+
+        // The dialog waits for the map, and leaving the settlement fails to save again.
+        Game.LeaveSettlement().AwaitPanel<UIEnterPanel>();
+        Assert.Contains(Game.Host.DataFolder, Game.TextOf("UIEnterPanel/Text_Content"));
+        Game.Click("UIEnterPanel/Button_Enter");
+        Game.StepSeconds(2f);
+
+        Assert.Null(Game.Panel<UIEnterPanel>());
+        Assert.True(Game.IsIn<ExploreState>());
     }
 
     [Fact]

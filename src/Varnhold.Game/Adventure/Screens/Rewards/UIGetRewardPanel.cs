@@ -151,7 +151,10 @@ public sealed partial class UIGetRewardPanel : UIPanelBase
     /// <summary>Leaves behind a fade to black and back.</summary>
     private void OnClickIgnoreReward() => UIManager.Instance.OpenPanel<UIMaskPanel>(true, E_PanelLayer.Top, (Action)Leave);
 
-    private void Leave()
+    /// <summary>Moving the run on and forgetting the claims both save, and reach the disk in one write.</summary>
+    private void Leave() => GameManager.Instance.SavingOnce(LeaveNow);
+
+    private void LeaveNow()
     {
         if (_isFromBattle)
             BattleManager.Instance.ExitBattle();

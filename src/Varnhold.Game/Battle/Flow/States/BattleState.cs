@@ -209,6 +209,12 @@ public sealed class BattleState : GameState
         if (_endWaitTimeCount < GlobalConstData.BattleEndWaitTimeMs || _isOpenGuideWindow)
             return;
 
+        // The result, the cleared claims, the outcome's own change and the new offers of the shop reach the disk in one write.
+        GameManager.Instance.SavingOnce(StoreAndLeave);
+    }
+
+    private void StoreAndLeave()
+    {
         if (!_isResultStored)
             BattleManager.Instance.BattleEnd(_isWin);
 
