@@ -19,6 +19,19 @@ public sealed partial class GameManager
     }
 
     /// <summary>
+    /// Saves the quests alone; inside <see cref="SavingOnce"/>, with the record when that step is done. A quest file written within the
+    /// step would otherwise have a previous copy newer than the record's, and a damaged save would fall back to a pair that never
+    /// stood together: the record from before the step with the quests from its end.
+    /// </summary>
+    public void SaveQuests()
+    {
+        if (_openSteps > 0)
+            _isSaveOwed = true;
+        else
+            QuestData.Save();
+    }
+
+    /// <summary>
     /// Runs a step of the game that saves more than once, and writes what it changed once, at its end. Every save waits for the disk,
     /// and the step that ends a fight would otherwise save four times in the frame that opens the next screen. A process that ends
     /// within the step leaves the save from before it, whole, as one that ends a moment before the step would. What a step that

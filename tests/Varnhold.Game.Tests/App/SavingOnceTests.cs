@@ -1,5 +1,7 @@
 using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.App;
+using Varnhold.Game.Meta.Quests;
+using Varnhold.Game.Meta.Records;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Game.Tests.App;
@@ -45,5 +47,24 @@ public sealed class SavingOnceTests : IDisposable
         var backup = File.ReadAllText(Path.Combine(_game.Host.DataFolder, "SaveData", "SaveData.td"));
         Assert.Equal([backup, backup], [File.ReadAllText(MainPath), File.ReadAllText($"{MainPath}.previous")]);
         Assert.NotEqual(before, backup);
+    }
+
+    /// <summary>The quests saved on their own within the step wait for it too, so that both previous copies are from before it.</summary>
+    [Fact]
+    public void QuestsSavedWithinTheStepWaitForItsEnd()
+    {
+        var questPath = Path.Combine(_game.Host.DataFolder, "QuestData.td");
+        var (save, quests) = (File.ReadAllText(MainPath), File.ReadAllText(questPath));
+        GameManager.Instance.SavingOnce(() =>
+        {
+            GameManager.Instance.Gold += 5;
+            GameManager.Instance.Save();
+            QuestData.Instance.IsWounded = !QuestData.Instance.IsWounded;
+            QuestManager.Instance.ClearGameQuest();
+            Assert.Equal(quests, File.ReadAllText(questPath));
+        });
+
+        Assert.NotEqual(quests, File.ReadAllText(questPath));
+        Assert.Equal([save, quests], [File.ReadAllText($"{MainPath}.previous"), File.ReadAllText($"{questPath}.previous")]);
     }
 }

@@ -95,7 +95,7 @@ public sealed partial class QuestManager
     {
         Array.Clear(Slots);
         _gameQuestDataDict.Clear();
-        QuestData.Save();
+        GameManager.Instance.SaveQuests();
     }
 
     private static float WeightOf(AdventureMissionCfg cfg) =>
@@ -104,7 +104,7 @@ public sealed partial class QuestManager
     private static void AnnounceMissions()
     {
         ActionManager.Instance.Invoke(EventKey.RefreshGameQuest);
-        QuestData.Save();
+        GameManager.Instance.SaveQuests();
     }
 
     private static Quest CreateMission(GameQuestData slot)

@@ -1,3 +1,4 @@
+using Varnhold.Game.App;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Logging;
 using Varnhold.Game.Meta.Guide;
@@ -70,7 +71,7 @@ public sealed partial class QuestManager : Singleton<QuestManager>
 
         UIManager.Instance.OpenPanel<UIAchievementPanel>(false, E_PanelLayer.Top, _successAchievementIdList.ToList());
         _successAchievementIdList.Clear();
-        QuestData.Save();
+        GameManager.Instance.SaveQuests();
     }
 
     public bool IsAchievementUnLock(int questId) =>

@@ -1,3 +1,4 @@
+using Varnhold.Game.App;
 using Varnhold.Game.Meta.Quests;
 using Varnhold.Game.Meta.Records;
 using Varnhold.Game.Progression.Records;
@@ -47,7 +48,7 @@ internal static class CollectionProgress
     {
         if (!isComplete)
         {
-            QuestData.Save();
+            GameManager.Instance.SaveQuests();
             return;
         }
 

@@ -80,6 +80,6 @@ public static class PlayerCast
             return;
 
         QuestData.Instance.IsUsedCard = true;
-        QuestData.Save();
+        GameManager.Instance.SaveQuests();
     }
 }

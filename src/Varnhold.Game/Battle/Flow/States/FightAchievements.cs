@@ -41,7 +41,7 @@ internal static class FightAchievements
             return;
 
         QuestData.Instance.IsWounded = true;
-        QuestData.Save();
+        GameManager.Instance.SaveQuests();
     }
 
     private static void RecordNormalVictory(int difficulty)
