@@ -4,12 +4,12 @@ using Varnhold.Game.Adventure.Screens.SetUp;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Config;
 using Varnhold.Game.Meta.Quests;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Save;
 using Varnhold.Game.Town;
-using Varnhold.Game.Config;
 using Varnhold.Game.UI.Prompts;
 using Varnhold.Game.UI.Widgets;
 
