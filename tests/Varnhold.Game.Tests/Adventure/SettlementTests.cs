@@ -54,6 +54,29 @@ public sealed class SettlementTests : IDisposable
         Assert.True(_game.IsShown("Button_IgnoreReward"));
     }
 
+    /// <summary>
+    /// Until the way on opens, a line in its place says that the rows are pressed; it gives way to the re-roll button over the
+    /// candidates, and to the continue button at the end.
+    /// </summary>
+    [Fact]
+    public void TheLineThatSaysToClaimStandsWhereTheWayOnWillOpen()
+    {
+        _reward.AddCurrency(GlobalConstData.GoldItemId, 9, E_ItemGroupSource.Level);
+        _reward.AddItemGroup(ItemType.Equip, EquipmentGroup, E_ItemGroupSource.Level);
+        Open();
+        Assert.Equal((true, false), (_game.IsShown("Text_ClaimHint"), _game.IsShown("Button_IgnoreReward")));
+
+        var equipmentText = TextHandle.GetText("reward_equip");
+        _game.Click(_game.FindAll("Panel_RewardList/Button_Click").First(row => row.Find("Text_Des")!.Require<Label>().Text == equipmentText));
+        Assert.Equal((false, true), (_game.IsShown("Text_ClaimHint"), _game.IsShown("Panel_ChooseList")));
+
+        _game.Click("Panel_ChooseList/Button_Select");
+        Assert.True(_game.IsShown("Text_ClaimHint"));
+
+        _game.ClaimRewards();
+        Assert.Equal((false, true), (_game.IsShown("Text_ClaimHint"), _game.IsShown("Button_IgnoreReward")));
+    }
+
     [Theory]
     [InlineData(ItemType.Equip, EquipmentGroup, "UI_settlement_goes_equip")]
     [InlineData(ItemType.Gem, GemGroup, "UI_settlement_goes_gem")]

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure;
 using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.SetUp;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Records;
@@ -133,7 +135,7 @@ public sealed class UnlockTests
 
     /// <summary>
     /// On either set-up screen a player rests the pointer on a starting relic, which shows its tip, and clicks it: an unlocked one
-    /// is taken into the run, a locked one tells how to open it and changes nothing.
+    /// is taken into the run, a locked one tells how to open it and changes nothing. A click on the one taken reads it out again.
     /// </summary>
     [Theory]
     [InlineData("NormalButton")]
@@ -153,6 +155,8 @@ public sealed class UnlockTests
         PointAndClick(relics.IndexOf(locked));
         Assert.NotNull(game.Panel<UISystemSmallTipPanel>());
         game.Click("Outside");
+        game.Click("RelicHandle");
+        Assert.Equal(TextHandle.GetText(ItemCfg.Get(open.ItemId).Name), game.Find("UIItemTipsPanel/Text_Name").Require<Label>().Text);
         game.Click("StartExploreBtn");
         game.StepSeconds(3);
 

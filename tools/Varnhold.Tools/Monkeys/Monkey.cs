@@ -90,9 +90,12 @@ public sealed partial class Monkey(GameDriver game, int seed)
     /// <summary>
     /// A restart must not rescue the monkey from a dead end. One sends it back along the way it came, which the place watch takes for
     /// progress, so restarts are spaced by the watch's patience: else one after another could keep a dead end from ever being reported.
+    /// None comes during a lesson, since the tutorial is not taken up again after a restart: the home screen would walk the monkey out
+    /// of a lesson that cannot be finished, however early in it the restart came.
     /// </summary>
     private bool MayRestart =>
-        !_screenWatch.IsSuspicious && !_placeWatch.IsSuspicious && (_lastRestart is not { } last || Elapsed - last >= PlacePatience);
+        Pupil.Step == 0 && !_screenWatch.IsSuspicious && !_placeWatch.IsSuspicious
+        && (_lastRestart is not { } last || Elapsed - last >= PlacePatience);
 
     private void Restart()
     {

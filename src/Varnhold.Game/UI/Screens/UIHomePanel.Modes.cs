@@ -4,12 +4,14 @@ using Varnhold.Game.Adventure.Screens.SetUp;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow;
+using Varnhold.Game.Config;
 using Varnhold.Game.Meta.Quests;
 using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Save;
 using Varnhold.Game.Town;
 using Varnhold.Game.UI.Prompts;
+using Varnhold.Game.UI.Widgets;
 
 namespace Varnhold.Game.UI.Screens;
 
@@ -17,6 +19,23 @@ public sealed partial class UIHomePanel
 {
     /// <summary>The endless mode opens together with this difficulty.</summary>
     private const int EndlessUnlockDifficulty = 4;
+
+    private static bool IsEndlessOpen => SaveData.CurRecord.StaticsData.IsDifficultyUnlocked(EndlessUnlockDifficulty);
+
+    /// <summary>The mode buttons are bare names, so the one under the pointer says what it leads to.</summary>
+    private void AddModeHints()
+    {
+        ShowHintOnHover("NormalButton", () => "UI_home_normal_hint");
+        ShowHintOnHover("EndlessButton", () => IsEndlessOpen ? "UI_home_endless_hint" : "UI_wujin_jiesuo");
+        ShowHintOnHover("ChaosButton", () => "UI_home_chaos_hint");
+    }
+
+    private void ShowHintOnHover(string buttonName, Func<string> textId)
+    {
+        var button = Require<UIButtonExtend>(buttonName);
+        button.AddOnPointerEnterListen(_ => Text_ModeHint.ShowText(textId()));
+        button.AddOnPointerExitListen(_ => Text_ModeHint.ShowText(""));
+    }
 
     private static void LoadSavedRun()
     {
@@ -50,7 +69,7 @@ public sealed partial class UIHomePanel
 
     private void OnClickEndless()
     {
-        if (SaveData.CurRecord.StaticsData.IsDifficultyUnlocked(EndlessUnlockDifficulty))
+        if (IsEndlessOpen)
             Play(E_GameMode.Endless);
         else
             TipHandle.ShowSmallTip("UI_wujin_jiesuo");

@@ -3,6 +3,7 @@ using Varnhold.Engine.Maths;
 using Varnhold.Engine.Scene;
 using Varnhold.Engine.UI;
 using Varnhold.Game.App.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.Meta.Guide;
 using Varnhold.Game.Meta.Screens.Collection;
 using Varnhold.Game.Platform;
@@ -29,6 +30,7 @@ public sealed partial class UIHomePanel : UIPanelBase
     [Child("Cover")] private Image _cover = null!;
     [Child] private SceneObject NormalRoot = null!;
     [Child] private SceneObject Image_ShareRedPoint = null!;
+    [Child] private Label Text_ModeHint = null!;
 
     private static UIManager UI => UIManager.Instance;
 
@@ -60,6 +62,7 @@ public sealed partial class UIHomePanel : UIPanelBase
         OnClick("MemberBtn", OnClickMember);
         OnClick("ShareBtn", OnClickShareBtn);
         OnClick("Button_RepairRecord", OnClickRepairRecord);
+        AddModeHints();
     }
 
     protected override void OnOpen(object?[] args)
@@ -94,5 +97,6 @@ public sealed partial class UIHomePanel : UIPanelBase
     {
         foreach (var group in (ReadOnlySpan<SceneObject>)[_mainBtnGroup, _gameModeBtnGroup, _upgradeBtnGroup])
             group.Active = group == shown;
+        Text_ModeHint.ShowText("");
     }
 }

@@ -12,6 +12,7 @@ using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
@@ -55,6 +56,22 @@ public sealed class PreparationTests : BattleFixture
         Assert.Empty(Battle.AllSoldiers);
         Assert.Empty(Game.Fighters(E_CharacterType.Hero));
         Assert.Equal(50 - 3 * cfg.Purchase + SoldierCfg.Get(merged.SoldierId).Sell, GameManager.Instance.Gold);
+    }
+
+    /// <summary>A click on the helmet over the field's count says what its two numbers are, the count as it stands among them.</summary>
+    [Fact]
+    public void TheHelmetReadsOutTheFieldCount()
+    {
+        GameManager.Instance.Gold = 50;
+        Offer(Recruit);
+        Buy();
+        Game.Drag(BenchSlot(0), Cell(2, 3).Pos);
+
+        Game.Click("UIReadyPanel/Image_Population");
+
+        Assert.Equal(
+            (TextHandle.GetText("UI_ready_population"), $"1/{GameManager.Instance.MaxBattleSoldierCount}"),
+            (Game.Find("UIItemTipsPanel/Text_Name").Require<Label>().Text, Game.Find("UIItemTipsPanel/Text_Type").Require<Label>().Text));
     }
 
     /// <summary>

@@ -31,6 +31,7 @@ public sealed partial class UIGetRewardPanel : UIPanelBase
     [Child] private SceneObject Panel_RewardList = null!;
     [Child] private Button Button_IgnoreReward = null!;
     [Child] private Label Text_IgnoreReward = null!;
+    [Child] private SceneObject Text_ClaimHint = null!;
 
     private List<ItemGroupData> _dataList = [];
     private RewardCurrencyBar _currencies = null!;
@@ -139,7 +140,10 @@ public sealed partial class UIGetRewardPanel : UIPanelBase
                 Explore.SetDirtyReward(offer);
         }
 
-        Button_IgnoreReward.Owner.Active = _dataList.All(Explore.IsDirtyReward);
+        // Nothing else on the screen says that the rows are pressed, and the way on stays hidden until they are.
+        var isClear = _dataList.All(Explore.IsDirtyReward);
+        Button_IgnoreReward.Owner.Active = isClear;
+        Text_ClaimHint.Active = !isClear;
         Text_IgnoreReward.ShowText("UI_settlement_continue");
         UIManager.Instance.RefreshItemList(ItemHandle.SortReward(_dataList), _rewardItemList, Panel_RewardList);
 

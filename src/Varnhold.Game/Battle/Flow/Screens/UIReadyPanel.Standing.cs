@@ -31,6 +31,7 @@ public sealed partial class UIReadyPanel
     [Child] private UIWaveY HPEffect = null!;
     [Child] private SceneObject Image_Gold = null!;
     [Child] private SceneObject Image_Coin = null!;
+    [Child] private SceneObject Image_Population = null!;
     [Child] private SceneObject Image_Chaos = null!;
     [Child] private Label Text_Gold = null!;
     [Child] private Label Text_Coin = null!;
@@ -64,6 +65,7 @@ public sealed partial class UIReadyPanel
         Button_BuyExp.Clicked.Add(() => GameManager.Instance.BuyAdventureGroupExp());
         AddPointClick(nameof(Image_Gold), _ => ShowCurrencyTip(Image_Gold, GlobalConstData.GoldItemId));
         AddPointClick(nameof(Image_Coin), _ => ShowCurrencyTip(Image_Coin, GlobalConstData.CoinItemId));
+        AddPointClick(nameof(Image_Population), _ => ShowPopulationTip());
         ActionManager.Instance.AddListener(EventKey.JobRefresh, OnJobRefresh);
         ActionManager.Instance.AddListener(EventKey.ChangeAdventureGroupExp, RefreshGroupExp);
         ActionManager.Instance.AddListener(EventKey.GetNewSacredObject, OnNewSacredObject);
@@ -92,6 +94,10 @@ public sealed partial class UIReadyPanel
 
     private static void ShowCurrencyTip(SceneObject icon, int itemId) =>
         Tooltip.Open()?.ShowItemTips(icon, ItemHandle.GetCurrency(itemId));
+
+    /// <summary>The count under the helmet is bare, so its icon says what the two numbers are.</summary>
+    private void ShowPopulationTip() => Tooltip.Open()?.ShowItemTips(
+        Image_Population, TextHandle.GetText("UI_ready_population"), Text_RoleNum.Text, TextHandle.GetText("UI_ready_population_des"), null, false);
 
     private void OnPopulationChanged(object?[] args) => RefreshNum();
 
