@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Publishes the Windows build from this checkout and starts it under Wine on a virtual screen: Varnhold.exe declares itself aware of
-# the display's scale, answers, tells of a damaged install in a message box, opens its window with the game's icon, draws and closes
-# when told to. Then Varnhold.exe plays from the agreement to a won fight: the runtime's startup hook,
+# the display's scale, answers, tells of a damaged install in a message box, opens its window with the game's icon, keeps a second
+# copy off its saves, draws and closes when told to. Then Varnhold.exe plays from the agreement to a won fight: the runtime's startup hook,
 # named in DOTNET_STARTUP_HOOKS, loads the tools' assembly into the game's process before its Main, and the first-fight tool runs
 # there on the game's own published folder. The game's Main and its options (--data-dir, --language, --verbose) are skipped; the
 # tool gives the game a fresh data folder and a language itself, and all from the game's start on is the game's. Wine cannot start
@@ -16,8 +16,8 @@ require_packages "wine:has_command wine" "${VIRTUAL_SCREEN_PACKAGES[@]}" "imagem
 
 scratch=$(mktemp -d)
 frames="$root/artifacts/windows-check"
-screen='' game='' relaying='' camera=''
-trap 'kill $camera $relaying $game 2>/dev/null || true; WINEPREFIX="$scratch/prefix" wineserver -k 2>/dev/null || true
+screen='' game='' second='' relaying='' camera=''
+trap 'kill $camera $relaying $second $game 2>/dev/null || true; WINEPREFIX="$scratch/prefix" wineserver -k 2>/dev/null || true
   kill $screen 2>/dev/null || true; wait; rm -rf "$scratch"' EXIT
 
 fail() {
@@ -113,10 +113,23 @@ game=$!
 within_seconds 60 has_window || fail "no window appeared"
 within_seconds 30 shows_picture || fail "the window stayed empty"
 # Windows takes the window's icon from the executable's; Wine hands it on to X, where the plum of its ground is #4b2f5e.
-xprop -id "$(xdotool search --onlyvisible --name '^Varnhold$' | head -1)" -notype 32c _NET_WM_ICON | grep -q "$((0xff4b2f5e))" \
-  || fail "the window does not show the game's icon"
+window=$(xdotool search --onlyvisible --name '^Varnhold$' | head -1)
+xprop -id "$window" -notype 32c _NET_WM_ICON | grep -q "$((0xff4b2f5e))" || fail "the window does not show the game's icon"
 has_ended "$game" && fail "the game ended by itself"
 import -window root "$frames/agreement.png"
+
+# A second copy started from the desktop on the same saves would undo the first one's progress with every save of its own; it says
+# so in a box and ends, and the first one plays on.
+has_box() { xdotool search --onlyvisible --name '^Varnhold$' 2>/dev/null | grep -qvx "$window"; }
+timeout 60 wine start /wait /unix "$scratch/Varnhold/Varnhold.exe" </dev/null >/dev/null 2>&1 &
+second=$!
+within_seconds 30 has_box || fail "a second copy on the same saves showed no message"
+import -window root "$frames/second-copy.png"
+timeout 10 xdotool windowfocus --sync "$(xdotool search --onlyvisible --name '^Varnhold$' | grep -vx "$window" | head -1)" key Return \
+  || fail "the second copy's message could not be closed"
+within_seconds 20 has_ended "$second" || fail "a second copy did not end once its message was closed"
+wait "$second" && fail "a second copy on the same saves ended with success"
+has_ended "$game" && fail "the first copy ended with the second"
 timeout 10 xdotool search --onlyvisible --name '^Varnhold$' windowfocus --sync key alt+F4 || fail "Alt+F4 could not be pressed"
 within_seconds 20 has_ended "$game" || fail "the game did not close on Alt+F4"
 wait "$game" || fail "the game exited with status $?"

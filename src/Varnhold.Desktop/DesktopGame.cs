@@ -15,6 +15,13 @@ public static class DesktopGame
         if (!TryCreateFolder(dataFolder))
             return 1;
 
+        using var folderLock = DataFolderLock.TryTake(dataFolder);
+        if (folderLock == null)
+        {
+            StartFailure.Tell($"Varnhold is already running with its saves in '{Path.GetFullPath(dataFolder)}'. Two copies would overwrite each other's progress.");
+            return 1;
+        }
+
         Precompiler.Start(dataFolder);
 
         try

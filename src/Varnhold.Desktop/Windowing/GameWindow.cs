@@ -118,6 +118,10 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition"u8);
 
+        // On Windows SDL would swallow the click that brings the window back to the front, and a player who comes back to the game
+        // with a click on a button would have to click it again; other programs act on that click.
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+
         // Merely looking for Wayland where there is none makes its library complain on the console.
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") == null)
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11"u8);

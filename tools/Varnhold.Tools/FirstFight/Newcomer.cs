@@ -128,6 +128,11 @@ internal sealed class Newcomer : Component
 
     private IEnumerable<Wait> Play()
     {
+        // Until the first frame has been laid out, every control stands in the middle of the screen, and a click aimed there then
+        // meets nothing once the frame is drawn.
+        foreach (var wait in Look())
+            yield return wait;
+
         if (Lingering > 0)
         {
             foreach (var wait in VisitTown())

@@ -55,6 +55,11 @@ internal sealed class Wanderer : Component
         var began = DateTime.UtcNow;
         var (wasFighting, wasSettling) = (false, false);
         var (lastFight, longestWithoutFight) = (began, TimeSpan.Zero);
+
+        // As the first-fight tool does, the first look waits for the first frame to be laid out.
+        foreach (var wait in Newcomer.Look())
+            yield return wait;
+
         while (DateTime.UtcNow - began < _duration)
         {
             foreach (var wait in Step())
