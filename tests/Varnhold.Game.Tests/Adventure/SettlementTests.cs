@@ -225,21 +225,32 @@ public sealed class SettlementTests : IDisposable
         Assert.Contains(rows, row => row.EndsWith(bonusEnd, StringComparison.Ordinal) && !row.EndsWith(" " + bonusEnd, StringComparison.Ordinal));
     }
 
-    /// <summary>Achievements earned in a fight are announced over the settlement, beside its ribbon and plate, not on them.</summary>
-    [Fact]
-    public void AnnouncedAchievementsStandClearOfTheRibbonAndTheRewards()
+    /// <summary>
+    /// Achievements earned in a fight are announced over the settlement, beside its ribbon and plate, not on them, and beside the three
+    /// candidates of a choice once one is opened.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnnouncedAchievementsStandClearOfTheRibbonAndTheRewards(bool isChoosing)
     {
-        _reward.AddCurrency(GlobalConstData.GoldItemId, 9, E_ItemGroupSource.Level);
         _reward.AddItemGroup(ItemType.Equip, EquipmentGroup, E_ItemGroupSource.Level);
+        if (!isChoosing)
+            _reward.AddCurrency(GlobalConstData.GoldItemId, 9, E_ItemGroupSource.Level);
         Open();
+        if (isChoosing)
+            _game.Click("Panel_RewardList/Button_Click");
         var ids = QuestCfg.AllData.Take(3).Select(row => row.Id).ToList();
         UIManager.Instance.OpenPanel<UIAchievementPanel>(false, E_PanelLayer.Top, ids);
         _game.StepSeconds(1.5f);
 
         var banners = _game.FindAll("Panel_Achievement/Root");
         Assert.Equal(3, banners.Count);
-        var settlement = new[] { "UIGetRewardPanel/Panel_Reward", "UIGetRewardPanel/Image_Title" }
-            .Select(name => (name, rect: _game.Find(name).Frame.WorldRect)).ToList();
+        var parts = isChoosing
+            ? _game.Find("UIGetRewardPanel/Panel_Captions").Children.Where(caption => caption.IsActiveInScene)
+            : new[] { "UIGetRewardPanel/Panel_Reward", "UIGetRewardPanel/Image_Title" }.Select(name => _game.Find(name));
+        var settlement = parts.Select(part => (name: part.Path, rect: part.Frame.WorldRect)).ToList();
+        Assert.Equal(isChoosing ? 3 : 2, settlement.Count);
         Assert.All(banners, banner => Assert.All(settlement, part => Assert.False(
             banner.Frame.WorldRect.Overlaps(part.rect), $"{banner.Path} at {banner.Frame.WorldRect} lies on {part.name} at {part.rect}")));
     }

@@ -54,6 +54,9 @@ public sealed partial class Character
     /// <summary>How far the figure has still to step, back or in, to stand where it has chosen to; its bar goes along.</summary>
     internal Vector2 StandBackLeft => _standBackLeft;
 
+    /// <summary>What the figure covers at rest where it is drawn, in world units: its numbers keep off it.</summary>
+    public Rect FigureBody => FigureRestAt(FigurePosition);
+
     /// <summary>What the figure at rest covers standing at <paramref name="place"/>, in world units.</summary>
     private Rect FigureRestAt(Vector2 place) =>
         IsLookRight ? new Rect(place + _figureRest.Min, _figureRest.Size) : new Rect(place.X - _figureRest.Max.X, place.Y + _figureRest.Y, _figureRest.Width, _figureRest.Height);

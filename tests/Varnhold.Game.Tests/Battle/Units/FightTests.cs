@@ -349,9 +349,45 @@ public sealed class FightTests : CombatTest
             }
         }
 
-        Assert.True(mostShown >= 5 && frames > 70, $"{mostShown} numbers at most, {frames} frames with two or more");
+        // Over the heads of the four there is room for one number each at once; under them are the figures the numbers name.
+        Assert.True(mostShown >= 4 && frames > 70, $"{mostShown} numbers at most, {frames} frames with two or more");
+    }
 
-        static int Number(string text) => int.Parse(new string([.. text.Where(char.IsAsciiDigit)]), CultureInfo.InvariantCulture);
+    /// <summary>
+    /// A lone unit's number rises from over its bar; in a pile, where the bars leave little room, a number may stand aside or rise less,
+    /// but never over the figure it names. Crits are the largest numbers, so they are the ones shown.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void ANumberNeverCoversTheFigureItNames(int crowd)
+    {
+        Begin();
+        var pile = new[] { Hero, Friend, Foe, OtherFoe }.Take(crowd).ToArray();
+        foreach (var (index, unit) in pile.Index())
+            unit.Position = new Vector2(index * 0.3f, index % 2 * 0.25f);
+        Arena.Game.Step();
+        var lowestBarTop = UIManager.Instance.Root.GetAllInChildren<HpBar>().Where(bar => bar.Owner.IsActiveInScene).Min(bar => bar.Owner.Frame.WorldRect.Max.Y);
+
+        var seen = 0;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            // The thousands tell whose number it is.
+            if (frame % 6 < pile.Length && frame < 60)
+                DamageNumbers.ShowUnitDamage(pile[frame % 6], (frame % 6 + 1) * 1000 + frame, E_DamageType.Ad, isCrit: true);
+
+            Arena.Game.Step();
+            foreach (var label in UIManager.Instance.Root.GetAllInChildren<HitNum>().Where(number => number.Owner.IsActiveInScene).Select(number => number.Owner.Require<Label>()))
+            {
+                var (unit, box) = (pile[Number(label.Text) / 1000 - 1], Drawn(label));
+                Assert.False(box.Overlaps(unit.FigureBody), $"{box} covers its figure {unit.FigureBody} at frame {frame}");
+                if (crowd == 1)
+                    Assert.True(box.Min.Y >= lowestBarTop, $"{box} starts under the top of its bar, {lowestBarTop}, at frame {frame}");
+                seen++;
+            }
+        }
+
+        Assert.True(seen > 60, $"numbers were seen {seen} times");
     }
 
     [Theory]
@@ -457,6 +493,9 @@ public sealed class FightTests : CombatTest
     }
 
     /// <summary>Where the glyphs of a number are drawn, in world units.</summary>
+    /// <summary>The number a floating number shows, without its crit mark.</summary>
+    private static int Number(string text) => int.Parse(new string([.. text.Where(char.IsAsciiDigit)]), CultureInfo.InvariantCulture);
+
     private static Rect Drawn(Label label)
     {
         var glyphs = label.Characters.Aggregate((all, glyph) => all.Union(glyph));

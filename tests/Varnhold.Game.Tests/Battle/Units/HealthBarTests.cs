@@ -77,9 +77,10 @@ public sealed class HealthBarTests
         }
 
         // Where a melee leaves no clear place within reach, a number still shows over a bar rather than stop one just shown. A crit
-        // may shrink there, but never to the size of a plain number.
+        // may shrink there, but never to the size of a plain number. Numbers rise from over the heads and never over the figure they
+        // name, so the band over the bodies is no longer theirs to take, and a few more of them pass over the bars behind.
         Assert.True(numbers > 2000, $"{numbers} numbers seen");
-        Assert.True(covering < 0.105f * numbers, $"{covering} of {numbers} numbers seen covered a bar");
+        Assert.True(covering < 0.13f * numbers, $"{covering} of {numbers} numbers seen covered a bar");
         Assert.NotEmpty(lowestCrit);
         Assert.All(lowestCrit, crit => Assert.True(
             crit.Value > tallestPlain.GetValueOrDefault(crit.Key), $"a crit drawn {crit.Value} tall, a plain number {tallestPlain[crit.Key]}"));

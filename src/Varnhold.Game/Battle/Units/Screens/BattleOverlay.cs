@@ -19,4 +19,14 @@ public static class BattleOverlay
     /// </summary>
     public static Vector2 OffsetAbove(Character unit, Vector2 usual) =>
         (unit.ShapeCfg.HpBarDeflection > 0 ? usual with { Y = unit.ShapeCfg.HpBarDeflection } : usual) * unit.FigureScale;
+
+    /// <summary>
+    /// Where a unit's numbers rise from: over its head, at the top of its bar as it floats while no other bar is near, or of its figure
+    /// where that stands higher.
+    /// </summary>
+    public static Vector2 Overhead(Character unit)
+    {
+        var barTop = unit.FigurePosition + OffsetAbove(unit, Vector2.UnitY);
+        return barTop with { Y = MathF.Max(barTop.Y, unit.FigureBody.Max.Y) };
+    }
 }

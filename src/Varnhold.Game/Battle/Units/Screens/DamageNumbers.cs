@@ -8,7 +8,10 @@ using Varnhold.Game.Battle.Units.Records;
 
 namespace Varnhold.Game.Battle.Units.Screens;
 
-/// <summary>Picks and shows the floating number for each kind of hit, each where it covers no other and no health bar.</summary>
+/// <summary>
+/// Picks and shows the floating number for each kind of hit. Each rises from over its unit's bar, where it covers neither the figure it
+/// names nor any bar or other number.
+/// </summary>
 public static class DamageNumbers
 {
     /// <summary>World units along the top of the view under the fight's timer and buttons, which would hide a number there.</summary>
@@ -17,7 +20,7 @@ public static class DamageNumbers
     public static void ShowDodge(Character target)
     {
         var number = BattleOverlay.Spawn<HitNum>("SoldierDodge");
-        number.Play(target.FigurePosition);
+        number.Play(BattleOverlay.Overhead(target));
         MoveClear(number, target);
     }
 
@@ -51,20 +54,21 @@ public static class DamageNumbers
             return;
 
         var number = BattleOverlay.Spawn<HitNum>(template);
-        number.ShowNum(target.FigurePosition, (int)amount, isCrit);
+        number.ShowNum(BattleOverlay.Overhead(target), (int)amount, isCrit);
         MoveClear(number, target);
     }
 
     /// <summary>
-    /// Starts a number again where it covers no other and no bar near its unit. It is first shown over its unit, since only its text,
-    /// set there, tells its size.
+    /// Starts a number again where it covers no other, no bar near its unit and not the unit's own figure. It is first shown over its
+    /// unit, since only its text, set there, tells its size.
     /// </summary>
     private static void MoveClear(HitNum number, Character unit)
     {
         var bars = Runtime.Local<BarStack>().Drawn;
         var view = Rect.Around(Vector2.Zero, Camera.ViewSize);
-        var wanted = unit.FigurePosition;
-        var place = NumberPlaces.Current.Take(number, wanted, Flight(number), Clock.UnscaledTime, view with { Height = view.Height - UnderTheTopBar }, bars);
+        var wanted = BattleOverlay.Overhead(unit);
+        var inView = view with { Height = view.Height - UnderTheTopBar };
+        var place = NumberPlaces.Current.Take(number, wanted, Flight(number), Clock.UnscaledTime, inView, bars, unit.FigureBody);
         if (place.SizeShare != 1)
             number.Shrink(place.SizeShare);
         if (place != new NumberPlace(wanted, 1))

@@ -9,8 +9,9 @@ namespace Varnhold.Game.Battle.Units.Screens;
 /// Where the floating numbers of a fight start, all units' together: each new number takes the place nearest to its unit at which it
 /// covers no health bar on its way up and no number still shown at any moment of their rise, and stays inside the view from its start
 /// to its end. Where the bars of a melee leave no room for the whole rise, the number rises less. A number never strays so far that it
-/// would seem to be another unit's: where every place within reach of its unit is taken, it spares the numbers just shown first, then
-/// the bars, and the older numbers in its way make way for it. A crit, drawn larger than the others, may first shrink a little.
+/// would seem to be another unit's: where every place within reach of its unit is taken, it spares its unit's own figure first, so
+/// that the player still sees who was hit, then the numbers just shown, then the bars, and the older numbers in its way make way for
+/// it. A crit, drawn larger than the others, may first shrink a little.
 /// </summary>
 public sealed class NumberPlaces
 {
@@ -61,11 +62,11 @@ public sealed class NumberPlaces
     /// <summary>
     /// The start of <paramref name="number"/>, which would start at <paramref name="wanted"/> at <paramref name="now"/>, in unscaled
     /// seconds, inside <paramref name="view"/>, and the share of its rise that it keeps clear of <paramref name="bars"/>, the health bars
-    /// shown; the number counts as shown from then on. Where every place within reach is taken, it takes the one that covers the fewest
-    /// numbers just shown, then the fewest bars, then the fewest numbers, and of those the one whose numbers have been read longest; the
-    /// numbers there are stopped.
+    /// shown, and of <paramref name="figure"/>, what its unit's figure covers; the number counts as shown from then on. Where every place
+    /// within reach is taken, it takes one clear of the figure that covers the fewest numbers just shown, then the fewest bars, then the
+    /// fewest numbers, and of those the one whose numbers have been read longest; the numbers there are stopped.
     /// </summary>
-    public NumberPlace Take(HitNum number, Vector2 wanted, NumberFlight flight, float now, Rect view, IReadOnlyList<Rect> bars)
+    public NumberPlace Take(HitNum number, Vector2 wanted, NumberFlight flight, float now, Rect view, IReadOnlyList<Rect> bars, Rect figure = default)
     {
         Forget(number, now);
 
@@ -84,10 +85,14 @@ public sealed class NumberPlaces
             foreach (var offset in Steps)
             {
                 var start = Within(from + offset * step, fitted, view);
-                var cover = Covered(start, fitted, now, _nearShown) with { Bars = CoveredBars(start, fitted, _nearBars) };
+                var cover = Covered(start, fitted, now, _nearShown) with
+                {
+                    Figure = CoversFigure(start, fitted, figure) ? 1 : 0,
+                    Bars = CoveredBars(start, fitted, _nearBars),
+                };
                 if (cover.IsLessThan(fewest))
                     (best, fewest) = (new NumberPlace(start, fit.RiseShare, size), cover);
-                if (cover is { Bars: 0, Numbers: 0 })
+                if (cover is { Figure: 0, Bars: 0, Numbers: 0 })
                     return Remember(number, best, flight, now);
             }
         }
@@ -141,6 +146,10 @@ public sealed class NumberPlaces
         return count;
     }
 
+    /// <summary>Whether a number started there would cover, on its way up, the figure of its unit; a figure of no size is none.</summary>
+    private static bool CoversFigure(Vector2 start, NumberFlight flight, Rect figure) =>
+        figure.Width > 0 && flight.Path(start).Overlaps(figure);
+
     private NumberPlace Remember(HitNum number, NumberPlace place, NumberFlight flight, float now)
     {
         _shown.Add(new Shown(number, place.Start, flight.Fitted(place.RiseShare, place.SizeShare), now));
@@ -174,7 +183,7 @@ public sealed class NumberPlaces
     /// <summary>Which shown numbers a number started there would cover: how many, how many of them are still being read, and when the newest was shown.</summary>
     private static Cover Covered(Vector2 start, NumberFlight flight, float now, List<Shown> near)
     {
-        var cover = new Cover(0, 0, 0, float.MinValue);
+        var cover = new Cover(0, 0, 0, 0, float.MinValue);
         foreach (var shown in near)
         {
             if (Meet(shown, start, flight, now))
@@ -247,13 +256,17 @@ public sealed class NumberPlaces
     /// <summary>A share of its rise that a number keeps, and whether it shrinks as far as it may.</summary>
     private readonly record struct NumberFit(float RiseShare, bool Shrinks);
 
-    /// <summary>What a number would cover at a place: numbers not yet read are spared first, then bars, then the numbers read longest.</summary>
-    private readonly record struct Cover(int Unread, int Bars, int Numbers, float Newest)
+    /// <summary>
+    /// What a number would cover at a place: its unit's figure is spared first, then numbers not yet read, then bars, then the numbers
+    /// read longest.
+    /// </summary>
+    private readonly record struct Cover(int Figure, int Unread, int Bars, int Numbers, float Newest)
     {
-        public static readonly Cover Most = new(int.MaxValue, int.MaxValue, int.MaxValue, float.MaxValue);
+        public static readonly Cover Most = new(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue, float.MaxValue);
 
         public bool IsLessThan(Cover other) =>
-            Unread != other.Unread ? Unread < other.Unread
+            Figure != other.Figure ? Figure < other.Figure
+            : Unread != other.Unread ? Unread < other.Unread
             : Bars != other.Bars ? Bars < other.Bars
             : Numbers != other.Numbers ? Numbers < other.Numbers
             : Newest < other.Newest;
