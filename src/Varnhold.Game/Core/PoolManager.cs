@@ -65,7 +65,8 @@ public static class PoolManager
     public static void ClearPool(string assetName)
     {
         Current.Idle.Remove(assetName);
-        Current.Root.Find(ShelfName(assetName))?.Destroy();
+        if (Current.Shelves.Remove(assetName, out var shelf))
+            shelf.Destroy();
     }
 
     public static void Dispose() => Current.Idle.Keys.ToList().ForEach(ClearPool);
@@ -128,8 +129,14 @@ public static class PoolManager
 
     private static string ShelfName(string assetName) => $"{assetName}_Pool";
 
-    private static SceneObject ShelfOf(string assetName) =>
-        Current.Root.Find(ShelfName(assetName)) ?? new SceneObject(ShelfName(assetName), Current.Root);
+    /// <summary>Kept by name: a crowded fight puts dozens of objects back a second.</summary>
+    private static SceneObject ShelfOf(string assetName)
+    {
+        ref var shelf = ref CollectionsMarshal.GetValueRefOrAddDefault(Current.Shelves, assetName, out _);
+        if (shelf is not { IsAlive: true })
+            shelf = new SceneObject(ShelfName(assetName), Current.Root);
+        return shelf;
+    }
 
     private static Stack<SceneObject> IdleOf(string assetName) =>
         CollectionsMarshal.GetValueRefOrAddDefault(Current.Idle, assetName, out _) ??= [];
@@ -144,6 +151,7 @@ public static class PoolManager
 
         public Dictionary<Type, Stack<IPoolItem>> IdlePlain { get; } = [];
 
+        public Dictionary<string, SceneObject> Shelves { get; } = [];
         public SceneObject Root { get; } = new("PoolManager");
     }
 }

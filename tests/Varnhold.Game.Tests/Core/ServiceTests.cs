@@ -105,7 +105,12 @@ public sealed class ServiceTests : IDisposable
         PoolManager.DeSpawn(first);
         PoolManager.Dispose();
         Assert.False(first.IsAlive);
-        Assert.True(PoolManager.Spawn("Spark").IsAlive);
+        var second = PoolManager.Spawn("Spark");
+        Assert.True(second.IsAlive);
+
+        // Its shelf went with the pool, so the object put back goes onto a new one.
+        PoolManager.DeSpawn(second);
+        Assert.Same(second, PoolManager.Spawn("Spark"));
     }
 
     [Fact]

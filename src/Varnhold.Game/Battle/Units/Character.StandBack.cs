@@ -29,6 +29,9 @@ public sealed partial class Character
     /// <summary>Square world units by which another place must cover less than the one the figure has taken, so that it does not waver.</summary>
     private const float StandBackMargin = 0.05f;
 
+    /// <summary>World units by which the ground that the places of a figure reach is widened, so that rounding never leaves out a figure they cover.</summary>
+    private const float StandBackReachSlack = 0.01f;
+
     /// <summary>
     /// How far a figure may step back straight out from its target, as shares of what it has too much in width, or of the crowd's step
     /// for a common figure; standing at its point comes first, and nearer places before further ones. Stepping aside along the line of
@@ -106,10 +109,12 @@ public sealed partial class Character
     /// </summary>
     private int LeastCoveredShare(Vector2 outward, Character target)
     {
+        Span<float> coveredAt = stackalloc float[StandBackShares.Length];
+        CoveredFrom(outward, target, coveredAt);
         var (best, least) = (0, float.MaxValue);
         for (var share = 0; share < StandBackShares.Length; share++)
         {
-            var covered = CoveredFrom(outward * StandBackShares[share], target) - (share == _standBackShare ? StandBackMargin : 0);
+            var covered = coveredAt[share] - (share == _standBackShare ? StandBackMargin : 0);
             if (covered < least)
                 (best, least) = (share, covered);
             if (covered <= 0)
@@ -120,23 +125,36 @@ public sealed partial class Character
     }
 
     /// <summary>
-    /// How much of the figures around it, its target's aside, the figure covers at rest stepped back by <paramref name="standBack"/>, in
-    /// square world units. The others are taken where they stand, not where they have stepped back to, so that each figure's choice
-    /// stands by itself and two wide ones do not chase each other.
+    /// How much of the figures around it, its target's aside, the figure covers at rest stepped back by each share of
+    /// <paramref name="outward"/>, in square world units. The others are taken where they stand, not where they have stepped back to, so
+    /// that each figure's choice stands by itself and two wide ones do not chase each other.
     /// </summary>
-    private float CoveredFrom(Vector2 standBack, Character target)
+    private void CoveredFrom(Vector2 outward, Character target, Span<float> coveredAt)
     {
-        var mine = FigureRestAt(Position + standBack);
-        var covered = 0f;
+        // One pass over the crowd weighs every share: a figure that none of the places reaches adds nothing to any of them.
+        Span<Rect> mine = stackalloc Rect[StandBackShares.Length];
+        for (var share = 0; share < mine.Length; share++)
+            mine[share] = FigureRestAt(Position + (outward * StandBackShares[share]));
+
+        var reach = mine[0];
+        foreach (var place in mine[1..])
+            reach = reach.Union(place);
+        reach = Rect.Around(reach.Center, reach.Size + new Vector2(2 * StandBackReachSlack));
+        coveredAt.Clear();
         foreach (var other in CharacterManager.Instance.GetAllCharacters())
         {
             if (other == this || other == target || other.IsDeath)
                 continue;
 
-            var cut = mine.Intersection(other.FigureRestAt(other.Position));
-            covered += cut.Width * cut.Height;
-        }
+            var theirs = other.FigureRestAt(other.Position);
+            if (!reach.Overlaps(theirs))
+                continue;
 
-        return covered;
+            for (var share = 0; share < mine.Length; share++)
+            {
+                var cut = mine[share].Intersection(theirs);
+                coveredAt[share] += cut.Width * cut.Height;
+            }
+        }
     }
 }

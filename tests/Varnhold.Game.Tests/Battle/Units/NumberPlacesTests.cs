@@ -45,6 +45,30 @@ public sealed class NumberPlacesTests : CombatTest
         Assert.DoesNotContain(bars, path.Overlaps);
     }
 
+    /// <summary>Where the unit has room around it, numbers shown over it one after another keep apart at every moment they are compared.</summary>
+    [Fact]
+    public void NumbersShownOverOneUnitInQuickSuccessionNeverMeetOnTheirWayUp()
+    {
+        _ = Arena;
+        var places = new NumberPlaces();
+        var shown = Enumerable.Range(0, 4)
+            .Select(i => (At: i * 0.07f, Place: places.Take(new SceneObject($"Number{i}").Add<HitNum>(), Vector2.Zero, Flight, i * 0.07f, View, [])))
+            .ToList();
+
+        foreach (var (earlier, i) in shown.Select((entry, i) => (entry, i)))
+        {
+            foreach (var later in shown.Skip(i + 1))
+            {
+                for (var time = later.At; time <= earlier.At + Flight.Seconds; time += 0.1f)
+                {
+                    var earlierBox = Flight.Fitted(earlier.Place.RiseShare, earlier.Place.SizeShare).BoxAt(earlier.Place.Start, time - earlier.At);
+                    var laterBox = Flight.Fitted(later.Place.RiseShare, later.Place.SizeShare).BoxAt(later.Place.Start, time - later.At);
+                    Assert.False(earlierBox.Overlaps(laterBox), $"The numbers shown at {earlier.At} s and {later.At} s meet at {time} s.");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void WhereBarsLeaveNoRoomANumberStaysOverItsUnitAndTheSearchAllocatesNothing()
     {

@@ -54,8 +54,15 @@ public sealed class NumberPlaces
 
     private readonly List<Shown> _shown = [];
     private readonly List<Shown> _makingWay = [];
-    private readonly List<Shown> _nearShown = [];
+    private readonly List<Near> _nearShown = [];
     private readonly List<Rect> _nearBars = [];
+
+    // One search compares every place it tries with the same shown numbers at the same moments, so where each of those is at each
+    // moment, and where the new number has risen to, are worked out once per search.
+    private readonly List<float> _moments = [];
+    private readonly List<Vector2> _risen = [];
+    private readonly List<Rect> _shownAt = [];
+    private readonly List<Moments> _shownMoments = [];
 
     public static NumberPlaces Current => Runtime.Local<NumberPlaces>();
 
@@ -69,6 +76,7 @@ public sealed class NumberPlaces
     public NumberPlace Take(HitNum number, Vector2 wanted, NumberFlight flight, float now, Rect view, IReadOnlyList<Rect> bars, Rect figure = default)
     {
         Forget(number, now);
+        BeginSearch(flight, now);
 
         // Near an edge the search begins at the nearest place inside the view, so that its steps are not spent at the edge.
         var from = Within(wanted, flight, view);
@@ -81,14 +89,16 @@ public sealed class NumberPlaces
 
             // A crowded fight shows dozens of numbers a second and each tries up to every step, so the bars and numbers out of reach of
             // them all are set aside once: they could not change what any step covers.
-            GatherNear(Reach(from, step, fitted, view), bars);
+            GatherNear(Reach(from, step, fitted, view), bars, now);
+            RiseAtMoments(fitted, now);
             foreach (var offset in Steps)
             {
                 var start = Within(from + offset * step, fitted, view);
-                var cover = Covered(start, fitted, now, _nearShown) with
+                var path = fitted.Path(start);
+                var cover = Covered(start, path, fitted, now) with
                 {
-                    Figure = CoversFigure(start, fitted, figure) ? 1 : 0,
-                    Bars = CoveredBars(start, fitted, _nearBars),
+                    Figure = figure.Width > 0 && path.Overlaps(figure) ? 1 : 0,
+                    Bars = CoveredBars(path, _nearBars),
                 };
                 if (cover.IsLessThan(fewest))
                     (best, fewest) = (new NumberPlace(start, fit.RiseShare, size), cover);
@@ -114,7 +124,7 @@ public sealed class NumberPlaces
     }
 
     /// <summary>Keeps, in their order, the bars within <paramref name="reach"/> and the shown numbers that a number in it may be compared with.</summary>
-    private void GatherNear(Rect reach, IReadOnlyList<Rect> bars)
+    private void GatherNear(Rect reach, IReadOnlyList<Rect> bars, float now)
     {
         _nearBars.Clear();
         for (var i = 0; i < bars.Count; i++)
@@ -125,20 +135,62 @@ public sealed class NumberPlaces
 
         var compared = Inflated(reach);
         _nearShown.Clear();
-        foreach (var shown in _shown)
+        for (var i = 0; i < _shown.Count; i++)
         {
-            if (compared.Overlaps(shown.Flight.Path(shown.Start)))
-                _nearShown.Add(shown);
+            if (compared.Overlaps(_shown[i].Path))
+                _nearShown.Add(new Near(_shown[i], ShownAtMoments(i)));
         }
     }
 
-    /// <summary>
-    /// How many of the bars a number started there would cover on its way up. The number's box holds its outline already, so it may rise
-    /// right beside a bar: the gap kept between numbers would shut the narrow lanes between the bars of a melee.
-    /// </summary>
-    private static int CoveredBars(Vector2 start, NumberFlight flight, IReadOnlyList<Rect> bars)
+    /// <summary>The moments of this search at which two numbers are compared: from now on, until the new one's rise ends.</summary>
+    private void BeginSearch(NumberFlight flight, float now)
     {
-        var path = flight.Path(start);
+        _moments.Clear();
+        var until = now + flight.Seconds;
+        for (var time = now; time <= until; time += CompareEvery)
+            _moments.Add(time);
+
+        _shownAt.Clear();
+        _shownMoments.Clear();
+        for (var i = 0; i < _shown.Count; i++)
+            _shownMoments.Add(Moments.NotYet);
+    }
+
+    /// <summary>Where the new number has risen to from its start at each moment.</summary>
+    private void RiseAtMoments(NumberFlight flight, float now)
+    {
+        _risen.Clear();
+        foreach (var time in _moments)
+            _risen.Add(flight.RiseAt(time - now));
+    }
+
+    /// <summary>
+    /// Where the <paramref name="index"/>th shown number is, widened by the gap, at each moment until its rise or the new one's ends;
+    /// worked out the first time a search needs it.
+    /// </summary>
+    private Moments ShownAtMoments(int index)
+    {
+        if (_shownMoments[index] is { First: >= 0 } known)
+            return known;
+
+        var shown = _shown[index];
+        var (first, until) = (_shownAt.Count, shown.At + shown.Flight.Seconds);
+        foreach (var time in _moments)
+        {
+            if (time > until)
+                break;
+            _shownAt.Add(Inflated(shown.Flight.BoxAt(shown.Start, time - shown.At)));
+        }
+
+        return _shownMoments[index] = new Moments(first, _shownAt.Count - first);
+    }
+
+    /// <summary>
+    /// How many of the bars a number would cover on its way up <paramref name="path"/>. The number's box holds its outline already, so it
+    /// may rise right beside a bar: the gap kept between numbers would shut the narrow lanes between the bars of a melee.
+    /// </summary>
+    private static int CoveredBars(Rect path, IReadOnlyList<Rect> bars)
+    {
         var count = 0;
         for (var i = 0; i < bars.Count; i++)
             count += path.Overlaps(bars[i]) ? 1 : 0;
@@ -146,13 +198,10 @@ public sealed class NumberPlaces
         return count;
     }
 
-    /// <summary>Whether a number started there would cover, on its way up, the figure of its unit; a figure of no size is none.</summary>
-    private static bool CoversFigure(Vector2 start, NumberFlight flight, Rect figure) =>
-        figure.Width > 0 && flight.Path(start).Overlaps(figure);
-
     private NumberPlace Remember(HitNum number, NumberPlace place, NumberFlight flight, float now)
     {
-        _shown.Add(new Shown(number, place.Start, flight.Fitted(place.RiseShare, place.SizeShare), now));
+        var fitted = flight.Fitted(place.RiseShare, place.SizeShare);
+        _shown.Add(new Shown(number, place.Start, fitted, now, fitted.Path(place.Start)));
         return place;
     }
 
@@ -180,13 +229,17 @@ public sealed class NumberPlaces
     /// <summary>A box larger than the view is kept at the view's low edge.</summary>
     private static float Clamp(float value, float min, float max) => MathF.Max(min, MathF.Min(value, max));
 
-    /// <summary>Which shown numbers a number started there would cover: how many, how many of them are still being read, and when the newest was shown.</summary>
-    private static Cover Covered(Vector2 start, NumberFlight flight, float now, List<Shown> near)
+    /// <summary>
+    /// Which of the shown numbers near a number started at <paramref name="start"/>, rising along <paramref name="path"/>, it would cover:
+    /// how many, how many of them are still being read, and when the newest was shown.
+    /// </summary>
+    private Cover Covered(Vector2 start, Rect path, NumberFlight flight, float now)
     {
         var cover = new Cover(0, 0, 0, 0, float.MinValue);
-        foreach (var shown in near)
+        var compared = Inflated(path);
+        foreach (var (shown, moments) in _nearShown)
         {
-            if (Meet(shown, start, flight, now))
+            if (compared.Overlaps(shown.Path) && MeetAtMoments(moments, start, flight))
             {
                 cover = cover with
                 {
@@ -220,7 +273,19 @@ public sealed class NumberPlaces
 
     private static bool Meet(Shown shown, Vector2 start, NumberFlight flight, float now) =>
         // Most numbers are compared no further than by the ground their whole rise covers.
-        Inflated(flight.Path(start)).Overlaps(shown.Flight.Path(shown.Start)) && Meet(shown.Start, shown.Flight, shown.At, start, flight, now);
+        Inflated(flight.Path(start)).Overlaps(shown.Path) && Meet(shown.Start, shown.Flight, shown.At, start, flight, now);
+
+    /// <summary><see cref="Meet(Vector2, NumberFlight, float, Vector2, NumberFlight, float)"/> from the moments this search worked out.</summary>
+    private bool MeetAtMoments(Moments moments, Vector2 start, NumberFlight flight)
+    {
+        for (var i = 0; i < moments.Count; i++)
+        {
+            if (_shownAt[moments.First + i].Overlaps(new Rect(flight.Box.Min + (start + _risen[i]), flight.Box.Size)))
+                return true;
+        }
+
+        return false;
+    }
 
     private static bool Meet(Vector2 oldStart, NumberFlight old, float oldAt, Vector2 start, NumberFlight flight, float now)
     {
@@ -251,7 +316,17 @@ public sealed class NumberPlaces
         return steps.OrderBy(static step => MathF.Abs(step.X) * 0.5f + (step.Y < 0 ? -1.5f * step.Y : step.Y));
     }
 
-    private readonly record struct Shown(HitNum Number, Vector2 Start, NumberFlight Flight, float At);
+    /// <summary>A number shown, and all that it covers on its way up.</summary>
+    private readonly record struct Shown(HitNum Number, Vector2 Start, NumberFlight Flight, float At, Rect Path);
+
+    /// <summary>A shown number near the places a search tries, and where it is at the search's moments.</summary>
+    private readonly record struct Near(Shown Shown, Moments Moments);
+
+    /// <summary>Where in <see cref="_shownAt"/> a shown number's boxes at the search's moments lie.</summary>
+    private readonly record struct Moments(int First, int Count)
+    {
+        public static readonly Moments NotYet = new(-1, 0);
+    }
 
     /// <summary>A share of its rise that a number keeps, and whether it shrinks as far as it may.</summary>
     private readonly record struct NumberFit(float RiseShare, bool Shrinks);
@@ -280,11 +355,10 @@ public sealed class NumberPlaces
 /// </summary>
 public readonly record struct NumberFlight(Rect Box, Vector2 Rise, float Seconds, Vector2 Pivot = default, float LeastSize = 1)
 {
-    public Rect BoxAt(Vector2 start, float age)
-    {
-        var place = start + Rise * Ease.OutQuad.Apply(Seconds > 0 ? Scalar.Clamp01(age / Seconds) : 1);
-        return new Rect(Box.Min + place, Box.Size);
-    }
+    public Rect BoxAt(Vector2 start, float age) => new(Box.Min + (start + RiseAt(age)), Box.Size);
+
+    /// <summary>How far the number has risen from its start at <paramref name="age"/> seconds.</summary>
+    public Vector2 RiseAt(float age) => Rise * Ease.OutQuad.Apply(Seconds > 0 ? Scalar.Clamp01(age / Seconds) : 1);
 
     /// <summary>All that the number covers on its way up.</summary>
     public Rect Path(Vector2 start) => BoxAt(start, 0).Union(BoxAt(start, Seconds));
