@@ -30,9 +30,37 @@ public sealed class SaveFaultsInPlayTests : IDisposable
         _game.Restart();
 
         Assert.True(SaveData.Instance.IsAgree);
-        _game.GoHome().ContinueRun();
+        _game.GoHome();
+        Assert.Null(_game.Panel<UIEnterPanel>());
+        _game.ContinueRun();
         _game.AwaitPanel<UIExploreMapPanel>();
         Assert.Equal(gold, GameManager.Instance.Gold);
+    }
+
+    /// <summary>
+    /// A file that cannot be read, nor any copy of it, starts afresh, which the player must hear of, with where the damaged file lies:
+    /// otherwise a lost save looks like a first start, and a lost quest file like quests that forgot their progress.
+    /// </summary>
+    [Theory]
+    [InlineData("SaveData.td")]
+    [InlineData("QuestData.td")]
+    public void AFileLostWithAllItsCopiesIsToldWithWhereItIsKept(string name)
+    {
+        _game.Host.AllowError("Cannot read");
+        var path = Path.Combine(_game.Host.DataFolder, name);
+        GameManager.Instance.Save();
+        File.WriteAllText(path, "{\"Us");
+        File.Delete(path + ".previous");
+
+        _game.Restart();
+        _game.GoHome();
+
+        _game.AwaitPanel<UIEnterPanel>();
+        Assert.Contains($"\n{path}.broken1", _game.TextOf("UIEnterPanel/Text_Content"));
+        Assert.Equal("{\"Us", File.ReadAllText(path + ".broken1"));
+        _game.Click("UIEnterPanel/Button_Enter");
+        _game.StepSeconds(1f);
+        Assert.Null(_game.Panel<UIEnterPanel>());
     }
 
     [Fact]
