@@ -54,6 +54,22 @@ public sealed class SaveFailureNotice : MonoSingleton<SaveFailureNotice>
         _folder = null;
     }
 
+    /// <summary>
+    /// Tells of every lost save at once, one dialog after another, and then goes on: a first start after a lost save must not greet
+    /// the player as a newcomer before saying why.
+    /// </summary>
+    public void TellLostThen(Action next)
+    {
+        if (!_lost.TryDequeue(out var path))
+        {
+            next();
+            return;
+        }
+
+        // Over the backdrop of the tutorial's offer, since nothing stands behind it yet.
+        TipHandle.ShowEnterTip("", TextHandle.Format("UI_save_lost", path), () => TellLostThen(next), showCancel: false, isTransparentBg: false);
+    }
+
     private void OnSaveFailed(object?[] args) => _folder = (string)args[0]!;
 
     private void OnSaveLost(object?[] args) => _lost.Enqueue((string)args[0]!);

@@ -1,5 +1,6 @@
 using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.App;
+using Varnhold.Game.Config;
 using Varnhold.Game.Save;
 using Varnhold.Game.UI.Prompts;
 using Varnhold.Tools.Driving;
@@ -61,6 +62,25 @@ public sealed class SaveFaultsInPlayTests : IDisposable
         _game.Click("UIEnterPanel/Button_Enter");
         _game.StepSeconds(1f);
         Assert.Null(_game.Panel<UIEnterPanel>());
+    }
+
+    /// <summary>A lost save makes the next start a first one, which must say why before it offers the tutorial as to a newcomer.</summary>
+    [Fact]
+    public void AFirstStartAfterALostSaveTellsOfItBeforeOfferingTheTutorial()
+    {
+        _game.Host.AllowError("Cannot read");
+        File.WriteAllText(MainPath, "{\"Us");
+        File.Delete(MainPath + ".previous");
+
+        _game.Restart();
+        SaveData.Instance.UserId = "1";
+        _game.Click("UIAgreePanel/Button_Enter");
+
+        _game.AwaitPanel<UIEnterPanel>();
+        Assert.Contains($"\n{MainPath}.broken1", _game.TextOf("UIEnterPanel/Text_Content"));
+        _game.Click("UIEnterPanel/Button_Enter");
+        _game.AwaitPanel<UIEnterPanel>();
+        Assert.Equal(TextHandle.GetText("UI_First_Guide_Confirm"), _game.TextOf("UIEnterPanel/Text_Content"));
     }
 
     [Fact]
