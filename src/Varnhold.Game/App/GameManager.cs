@@ -78,11 +78,11 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>Unlike a change of mode, this raises no event and keeps the run at hand.</summary>
     public void ExitGameMode() => _mode = E_GameMode.None;
 
-    /// <summary>After the backend login: the home screen, or on a first run the offer of the tutorial.</summary>
+    /// <summary>After the backend login: the home screen, or on a first run the offer of the tutorial, once a lost save is told.</summary>
     public void EnterGame()
     {
         if (Record.IsFirstRun)
-            OfferTutorial();
+            SaveFailureNotice.Instance.TellLostThen(OfferTutorial);
         else
             GoHome();
     }

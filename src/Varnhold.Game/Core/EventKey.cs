@@ -56,6 +56,9 @@ public static class EventKey
     /// <summary>Carries the folder in which a save could not be written: the data folder, or that of the backup.</summary>
     public const string SaveFailed = nameof(SaveFailed);
 
+    /// <summary>Carries where a save that could not be read, nor any copy of it, was kept: the defaults took its place.</summary>
+    public const string SaveLost = nameof(SaveLost);
+
     /// <summary>Carries the card.</summary>
     public const string SpellCard = nameof(SpellCard);
 

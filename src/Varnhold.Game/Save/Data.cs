@@ -34,7 +34,10 @@ public abstract class Data<T> where T : Data<T>, new()
 
     private static string[] PathsOf(Type record) => [MainPathOf(record), MainPathOf(record) + PreviousEnding, BackupPathOf(record)];
 
-    /// <summary>A broken file is set aside, and the newest copy that can be read, or else the defaults, take its place.</summary>
+    /// <summary>
+    /// A broken file is set aside, and the newest copy that can be read, or else the defaults, take its place. The player is told when
+    /// it is the defaults, since what the file held is then gone from the game, and lies only in the file set aside.
+    /// </summary>
     public static T Load()
     {
         // Only at the first load of any record, before anything is written: a repair replaces two records' files together, and the
@@ -49,8 +52,10 @@ public abstract class Data<T> where T : Data<T>, new()
         Current.SavedText = loaded != null ? text : null;
         if (isBroken)
         {
-            SaveFile.SetAside(MainPath);
+            var aside = SaveFile.SetAside(MainPath);
             loaded = FindCopy();
+            if (loaded == null)
+                SaveHealth.ReportLost(aside ?? MainPath);
         }
 
         var instance = Current.Value = loaded ?? new T();

@@ -124,13 +124,22 @@ public static class SaveFile
         }
     }
 
-    /// <summary>Keeps a broken file under a name that is still free.</summary>
-    public static void SetAside(string path) => Attempt("set aside", path, () => MoveAside(path));
+    /// <summary>Keeps a broken file under a name that is still free, and gives that name; null, with the failure logged, when it stays.</summary>
+    public static string? SetAside(string path)
+    {
+        string? aside = null;
+        Attempt("set aside", path, () => aside = MoveAside(path));
+        return aside;
+    }
 
     /// <inheritdoc cref="SetAside"/>
     /// <remarks>This one throws.</remarks>
-    public static void MoveAside(string path) =>
-        File.Move(path, Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.broken{number}").First(name => !File.Exists(name)));
+    public static string MoveAside(string path)
+    {
+        var aside = Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.broken{number}").First(name => !File.Exists(name));
+        File.Move(path, aside);
+        return aside;
+    }
 
     public static void Delete(string path)
     {

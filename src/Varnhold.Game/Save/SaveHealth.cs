@@ -7,7 +7,8 @@ namespace Varnhold.Game.Save;
 /// Follows whether the save files can be written. A failure raises <see cref="EventKey.SaveFailed"/>, with the folder of the file,
 /// unless the player has been told of one that still stands, so that the player hears of it once, and not at every save. Once the
 /// file that was told of has been written again, the next failure is told again, whichever file it is: one that began meanwhile may
-/// lie in another folder than the one the player mended.
+/// lie in another folder than the one the player mended. A save that could not be read at all is told each time, as it happens only
+/// as a file is loaded.
 /// </summary>
 public static class SaveHealth
 {
@@ -28,6 +29,9 @@ public static class SaveHealth
         Current.ToldPath = path;
         ActionManager.Instance.Invoke(EventKey.SaveFailed, Path.GetDirectoryName(path));
     }
+
+    /// <summary>Raises <see cref="EventKey.SaveLost"/> for a save that could not be read, nor any copy of it, and now lies at this path.</summary>
+    public static void ReportLost(string path) => ActionManager.Instance.Invoke(EventKey.SaveLost, path);
 
     private sealed class State
     {

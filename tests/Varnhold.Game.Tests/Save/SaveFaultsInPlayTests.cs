@@ -1,5 +1,6 @@
 using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.App;
+using Varnhold.Game.Config;
 using Varnhold.Game.Save;
 using Varnhold.Game.UI.Prompts;
 using Varnhold.Tools.Driving;
@@ -30,9 +31,56 @@ public sealed class SaveFaultsInPlayTests : IDisposable
         _game.Restart();
 
         Assert.True(SaveData.Instance.IsAgree);
-        _game.GoHome().ContinueRun();
+        _game.GoHome();
+        Assert.Null(_game.Panel<UIEnterPanel>());
+        _game.ContinueRun();
         _game.AwaitPanel<UIExploreMapPanel>();
         Assert.Equal(gold, GameManager.Instance.Gold);
+    }
+
+    /// <summary>
+    /// A file that cannot be read, nor any copy of it, starts afresh, which the player must hear of, with where the damaged file lies:
+    /// otherwise a lost save looks like a first start, and a lost quest file like quests that forgot their progress.
+    /// </summary>
+    [Theory]
+    [InlineData("SaveData.td")]
+    [InlineData("QuestData.td")]
+    public void AFileLostWithAllItsCopiesIsToldWithWhereItIsKept(string name)
+    {
+        _game.Host.AllowError("Cannot read");
+        var path = Path.Combine(_game.Host.DataFolder, name);
+        GameManager.Instance.Save();
+        File.WriteAllText(path, "{\"Us");
+        File.Delete(path + ".previous");
+
+        _game.Restart();
+        _game.GoHome();
+
+        _game.AwaitPanel<UIEnterPanel>();
+        Assert.Contains($"\n{path}.broken1", _game.TextOf("UIEnterPanel/Text_Content"));
+        Assert.Equal("{\"Us", File.ReadAllText(path + ".broken1"));
+        _game.Click("UIEnterPanel/Button_Enter");
+        _game.StepSeconds(1f);
+        Assert.Null(_game.Panel<UIEnterPanel>());
+    }
+
+    /// <summary>A lost save makes the next start a first one, which must say why before it offers the tutorial as to a newcomer.</summary>
+    [Fact]
+    public void AFirstStartAfterALostSaveTellsOfItBeforeOfferingTheTutorial()
+    {
+        _game.Host.AllowError("Cannot read");
+        File.WriteAllText(MainPath, "{\"Us");
+        File.Delete(MainPath + ".previous");
+
+        _game.Restart();
+        SaveData.Instance.UserId = "1";
+        _game.Click("UIAgreePanel/Button_Enter");
+
+        _game.AwaitPanel<UIEnterPanel>();
+        Assert.Contains($"\n{MainPath}.broken1", _game.TextOf("UIEnterPanel/Text_Content"));
+        _game.Click("UIEnterPanel/Button_Enter");
+        _game.AwaitPanel<UIEnterPanel>();
+        Assert.Equal(TextHandle.GetText("UI_First_Guide_Confirm"), _game.TextOf("UIEnterPanel/Text_Content"));
     }
 
     [Fact]

@@ -27,14 +27,9 @@ public sealed class GeneralShots : IShotSet
             game.StepSeconds(2f);
         }),
         new("UIHomePanel", game => game.GoHome()),
-        new("UIEnterPanel-saveFailed", game =>
-        {
-            // The default folder of a player on Windows, whose name is long and not only Latin.
-            game.GoHome();
-            TipHandle.ShowEnterTip("", TextHandle.Format("UI_save_fail", @"C:\Users\Ada Lovell 林 Zoë\AppData\Roaming\Varnhold"), null, showCancel: false);
-            game.AwaitPanel<UIEnterPanel>();
-            game.StepSeconds(0.6f);
-        }),
+        // In the default folder of a player on Windows, whose name is long and not only Latin.
+        SaveNotice("UIEnterPanel-saveFailed", "UI_save_fail", @"C:\Users\Ada Lovell 林 Zoë\AppData\Roaming\Varnhold"),
+        SaveNotice("UIEnterPanel-saveLost", "UI_save_lost", @"C:\Users\Ada Lovell 林 Zoë\AppData\Roaming\Varnhold\SaveData.td.broken1"),
         FromHome("UIHomePanel-modes", "StartPlayButton"),
         FromHome("UISystemSmallTipPanel", "StartPlayButton", "EndlessButton"),
         FromHome("UISettingPanel", "SettingBtn"),
@@ -58,6 +53,15 @@ public sealed class GeneralShots : IShotSet
         game.Click("UIAgreePanel/Button_Enter");
         return game;
     }
+
+    /// <summary>The dialog that tells of a save, over the home screen.</summary>
+    private static Shot SaveNotice(string name, string text, string path) => new(name, game =>
+    {
+        game.GoHome();
+        TipHandle.ShowEnterTip("", TextHandle.Format(text, path), null, showCancel: false);
+        game.AwaitPanel<UIEnterPanel>();
+        game.StepSeconds(0.6f);
+    });
 
     private static Shot FromHome(string name, params string[] clicks) => new(name, game =>
     {

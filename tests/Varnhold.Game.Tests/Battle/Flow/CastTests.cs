@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Varnhold.Engine.Input;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
@@ -219,6 +220,28 @@ public sealed class CastTests : BattleFixture
         Assert.True(Game.Panel<UIBattlePanel>()!.IsPaused);
     }
 
+    /// <summary>
+    /// A card's sequence is loaded once for the whole game, and must not keep the units of a fight that it played in: the settlement
+    /// of the next fight may still tell of its own, but not of the one before.
+    /// </summary>
+    [Fact]
+    public void TheUnitsOfAFightWithACastAreLetGoOfOnceItIsLeft()
+    {
+        StartStalemate(CardWith(E_CardPointerType.One));
+        AimAtEnemy();
+        Game.Release();
+        var target = WeakTarget();
+        Game.StepUntil(() => !IsCasting);
+        Game.Defeat(E_CharacterType.Monster).AwaitPanel<UIGetRewardPanel>();
+        Game.LeaveSettlement().ChooseBattle().StartFight().Defeat(E_CharacterType.Monster).AwaitPanel<UIGetRewardPanel>();
+        Game.LeaveSettlement();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(target.IsAlive);
+    }
+
     [Fact]
     public void GivingUpDuringACastLeavesNoTraceOnTheNextRun()
     {
@@ -235,4 +258,8 @@ public sealed class CastTests : BattleFixture
         Assert.All(["SceneObject", "Avatar", "PlayerModel/Shadow"], name =>
             Assert.Equal(Color.White, Game.Find(name).Require<SpriteView>().Color));
     }
+
+    // Apart, so that no local of the test keeps the unit.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference WeakTarget() => new(Game.Fighters(E_CharacterType.Monster)[0]);
 }

@@ -81,6 +81,11 @@ public sealed class Role : RendererTarget
             Prepare(track, card, item);
 
         _director.Play(timeline);
+
+        // The clips have made what plays them, with the card. The sequence is loaded once for every cast of its card, so a card left
+        // on its clips would keep the card's targets, and all that they hold, for as long as the game runs.
+        foreach (var clip in timeline.Tracks.SelectMany(track => track.Clips).OfType<CardPlayableAsset>())
+            (clip.Card, clip.CardItem) = (null, null);
     }
 
     public void StopTimeline() => _director.Stop();

@@ -8,7 +8,7 @@ using Varnhold.Game.Progression.Records;
 
 namespace Varnhold.Game.Battle.Flow.Timelines;
 
-/// <summary>A clip that acts on the cast card. Both properties are written just before the sequence plays.</summary>
+/// <summary>A clip that acts on the cast card. Both properties are written just before the sequence plays, and cleared as it begins.</summary>
 public abstract class CardPlayableAsset : TimelineClip
 {
     [Transient]
