@@ -15,6 +15,10 @@ public sealed partial class Painter : IDisposable
 {
     private const float Invisible = 0.5f / 255;
 
+    // How far from a whole pixel, in pixels, a picture drawn at its own size may stand and still be taken to stand on it: working out
+    // its place in world units leaves crumbs of this order.
+    private const float PixelCrumb = 0.01f;
+
     // What shows at less than this, as a screen does in its first frames of fading in or out of black, shows a picture that is not made
     // yet a frame or two late rather than wait for it: so little of it can be seen so far.
     private const float Faint = 0.2f;
@@ -296,10 +300,33 @@ public sealed partial class Painter : IDisposable
             return;
         }
 
-        SetCanvasMatrix(FlipY * Matrix);
         var paint = ImagePaint(tint, filter, additive);
         paint.IsAntialias = smoothEdges;
+        if (!smoothEdges && WholePixelCorner(target, source) is { } corner)
+        {
+            SetCanvasMatrix(Matrix3x2.CreateTranslation(corner));
+            _canvas.DrawImage(image, source, SKRect.Create(source.Width, source.Height), SKSamplingOptions.Default, paint);
+            return;
+        }
+
+        SetCanvasMatrix(FlipY * Matrix);
         _canvas.DrawImage(image, source, target.ToSkia(), Smooth, paint);
+    }
+
+    /// <summary>
+    /// Where a picture drawn upright at the size of its source, as a backdrop is, has its top left corner on the surface, in whole
+    /// pixels; null for any other. Standing on whole pixels, it is copied, where a driver that draws on the processor would otherwise
+    /// blend four of its pixels into each one that it fills.
+    /// </summary>
+    private Vector2? WholePixelCorner(Rect target, SKRect source)
+    {
+        if (IsTurned || Matrix.M11 <= 0 || Matrix.M22 >= 0)
+            return null;
+
+        var onSurface = target.Transformed(Matrix);
+        var corner = Vector2.Round(onSurface.Min);
+        var miss = Vector2.Abs(onSurface.Min - corner) + Vector2.Abs(onSurface.Size - new Vector2(source.Width, source.Height));
+        return miss.X < PixelCrumb && miss.Y < PixelCrumb ? corner : null;
     }
 
     /// <summary>Adds a rectangle of a shared page to the batch, cut to the clip where that and the rectangle stand upright.</summary>

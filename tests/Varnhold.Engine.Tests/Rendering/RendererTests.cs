@@ -62,6 +62,25 @@ public sealed class RendererTests : DrawingTest
         Assert.Equal(("", "#00ff00"), (Seen(-1, 3), Seen(1, 3)));
     }
 
+    /// <remarks>The halves' edge lies on the screen's middle column of pixels, <paramref name="pixelsAside"/> to its right.</remarks>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0.0001f, false)]
+    [InlineData(-0.0001f, false)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.25f, true)]
+    public void APictureAtItsOwnSizeStaysWhereItStandsBetweenWholePixels(float pixelsAside, bool isEdgeBlended)
+    {
+        var halves = Picture("""<rect width="200" height="400" fill="#ff0000"/><rect x="200" width="200" height="400" fill="#0000ff"/>""");
+        Show(halves, x: pixelsAside / Camera.PixelsPerWorldUnit);
+        Host.Draw();
+
+        var middle = Camera.ScreenSize / 2;
+        var (left, edge) = (Host.ColorAt(middle - Vector2.UnitX).ToHex(), Host.ColorAt(middle).ToHex());
+        Assert.Equal("#ff0000", left);
+        Assert.Equal(isEdgeBlended, edge != "#0000ff");
+    }
+
     [Fact]
     public void ASlicedSpriteKeepsItsBorder()
     {

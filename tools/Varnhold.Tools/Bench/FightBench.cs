@@ -34,13 +34,17 @@ internal static class FightBench
         game.Host.Stepped.Add(window.ShowScene);
         game.StartFight();
 
-        var (crowd, thinning, bareFrames) = (new Stretch(window), new Stretch(window), new Timings());
+        var (crowd, thinning, bareFrames, bareProcessor) = (new Stretch(window), new Stretch(window), new Timings(), new ProcessorTime());
         void TakeTurns(Stretch stretch)
         {
             window.Phases = stretch.Phases;
             stretch.Step(game);
             for (var i = 0; (crowd.Count + thinning.Count) % FramesPerTurn == 0 && i < FramesPerTurn; i++)
+            {
+                bareProcessor.BeginFrame();
                 bareFrames.Time(() => window.Show(bareScene.Draw));
+                bareProcessor.EndFrame();
+            }
         }
 
         while (crowd.Count < CrowdFrames && BattleState.IsFighting)
@@ -61,6 +65,7 @@ internal static class FightBench
             throw new TimeoutException($"The fight is not over {LongestFightSeconds} s after its crowded start.");
 
         report.Add("bare_frame_ms", bareFrames.Median);
+        report.Add("bare_frame_cpu_ms", bareProcessor.PerFrame);
         crowd.Report(report, "", bareFrames.Median);
         thinning.Report(report, "end_", bareFrames.Median);
         report.Add("deaths", deaths);

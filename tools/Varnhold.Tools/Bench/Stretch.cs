@@ -5,13 +5,14 @@ using Varnhold.Tools.Driving;
 namespace Varnhold.Tools.Bench;
 
 /// <summary>
-/// The frames of one stretch of a fight: how long each took, its last fixed step, what it allocated, and how many draws, layers and
-/// writes of shared pages it made.
+/// The frames of one stretch of a fight: how long each took, on the clock and on the processors, its last fixed step, what it
+/// allocated, and how many draws, layers and writes of shared pages it made.
 /// </summary>
 internal sealed class Stretch(BenchWindow window)
 {
     private readonly Timings _frames = new();
     private readonly Timings _steps = new();
+    private readonly ProcessorTime _processor = new();
     private long _allocated;
     private long _draws;
     private long _layers;
@@ -26,7 +27,9 @@ internal sealed class Stretch(BenchWindow window)
         var (start, allocatedBefore) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
         var (drawsBefore, layersBefore, pageTargetsBefore) = (window.Draws, window.Layers, window.PageTargets);
         Phases.BeginFrame();
+        _processor.BeginFrame();
         game.Step();
+        _processor.EndFrame();
         _allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         _frames.Add(Stopwatch.GetElapsedTime(start));
         (_draws, _layers) = (_draws + window.Draws - drawsBefore, _layers + window.Layers - layersBefore);
@@ -47,6 +50,7 @@ internal sealed class Stretch(BenchWindow window)
         report.Add($"{prefix}frames", Count);
         report.Add($"{prefix}frame_ms", _frames.Median, budget: 1.5 * bareFrameMs);
         report.Add($"{prefix}frame_p99_ms", _frames.Percentile(99), budget: 3 * _frames.Median);
+        report.Add($"{prefix}frame_cpu_ms", _processor.PerFrame);
         report.Add($"{prefix}step_ms", _steps.Median, budget: 0.5);
         report.Add($"{prefix}frame_alloc_kb", _allocated / 1024.0 / Count, budget: 16);
         report.Add($"{prefix}draws", (double)_draws / Count);
