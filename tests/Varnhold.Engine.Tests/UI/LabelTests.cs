@@ -142,14 +142,27 @@ public sealed class LabelTests : CanvasTest
     {
         for (var row = 0; row < 8; row++)
             ShowLabel($"Soldier {row}", $"""size="200 60" x="{row * 100 - 400}" """);
-        Host.Draw();
-        Host.Draw();
+
+        // On a busy machine what the first frames handed to the other cores may still be arriving a few frames later; the frames
+        // after it has are what must allocate nothing, and a label that allocated in every frame would never get there.
+        for (var frame = 0; frame < 10; frame++)
+        {
+            if (DrawsWithoutAllocating())
+                break;
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 20; frame++)
             Host.Draw();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private bool DrawsWithoutAllocating()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Draw();
+        return GC.GetAllocatedBytesForCurrentThread() == before;
     }
 
     /// <summary>The average colour over a box of the screen round <paramref name="centre"/>, in bytes.</summary>
