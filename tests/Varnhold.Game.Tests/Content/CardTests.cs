@@ -85,6 +85,27 @@ public sealed class CardTests : IDisposable
         Assert.Equal(1.25, DamageWith(Ruby) / DamageWith(0), tolerance: 0.02);
     }
 
+    /// <summary>One card's sequence serves every cast of it, and lets go of each card as it begins: the next cast acts on its own.</summary>
+    [Fact]
+    public void ACardCastTwiceInARowStrikesBothTimes()
+    {
+        Stage(Aldric, withTimeline: true);
+        var target = _arena.Monsters[0];
+        target.SetAttributeValue(E_AttributeType.Hp_Max, 100_000);
+        target.SetAttributeValue(E_AttributeType.Hp, 100_000);
+
+        var losses = new List<float>();
+        for (var i = 0; i < 2; i++)
+        {
+            var before = target.Hp;
+            CardTrial.Cast(_arena.Game.Give(ShootingStar), target.Position);
+            _arena.Game.StepSeconds(2f);
+            losses.Add(before - target.Hp);
+        }
+
+        Assert.All(losses, loss => Assert.True(loss > 0, "A cast left its target untouched."));
+    }
+
     [Fact]
     public void DescriptionsShowTheirAmountsOutsideARun()
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Text;
 using System.Threading;
 using Varnhold.Desktop;
 using Varnhold.Engine.Loop;
@@ -62,6 +64,42 @@ public sealed class DataFolderLockTests
         finally
         {
             folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// A copy started from another terminal, or from the desktop beside one started in a terminal, runs in another login session,
+    /// and must be kept off the folder all the same. With no screen to open, a copy let through would end on that instead.
+    /// </summary>
+    [Fact]
+    public void ACopyInAnotherLoginSessionIsRefused()
+    {
+        var folder = Directory.CreateTempSubdirectory("varnhold-lock-").FullName;
+        try
+        {
+            using (DataFolderLock.TryTake(folder) ?? throw new InvalidOperationException("A fresh folder was refused."))
+            {
+                var start = new ProcessStartInfo("setsid", ["--wait", Path.Combine(AppContext.BaseDirectory, "Varnhold"), "--data-dir", folder])
+                {
+                    RedirectStandardError = true,
+                };
+                start.Environment.Remove("DISPLAY");
+                start.Environment.Remove("WAYLAND_DISPLAY");
+                using var copy = new Process { StartInfo = start };
+                var told = new StringBuilder();
+                copy.ErrorDataReceived += (_, line) => told.AppendLine(line.Data);
+                copy.Start();
+                copy.BeginErrorReadLine();
+                Assert.True(copy.WaitForExit(TimeSpan.FromSeconds(60)), "The second copy did not end.");
+                copy.WaitForExit();
+
+                Assert.Equal(1, copy.ExitCode);
+                Assert.Contains($"already running with its saves in '{folder}'", told.ToString());
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
         }
     }
 

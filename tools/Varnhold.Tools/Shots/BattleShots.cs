@@ -34,6 +34,7 @@ public sealed class BattleShots : IShotSet
         new("UIReadyPanel-endless", game => game.GoHome().StartRun(E_GameMode.Endless).AwaitPreparation().Click("Help_Ratio")),
         new("UIReadyPanel-dragging", Drag),
         new("UIReadyPanel-job", game => Prepare(game).Click("Panel_JobContent/Image_BG")),
+        new("UIReadyPanel-population", game => Prepare(game).Click("Image_Population")),
         new("UIReadyPanel-offer", game => Prepare(game).Click("Panel_Goods/Image_Data")),
         new("UIReadyPanel-merge", game => Merge(game, 0.2f)),
         new("UIReadyPanel-merged", game => Merge(game, 0.7f)),

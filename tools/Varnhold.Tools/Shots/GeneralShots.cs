@@ -31,6 +31,13 @@ public sealed class GeneralShots : IShotSet
         SaveNotice("UIEnterPanel-saveFailed", "UI_save_fail", @"C:\Users\Ada Lovell 林 Zoë\AppData\Roaming\Varnhold"),
         SaveNotice("UIEnterPanel-saveLost", "UI_save_lost", @"C:\Users\Ada Lovell 林 Zoë\AppData\Roaming\Varnhold\SaveData.td.broken1"),
         FromHome("UIHomePanel-modes", "StartPlayButton"),
+        new("UIHomePanel-modeHint", game =>
+        {
+            // The longest of the mode hints, under the pointer.
+            game.GoHome().Click("StartPlayButton");
+            game.Hover("EndlessButton");
+            game.StepSeconds(0.6f);
+        }),
         FromHome("UISystemSmallTipPanel", "StartPlayButton", "EndlessButton"),
         FromHome("UISettingPanel", "SettingBtn"),
         FromHome("UISettingPanel-languages", "SettingBtn", "Dropdown_Language"),
