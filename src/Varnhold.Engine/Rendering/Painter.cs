@@ -302,10 +302,10 @@ public sealed partial class Painter : IDisposable
 
         var paint = ImagePaint(tint, filter, additive);
         paint.IsAntialias = smoothEdges;
-        if (!smoothEdges && WholePixelCorner(target, source) is { } corner)
+        if (!smoothEdges && WholePixelShift(target, source) is { } shift)
         {
-            SetCanvasMatrix(Matrix3x2.CreateTranslation(corner));
-            _canvas.DrawImage(image, source, SKRect.Create(source.Width, source.Height), SKSamplingOptions.Default, paint);
+            SetCanvasMatrix(Matrix3x2.CreateTranslation(shift));
+            _canvas.DrawImage(image, source, source, SKSamplingOptions.Default, paint);
             return;
         }
 
@@ -314,19 +314,21 @@ public sealed partial class Painter : IDisposable
     }
 
     /// <summary>
-    /// Where a picture drawn upright at the size of its source, as a backdrop is, has its top left corner on the surface, in whole
-    /// pixels; null for any other. Standing on whole pixels, it is copied, where a driver that draws on the processor would otherwise
-    /// blend four of its pixels into each one that it fills.
+    /// How far a picture drawn upright at the size of its source, as a backdrop is, moves its source's pixels onto the surface, in whole
+    /// pixels; null for any other. Moved by whole pixels, it is copied, where a driver that draws on the processor would otherwise blend
+    /// four of its pixels into each one that it fills. It is the source's pixels that must land on the surface's, not only the corner of
+    /// what is drawn: a picture filled from one side may be cut between two of its pixels.
     /// </summary>
-    private Vector2? WholePixelCorner(Rect target, SKRect source)
+    private Vector2? WholePixelShift(Rect target, SKRect source)
     {
         if (IsTurned || Matrix.M11 <= 0 || Matrix.M22 >= 0)
             return null;
 
         var onSurface = target.Transformed(Matrix);
-        var corner = Vector2.Round(onSurface.Min);
-        var miss = Vector2.Abs(onSurface.Min - corner) + Vector2.Abs(onSurface.Size - new Vector2(source.Width, source.Height));
-        return miss.X < PixelCrumb && miss.Y < PixelCrumb ? corner : null;
+        var shift = onSurface.Min - new Vector2(source.Left, source.Top);
+        var whole = Vector2.Round(shift);
+        var miss = Vector2.Abs(shift - whole) + Vector2.Abs(onSurface.Size - new Vector2(source.Width, source.Height));
+        return miss.X < PixelCrumb && miss.Y < PixelCrumb ? whole : null;
     }
 
     /// <summary>Adds a rectangle of a shared page to the batch, cut to the clip where that and the rectangle stand upright.</summary>

@@ -81,6 +81,32 @@ public sealed class RendererTests : DrawingTest
         Assert.Equal(isEdgeBlended, edge != "#0000ff");
     }
 
+    /// <summary>
+    /// A picture filled from one side stands half a pixel aside, with its cut on a whole pixel: it is not copied, for that would move
+    /// what shows of it onto whole pixels too, and its halves' edge, which lies between two pixels, would no longer be blended.
+    /// </summary>
+    [Fact]
+    public void APictureCutOnAWholePixelStaysWhereItStandsBetweenThem()
+    {
+        var image = new SceneObject("Image", new SceneObject("Canvas").Add<Canvas>().Owner).Add<Image>();
+        image.Sprite = Picture("""<rect width="200" height="400" fill="#ff0000"/><rect x="200" width="200" height="400" fill="#0000ff"/>""");
+        (image.Mode, image.FillDirection) = (ImageMode.Filled, FillDirection.Left);
+        var canvasUnitsPerPixel = 1 / Camera.PixelsPerCanvasUnit;
+        image.Owner.Frame.Size = new Vector2(100 * canvasUnitsPerPixel);
+        image.Owner.Frame.AnchoredPosition = new Vector2(0.5f * canvasUnitsPerPixel, 0);
+
+        // The picture's left edge stands half a pixel aside and its cut 10.5 pixels further, on a whole pixel.
+        image.FillAmount = 1 - (10.5f / 100);
+        Host.Draw();
+        var frame = image.Owner.Frame.WorldRect;
+        var (left, middle) = (Camera.WorldToScreen(frame.Min).X, Camera.WorldToScreen(frame.Center));
+        Assert.Equal(0.5f, left - MathF.Floor(left), 3);
+        var edge = new Vector2(MathF.Floor(middle.X), middle.Y);
+        Assert.Equal(("#ff0000", "#0000ff"), (Host.ColorAt(edge - Vector2.UnitX).ToHex(), Host.ColorAt(edge + Vector2.UnitX).ToHex()));
+        Assert.NotEqual("#ff0000", Host.ColorAt(edge).ToHex());
+        Assert.NotEqual("#0000ff", Host.ColorAt(edge).ToHex());
+    }
+
     [Fact]
     public void ASlicedSpriteKeepsItsBorder()
     {

@@ -45,6 +45,25 @@ public sealed class NumberPlacesTests : CombatTest
         Assert.DoesNotContain(bars, path.Overlaps);
     }
 
+    /// <summary>
+    /// A bar lies across every place over the unit and to its left short of a height and a half up, and its figure stands to the
+    /// right: the first place clear of the bar, the farthest to the right, is on the figure, and the number looks on, past it, for one
+    /// clear of both.
+    /// </summary>
+    [Fact]
+    public void APlaceClearOfTheBarsButOnTheFigureDoesNotEndTheSearch()
+    {
+        _ = Arena;
+        Rect[] bars = [Rect.Spanning(new Vector2(-3, 0.5f), new Vector2(-0.1f, 0.6f))];
+        var figure = Rect.Spanning(new Vector2(0.2f, -1), new Vector2(1, 3));
+
+        var place = new NumberPlaces().Take(new SceneObject("Number").Add<HitNum>(), Vector2.Zero, Flight, 0, View, bars, figure);
+
+        var path = Flight.Fitted(place.RiseShare, place.SizeShare).Path(place.Start);
+        Assert.False(path.Overlaps(figure), $"{path} covers the figure");
+        Assert.DoesNotContain(bars, path.Overlaps);
+    }
+
     /// <summary>Where the unit has room around it, numbers shown over it one after another keep apart at every moment they are compared.</summary>
     [Fact]
     public void NumbersShownOverOneUnitInQuickSuccessionNeverMeetOnTheirWayUp()
