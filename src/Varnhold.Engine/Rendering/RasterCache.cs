@@ -92,6 +92,9 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     /// <summary>How many shared pages hold pictures.</summary>
     public int PageCount => _pages.Count;
 
+    /// <summary>How many pictures have been made, here or on other cores.</summary>
+    public long Made { get; private set; }
+
     /// <summary>How many times pictures have been written onto a page other than the one written just before: each a target of its own.</summary>
     public long PageTargets { get; private set; }
 
@@ -453,6 +456,7 @@ internal sealed class RasterCache(long budgetBytes = 32L << 20, long textBudgetB
     /// </summary>
     private void Make<TSource>(Entry entry, string name, SKImageInfo pixels, TSource source, Action<TSource, SKPixmap> paint, bool isLarge)
     {
+        Made++;
         if (Defers && (isLarge || _madeThisFrame >= OwnMakingPerFrame))
         {
             entry.Making = PixelMemory.PaintInBackground(pixels, source, paint);

@@ -30,6 +30,9 @@ public sealed class Renderer : IDisposable
     /// <summary>How many layers the frames have drawn on besides the window: fading groups, and what a material shades as a whole.</summary>
     public long Layers => Painter.Layers;
 
+    /// <summary>How many pictures of sprites and texts the frames have had made.</summary>
+    public long PicturesMade => Painter.Rasters.Made;
+
     /// <summary>How many times the frames have written shared pages, each a target of its own besides the window.</summary>
     public long PageTargets => Painter.Rasters.PageTargets;
 

@@ -244,6 +244,32 @@ public sealed class RendererTests : DrawingTest
     }
 
     [Fact]
+    public void APictureCountsAsMadeOnceWhetherThisFrameMadeItOrOtherCoresDid()
+    {
+        using var cache = new RasterCache { Defers = true };
+        cache.BeginFrame(1);
+        var pictures = new List<Sprite>();
+        while (!cache.HasDeferred && pictures.Count < 50)
+        {
+            pictures.Add(Picture($"""<rect width="400" height="400" fill="#{pictures.Count + 1:x2}0000"/>"""));
+            cache.Get(pictures[^1], new Vector2(2));
+        }
+
+        Assert.True(cache.HasDeferred);
+        cache.FinishDeferred();
+
+        // Drawn again, in this frame and the next, they are found rather than made.
+        for (var frame = 0; frame < 2; frame++)
+        {
+            foreach (var picture in pictures)
+                Assert.NotNull(cache.Get(picture, new Vector2(2)));
+            cache.BeginFrame(1);
+        }
+
+        Assert.Equal(pictures.Count, cache.Made);
+    }
+
+    [Fact]
     public void APictureDrawnFaintlyIsNotWaitedForAndShowsInTheFirstFrameAfterItIsMade()
     {
         using var cache = new RasterCache { Defers = true, MayLeaveOut = true };

@@ -37,6 +37,9 @@ internal sealed class BenchWindow : IDisposable
     /// <summary>How many layers the scene's frames have drawn on besides the window.</summary>
     public long Layers => _renderer.Layers;
 
+    /// <summary>How many pictures the scene's frames have had made.</summary>
+    public long PicturesMade => _renderer.PicturesMade;
+
     /// <summary>How many times the scene's frames have written shared pages.</summary>
     public long PageTargets => _renderer.PageTargets;
 

@@ -34,7 +34,7 @@ internal static class FightBench
         game.Host.Stepped.Add(window.ShowScene);
         game.StartFight();
 
-        var (crowd, thinning, bareFrames, bareProcessor) = (new Stretch(window), new Stretch(window), new Timings(), new ProcessorTime());
+        var (crowd, thinning, bareFrames, bareProcessor) = (new Stretch(window, "crowd"), new Stretch(window, "end"), new Timings(), new ProcessorTime());
         void TakeTurns(Stretch stretch)
         {
             window.Phases = stretch.Phases;
@@ -66,6 +66,10 @@ internal static class FightBench
 
         report.Add("bare_frame_ms", bareFrames.Median);
         report.Add("bare_frame_cpu_ms", bareProcessor.PerFrame);
+
+        // The bare scene draws nothing new, so its hitches are the machine's: the fight's beside them are no fault of its own.
+        report.Add("bare_frames", bareFrames.Count);
+        report.Add("bare_hitches", bareFrames.CountOver(Stretch.HitchMs));
         crowd.Report(report, "", bareFrames.Median);
         thinning.Report(report, "end_", bareFrames.Median);
         report.Add("deaths", deaths);

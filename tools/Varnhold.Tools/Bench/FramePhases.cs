@@ -39,6 +39,10 @@ internal sealed class FramePhases
             _timings[i].Add(_frame[i]);
     }
 
+    /// <summary>The phases of the frame last begun, in milliseconds.</summary>
+    public string DescribeFrame() =>
+        string.Join(", ", Enum.GetValues<Phase>().Select(phase => $"{Key(phase)} {_frame[(int)phase].TotalMilliseconds:F1}"));
+
     public void Report(BenchReport report, string prefix)
     {
         foreach (var phase in Enum.GetValues<Phase>())

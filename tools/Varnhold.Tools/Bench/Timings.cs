@@ -20,5 +20,7 @@ internal sealed class Timings
         Add(Stopwatch.GetElapsedTime(start));
     }
 
+    public int CountOver(double milliseconds) => _times.Count(time => time > milliseconds);
+
     public double Percentile(int percent) => _times.Order().ElementAt((_times.Count - 1) * percent / 100);
 }
