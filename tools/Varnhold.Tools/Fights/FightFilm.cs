@@ -8,7 +8,7 @@ namespace Varnhold.Tools.Fights;
 
 /// <summary>
 /// Keeps the window's frame at every 2 s on the fight's clock, from its first step to the step that decides it, as PNG files named by
-/// the clock's second. The clock stands still while a card is aimed, and a slow window or a busy machine does not move it either.
+/// the clock's second. The clock runs at a tenth of its pace while a card is aimed, and a slow window or a busy machine does not move it.
 /// </summary>
 internal sealed class FightFilm(BenchWindow window, string folder) : IDisposable
 {

@@ -27,6 +27,7 @@ namespace Varnhold.Tools.Fights;
 public sealed class WatchVerb : IVerb
 {
     private const int SecondHalf = 6;
+    private const int ChaosTeam = 8;
 
     private enum Crowd { Full, Chapter1, Chapter3, Boss, Chaos }
 
@@ -77,7 +78,8 @@ public sealed class WatchVerb : IVerb
         using var window = new BenchWindow(size ?? Camera.DesignSize);
         using var game = new GameDriver(window.NewHost(), language, prepare: () => Rng.Seed(seed));
         var plan = new RunPlan(PlayMode.Normal, seed);
-        var player = new RunPlayer(game, plan, new RunReport(plan));
+        var report = new RunReport(plan);
+        var player = new RunPlayer(game, plan, report);
 
         // Nothing is drawn on the way to the fight, so its steps outrun the loading they start unless they wait for it.
         game.Host.WaitsForTasks = true;
@@ -133,6 +135,7 @@ public sealed class WatchVerb : IVerb
         var clockSeconds = GameStateManager.Instance.GetState<BattleState>().TimeCount / 1000.0;
         Report($"fight over at {clockSeconds:0.0} s on its clock: {played:0.0} s of the game in {wall:0.0} s, " +
             $"{(fightEnded.Shown - fightBegan.Value.Shown) / wall:0} frames a second shown");
+        Report(report.Fights[^1] is { Cards: > 0 } fight ? $"{fight.Cards} cards cast, the first at {fight.FirstCast:0.0} s" : "no card cast");
         var end = clock.Elapsed.TotalSeconds + 2;
         while (clock.Elapsed.TotalSeconds < end)
             game.Step();
@@ -165,9 +168,10 @@ public sealed class WatchVerb : IVerb
         }
         else if (crowd == Crowd.Chaos)
         {
-            var lineUp = CombatGroupCfg.AllData.Where(row => row.Image.StartsWith("chaos", StringComparison.Ordinal)).MaxBy(row => row.CombatGroup.Count)!;
-            var recruits = SoldierCfg.AllData.Where(soldier => Arena.IsRecruit(soldier) && soldier.Star == 2 && soldier.Purchase <= 3).ToList();
-            game.Field(Enumerable.Range(0, 8).Select(i => recruits[i * recruits.Count / 8].Id)).Against(lineUp);
+            var lineUp = CombatGroupCfg.AllData.Where(row => row.Image.StartsWith("chaos", StringComparison.Ordinal))
+                .MaxBy(row => row.CombatGroup.Count)!;
+            var recruits = SoldierCfg.AllData.Where(soldier => Arena.IsRecruit(soldier) && soldier is { Star: 2, Purchase: <= 3 }).ToList();
+            game.Field(Enumerable.Range(0, ChaosTeam).Select(i => recruits[i * recruits.Count / ChaosTeam].Id)).Against(lineUp);
         }
     }
 
