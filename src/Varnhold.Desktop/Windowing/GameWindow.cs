@@ -106,6 +106,18 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Present() => _surface.Present();
 
+    /// <summary>A copy of the frame last presented, read back from the window, as a player would have seen it.</summary>
+    public SKBitmap CopyFrame()
+    {
+        var drawn = _surface.Drawn ?? throw new InvalidOperationException("The window has drawn nothing yet.");
+        var copy = new SKBitmap(new SKImageInfo((int)PixelSize.X, (int)PixelSize.Y, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        if (drawn.ReadPixels(copy.Info, copy.GetPixels(), copy.RowBytes, 0, 0))
+            return copy;
+
+        copy.Dispose();
+        throw new InvalidOperationException("The window's frame could not be read back.");
+    }
+
     public void Dispose()
     {
         _surface.Dispose();

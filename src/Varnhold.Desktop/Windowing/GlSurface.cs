@@ -60,6 +60,8 @@ internal sealed unsafe class GlSurface : IWindowSurface
         return null;
     }
 
+    public SKSurface? Drawn => _surface;
+
     public SKCanvas BeginFrame(int width, int height)
     {
         if (_surface == null || _size != (width, height))

@@ -12,4 +12,7 @@ internal interface IWindowSurface : IDisposable
     void HandOver();
 
     void Present();
+
+    /// <summary>Where the last frame was drawn, until the next begins; null before the first.</summary>
+    SKSurface? Drawn { get; }
 }

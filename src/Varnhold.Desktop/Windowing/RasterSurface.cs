@@ -10,6 +10,8 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
     private SDL_Surface* _pixels;
     private SKSurface? _surface;
 
+    public SKSurface? Drawn => _surface;
+
     public SKCanvas BeginFrame(int width, int height)
     {
         if (_surface == null || _pixels->w != width || _pixels->h != height)

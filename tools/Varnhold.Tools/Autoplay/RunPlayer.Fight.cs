@@ -24,6 +24,14 @@ public sealed partial class RunPlayer
     {
         game.StepSeconds(0.6f);
         new TeamBuilder(game, _random, IsGood).Prepare();
+        if (_isFightToHold?.Invoke() == true)
+            _isHolding = true;
+        else
+            Fight();
+    }
+
+    private void Fight()
+    {
         game.StartFight();
 
         var fight = GameStateManager.Instance.GetState<BattleState>();

@@ -27,6 +27,8 @@ public sealed partial class RunPlayer(GameDriver game, RunPlan plan, RunReport r
     private readonly Random _random = new(plan.Seed);
     private (int Map, int Node) _townShopped;
     private bool _isOver;
+    private Func<bool>? _isFightToHold;
+    private bool _isHolding;
 
     private static ExploreManager Explore => ExploreManager.Instance;
     private bool IsGood => plan.Player == PlayerSkill.Good;
@@ -34,8 +36,36 @@ public sealed partial class RunPlayer(GameDriver game, RunPlan plan, RunReport r
     public void Play()
     {
         SetOut();
+        PlayUntil(() => _isOver && IsOpen<UIHomePanel>());
+    }
+
+    /// <summary>
+    /// Plays from the home screen up to the first fight for which <paramref name="isWanted"/> holds on its preparation screen, and sets
+    /// the team out for it as the rest of the run would, without starting it.
+    /// </summary>
+    /// <returns>False when the run ended first.</returns>
+    public bool PlayUpTo(Func<bool> isWanted)
+    {
+        _isFightToHold = isWanted;
+        SetOut();
+        PlayUntil(() => _isHolding || (_isOver && IsOpen<UIHomePanel>()));
+        return _isHolding;
+    }
+
+    /// <summary>Starts the fight that <see cref="PlayUpTo"/> stopped at, and plays it to its end.</summary>
+    public void FightHeld()
+    {
+        if (!_isHolding)
+            throw new InvalidOperationException("No fight is being held.");
+
+        _isHolding = false;
+        Fight();
+    }
+
+    private void PlayUntil(Func<bool> isDone)
+    {
         var (place, idleTurns) = (Whereabouts(), 0);
-        while (!_isOver || !IsOpen<UIHomePanel>())
+        while (!isDone())
         {
             TakeTurn();
             game.Step(FramesPerTurn);

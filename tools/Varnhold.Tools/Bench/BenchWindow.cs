@@ -57,6 +57,9 @@ internal sealed class BenchWindow : IDisposable
         Phases?.End(FramePhases.Phase.Present);
     }
 
+    /// <inheritdoc cref="GameWindow.CopyFrame"/>
+    public SKBitmap CopyFrame() => _window.CopyFrame();
+
     public void Show(Action<SKCanvas> draw)
     {
         var canvas = _window.BeginFrame();

@@ -6,20 +6,28 @@ using Varnhold.Desktop;
 using Varnhold.Engine.Hosting;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
+using Varnhold.Game.Adventure;
+using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Save.Records;
+using Varnhold.Tools.Autoplay;
 using Varnhold.Tools.Bench;
 using Varnhold.Tools.Driving;
 
 namespace Varnhold.Tools.Fights;
 
-/// <summary>Plays one staged fight in the real window at the game's own pace, from the preparation to its end, to be watched or filmed.</summary>
+/// <summary>
+/// Plays one fight in the real window at the game's own pace, from the preparation to its end, to be watched or filmed. The fight is one
+/// that autoplay's good player meets in a run, with the team it has set out by then, and that player casts the cards as it always does.
+/// </summary>
 public sealed class WatchVerb : IVerb
 {
-    private const int Seed = 1;
+    private const int SecondHalf = 6;
+    private const int ChaosTeam = 8;
 
     private enum Crowd { Full, Chapter1, Chapter3, Boss, Chaos }
 
@@ -27,14 +35,20 @@ public sealed class WatchVerb : IVerb
     {
         var crowd = new Option<Crowd>("--crowd")
         {
-            Description = "Full: both boards full, as in the bench. Chapter1, Chapter3: a line-up of that chapter against four or eight " +
-                "soldiers. Boss: the third chapter's boss against eight. Chaos: the largest line-up of a chaos path against eight",
+            Description = "Full: both boards full, as in the bench. Chapter1, Chapter3: the first fight of that chapter's second half. " +
+                "Boss: the third chapter's boss. Chaos: the largest line-up of a chaos path against eight soldiers",
             DefaultValueFactory = _ => Crowd.Full,
         };
+        var seed = new Option<int>("--seed") { Description = "Of the run that leads to the fight", DefaultValueFactory = _ => 1 };
         var lead = new Option<float>("--lead")
         {
             Description = "Seconds the preparation is shown before the fight, to start a recorder in",
             DefaultValueFactory = _ => 3,
+        };
+        var frames = new Option<string?>("--frames")
+        {
+            Description = "Saves the window's frame here at every 2 s of the fight and at its end, as PNG files named by the second",
+            HelpName = "FOLDER",
         };
         var language = new LanguageOption("The language of the screens [default: english]");
         var size = new SizeOption("The window's size in pixels, as WxH [default: 1920x1080]");
@@ -44,86 +58,129 @@ public sealed class WatchVerb : IVerb
             if (result.GetValue(cards) is < 1 or > 5)
                 result.AddError("The hand holds 1 to 5 cards.");
         });
-        var command = new Command("watch", "Play a staged fight in the real window at its own pace") { crowd, lead, language, size, cards };
+        var command = new Command("watch", "Play a fight of a run in the real window at its own pace")
+        {
+            crowd, seed, lead, frames, language, size, cards,
+        };
         command.SetAction(result => Watch(
             result.GetValue(crowd),
+            result.GetValue(seed),
             result.GetValue(lead),
+            result.GetValue(frames),
             language.Read(result) ?? E_LanguageType.english,
             result.GetValue(size),
             result.GetValue(cards)));
         return command;
     }
 
-    private static int Watch(Crowd crowd, float lead, E_LanguageType language, Vector2? size, int? cards)
+    private static int Watch(Crowd crowd, int seed, float lead, string? framesFolder, E_LanguageType language, Vector2? size, int? cards)
     {
         using var window = new BenchWindow(size ?? Camera.DesignSize);
-        using var game = new GameDriver(window.NewHost(), language, prepare: () => Rng.Seed(Seed));
+        using var game = new GameDriver(window.NewHost(), language, prepare: () => Rng.Seed(seed));
+        var plan = new RunPlan(PlayMode.Normal, seed);
+        var report = new RunReport(plan);
+        var player = new RunPlayer(game, plan, report);
 
         // Nothing is drawn on the way to the fight, so its steps outrun the loading they start unless they wait for it.
         game.Host.WaitsForTasks = true;
-        game.GoHome().StartRun().ChooseBattle();
-        DrawUp(game, crowd);
-        if (cards is { } count)
-            game.Deal(MagicCardCfg.AllData.Where(card => card.Group_Player is 1 or 2).DistinctBy(card => card.MagicCardId).Take(count));
-
-        game.Host.WaitsForTasks = false;
-        var clock = Stopwatch.StartNew();
-        var (frames, shown) = (0, 0);
-
-        // A frame that the window is too slow to show in time is played without being drawn, as the desktop's loop would skip it.
-        void Paced(Func<bool> isGoing)
+        if (!player.PlayUpTo(() => IsFightOf(crowd)))
         {
-            for (; isGoing(); frames++)
-            {
-                game.Step();
-                var ahead = (double)(frames + 1) / HeadlessHost.FramesPerSecond - clock.Elapsed.TotalSeconds;
-                if (ahead <= 0)
-                    continue;
-
-                window.ShowScene();
-                shown++;
-                ahead = (double)(frames + 1) / HeadlessHost.FramesPerSecond - clock.Elapsed.TotalSeconds;
-                if (ahead > 0)
-                    Thread.Sleep(TimeSpan.FromSeconds(ahead));
-            }
+            Console.Error.WriteLine($"The run of seed {seed} ended before the fight of {crowd}; try another seed.");
+            return 1;
         }
 
-        Paced(() => clock.Elapsed.TotalSeconds < lead);
-        Report("preparation shown");
-        game.StartFight();
-        var (start, startFrame, startShown) = (clock.Elapsed.TotalSeconds, frames, shown);
-        Report("fight begins");
-        Paced(() => BattleState.IsFighting);
-        var (wall, played) = (clock.Elapsed.TotalSeconds - start, (double)(frames - startFrame) / HeadlessHost.FramesPerSecond);
-        Report($"fight over: {played:0.0} s of the game in {wall:0.0} s, {(shown - startShown) / wall:0} frames a second shown");
+        Restage(game, crowd);
+        if (cards is { } count)
+            game.Deal(MagicCardCfg.AllData.Where(card => card.Group_Player is 1 or 2).DistinctBy(card => card.MagicCardId).Take(count));
+        Console.WriteLine(Describe(game));
+
+        game.Host.WaitsForTasks = false;
+        using var film = framesFolder is null ? null : new FightFilm(window, framesFolder);
+        var clock = Stopwatch.StartNew();
+        var (stepped, shown, fightFrames) = (0, 0, 0);
+        var (fightBegan, fightEnded) = (((double Seconds, int Shown)?)null, (Seconds: 0.0, Shown: 0));
+
+        // A frame that the window is too slow to show in time is played without being drawn, as the desktop's loop would skip it; one
+        // that the film keeps is always drawn.
+        void ShowAtPace()
+        {
+            stepped++;
+            if (BattleState.IsFighting)
+            {
+                fightBegan ??= (clock.Elapsed.TotalSeconds, shown);
+                fightEnded = (clock.Elapsed.TotalSeconds, shown);
+                fightFrames++;
+            }
+
+            var isKept = film?.Notes() == true;
+            if (!isKept && Ahead() <= 0)
+                return;
+
+            window.ShowScene();
+            shown++;
+            if (isKept)
+                film!.Take();
+            if (Ahead() is var ahead and > 0)
+                Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
+
+        double Ahead() => (double)stepped / HeadlessHost.FramesPerSecond - clock.Elapsed.TotalSeconds;
+
+        game.Host.Stepped.Add(ShowAtPace);
+        while (clock.Elapsed.TotalSeconds < lead)
+            game.Step();
+        Report("preparation shown; fight begins");
+        player.FightHeld();
+        var (wall, played) = (fightEnded.Seconds - fightBegan!.Value.Seconds, (double)fightFrames / HeadlessHost.FramesPerSecond);
+        var clockSeconds = GameStateManager.Instance.GetState<BattleState>().TimeCount / 1000.0;
+        Report($"fight over at {clockSeconds:0.0} s on its clock: {played:0.0} s of the game in {wall:0.0} s, " +
+            $"{(fightEnded.Shown - fightBegan.Value.Shown) / wall:0} frames a second shown");
+        Report(report.Fights[^1] is { Cards: > 0 } fight ? $"{fight.Cards} cards cast, the first at {fight.FirstCast:0.0} s" : "no card cast");
         var end = clock.Elapsed.TotalSeconds + 2;
-        Paced(() => clock.Elapsed.TotalSeconds < end);
+        while (clock.Elapsed.TotalSeconds < end)
+            game.Step();
+        game.Host.Stepped.Remove(ShowAtPace);
+        if (film is not null)
+            Report($"{film.Shots} frames saved in {framesFolder}");
         return 0;
 
         void Report(string what) => Console.WriteLine($"{DateTime.Now:HH:mm:ss.f} {what}");
     }
 
-    private static void DrawUp(GameDriver game, Crowd crowd)
+    private static bool IsFightOf(Crowd crowd)
+    {
+        var run = ExploreManager.Instance;
+        return crowd switch
+        {
+            Crowd.Chapter1 => run is { CurMapIndex: 1, CurLevelIndex: >= SecondHalf },
+            Crowd.Chapter3 => run is { CurMapIndex: 3, CurLevelIndex: >= SecondHalf },
+            Crowd.Boss => run is { CurMapIndex: 3, HasNextNode: false },
+            _ => true,
+        };
+    }
+
+    /// <summary>Sets the staged crowds out in place of the run's own first fight.</summary>
+    private static void Restage(GameDriver game, Crowd crowd)
     {
         if (crowd == Crowd.Full)
         {
             game.FillBoards();
-            return;
         }
-
-        var (lineUp, teamSize, star) = crowd switch
+        else if (crowd == Crowd.Chaos)
         {
-            Crowd.Chapter1 => (LargestLineUp(row => row is { Group_Chapter: 1, Group_Difficulty: 1, EnemyPlayer: > 0 }), 4, 1),
-            Crowd.Boss => (LargestLineUp(row => row is { Group_Chapter: 3, Group_Difficulty: 1 } && HasBoss(row)), 8, 2),
-            Crowd.Chaos => (LargestLineUp(row => row.Image.StartsWith("chaos", StringComparison.Ordinal)), 8, 2),
-            _ => (LargestLineUp(row => row is { Group_Chapter: 3, EnemyPlayer: > 0 }), 8, 2),
-        };
-        var recruits = SoldierCfg.AllData.Where(soldier => Arena.IsRecruit(soldier) && soldier.Star == star && soldier.Purchase <= 3).ToList();
-        game.Field(Enumerable.Range(0, teamSize).Select(i => recruits[i * recruits.Count / teamSize].Id)).Against(lineUp);
+            var lineUp = CombatGroupCfg.AllData.Where(row => row.Image.StartsWith("chaos", StringComparison.Ordinal))
+                .MaxBy(row => row.CombatGroup.Count)!;
+            var recruits = SoldierCfg.AllData.Where(soldier => Arena.IsRecruit(soldier) && soldier is { Star: 2, Purchase: <= 3 }).ToList();
+            game.Field(Enumerable.Range(0, ChaosTeam).Select(i => recruits[i * recruits.Count / ChaosTeam].Id)).Against(lineUp);
+        }
     }
 
-    private static CombatGroupCfg LargestLineUp(Func<CombatGroupCfg, bool> isWanted) =>
-        CombatGroupCfg.AllData.Where(isWanted).MaxBy(row => row.CombatGroup.Count)!;
-
-    private static bool HasBoss(CombatGroupCfg lineUp) => lineUp.CombatGroup.Any(entry => SoldierCfg.Get(int.Parse(entry.Split(':')[1])).IsBoos);
+    private static string Describe(GameDriver game)
+    {
+        var run = ExploreManager.Instance;
+        var (heroes, monsters) = (game.Fighters(E_CharacterType.Hero), game.Fighters(E_CharacterType.Monster));
+        var (bosses, stars) = (monsters.Count(unit => unit.Cfg.IsBoos), string.Join(" ", heroes.Select(unit => unit.Cfg.Star)));
+        return $"chapter {run.CurMapIndex}, stop {run.CurLevelIndex}: {heroes.Count} soldiers of {stars} stars against {monsters.Count}" +
+            (bosses > 0 ? $", {bosses} of them a boss" : "");
+    }
 }
