@@ -33,9 +33,17 @@ public sealed partial class UIHomePanel
     private void ShowHintOnHover(string buttonName, Func<string> textId)
     {
         var button = Require<UIButtonExtend>(buttonName);
-        button.AddOnPointerEnterListen(_ => Text_ModeHint.ShowText(textId()));
-        button.AddOnPointerExitListen(_ => Text_ModeHint.ShowText(""));
+        button.AddOnPointerEnterListen(_ => ShowModeHint(textId()));
+        button.AddOnPointerExitListen(_ => HideModeHint());
     }
+
+    private void ShowModeHint(string textId)
+    {
+        Text_ModeHint.ShowText(textId);
+        Panel_ModeHint.Active = true;
+    }
+
+    private void HideModeHint() => Panel_ModeHint.Active = false;
 
     private static void LoadSavedRun()
     {
