@@ -22,7 +22,10 @@ public sealed partial class ExploreManager : Singleton<ExploreManager>
     private readonly Dictionary<int, EventCfg> _curChaosEventCfgDict = [];
     private StaticsData? _staticsData;
 
-    public bool HasExploreRecord => GameManager.Instance.CurExploreData is { CurDifficulty: GlobalConstData.EndlessMode or > 0 };
+    public bool HasExploreRecord => IsUnderWay(GameManager.Instance.CurExploreData);
+
+    /// <summary>Whether <paramref name="run"/> holds a run that was set up and has not ended.</summary>
+    public static bool IsUnderWay(ExploreData run) => run.CurDifficulty is GlobalConstData.EndlessMode or > 0;
 
     public int ExploreDifficulty => Run.CurDifficulty;
 

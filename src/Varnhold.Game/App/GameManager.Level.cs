@@ -46,13 +46,16 @@ public sealed partial class GameManager
         ActionManager.Instance.Invoke(EventKey.ChangeAdventureGroupExp);
     }
 
+    /// <summary>The experience that one purchase of <see cref="BuyAdventureGroupExp"/> gives.</summary>
+    public static int BoughtExp => AttributeOr(E_PlayerAttributeType.BuyExperience, GlobalConstData.ExpPrice);
+
     public void BuyAdventureGroupExp()
     {
         if (!CanAfford(GlobalConstData.ExpPrice, "购买冒险团经验金币不足"))
             return;
 
         Gold -= GlobalConstData.ExpPrice;
-        AddAdventureGroupExp(AttributeOr(E_PlayerAttributeType.BuyExperience, GlobalConstData.ExpPrice));
+        AddAdventureGroupExp(BoughtExp);
         Save();
     }
 

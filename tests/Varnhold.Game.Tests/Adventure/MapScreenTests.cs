@@ -7,6 +7,7 @@ using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.Adventure.Screens.Map;
 using Varnhold.Game.Adventure.Screens.Rewards;
 using Varnhold.Game.App;
+using Varnhold.Game.Battle.Flow;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
@@ -63,6 +64,24 @@ public sealed class MapScreenTests : IDisposable
         _game.SkipTo(2, 1);
         Assert.True(IsBossShown);
     }
+
+    /// <summary>A story heals or wounds the company while the map stays open behind it.</summary>
+    [Fact]
+    public void TheMapShowsTheCompanysLifeAsItChanges()
+    {
+        var maximum = (int)GroupLife.Maximum;
+        Assert.Equal($"{maximum}/{maximum}", _game.TextOf("Image_Life"));
+
+        GroupLife.Change(-3);
+        Assert.Equal($"{maximum - 3}/{maximum}", _game.TextOf("Image_Life"));
+
+        _game.Hover("Image_Life");
+        Assert.Equal(
+            (TextHandle.GetText("attr_1015"), $"{maximum - 3}/{maximum}", TextHandle.GetText("UI_hurt_help")),
+            (TipText("Text_Name"), TipText("Text_Type"), TipText("Text_Des")));
+    }
+
+    private string TipText(string name) => _game.Find($"UIItemTipsPanel/{name}").Require<Label>().Text;
 
     [Fact]
     public void TheMarkerWalksThePathIntoTheNodeAndPassedNodesStayMarked()

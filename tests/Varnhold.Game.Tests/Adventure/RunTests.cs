@@ -7,6 +7,7 @@ using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Town;
 using Varnhold.Tools.Driving;
@@ -46,6 +47,20 @@ public sealed class RunTests : IDisposable
         var entered = EndlessModeCfg.AllData.Where(level => level.Id <= Run.CurLevelIndex);
         Assert.Equal(entered.Sum(level => level.Bachelor), Run.Statistics.Points);
         AssertEndsAtHome(traveller);
+    }
+
+    [Fact]
+    public void AModesHintSaysThatItGoesOnWithARunLeftUnderWayInThatModeOnly()
+    {
+        _game.StartRun();
+        _game.Restart();
+        _game.GoHome().Click("UIHomePanel/StartPlayButton");
+        var goesOn = TextHandle.GetText("UI_home_continue_hint");
+
+        _game.Hover("NormalButton");
+        Assert.Contains(goesOn, _game.TextOf("Panel_ModeHint"));
+        _game.Hover("ChaosButton");
+        Assert.DoesNotContain(goesOn, _game.TextOf("Panel_ModeHint"));
     }
 
     [Fact]

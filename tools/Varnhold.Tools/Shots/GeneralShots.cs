@@ -38,6 +38,15 @@ public sealed class GeneralShots : IShotSet
             game.Hover("EndlessButton");
             game.StepSeconds(0.6f);
         }),
+        new("UIHomePanel-runHint", game =>
+        {
+            // The adventure's hint with a run left under way.
+            game.GoHome().StartRun();
+            game.Restart();
+            game.GoHome().Click("StartPlayButton");
+            game.Hover("NormalButton");
+            game.StepSeconds(0.6f);
+        }),
         FromHome("UISystemSmallTipPanel", "StartPlayButton", "EndlessButton"),
         FromHome("UISettingPanel", "SettingBtn"),
         FromHome("UISettingPanel-languages", "SettingBtn", "Dropdown_Language"),

@@ -22,20 +22,40 @@ public sealed partial class UIHomePanel
 
     private static bool IsEndlessOpen => SaveData.CurRecord.StaticsData.IsDifficultyUnlocked(EndlessUnlockDifficulty);
 
-    /// <summary>The mode buttons are bare names, so the one under the pointer says what it leads to.</summary>
+    /// <summary>
+    /// The mode buttons are bare names, so the one under the pointer says what it leads to, and that it goes on with a run left
+    /// under way rather than starting one.
+    /// </summary>
     private void AddModeHints()
     {
-        ShowHintOnHover("NormalButton", () => "UI_home_normal_hint");
-        ShowHintOnHover("EndlessButton", () => IsEndlessOpen ? "UI_home_endless_hint" : "UI_wujin_jiesuo");
-        ShowHintOnHover("ChaosButton", () => "UI_home_chaos_hint");
+        ShowHintOnHover("NormalButton", E_GameMode.Normal, () => "UI_home_normal_hint");
+        ShowHintOnHover("EndlessButton", E_GameMode.Endless, () => IsEndlessOpen ? "UI_home_endless_hint" : "UI_wujin_jiesuo");
+        ShowHintOnHover("ChaosButton", E_GameMode.HunDun, () => "UI_home_chaos_hint");
     }
 
-    private void ShowHintOnHover(string buttonName, Func<string> textId)
+    private void ShowHintOnHover(string buttonName, E_GameMode mode, Func<string> textId)
     {
         var button = Require<UIButtonExtend>(buttonName);
-        button.AddOnPointerEnterListen(_ => Text_ModeHint.ShowText(textId()));
-        button.AddOnPointerExitListen(_ => Text_ModeHint.ShowText(""));
+        button.AddOnPointerEnterListen(_ => ShowModeHint(textId(), HasSavedRun(mode)));
+        button.AddOnPointerExitListen(_ => HideModeHint());
     }
+
+    private static bool HasSavedRun(E_GameMode mode) => ExploreManager.IsUnderWay(mode switch
+    {
+        E_GameMode.Endless => SaveData.CurRecord.EndlessData,
+        E_GameMode.HunDun => SaveData.CurRecord.HunDunData,
+        _ => SaveData.CurRecord.ExploreData,
+    });
+
+    private void ShowModeHint(string textId, bool continuesRun)
+    {
+        Text_ModeHint.ShowText(() => continuesRun
+            ? $"{TextHandle.GetText(textId)}\n<color=#ffd98a>{TextHandle.GetText("UI_home_continue_hint")}</color>"
+            : TextHandle.GetText(textId));
+        Panel_ModeHint.Active = true;
+    }
+
+    private void HideModeHint() => Panel_ModeHint.Active = false;
 
     private static void LoadSavedRun()
     {

@@ -30,6 +30,7 @@ public sealed partial class UIHomePanel : UIPanelBase
     [Child("Cover")] private Image _cover = null!;
     [Child] private SceneObject NormalRoot = null!;
     [Child] private SceneObject Image_ShareRedPoint = null!;
+    [Child] private SceneObject Panel_ModeHint = null!;
     [Child] private Label Text_ModeHint = null!;
 
     private static UIManager UI => UIManager.Instance;
@@ -97,6 +98,6 @@ public sealed partial class UIHomePanel : UIPanelBase
     {
         foreach (var group in (ReadOnlySpan<SceneObject>)[_mainBtnGroup, _gameModeBtnGroup, _upgradeBtnGroup])
             group.Active = group == shown;
-        Text_ModeHint.ShowText("");
+        HideModeHint();
     }
 }

@@ -10,9 +10,12 @@ using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Flow.Stage;
 using Varnhold.Game.Battle.Flow.States;
+using Varnhold.Game.Battle.Units.Attributes;
 using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
 using Varnhold.Game.Config;
+using Varnhold.Game.Core;
+using Varnhold.Game.Progression;
 using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Jobs;
 using Varnhold.Game.Progression.Records;
@@ -33,6 +36,26 @@ public sealed class PreparationTests : BattleFixture
     private static SoldierSlot Cell(int row, int column) => SlotManager.Instance.GetHeroSlot(row, column);
 
     private SceneObject BenchSlot(int index) => Game.Panel<UIReadyPanel>()!.GetSoldierItem(index).gameObject;
+
+    /// <summary>The button names the experience a purchase gives, also where a talent or relic changes it.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(7)]
+    public void BuyXpGivesTheExperienceItsCaptionNames(int? boughtExp)
+    {
+        if (boughtExp is { } exp)
+            PlayerManager.Instance.PlayerAttrDict[E_PlayerAttributeType.BuyExperience] = new SimpleAttribute(exp);
+        GameManager.Instance.Gold = 50;
+        ActionManager.Instance.Invoke(EventKey.ChangeAdventureGroupExp);
+        var caption = Game.TextOf("Button_BuyExp");
+        var before = ItemHandle.GetCurrency(GlobalConstData.ExpItemId).Count;
+
+        Game.Click("Button_BuyExp");
+
+        var gained = ItemHandle.GetCurrency(GlobalConstData.ExpItemId).Count - before;
+        Assert.Equal(boughtExp ?? GlobalConstData.ExpPrice, gained);
+        Assert.Equal(TextHandle.Format("UI_ready_buy_exp", gained), caption);
+    }
 
     [Fact]
     public void ThreeRecruitsMergeOnTheBoardAndCanBeSold()

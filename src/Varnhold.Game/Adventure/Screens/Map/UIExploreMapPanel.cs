@@ -59,6 +59,7 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
         Button_GetGold.Clicked.Add(() => BonusGold.AskFor(() => Button_GetGold.Owner.Active = false));
         AddCurrencyTip(Image_Gold, GlobalConstData.GoldItemId);
         AddCurrencyTip(Image_Coin, GlobalConstData.CoinItemId);
+        AddLifeTip();
     }
 
     protected override void OnOpen(object?[] args)
@@ -70,6 +71,7 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
         UpdateCurrencyCount();
         foreach (var (key, listener) in Listeners)
             ActionManager.Instance.AddListener(key, listener);
+        OpenLifeView();
         OpenChaosView();
     }
 
@@ -80,6 +82,7 @@ public sealed partial class UIExploreMapPanel : UICoveredPanel
         HideRandomEvent();
         foreach (var (key, listener) in Listeners)
             ActionManager.Instance.RemoveListener(key, listener);
+        CloseLifeView();
         CloseChaosView();
     }
 

@@ -26,6 +26,7 @@ public sealed partial class UIReadyPanel
     [Child] private Label Text_Exp = null!;
     [Child] private Slider Slider_Exp = null!;
     [Child] private Button Button_BuyExp = null!;
+    [Child] private Label Text_BuyExp = null!;
     [Child] private Label Text_ExpGold = null!;
     [Child] private Label Text_Hp = null!;
     [Child] private UIWaveY HPEffect = null!;
@@ -127,6 +128,7 @@ public sealed partial class UIReadyPanel
 
         Text_Level.Text = game.AdventureGroupLevel.ToString();
         Text_Exp.Text = canRise ? $"{game.AdventureGroupExp}/{needed}" : "Max";
+        Text_BuyExp.ShowFormat("UI_ready_buy_exp", GameManager.BoughtExp);
         Text_ExpGold.Text = GlobalConstData.ExpPrice.ToString();
         Slider_Exp.Value = canRise ? (float)game.AdventureGroupExp / needed : 1;
         Button_BuyExp.Interactable = canRise;
