@@ -26,6 +26,24 @@ public sealed class LintTests
     public void AFormulaThatDoesNotParseIsReportedWithItsRow() =>
         Assert.Contains(Run("BuffCfg", "FormulaList", "1+"), finding => finding.Contains("BuffCfg is damaged: row 2: the formula '1+'"));
 
+    /// <summary>Each of these, added to the curses a run may gather, leaves the starting card unpaid 5 s into a fight.</summary>
+    [Theory]
+    [InlineData("1020", "0-1")]
+    [InlineData("1135", "2")]
+    [InlineData("1008", "0-1")]
+    public void ACurseThatDelaysTheFirstCastPastFiveSecondsIsReported(string attribute, string amount)
+    {
+        var findings = Linter.Run(() =>
+        {
+            var rows = JsonNode.Parse(Engine.Assets.Content.Load<TextAsset>("GameConfig/SacredObjectEffectCfg")!.Text)!.AsArray();
+            var curse = rows.Single(row => (int)row!["Id"]! == 290090)!;
+            (curse["ActionType"], curse["TriggerType"], curse["ActionValue1"], curse["ActionValue2"]) = (15, "", attribute, amount);
+            Engine.Assets.Content.Overlay("GameConfig/SacredObjectEffectCfg", rows.ToJsonString());
+        });
+
+        Assert.Contains(findings, finding => finding.StartsWith("InitialResourceCfg.json: card 10052", StringComparison.Ordinal));
+    }
+
     private static List<string> Run(string table, string column, string cell) => Linter.Run(() =>
     {
         var rows = JsonNode.Parse(Engine.Assets.Content.Load<TextAsset>($"GameConfig/{table}")!.Text)!;

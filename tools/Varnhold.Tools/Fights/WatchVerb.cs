@@ -12,6 +12,7 @@ using Varnhold.Game.Battle.Flow.Records;
 using Varnhold.Game.Battle.Flow.States;
 using Varnhold.Game.Battle.Units;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Core;
 using Varnhold.Game.Progression.Records;
 using Varnhold.Game.Save.Records;
 using Varnhold.Tools.Autoplay;
@@ -52,11 +53,11 @@ public sealed class WatchVerb : IVerb
         };
         var language = new LanguageOption("The language of the screens [default: english]");
         var size = new SizeOption("The window's size in pixels, as WxH [default: 1920x1080]");
-        var cards = new Option<int?>("--cards") { Description = "How many cards the hand holds, from 1 to 5 [default: the run's own deck]" };
+        var cards = new Option<int?>("--cards") { Description = "How many cards the hand holds, from 1 to 10 [default: the run's own deck]" };
         cards.Validators.Add(result =>
         {
-            if (result.GetValue(cards) is < 1 or > 5)
-                result.AddError("The hand holds 1 to 5 cards.");
+            if (result.GetValue(cards) is < 1 or > GlobalConstData.MaxMagicCard)
+                result.AddError($"The hand holds 1 to {GlobalConstData.MaxMagicCard} cards.");
         });
         var command = new Command("watch", "Play a fight of a run in the real window at its own pace")
         {
@@ -91,7 +92,10 @@ public sealed class WatchVerb : IVerb
 
         Restage(game, crowd);
         if (cards is { } count)
-            game.Deal(MagicCardCfg.AllData.Where(card => card.Group_Player is 1 or 2).DistinctBy(card => card.MagicCardId).Take(count));
+            game.Deal(MagicCardCfg.AllData.Where(card => card.Group_Player is 1 or 2 or MagicCardCfg.NeutralPlayer)
+                .OrderBy(card => card.Group_Player == MagicCardCfg.NeutralPlayer)
+                .DistinctBy(card => card.MagicCardId)
+                .Take(count));
         Console.WriteLine(Describe(game));
 
         game.Host.WaitsForTasks = false;

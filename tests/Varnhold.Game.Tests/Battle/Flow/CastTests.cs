@@ -104,10 +104,13 @@ public sealed class CastTests : BattleFixture
         Assert.True(Game.CanReach("Button_Pause"));
     }
 
-    [Fact]
-    public void EveryCardOfAFullHandShowsWholeBelowTheBoard()
+    /// <summary>Six cards have a slot each as wide as a card; a full deck shares the hand's width, and no card may cover another.</summary>
+    [Theory]
+    [InlineData(6)]
+    [InlineData(GlobalConstData.MaxMagicCard)]
+    public void EveryCardOfAFullHandShowsWholeBelowTheBoard(int count)
     {
-        StartStalemate([.. MagicCardCfg.AllData.Where(card => card.Target == E_CharacterType.Monster).DistinctBy(card => card.Type).Take(6)]);
+        StartStalemate([.. MagicCardCfg.AllData.Where(card => card.Target == E_CharacterType.Monster).DistinctBy(card => card.MagicCardId).Take(count)]);
         Game.StepSeconds(1);
         var (bottomRow, nextRow) = (SlotManager.Instance.GetHeroSlot(0, 0).Pos.Y, SlotManager.Instance.GetHeroSlot(1, 0).Pos.Y);
         var lowestCell = bottomRow + SoldierSlot.BodyOffset.Y - (nextRow - bottomRow) / 2;
@@ -115,8 +118,10 @@ public sealed class CastTests : BattleFixture
 
         var faces = Hand.Select(card => card.Find("Root")!).Select(face => face.Frame.WorldRect.Union(face.FindDeep("Image_Cost")!.Frame.WorldRect)).ToList();
 
-        Assert.True(faces.Count >= 5, $"{faces.Count} cards");
+        Assert.Equal(count, faces.Count);
         Assert.All(faces, face => Assert.True(screen.Contains(face.Min) && screen.Contains(face.Max) && face.Max.Y <= lowestCell, $"{face}"));
+        var frames = Hand.Select(card => card.Find("Root")!.Frame.WorldRect).OrderBy(frame => frame.Min.X).ToList();
+        Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.True(pair.First.Max.X <= pair.Second.Min.X, $"{pair.First} covers {pair.Second}"));
     }
 
     [Fact]

@@ -59,6 +59,7 @@ public sealed partial class UIBattleCardItem
 
         Root.StopTweens();
         Root.SetParent(_parentPanel.gameObject, keepWorld: true);
+        FitFace();
         Root.TweenScale(EnlargedScale, ResizeSeconds).Unscaled();
         ActionManager.Instance.Invoke(EventKey.DragCardStart);
     }

@@ -29,6 +29,12 @@ public sealed partial class UIBattleCardItem : UIItemBase
     private const float ResizeSeconds = 0.2f;
     private const float EnlargedScale = 1.1f;
 
+    /// <summary>The two sides of the frame, which a narrow face keeps whole.</summary>
+    private const float MinFaceWidth = 80;
+
+    /// <summary>The least room between two faces of a crowded hand.</summary>
+    private const float FaceGap = 4;
+
     private static readonly Vector2 RestPosition = new(0, -50);
 
     [Child] private SceneObject Root = null!;
@@ -48,6 +54,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
     private CardAim _aim = null!;
     private int _cost;
     private float _fullWidth;
+    private float _faceWidth;
     private float _width;
 
     public BagItem Item { get; private set; } = null!;
@@ -90,13 +97,13 @@ public sealed partial class UIBattleCardItem : UIItemBase
         gameObject.StopTweens();
         if (Item.GetExternData<CardItemData>() is not { IsTempNewCard: true })
         {
-            gameObject.Frame.Width = width;
+            SetSlotWidth(width);
             return;
         }
 
         Item.EditExternData<CardItemData>(data => data.IsTempNewCard = false);
         PlayShowAnim();
-        gameObject.Frame.Width = 0;
+        SetSlotWidth(0);
         ResizeTo(width);
     }
 
@@ -117,6 +124,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
     {
         base.OnInit();
         _fullWidth = _width = gameObject.Frame.Width;
+        _faceWidth = Root.Frame.Width;
     }
 
     protected override void AddUIListeners()
@@ -201,7 +209,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
         PutPointerAway();
         SeatFace();
         gameObject.StopTweens();
-        gameObject.Frame.Width = _width;
+        SetSlotWidth(_width);
         _face.ShowAtOnce();
         StopEffects();
     }
@@ -212,6 +220,23 @@ public sealed partial class UIBattleCardItem : UIItemBase
         Root.SetParent(gameObject, keepWorld: false);
         Root.LocalScale = Vector2.One;
         Root.Frame.AnchoredPosition = RestPosition;
+        FitFace();
+    }
+
+    private void SetSlotWidth(float width)
+    {
+        gameObject.Frame.Width = width;
+        FitFace();
+    }
+
+    /// <summary>
+    /// A face in the hand is no wider than its slot, so that in a crowded hand no card covers its neighbour's name; a face lifted out
+    /// of the hand is whole again.
+    /// </summary>
+    private void FitFace()
+    {
+        var isInHand = Root.Parent == gameObject;
+        Root.Frame.Width = isInHand ? Math.Clamp(gameObject.Frame.Width - FaceGap, MinFaceWidth, _faceWidth) : _faceWidth;
     }
 
     private void StopEffects()
@@ -231,7 +256,7 @@ public sealed partial class UIBattleCardItem : UIItemBase
     private Tween ResizeTo(float width, float seconds = ResizeSeconds)
     {
         gameObject.StopTweens();
-        return Tween.Value(gameObject.Frame.Width, width, seconds, value => gameObject.Frame.Width = value, gameObject).Unscaled();
+        return Tween.Value(gameObject.Frame.Width, width, seconds, SetSlotWidth, gameObject).Unscaled();
     }
 
     /// <summary>At most one card of the hand is enlarged, and at most one dragged.</summary>
