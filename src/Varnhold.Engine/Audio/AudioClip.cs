@@ -33,7 +33,17 @@ public sealed class AudioClip : IAsset<AudioClip>
 
     public int SampleRate { get; }
 
-    public static AudioClip Read(AssetFile file) => new(file.Name, file.FullPath);
+    public static AudioClip Read(AssetFile file)
+    {
+        try
+        {
+            return new(file.Name, file.FullPath);
+        }
+        catch (Exception failure) when (failure is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{file.Key}{file.Extension}: {failure.Message}");
+        }
+    }
 
     /// <summary>The interleaved samples from start to end, a block at a time. A block is good until the next is asked for.</summary>
     public IEnumerable<ReadOnlyMemory<float>> ReadBlocks()
@@ -47,11 +57,28 @@ public sealed class AudioClip : IAsset<AudioClip>
 
     public override string ToString() => Name;
 
+    /// <exception cref="InvalidDataException">The file is damaged past its headers.</exception>
     private IEnumerable<ReadOnlyMemory<float>> Decode()
     {
-        using var reader = new VorbisReader(_path);
+        using var reader = Decoding(() => new VorbisReader(_path));
         var block = new float[4096 * Channels];
-        while (reader.ReadSamples(block, 0, block.Length) is > 0 and var count)
+        while (Decoding(() => reader.ReadSamples(block, 0, block.Length)) is > 0 and var count)
             yield return block.AsMemory(0, count);
+    }
+
+    /// <summary>
+    /// The decoder meets a damaged file with exceptions of its own kinds, which must not pass for mistakes in the game: the voice that
+    /// plays the clip drops it and logs why, since a sound that fails must never end the game.
+    /// </summary>
+    private T Decoding<T>(Func<T> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception failure) when (failure is ArgumentException or InvalidOperationException or IndexOutOfRangeException or EndOfStreamException)
+        {
+            throw new InvalidDataException($"{_path} cannot be decoded: {failure.Message}", failure);
+        }
     }
 }

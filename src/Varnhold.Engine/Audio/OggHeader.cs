@@ -23,19 +23,19 @@ internal static class OggHeader
         var head = new byte[PageHeaderSize + 255 + 16];
         var read = file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
         if (read < PageHeaderSize || !head.AsSpan(0, 4).SequenceEqual(Capture))
-            throw new InvalidDataException($"{path} is not an Ogg file.");
+            throw new InvalidDataException("It is not an Ogg file.");
 
         // The identification packet follows the first page's segment table.
         var packet = PageHeaderSize + head[SegmentCountOffset];
         if (read < packet + 16 || !head.AsSpan(packet, Identification.Length).SequenceEqual(Identification))
-            throw new InvalidDataException($"{path} does not begin with a Vorbis identification header.");
+            throw new InvalidDataException("It does not begin with a Vorbis identification header.");
 
         var channels = head[packet + 11];
         var sampleRate = BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(packet + 12));
-        return (channels, sampleRate, LastGranule(file, path));
+        return (channels, sampleRate, LastGranule(file));
     }
 
-    private static long LastGranule(FileStream file, string path)
+    private static long LastGranule(FileStream file)
     {
         var size = (int)Math.Min(file.Length, TailBytes);
         var tail = new byte[size];
@@ -44,7 +44,7 @@ internal static class OggHeader
 
         var page = tail.AsSpan().LastIndexOf(Capture);
         if (page < 0 || page + PageHeaderSize > size)
-            throw new InvalidDataException($"{path} has no last Ogg page.");
+            throw new InvalidDataException("It has no last Ogg page.");
 
         return BinaryPrimitives.ReadInt64LittleEndian(tail.AsSpan(page + GranuleOffset));
     }

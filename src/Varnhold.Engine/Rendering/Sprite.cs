@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Xml;
 using SkiaSharp;
 using Varnhold.Engine.Assets;
 using Varnhold.Engine.Maths;
@@ -43,9 +44,20 @@ public sealed class Sprite : IAsset<Sprite>
     /// <summary>The most pixels per canvas unit that still add detail.</summary>
     internal float FinestScale => _source.FinestScale;
 
-    public static Sprite Read(AssetFile file) => file.FullPath.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)
-        ? FromSvg(file.Name, File.ReadAllText(file.FullPath))
-        : Decode(File.ReadAllBytes(file.FullPath), file.Name) ?? throw new InvalidDataException($"{file.FullPath} is not a picture.");
+    /// <summary>A file that is damaged on the disk, or cannot be read, is a mistake in it, which an optional picture is only logged for.</summary>
+    public static Sprite Read(AssetFile file)
+    {
+        try
+        {
+            return file.FullPath.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)
+                ? FromSvg(file.Name, File.ReadAllText(file.FullPath))
+                : Decode(File.ReadAllBytes(file.FullPath), file.Name) ?? throw new InvalidDataException("It is not a picture.");
+        }
+        catch (Exception mistake) when (mistake is XmlException or FormatException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{file.Key}{file.Extension}: {mistake.Message}");
+        }
+    }
 
     public static Sprite FromSvg(string name, string svg) => new(name, new SvgSource(svg));
 

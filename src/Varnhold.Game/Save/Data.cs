@@ -188,7 +188,8 @@ public abstract class Data<T> where T : Data<T>, new()
         try
         {
             text = SaveFile.ReadText(path);
-            var read = text != null ? GameJson.Read<T>(text) : null;
+            // A file that holds only "null" was written, so it is broken, not missing.
+            var read = text != null ? GameJson.Read<T>(text) ?? throw new JsonException("It holds no record.") : null;
             data = read?.IsWhole() != false ? read : throw new JsonException("A part of the record is null.");
             return true;
         }

@@ -27,12 +27,15 @@ public static class SaveFile
     public static bool IsFileFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
 
     /// <summary>The text of a file, or null when there is none. This one throws.</summary>
-    /// <exception cref="IOException">Also for a file larger than <see cref="LargestFile"/>.</exception>
+    /// <exception cref="IOException">
+    /// Also for a file larger than <see cref="LargestFile"/>, and for a folder in the file's place, which must not pass for a file that
+    /// was never written: the copies would then be passed over, and the next save would fail.
+    /// </exception>
     public static string? ReadText(string path)
     {
         var file = new FileInfo(path);
         if (!file.Exists)
-            return null;
+            return Directory.Exists(path) ? throw new IOException("A folder stands in its place.") : null;
 
         return file.Length <= LargestFile ? File.ReadAllText(path) : throw new IOException($"It holds {file.Length} bytes, more than any save.");
     }
@@ -133,11 +136,14 @@ public static class SaveFile
     }
 
     /// <inheritdoc cref="SetAside"/>
-    /// <remarks>This one throws.</remarks>
+    /// <remarks>A folder in the file's place is set aside whole, with what it holds. This one throws.</remarks>
     public static string MoveAside(string path)
     {
-        var aside = Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.broken{number}").First(name => !File.Exists(name));
-        File.Move(path, aside);
+        var aside = Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.broken{number}").First(name => !Path.Exists(name));
+        if (Directory.Exists(path))
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside);
         return aside;
     }
 

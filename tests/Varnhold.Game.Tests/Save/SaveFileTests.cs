@@ -16,6 +16,7 @@ public sealed class SaveFileTests : IDisposable
     public static TheoryData<string> BrokenSaves =>
     [
         "",
+        "null",
         """{"Setting":{"BgmVolume":0.""",
         "[1,2]",
         """{"Setting":7}""",
@@ -96,6 +97,20 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal("from the backup", SaveData.Load().UserId);
         Assert.Contains("Cannot read", Assert.Single(_host.TakeErrors()));
         Assert.Equal(broken, File.ReadAllText($"{MainPath}.broken1"));
+        Assert.Equal("from the backup", SaveData.Load().UserId);
+    }
+
+    [Fact]
+    public void AFolderInPlaceOfTheSaveIsSetAsideAndTheBackupTakesItsPlace()
+    {
+        SaveData.Instance.UserId = "from the backup";
+        SaveData.SaveToOtherPath();
+        File.Delete(MainPath);
+        Directory.CreateDirectory(Path.Combine(MainPath, "kept"));
+
+        Assert.Equal("from the backup", SaveData.Load().UserId);
+        Assert.Contains("Cannot read", Assert.Single(_host.TakeErrors()));
+        Assert.True(Directory.Exists(Path.Combine($"{MainPath}.broken1", "kept")));
         Assert.Equal("from the backup", SaveData.Load().UserId);
     }
 
@@ -277,8 +292,8 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.False(SaveFile.ReplaceTogether([(first, "first after"), (second, "second after")]));
 
-        Assert.Equal(obstacle != "first.td" ? "first before" : null, SaveFile.ReadText(first));
-        Assert.Null(SaveFile.ReadText(second));
+        Assert.Equal(obstacle != "first.td" ? "first before" : null, SaveFile.ReadText(obstacle != "first.td" ? first : second));
+        Assert.True(Directory.Exists(Path.Combine(_host.DataFolder, obstacle, "in the way")));
         Assert.Empty(Directory.GetFiles(_host.DataFolder, "*.tmp", SearchOption.AllDirectories));
         Assert.Empty(Directory.GetFiles(_host.DataFolder, "*.together", SearchOption.AllDirectories));
     }
@@ -406,6 +421,8 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void AWriteThatFailsLeavesNoUnfinishedFile()
     {
+        // Loaded first, since a folder found there at the load would be set aside as a damaged save.
+        _ = SaveData.Instance;
         Directory.CreateDirectory(Path.Combine(MainPath, "in the way"));
 
         SaveData.Save();
