@@ -75,16 +75,15 @@ public sealed partial class AudioManager : Singleton<AudioManager>
             _clipDict.TryAdd(name, Content.TryLoad<AudioClip>(GetAudioPath(E_AudipClipType.Audio, name)));
     }
 
-    /// <summary>A clip that cannot be had is kept as none, and logged once: a click sound is asked for at every click.</summary>
     private AudioClip? FindClip(string audioName, E_AudipClipType type)
     {
         if (_clipDict.TryGetValue(audioName, out var cached))
             return cached;
+        if (Content.TryLoad<AudioClip>(GetAudioPath(type, audioName)) is { } clip)
+            return _clipDict[audioName] = clip;
 
-        var clip = _clipDict[audioName] = Content.TryLoad<AudioClip>(GetAudioPath(type, audioName));
-        if (clip == null)
-            AdvDebug.Error($"No sound can be played as {audioName}");
-        return clip;
+        AdvDebug.Error($"音频查找失败,音频名称:{audioName}");
+        return null;
     }
 
     private Speaker SimplePlay(AudioClip clip, E_AudipClipType type, bool ignorePitch)
