@@ -77,6 +77,21 @@ public sealed class SettlementTests : IDisposable
         Assert.Equal((false, true), (_game.IsShown("Text_ClaimHint"), _game.IsShown("Button_IgnoreReward")));
     }
 
+    /// <summary>A gold row that earns interest, even "+0", comes with a line on how interest is earned and where it stops.</summary>
+    [Theory]
+    [InlineData(E_ItemGroupSource.Level, true)]
+    [InlineData(E_ItemGroupSource.Event, false)]
+    public void InterestIsExplainedBesideTheGoldRowThatEarnsIt(E_ItemGroupSource source, bool isExplained)
+    {
+        _game.SetAttribute(E_PlayerAttributeType.InterestCap, 7);
+        _reward.AddCurrency(GlobalConstData.GoldItemId, 9, source);
+        Open();
+
+        Assert.Equal(isExplained, _game.IsShown("Text_InterestHint"));
+        if (isExplained)
+            Assert.Equal(TextHandle.Format("UI_settlement_interest_hint", 10, 7), _game.TextOf("Text_InterestHint"));
+    }
+
     [Theory]
     [InlineData(ItemType.Equip, EquipmentGroup, "UI_settlement_goes_equip")]
     [InlineData(ItemType.Gem, GemGroup, "UI_settlement_goes_gem")]

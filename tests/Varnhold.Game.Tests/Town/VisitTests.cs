@@ -5,6 +5,7 @@ using Varnhold.Game.Adventure.Records;
 using Varnhold.Game.App;
 using Varnhold.Game.App.Records;
 using Varnhold.Game.Battle.Flow.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Meta.Screens.Story;
 using Varnhold.Game.Progression;
@@ -128,4 +129,25 @@ public sealed class VisitTests : TownTest
         Game.GiveUpRun().StartRun().ReachTown().Visit("Market").AwaitPanel<UITownMarketPanel>();
         Assert.Equal(plain + amount, raised.WholeValue());
     }
+
+    /// <summary>The one level ahead carries the mark, from a building never upgraded up to the top, where none is ahead.</summary>
+    [Fact]
+    public void TheLevelAheadIsMarkedAsTheNextUpToTheTop()
+    {
+        var levels = ArchitectureCfg.AllData.Where(row => row is { Group_Id: BuildingId.Smithy, ArcLevel: > 0 }).Select(row => row.ArcLevel).ToList();
+        ItemHandle.GetCurrency(TownManager.UpgradeCurrencyId).ChangeCount(100_000);
+        Click("UpgradeButton", "TownButton", "SmithyButton");
+
+        foreach (var next in levels)
+        {
+            Assert.Equal([TextHandle.Format("UI_town_arclv", next)], MarkedAsNext());
+            Click("UpgradeBtn");
+        }
+
+        Assert.Empty(MarkedAsNext());
+        Assert.False(Game.Find("UpgradeBtn").Require<Button>().Interactable);
+    }
+
+    private List<string> MarkedAsNext() =>
+        [.. Game.FindAll("Levels/Level").Where(row => row.IsActiveInScene && row.Find("Next")!.Active).Select(row => Game.TextOf(row.Find("Number")!))];
 }

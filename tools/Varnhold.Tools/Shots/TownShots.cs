@@ -45,6 +45,7 @@ public sealed class TownShots : IShotSet
         new("UITownShopPanel", game => ClickAll(Arrive(game).Visit("Store"), "Item_0")),
         new("UITownUpgradePanel", game => FromHome(game).Visit("Smithy")),
         new("UITownUpgradePanel-market", game => FromHome(game).Visit("Market")),
+        new("UITownUpgradePanel-unbuilt", game => FromHome(game, 0).Visit("Library")),
     ];
 
     private static GameDriver Arrive(GameDriver game)
@@ -59,9 +60,9 @@ public sealed class TownShots : IShotSet
         return game;
     }
 
-    private static GameDriver FromHome(GameDriver game)
+    private static GameDriver FromHome(GameDriver game, int level = 2)
     {
-        game.GoHome().BuildTown(2);
+        game.GoHome().BuildTown(level);
         ItemHandle.GetCurrency(TownManager.UpgradeCurrencyId).ChangeCount(1240);
         return ClickAll(game, "UpgradeButton", "TownButton");
     }

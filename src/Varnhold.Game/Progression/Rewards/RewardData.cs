@@ -22,9 +22,13 @@ public sealed class RewardData
     }
 
     /// <summary>The interest paid with the gold of the latest settlement.</summary>
-    public static int LevelProfitGold => Math.Min(
-        E_PlayerAttributeType.InterestCap.WholeValue(),
-        Scalar.FloorToInt(Current.InterestBase * GlobalConstData.GoldRate));
+    public static int LevelProfitGold => Math.Min(InterestCap, Scalar.FloorToInt(Current.InterestBase * GlobalConstData.GoldRate));
+
+    /// <summary>The most interest one settlement pays.</summary>
+    public static int InterestCap => E_PlayerAttributeType.InterestCap.WholeValue();
+
+    /// <summary>How much gold held earns one gold of interest.</summary>
+    public static int GoldPerInterest => Scalar.RoundToInt(1f / GlobalConstData.GoldRate);
 
     private static State Current => Runtime.Local<State>();
 

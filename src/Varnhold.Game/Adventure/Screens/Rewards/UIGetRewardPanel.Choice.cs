@@ -71,7 +71,7 @@ public sealed partial class UIGetRewardPanel
 
         ReadyBattleHandle.IsDrag = false;
         Panel_Reward.Owner.Active = false;
-        Button_IgnoreReward.Owner.Active = Text_ClaimHint.Active = false;
+        Button_IgnoreReward.Owner.Active = Text_ClaimHint.Active = Text_InterestHint.Owner.Active = false;
         Panel_ChooseList.Active = true;
         ShowTitle(offer.TypeText);
 

@@ -32,6 +32,7 @@ public sealed partial class UIGetRewardPanel : UIPanelBase
     [Child] private Button Button_IgnoreReward = null!;
     [Child] private Label Text_IgnoreReward = null!;
     [Child] private SceneObject Text_ClaimHint = null!;
+    [Child] private Label Text_InterestHint = null!;
 
     private List<ItemGroupData> _dataList = [];
     private RewardCurrencyBar _currencies = null!;
@@ -144,12 +145,21 @@ public sealed partial class UIGetRewardPanel : UIPanelBase
         var isClear = _dataList.All(Explore.IsDirtyReward);
         Button_IgnoreReward.Owner.Active = isClear;
         Text_ClaimHint.Active = !isClear;
+        ShowInterestHint();
         Text_IgnoreReward.ShowText("UI_settlement_continue");
         UIManager.Instance.RefreshItemList(ItemHandle.SortReward(_dataList), _rewardItemList, Panel_RewardList);
 
         // The sort lifts what is left to the top, where a list scrolled down would hide it, and with it the only way on.
         if (!Button_IgnoreReward.Owner.Active)
             Panel_Reward.NormalizedPosition = Vector2.UnitY;
+    }
+
+    // A gold row can read "+0 interest", which means nothing to a player who has never been told how interest is earned.
+    private void ShowInterestHint()
+    {
+        Text_InterestHint.Owner.Active = _dataList.Any(offer => offer.EarnsInterest);
+        if (Text_InterestHint.Owner.Active)
+            Text_InterestHint.ShowFormat("UI_settlement_interest_hint", RewardData.GoldPerInterest, RewardData.InterestCap);
     }
 
     /// <summary>Leaves behind a fade to black and back.</summary>

@@ -34,10 +34,15 @@ public sealed class TownUpgradeGroup : Component
         _scrollRect.NormalizedPosition = _scrollRect.NormalizedPosition with { Y = (float)reached / (listItemData.Count - 1) };
     }
 
+    /// <summary>Marks the levels reached, and the first one ahead: at level 0 that mark is the only "you are here".</summary>
     public void SetCurLevel(int curLevel)
     {
-        foreach (var (row, data) in _itemList.Zip(_listItemData))
-            row.SetUpgradeState(data.Lv <= curLevel);
+        var next = _listItemData.FindIndex(data => data.Lv > curLevel);
+        foreach (var (row, index) in _itemList.Select((row, index) => (row, index)))
+        {
+            row.SetUpgradeState(_listItemData[index].Lv <= curLevel);
+            row.SetNext(index == next);
+        }
     }
 
     public readonly record struct ListItemData(int Lv, string Desc);

@@ -6,7 +6,7 @@ using Varnhold.Game.UI;
 
 namespace Varnhold.Game.Town.Screens.Upgrade;
 
-/// <summary>One level of a building, with its bonus and whether it has been reached.</summary>
+/// <summary>One level of a building, with its bonus, whether it has been reached, and whether it is the next.</summary>
 [Framed]
 public sealed class TownUpgradeListItem : Component
 {
@@ -17,6 +17,7 @@ public sealed class TownUpgradeListItem : Component
 
     [Authored] private Image _bgImg = null!;
     [Authored] private SceneObject _upgradeTag = null!;
+    [Authored] private SceneObject _nextTag = null!;
     [Authored] private Label _lvText = null!;
     [Authored] private Label _descText = null!;
 
@@ -32,4 +33,6 @@ public sealed class TownUpgradeListItem : Component
         UIHandle.LoadSprite(_bgImg, $"{BackgroundFolder}/{(upgraded ? ReachedBackground : AheadBackground)}.png");
         _upgradeTag.Active = upgraded;
     }
+
+    public void SetNext(bool isNext) => _nextTag.Active = isNext;
 }
