@@ -181,15 +181,15 @@ public abstract class Data<T> where T : Data<T>, new()
             Current.SavedText = text;
     }
 
-    /// <summary>False for a broken file, which an empty or an oversized one is too. A missing one gives null.</summary>
+    /// <summary>False for a broken file, which an empty or an oversized one is too. A missing one gives null, as one of "null" does.</summary>
     private static bool TryRead(string path, out T? data, out string? text)
     {
         (data, text) = (null, null);
         try
         {
             text = SaveFile.ReadText(path);
-            // A file that holds only "null" was written, so it is broken, not missing.
-            var read = text != null ? GameJson.Read<T>(text) ?? throw new JsonException("It holds no record.") : null;
+            // A file that holds only "null" reads as none, and the record starts afresh as it would without a file.
+            var read = text != null ? GameJson.Read<T>(text) : null;
             data = read?.IsWhole() != false ? read : throw new JsonException("A part of the record is null.");
             return true;
         }

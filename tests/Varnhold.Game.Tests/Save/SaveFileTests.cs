@@ -16,7 +16,6 @@ public sealed class SaveFileTests : IDisposable
     public static TheoryData<string> BrokenSaves =>
     [
         "",
-        "null",
         """{"Setting":{"BgmVolume":0.""",
         "[1,2]",
         """{"Setting":7}""",
@@ -98,6 +97,21 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains("Cannot read", Assert.Single(_host.TakeErrors()));
         Assert.Equal(broken, File.ReadAllText($"{MainPath}.broken1"));
         Assert.Equal("from the backup", SaveData.Load().UserId);
+    }
+
+    /// <summary>Unlike a damaged file, one that holds only null is whole, and stands for a save with nothing in it.</summary>
+    [Fact]
+    public void ASaveThatHoldsNullLoadsAsAFreshSave()
+    {
+        SaveData.Instance.UserId = "in the backup";
+        SaveData.SaveToOtherPath();
+        File.WriteAllText(MainPath, "null");
+
+        var loaded = SaveData.Load();
+
+        Assert.Null(loaded.UserId);
+        Assert.Equal((1f, 1f, true), (loaded.Setting.BgmVolume, loaded.Setting.AudioVolume, loaded.Setting.IsActiveBgm));
+        Assert.False(File.Exists($"{MainPath}.broken1"));
     }
 
     [Fact]
@@ -292,7 +306,11 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.False(SaveFile.ReplaceTogether([(first, "first after"), (second, "second after")]));
 
-        Assert.Equal(obstacle != "first.td" ? "first before" : null, SaveFile.ReadText(obstacle != "first.td" ? first : second));
+        // A file whose place a folder takes cannot be read, and holds nothing to compare.
+        if (obstacle != "first.td")
+            Assert.Equal("first before", SaveFile.ReadText(first));
+        if (obstacle != "second.td")
+            Assert.Null(SaveFile.ReadText(second));
         Assert.True(Directory.Exists(Path.Combine(_host.DataFolder, obstacle, "in the way")));
         Assert.Empty(Directory.GetFiles(_host.DataFolder, "*.tmp", SearchOption.AllDirectories));
         Assert.Empty(Directory.GetFiles(_host.DataFolder, "*.together", SearchOption.AllDirectories));

@@ -26,12 +26,18 @@ internal sealed class Newcomer : Component
     private const int FramesToLook = 3;
     private const int MiddleRow = 2;
 
+    /// <summary>
+    /// What stands in the way of every screen. A dialog's cancel comes before its confirmation, and declines the tutorial's offer; a
+    /// notice without a cancel, such as that of a save that failed, covers the screen until it is confirmed.
+    /// </summary>
+    private static readonly string[] Dialogs =
+        ["UIAgreePanel/Button_Enter", "UIEnterPanel/Button_Cancel", "UIEnterPanel/Button_Enter", "UIActivityPanel/Button_Close"];
+
     /// <summary>The first of these that can be reached is clicked.</summary>
     private static readonly string[] WayToBattle =
     [
-        "UIAgreePanel/Button_Enter", "UIEnterPanel/Button_Cancel", "UIActivityPanel/Button_Close", "NormalButton", "StartPlayButton",
-        "StartExploreBtn", "SelectionsNode/Option1", "SkipButton", "SelectEventsLayout/Button", "NextNodeBtn",
-        "UIPlayerHurtPanel/Button_Continue", "UIEquipPanel/Button_Close",
+        .. Dialogs, "NormalButton", "StartPlayButton", "StartExploreBtn", "SelectionsNode/Option1", "SkipButton",
+        "SelectEventsLayout/Button", "NextNodeBtn", "UIPlayerHurtPanel/Button_Continue", "UIEquipPanel/Button_Close",
     ];
 
     private readonly HashSet<string> _panelsSeen = [];
@@ -162,7 +168,7 @@ internal sealed class Newcomer : Component
     {
         while (Locate("TownButton") == null)
         {
-            foreach (var wait in ClickFirstOf([.. WayToBattle.Take(3), "UpgradeButton"]).Concat(Look()).Concat(LingerOnNewPanels()))
+            foreach (var wait in ClickFirstOf([.. Dialogs, "UpgradeButton"]).Concat(Look()).Concat(LingerOnNewPanels()))
                 yield return wait;
         }
 
