@@ -127,6 +127,13 @@ public sealed class CastTests : BattleFixture
         Assert.All(faces, face => Assert.True(screen.Contains(face.Min) && screen.Contains(face.Max) && face.Max.Y <= lowestCell, $"{face}"));
         var frames = Hand.Select(card => card.Find("Root")!.Frame.WorldRect).OrderBy(frame => frame.Min.X).ToList();
         Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.True(pair.First.Max.X <= pair.Second.Min.X, $"{pair.First} covers {pair.Second}"));
+
+        // A card enlarged by a tap widens the hand, which must still stand clear of the magic and the commanders' buffs.
+        Game.Click(Hand[^1].FindDeep("Image_Click")!);
+        Game.StepSeconds(0.5f);
+        var corner = Game.Find("Image_Mp").Parent!.Frame.WorldRect.Union(Game.Find("Panel_BuffList").Frame.WorldRect);
+        var hand = Hand.Select(card => card.Find("Root")!.Frame.WorldRect).Aggregate((all, face) => all.Union(face));
+        Assert.True(hand.Min.X > corner.Max.X, $"The hand {hand} reaches the corner {corner}");
     }
 
     /// <summary>
