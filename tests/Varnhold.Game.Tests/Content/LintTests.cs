@@ -26,22 +26,29 @@ public sealed class LintTests
     public void AFormulaThatDoesNotParseIsReportedWithItsRow() =>
         Assert.Contains(Run("BuffCfg", "FormulaList", "1+"), finding => finding.Contains("BuffCfg is damaged: row 2: the formula '1+'"));
 
-    /// <summary>Each of these, added to the curses a run may gather, leaves the starting card unpaid 5 s into a fight.</summary>
+    /// <summary>
+    /// Each of these, added to the curses a run may gather, leaves the starting card unpaid 5 s into a fight, or cannot be judged before
+    /// one. A lasting change (15) moves the base value; a fight's change (7) is a modifier of the type after its attribute.
+    /// </summary>
     [Theory]
-    [InlineData("1020", "0-1")]
-    [InlineData("1135", "2")]
-    [InlineData("1008", "0-1")]
-    public void ACurseThatDelaysTheFirstCastPastFiveSecondsIsReported(string attribute, string amount)
+    [InlineData(15, "1020", "0-1", "InitialResourceCfg.json: card 10052")]
+    [InlineData(15, "1135", "2", "InitialResourceCfg.json: card 10052")]
+    [InlineData(15, "1008", "0-1", "InitialResourceCfg.json: card 10052")]
+    [InlineData(15, "1134", "0-7", "InitialResourceCfg.json: card 10052")]
+    [InlineData(7, "1135:1", "2", "InitialResourceCfg.json: card 10052")]
+    [InlineData(7, "1020:2", "0-0.5", "InitialResourceCfg.json: card 10052")]
+    [InlineData(15, "1020", "0-Owner:PlayerAttr=1002", "SacredObjectEffectCfg.json: effect 290090")]
+    public void ACurseThatDelaysTheFirstCastPastFiveSecondsIsReported(int kind, string attribute, string amount, string expected)
     {
         var findings = Linter.Run(() =>
         {
             var rows = JsonNode.Parse(Engine.Assets.Content.Load<TextAsset>("GameConfig/SacredObjectEffectCfg")!.Text)!.AsArray();
             var curse = rows.Single(row => (int)row!["Id"]! == 290090)!;
-            (curse["ActionType"], curse["TriggerType"], curse["ActionValue1"], curse["ActionValue2"]) = (15, "", attribute, amount);
+            (curse["ActionType"], curse["TriggerType"], curse["ActionValue1"], curse["ActionValue2"]) = (kind, "", attribute, amount);
             Engine.Assets.Content.Overlay("GameConfig/SacredObjectEffectCfg", rows.ToJsonString());
         });
 
-        Assert.Contains(findings, finding => finding.StartsWith("InitialResourceCfg.json: card 10052", StringComparison.Ordinal));
+        Assert.Contains(findings, finding => finding.StartsWith(expected, StringComparison.Ordinal));
     }
 
     private static List<string> Run(string table, string column, string cell) => Linter.Run(() =>

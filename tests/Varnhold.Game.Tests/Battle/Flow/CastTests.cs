@@ -4,6 +4,7 @@ using Varnhold.Engine.Input;
 using Varnhold.Engine.Loop;
 using Varnhold.Engine.Maths;
 using Varnhold.Engine.Rendering;
+using Varnhold.Engine.UI;
 using Varnhold.Game.Adventure.Screens.Rewards;
 using Varnhold.Game.App;
 using Varnhold.Game.Battle.Flow.Cards;
@@ -13,10 +14,14 @@ using Varnhold.Game.Battle.Flow.Screens;
 using Varnhold.Game.Battle.Skills.Records;
 using Varnhold.Game.Battle.Units.Board;
 using Varnhold.Game.Battle.Units.Records;
+using Varnhold.Game.Config;
 using Varnhold.Game.Core;
 using Varnhold.Game.Core.Audio;
 using Varnhold.Game.Progression;
+using Varnhold.Game.Progression.Items;
 using Varnhold.Game.Progression.Records;
+using Varnhold.Game.Save;
+using Varnhold.Game.Save.Records;
 using Varnhold.Game.UI.Screens;
 using Varnhold.Tools.Driving;
 
@@ -122,6 +127,35 @@ public sealed class CastTests : BattleFixture
         Assert.All(faces, face => Assert.True(screen.Contains(face.Min) && screen.Contains(face.Max) && face.Max.Y <= lowestCell, $"{face}"));
         var frames = Hand.Select(card => card.Find("Root")!.Frame.WorldRect).OrderBy(frame => frame.Min.X).ToList();
         Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.True(pair.First.Max.X <= pair.Second.Min.X, $"{pair.First} covers {pair.Second}"));
+
+        // A card enlarged by a tap widens the hand, which must still stand clear of the magic and the commanders' buffs.
+        Game.Click(Hand[^1].FindDeep("Image_Click")!);
+        Game.StepSeconds(0.5f);
+        var corner = Game.Find("Image_Mp").Parent!.Frame.WorldRect.Union(Game.Find("Panel_BuffList").Frame.WorldRect);
+        var hand = Hand.Select(card => card.Find("Root")!.Frame.WorldRect).Aggregate((all, face) => all.Union(face));
+        Assert.True(hand.Min.X > corner.Max.X, $"The hand {hand} reaches the corner {corner}");
+    }
+
+    /// <summary>
+    /// The narrowest face, in a full deck, holds the name of every card in every language with no word cut in two, and on two lines
+    /// at most, since a third would touch the gems.
+    /// </summary>
+    [Fact]
+    public void EveryCardNameFitsTheNarrowestFaceWhole()
+    {
+        StartStalemate([.. MagicCardCfg.AllData.DistinctBy(card => card.MagicCardId).Take(GlobalConstData.MaxMagicCard)]);
+        Assert.Equal(GlobalConstData.MaxMagicCard, Hand.Count);
+        var name = Hand[0].FindDeep("Text_Name")!.Require<Label>();
+        var names = ItemCfg.AllData.Where(item => item.Kind == ItemType.MagicCard).Select(item => item.Name).Distinct().ToList();
+        foreach (var language in (E_LanguageType[])[E_LanguageType.english, E_LanguageType.schinese, E_LanguageType.tchinese])
+        {
+            SaveData.Instance.Setting.LanguageType = language;
+            foreach (var key in names)
+            {
+                name.Text = TextHandle.GetText(key);
+                Assert.True(name is { IsOverflowing: false, LineCount: <= 2 }, $"{language}: \"{name.Text}\" takes {name.LineCount} lines");
+            }
+        }
     }
 
     [Fact]

@@ -230,13 +230,19 @@ public sealed partial class UIBattleCardItem : UIItemBase
     }
 
     /// <summary>
-    /// A face in the hand is no wider than its slot, so that in a crowded hand no card covers its neighbour's name; a face lifted out
-    /// of the hand is whole again.
+    /// A face in the hand takes its slot and the hand's gap beside it and no more, so that in a crowded hand no card covers its
+    /// neighbour's name; a face lifted out of the hand is whole again.
     /// </summary>
     private void FitFace()
     {
-        var isInHand = Root.Parent == gameObject;
-        Root.Frame.Width = isInHand ? Math.Clamp(gameObject.Frame.Width - FaceGap, MinFaceWidth, _faceWidth) : _faceWidth;
+        if (Root.Parent != gameObject)
+        {
+            Root.Frame.Width = _faceWidth;
+            return;
+        }
+
+        var handGap = gameObject.Parent?.Get<LineLayout>()?.Gap ?? 0;
+        Root.Frame.Width = Math.Clamp(gameObject.Frame.Width + handGap - FaceGap, MinFaceWidth, _faceWidth);
     }
 
     private void StopEffects()
