@@ -44,6 +44,9 @@ public sealed class FightRuleTests : BattleFixture
         var soldier = Game.Fighters(E_CharacterType.Hero)[0];
         var clock = Game.Find("Text_Time").Require<Label>();
         var shown = new List<string>();
+
+        // The frame in which the fight begins already shows its clock.
+        Assert.Equal("2", clock.Text);
         Game.StepSeconds(0.5f);
         for (var second = 0; second < 22; second++)
         {

@@ -12,7 +12,7 @@ namespace Varnhold.Game.Tests.Battle.Units;
 public sealed class HealthBarTests
 {
     /// <summary>A bar stands less than this many bars' height over its unit, so that a crowd grows no columns.</summary>
-    private const float MostBarsUnder = 3.5f;
+    private const float MostBarsUnder = 2.5f;
 
     /// <summary>A bar moves aside by at most this share of its width, so that it stays over its own unit.</summary>
     private const float MostShiftShare = 1 / 3f;
@@ -87,7 +87,7 @@ public sealed class HealthBarTests
     }
 
     [Fact]
-    public void OfSixBarsOnOneSpotFourStandOneAboveTheOtherAndTwoGiveWay()
+    public void OfSixBarsOnOneSpotThreeStandOneAboveTheOtherAndThreeGiveWay()
     {
         using var game = new GameDriver().GoHome().StartRun().ChooseBattle().FillBoards().StartFight();
         var spot = new Vector2(0, -3);
@@ -100,7 +100,7 @@ public sealed class HealthBarTests
         var visible = piled.Where(bar => bar.Owner.Require<AlphaGroup>().Alpha > 0).Select(Drawn).OrderBy(drawn => drawn.Y).ToList();
 
         Assert.Equal(6, piled.Count);
-        Assert.Equal(4, visible.Count);
+        Assert.Equal(3, visible.Count);
         Assert.All(visible.Zip(visible.Skip(1)), pair => Assert.True(pair.First.Max.Y < pair.Second.Y, $"{pair.First} covers {pair.Second}"));
     }
 

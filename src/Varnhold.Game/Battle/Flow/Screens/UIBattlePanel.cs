@@ -87,6 +87,10 @@ public sealed partial class UIBattlePanel : UIPanelBase
         {
             callback?.Invoke();
             GameStateManager.Instance.ChangeState<BattleState>();
+
+            // The slide ends after this frame's update, so the clock is shown now: the fight's first frame would otherwise draw it blank.
+            if (GameStateManager.Instance.IsCurState<BattleState>())
+                ShowTime(_battleState.ResidueTime);
         });
     }
 

@@ -14,8 +14,8 @@ internal sealed class BarStack
     /// <summary>World units left between two bars, one over the other.</summary>
     private const float Gap = 0.04f;
 
-    /// <summary>How many bars a bar may rise over to clear them, so that the bars of a crowd stand no more than four high.</summary>
-    private const int MostBarsUnder = 3;
+    /// <summary>How many bars a bar may rise over to clear them, so that the bars of a crowd stand no more than three high.</summary>
+    private const int MostBarsUnder = 2;
 
     /// <summary>How much nearer, in world units, a bar's place of the frame before counts, so that in a moving crowd it stays put rather than flitting between two places equally near.</summary>
     private const float Keep = 0.08f;
