@@ -131,12 +131,18 @@ public sealed class VisitTests : TownTest
     }
 
     /// <summary>The one level ahead carries the mark, from a building never upgraded up to the top, where none is ahead.</summary>
-    [Fact]
-    public void TheLevelAheadIsMarkedAsTheNextUpToTheTop()
+    [Theory]
+    [InlineData(BuildingId.Smithy, "SmithyButton")]
+    [InlineData(BuildingId.MagicGuild, "MagicButton")]
+    [InlineData(BuildingId.Library, "LibraryButton")]
+    [InlineData(BuildingId.Market, "MarketButton")]
+    [InlineData(BuildingId.Shop, "StoreButton")]
+    [InlineData(BuildingId.AdventurersGuild, "AdventurerButton")]
+    public void TheLevelAheadIsMarkedAsTheNextUpToTheTop(int buildingId, string button)
     {
-        var levels = ArchitectureCfg.AllData.Where(row => row is { Group_Id: BuildingId.Smithy, ArcLevel: > 0 }).Select(row => row.ArcLevel).ToList();
+        var levels = ArchitectureCfg.AllData.Where(row => row.Group_Id == buildingId && row.ArcLevel > 0).Select(row => row.ArcLevel).ToList();
         ItemHandle.GetCurrency(TownManager.UpgradeCurrencyId).ChangeCount(100_000);
-        Click("UpgradeButton", "TownButton", "SmithyButton");
+        Click("UpgradeButton", "TownButton", button);
 
         foreach (var next in levels)
         {
