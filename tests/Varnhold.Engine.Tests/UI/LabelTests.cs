@@ -143,13 +143,11 @@ public sealed class LabelTests : CanvasTest
         for (var row = 0; row < 8; row++)
             ShowLabel($"Soldier {row}", $"""size="200 60" x="{row * 100 - 400}" """);
 
-        // On a busy machine what the first frames handed to the other cores may still be arriving a few frames later; the frames
-        // after it has are what must allocate nothing, and a label that allocated in every frame would never get there.
-        for (var frame = 0; frame < 10; frame++)
-        {
-            if (DrawsWithoutAllocating())
-                break;
-        }
+        // On a busy machine what the first frames handed to the other cores may still be arriving many frames later, between quiet
+        // ones; the frames after it all has are what must allocate nothing, and a label that allocated in every frame would never
+        // give the five quiet frames in a row that stand for that.
+        for (var (frame, quiet) = (0, 0); frame < 60 && quiet < 5; frame++)
+            quiet = DrawsWithoutAllocating() ? quiet + 1 : 0;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 20; frame++)
