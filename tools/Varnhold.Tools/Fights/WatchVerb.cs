@@ -76,7 +76,12 @@ public sealed class WatchVerb : IVerb
 
     private static int Watch(Crowd crowd, int seed, float lead, string? framesFolder, E_LanguageType language, Vector2? size, int? cards)
     {
-        using var window = new BenchWindow(size ?? Camera.DesignSize);
+        var asked = size ?? Camera.DesignSize;
+        using var window = new BenchWindow(asked);
+
+        // A desktop holds a window to a share of itself, so a screen no larger than the window asked for gives smaller frames.
+        if (window.Size != asked)
+            Console.Error.WriteLine($"The window is {window.Size.X}x{window.Size.Y}, not {asked.X}x{asked.Y}: the screen is too small to hold it.");
         using var game = new GameDriver(window.NewHost(), language, prepare: () => Rng.Seed(seed));
         var plan = new RunPlan(PlayMode.Normal, seed);
         var report = new RunReport(plan);
