@@ -110,14 +110,17 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     private static void GoHome() => GameStateManager.Instance.ChangeState<HomeState>();
 
-    private ExploreData RunOf(E_GameMode mode) => mode switch
+    /// <summary>The run that <paramref name="record"/> keeps for <paramref name="mode"/>; the tutorial keeps none between its starts.</summary>
+    public static ExploreData? KeptRunOf(RecordData record, E_GameMode mode) => mode switch
     {
-        E_GameMode.Guide => Record.GuideData = new ExploreData(),
-        E_GameMode.Normal => Record.ExploreData,
-        E_GameMode.Endless => Record.EndlessData,
-        E_GameMode.HunDun => Record.HunDunData,
-        _ => new ExploreData(),
+        E_GameMode.Normal => record.ExploreData,
+        E_GameMode.Endless => record.EndlessData,
+        E_GameMode.HunDun => record.HunDunData,
+        _ => null,
     };
+
+    private ExploreData RunOf(E_GameMode mode) =>
+        mode == E_GameMode.Guide ? Record.GuideData = new ExploreData() : KeptRunOf(Record, mode) ?? new ExploreData();
 
     private void OfferTutorial()
     {

@@ -40,12 +40,8 @@ public sealed partial class UIHomePanel
         button.AddOnPointerExitListen(_ => HideModeHint());
     }
 
-    private static bool HasSavedRun(E_GameMode mode) => ExploreManager.IsUnderWay(mode switch
-    {
-        E_GameMode.Endless => SaveData.CurRecord.EndlessData,
-        E_GameMode.HunDun => SaveData.CurRecord.HunDunData,
-        _ => SaveData.CurRecord.ExploreData,
-    });
+    private static bool HasSavedRun(E_GameMode mode) =>
+        GameManager.KeptRunOf(SaveData.CurRecord, mode) is { } run && ExploreManager.IsUnderWay(run);
 
     private void ShowModeHint(string textId, bool continuesRun)
     {
